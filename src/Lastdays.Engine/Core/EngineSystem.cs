@@ -1,0 +1,21 @@
+namespace Lastdays.Engine;
+
+/// <summary>
+/// An engine-wide service with a place in the frame: input, pointer dispatch, animation, drawing.
+/// Systems run in the order they were added to the world.
+/// </summary>
+public abstract class EngineSystem
+{
+    public World World { get; internal set; } = null!;
+
+    /// <summary>Frame step 1: read keys, pointer and sticks.</summary>
+    public virtual void ReadInput() { }
+    /// <summary>Frame step 3: pointer enter, leave and press.</summary>
+    public virtual void DispatchPointer() { }
+    /// <summary>Frame step 6: animators advance.</summary>
+    public virtual void Animate() { }
+    /// <summary>Frame step 9: draw the world and then the interface.</summary>
+    public virtual void Draw() { }
+    /// <summary>The scene was replaced; drop anything that pointed into the old one.</summary>
+    public virtual void SceneChanged() { }
+}

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Lastdays.Engine;
+
+/// <summary>Which per-frame hooks a component type overrides, so the loop visits only those that need it.</summary>
+[Flags]
+internal enum HookMask
+{
+    None = 0,
+    FirstFrame = 1,
+    Frame = 2,
+    PhysicsStep = 4,
+    AfterFrame = 8,
+    Trigger = 16,
+    Pointer = 32,
+    Updates = FirstFrame | Frame | PhysicsStep | AfterFrame,
+}
+
+internal static class HookMasks
+{
+    static readonly ConcurrentDictionary<Type, HookMask> cache = new();
+
+    public static HookMask Of(Type t) => cache.GetOrAdd(t, Compute);
+
+    static HookMask Compute(Type t)
+    {
+        var m = HookMask.None;
+        if (Overrides(t, nameof(Component.OnFirstFrame))) m |= HookMask.FirstFrame;
+        if (Overrides(t, nameof(Component.OnFrame))) m |= HookMask.Frame;
+        if (Overrides(t, nameof(Component.OnPhysicsStep))) m |= HookMask.PhysicsStep;
+        if (Overrides(t, nameof(Component.AfterFrame))) m |= HookMask.AfterFrame;
+        if (Overrides(t, nameof(Component.OnTriggerStart)) || Overrides(t, nameof(Component.OnTriggerStay)) ||
+            Overrides(t, nameof(Component.OnTriggerEnd))) m |= HookMask.Trigger;
+        if (Overrides(t, nameof(Component.OnPointerEnter)) || Overrides(t, nameof(Component.OnPointerLeave)) ||
+            Overrides(t, nameof(Component.OnPointerPress))) m |= HookMask.Pointer;
+        return m;
+    }
+
+    static bool Overrides(Type t, string name)
+    {
+        var mi = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return mi != null && mi.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,180 @@
+namespace Lastdays.Engine;
+
+/// <summary>
+/// Owns the activation state of a scene's objects and components and calls their hooks.
+/// Activation walks parent first, then children in order; deactivation walks the same way.
+/// </summary>
+internal sealed class Lifecycle
+{
+    readonly Scene scene;
+    // Components with per-frame hooks, in activation order. Removed entries are nulled and compacted between frames.
+    readonly List<Component?> updatables = new();
+    readonly Dictionary<Component, int> updatableIndex = new(ReferenceEqualityComparer.Instance);
+    int holes;
+
+    public Lifecycle(Scene scene) => this.scene = scene;
+
+    DevLog Log => scene.World.Log;
+
+    public void Refresh(SceneObject o)
+    {
+        bool want = scene.Live && o.Scene == scene && !o.Destroyed && o.ActiveSelf && o.ParentActiveInHierarchy;
+        if (want == o.ActiveInHierarchy) return;
+        o.ActiveInHierarchy = want;
+        if (want) o.Created = true;
+        foreach (var c in o.components.ToArray())
+        {
+            if (c.Destroyed) continue;
+            RefreshComponent(c);
+            if (o.ActiveInHierarchy != want) return; // a hook switched the object back; that call handled the rest
+        }
+        foreach (var child in o.Children.ToArray())
+        {
+            Refresh(child);
+            if (o.ActiveInHierarchy != want) return;
+        }
+    }
+
+    public void ComponentAdded(Component c) => RefreshComponent(c);
+
+    public void RefreshComponent(Component c)
+    {
+        var o = c.Object;
+        if (o.ActiveInHierarchy && !c.Created && !c.Destroyed)
+        {
+            c.Created = true;
+            Call(c, static x => x.OnCreate(), "OnCreate");
+        }
+        bool want = !c.Destroyed && o.ActiveInHierarchy && c.Enabled && o.Scene == scene;
+        if (want == c.IsActive) return;
+        c.IsActive = want;
+        if (want)
+        {
+            c.ActivationEpoch++;
+            Track(c);
+            Call(c, static x => x.EngineActivate(), "activation");
+            Call(c, static x => x.OnActivate(), "OnActivate");
+        }
+        else
+        {
+            Untrack(c);
+            scene.World.Scheduler.StopAll(c);
+            Call(c, static x => x.EngineDeactivate(), "deactivation");
+            Call(c, static x => x.OnDeactivate(), "OnDeactivate");
+        }
+    }
+
+    public void RemoveObject(SceneObject o)
+    {
+        if (o.Destroyed) return;
+        o.DestroyQueued = true;
+        // Deactivate the whole subtree first, so every component sees OnDeactivate before any OnDestroyed.
+        MarkDestroyed(o);
+        Refresh(o);
+        foreach (var d in o.SelfAndDescendants())
+        {
+            foreach (var c in d.components.ToArray())
+                FinishComponent(c);
+            d.Scene = null;
+        }
+        if (o.Parent != null) o.DetachFromParentForRemoval();
+        else scene.RemoveRoot(o);
+    }
+
+    static void MarkDestroyed(SceneObject o)
+    {
+        o.Destroyed = true;
+        foreach (var c in o.Children) MarkDestroyed(c);
+    }
+
+    public void RemoveComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        c.Destroyed = true;
+        RefreshComponent(c);
+        FinishComponent(c);
+        c.Object.components.Remove(c);
+    }
+
+    void FinishComponent(Component c)
+    {
+        c.Destroyed = true;
+        if (c.IsActive) RefreshComponent(c);
+        scene.World.Scheduler.StopAll(c);
+        if (c.Created) Call(c, static x => x.OnDestroyed(), "OnDestroyed");
+        c.Created = false;
+    }
+
+    void Track(Component c)
+    {
+        if ((HookMasks.Of(c.GetType()) & HookMask.Updates) == 0 || updatableIndex.ContainsKey(c)) return;
+        updatableIndex[c] = updatables.Count;
+        updatables.Add(c);
+    }
+
+    void Untrack(Component c)
+    {
+        if (!updatableIndex.Remove(c, out var i)) return;
+        updatables[i] = null;
+        holes++;
+    }
+
+    void Compact()
+    {
+        if (holes == 0) return;
+        int w = 0;
+        for (int r = 0; r < updatables.Count; r++)
+        {
+            var c = updatables[r];
+            if (c == null) continue;
+            updatables[w] = c;
+            updatableIndex[c] = w;
+            w++;
+        }
+        updatables.RemoveRange(w, updatables.Count - w);
+        holes = 0;
+    }
+
+    // ---- frame passes ----
+
+    public void PhysicsStepPass() => Pass(HookMask.PhysicsStep, static c => c.OnPhysicsStep(), "OnPhysicsStep");
+
+    public void FramePass()
+    {
+        Compact();
+        int count = updatables.Count; // components activated during this pass start next frame
+        for (int i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (c == null || c.Started || !c.IsActive) continue;
+            c.Started = true;
+            if ((HookMasks.Of(c.GetType()) & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame(), "OnFirstFrame");
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (c == null || !c.IsActive || !c.Started) continue;
+            if ((HookMasks.Of(c.GetType()) & HookMask.Frame) != 0) Call(c, static x => x.OnFrame(), "OnFrame");
+        }
+    }
+
+    public void AfterFramePass() => Pass(HookMask.AfterFrame, static c => c.AfterFrame(), "AfterFrame");
+
+    void Pass(HookMask hook, Action<Component> call, string what)
+    {
+        Compact();
+        int count = updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (c == null || !c.IsActive) continue;
+            if ((HookMasks.Of(c.GetType()) & hook) != 0) Call(c, call, what);
+        }
+    }
+
+    public void Call(Component c, Action<Component> hook, string what)
+    {
+        try { hook(c); }
+        catch (Exception e) { Log.Error($"{what} of {c}: {e.GetType().Name}: {e.Message}"); }
+    }
+}

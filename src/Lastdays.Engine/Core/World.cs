@@ -1,0 +1,127 @@
+namespace Lastdays.Engine;
+
+/// <summary>
+/// The engine instance: clock, scheduler, physics, services and the current scene, advanced one frame at a time.
+/// Everything runs on the thread that calls <see cref="Frame"/>.
+/// </summary>
+public sealed class World : IDisposable
+{
+    readonly List<EngineSystem> systems = new();
+
+    public Clock Clock { get; } = new();
+    public Scheduler Scheduler { get; }
+    public Physics2D Physics { get; }
+    public SceneRegistry Scenes { get; }
+    public DevLog Log { get; }
+    public GameRandom Random { get; }
+    public AppPaths Paths { get; }
+    public FileStore Files { get; }
+    public ResourceRegistry Resources { get; }
+    public Scene? Scene { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after a new scene is built and live.</summary>
+    public event Action<Scene>? SceneLoaded;
+    /// <summary>Raised when a change of scene is about to start (the old scene is still there).</summary>
+    public event Action<string>? SceneChanging;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Paths = new AppPaths(options.DataDir);
+        Log = new DevLog(options.LogToConsole, options.LogToFile ? Paths.LogFile : null);
+        Random = new GameRandom(options.Seed);
+        Files = new FileStore(Log);
+        Resources = new ResourceRegistry(Log);
+        Scheduler = new Scheduler(this);
+        Physics = new Physics2D(this);
+        Scenes = new SceneRegistry(this);
+    }
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.World = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
+    public IReadOnlyList<EngineSystem> Systems => systems;
+
+    /// <summary>Replaces the current scene at once (start-up and tests); during a frame use <see cref="SceneRegistry.Load"/>.</summary>
+    public bool LoadSceneNow(string name)
+    {
+        var def = Scenes.Get(name);
+        if (def == null)
+        {
+            Log.Warn($"scene change refused: no scene named '{name}'");
+            return false;
+        }
+        SceneChanging?.Invoke(name);
+        Scene?.Unload();
+        Scheduler.Clear();
+        Physics.Clear();
+        foreach (var s in systems) s.SceneChanged();
+        var scene = new Scene(this, name);
+        Scene = scene;
+        try { def.Build(scene); }
+        catch (Exception e) { Log.Error($"building scene '{name}' failed: {e.GetType().Name}: {e.Message}"); }
+        Log.Info($"scene '{name}' loaded");
+        scene.GoLive();
+        SceneLoaded?.Invoke(scene);
+        return true;
+    }
+
+    /// <summary>
+    /// One frame: 1 input; 2 physics steps due (each: <c>OnPhysicsStep</c>, bodies move, trigger reports);
+    /// 3 pointer events; 4 <c>OnFirstFrame</c> then <c>OnFrame</c>; 5 routines and ticks due; 6 animators;
+    /// 7 <c>AfterFrame</c>; 8 removals, then a pending change of scene; 9 drawing.
+    /// </summary>
+    public void Frame(float deltaSeconds)
+    {
+        Clock.BeginFrame(deltaSeconds);
+        foreach (var s in systems) Guard(s.ReadInput, "input");
+
+        var scene = Scene;
+        if (scene != null)
+        {
+            int steps = Clock.TakePhysicsSteps();
+            for (int i = 0; i < steps; i++)
+            {
+                Clock.EnterPhysicsStep();
+                scene.Lifecycle.PhysicsStepPass();
+                Guard(() => Physics.Step(Clock.PhysicsStep), "physics");
+                Clock.LeavePhysicsStep();
+            }
+            foreach (var s in systems) Guard(s.DispatchPointer, "pointer");
+            scene.Lifecycle.FramePass();
+            Scheduler.Update();
+            foreach (var s in systems) Guard(s.Animate, "animation");
+            scene.Lifecycle.AfterFramePass();
+            scene.CommitRemovals();
+        }
+
+        if (Scenes.TakePending() is { } next) LoadSceneNow(next);
+        foreach (var s in systems) Guard(s.Draw, "drawing");
+    }
+
+    void Guard(Action a, string what)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Error($"{what} failed: {e.GetType().Name}: {e.Message}"); }
+    }
+
+    public void Quit()
+    {
+        Log.Info("quit requested");
+        QuitRequested = true;
+    }
+
+    public void Dispose()
+    {
+        Scene?.Unload();
+        Scene = null;
+        foreach (var s in systems) (s as IDisposable)?.Dispose();
+        Log.Dispose();
+    }
+}
