@@ -1,18 +1,28 @@
+using System.Reflection;
+
 namespace Lastdays.Bench;
 
-/// <summary>Benchmarks, each beside its peer: <c>dotnet run -c Release --project bench/Lastdays.Bench -- NAME</c>.</summary>
+/// <summary>A benchmark run by name: <c>dotnet run -c Release --project bench/Lastdays.Bench -- NAME [args]</c>.</summary>
+public interface IBenchmark
+{
+    string Name { get; }
+    void Run(string[] args);
+}
+
 static class Program
 {
-    static readonly Dictionary<string, Action<string[]>> Benches = new(StringComparer.OrdinalIgnoreCase);
-
     static int Main(string[] args)
     {
-        if (args.Length == 0 || !Benches.TryGetValue(args[0], out var run))
+        var benches = typeof(Program).Assembly.GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .ToDictionary(b => b.Name, StringComparer.OrdinalIgnoreCase);
+        if (args.Length == 0 || !benches.TryGetValue(args[0], out var bench))
         {
-            Console.WriteLine("benchmarks: " + string.Join(", ", Benches.Keys.Order()));
+            Console.WriteLine("benchmarks: " + string.Join(", ", benches.Keys.Order()));
             return args.Length == 0 ? 0 : 2;
         }
-        run(args[1..]);
+        bench.Run(args[1..]);
         return 0;
     }
 }
