@@ -46,6 +46,9 @@ public sealed class World : IDisposable
     }
 
     public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>The world's system of this kind, added on first use (engine components find their system this way).</summary>
+    public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
     public IReadOnlyList<EngineSystem> Systems => systems;
 
     /// <summary>Replaces the current scene at once (start-up and tests); during a frame use <see cref="SceneRegistry.Load"/>.</summary>
