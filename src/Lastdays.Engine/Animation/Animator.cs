@@ -4,8 +4,9 @@ namespace Lastdays.Engine;
 /// Plays a shared <see cref="AnimatorController"/> on its object: its own parameter values, the current state and
 /// time of every layer, the current frame written into the object's <see cref="SpriteRenderer"/>.
 /// <list type="bullet">
-/// <item>Starts when it becomes active (or at the first <see cref="Play"/> while its object is active): each layer
-/// enters its default state. Advanced by <see cref="AnimatorSystem"/> in the animation phase: the time moves on, the
+/// <item>Starts at its first animation pass after it becomes active, when every component of a new object is live
+/// (or earlier, at a <see cref="Play"/> while its object is active): each layer enters its default state. On activation
+/// it only shows the start state's first frame. Advanced by <see cref="AnimatorSystem"/> in the animation phase: the time moves on, the
 /// clip's keys and events between the old and new time act, then at most one transition per layer fires (from any
 /// state first, then the state's own, in the order written). A state is entered at once at the start of its clip.</item>
 /// <item>Entering a state: its behaviours' <c>OnStateEnter</c>, then the clip's keys and events at the start.
@@ -144,7 +145,7 @@ public sealed class Animator : Component
     {
         system = World.GetOrAddSystem<AnimatorSystem>();
         system.Add(this);
-        EnsureStarted();
+        if (Bind()) WriteSprite(); // so a scene drawn before its first animation pass shows its pictures
     }
 
     internal override void EngineDeactivate()
@@ -413,11 +414,11 @@ public sealed class Animator : Component
         if (renderer == null) return;
         for (int li = layers.Length - 1; li >= 0; li--)
         {
-            var lp = layers[li];
-            if (lp.State < 0) continue;
-            var clip = bound!.Layers[li].States[lp.State].Clip;
+            int si = started ? layers[li].State : bound!.Layers[li].DefaultState;
+            if (si < 0) continue;
+            var clip = bound!.Layers[li].States[si].Clip;
             if (clip == null || clip.Frames.Count == 0) continue;
-            renderer.Sprite = clip.SpriteAt(lp.Time);
+            renderer.Sprite = clip.SpriteAt(started ? layers[li].Time : 0);
             return;
         }
     }
