@@ -230,9 +230,10 @@ public sealed class Animator : Component
         var layer = bound!.Layers[li];
         var lp = layers[li];
         var state = layer.States[lp.State];
-        foreach (var t in layer.AnyStateTransitions)
+        // Plain lists, not the read-only views: this runs for every animator every frame.
+        foreach (var t in layer.anyState)
             if ((t.Destination != lp.State || t.CanTransitionToSelf) && Passes(t, state, from, lp.Time)) return t;
-        foreach (var t in state.Transitions)
+        foreach (var t in state.transitions)
             if (Passes(t, state, from, lp.Time)) return t;
         return null;
     }
@@ -240,7 +241,7 @@ public sealed class Animator : Component
     bool Passes(AnimatorTransition t, AnimatorState state, double from, double to)
     {
         if (t.ExitTime is { } exit && !ExitReached(state, exit, from, to)) return false;
-        foreach (var c in t.Conditions)
+        foreach (var c in t.conditions)
         {
             double v = values[c.ParameterIndex];
             if (!c.Holds(v != 0, (float)v)) return false;

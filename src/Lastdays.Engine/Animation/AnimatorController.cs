@@ -23,7 +23,7 @@ public sealed class AnimatorController
 
     public static AnimatorControllerBuilder Create(string name) => new(name);
 
-    public int ParameterIndex(string name) => parameterIndex.TryGetValue(name, out var i) ? i : -1;
+    public int ParameterIndex(string? name) => name != null && parameterIndex.TryGetValue(name, out var i) ? i : -1;
 
     public override string ToString() => Name;
 }

@@ -20,7 +20,7 @@ public sealed class AnimatorLayer
         Index = index;
     }
 
-    public int IndexOf(string stateName) => byName.TryGetValue(stateName, out var i) ? i : -1;
+    public int IndexOf(string? stateName) => stateName != null && byName.TryGetValue(stateName, out var i) ? i : -1;
 
     internal AnimatorState AddState(string name, AnimationClip? clip, StateBehaviour[] behaviours)
     {

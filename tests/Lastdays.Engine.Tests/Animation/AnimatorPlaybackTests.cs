@@ -76,6 +76,8 @@ public class AnimatorPlaybackTests
         Assert.Equal("Idle", skill.State());
 
         skill.SetActive(false);
+        skill.Anim().Play("Hit");              // nothing plays on an inactive object
+        Assert.Equal(1, run.Warnings("is not active: Play(\"Hit\") ignored"));
         skill.SetActive(true);                 // each activation plays it again
         Assert.Equal("Attack", skill.State());
     }
