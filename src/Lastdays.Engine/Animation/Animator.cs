@@ -162,6 +162,7 @@ public sealed class Animator : Component
         if (stopping) return false;
         if (Controller == null)
         {
+            Stop(); // a controller taken away leaves its states (and hit boxes) cleanly
             Report(this, "no controller", $"animator on '{Where}' has no controller");
             return false;
         }

@@ -83,5 +83,14 @@ public class AnimatorParameterTests
         Assert.Equal("Idle", unit.State());
         Assert.False(unit.HitBoxOn());
         Assert.Equal(4, unit.Anim().GetInteger("orientation"));
+
+        unit.Anim().Controller = AnimKit.Stock();
+        unit.Anim().Play("Attack");
+        run.Frame();
+        Assert.True(unit.HitBoxOn());
+        unit.Anim().Controller = null;
+        run.Frame();
+        Assert.False(unit.HitBoxOn());
+        Assert.Equal(AnimatorStateInfo.None, unit.Anim().GetCurrentState());
     }
 }
