@@ -1,0 +1,10 @@
+namespace Lastdays.Content.Art;
+
+public enum HairStyle
+{
+    None,
+    Short,
+    Long,
+    Spiky,
+    Ponytail,
+}

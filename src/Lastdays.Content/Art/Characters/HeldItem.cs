@@ -1,0 +1,9 @@
+namespace Lastdays.Content.Art;
+
+public enum HeldItem
+{
+    None,
+    Spear,
+    Staff,
+    Sword,
+}
