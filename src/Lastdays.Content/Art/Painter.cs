@@ -42,6 +42,12 @@ public sealed class Painter
         px[i] = px[i + 1] = px[i + 2] = px[i + 3] = 0;
     }
 
+    public void EraseRect(int x, int y, int w, int h)
+    {
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++) Erase(i, j);
+    }
+
     public byte AlphaAt(int x, int y) => Inside(x, y) ? px[(y * Width + x) * 4 + 3] : (byte)0;
     public bool IsEmpty(int x, int y) => AlphaAt(x, y) == 0;
 
@@ -229,6 +235,18 @@ public sealed class Painter
             float level = topLevel + (bottomLevel - topLevel) * t;
             for (int i = x; i < x + w; i++)
                 Plot(i, j, ramp[Quantise(level, i, j, dither)]);
+        }
+    }
+
+    /// <summary>Horizontal bands of any inks from top to bottom, dithered where one gives way to the next.</summary>
+    public void Bands(int x, int y, int w, int h, ReadOnlySpan<Ink> inks, bool dither = true)
+    {
+        if (inks.Length == 0) return;
+        for (int j = y; j < y + h; j++)
+        {
+            float f = h <= 1 ? 0 : (j - y) / (float)(h - 1) * (inks.Length - 1);
+            for (int i = x; i < x + w; i++)
+                Plot(i, j, inks[Math.Clamp(Quantise(f, i, j, dither), 0, inks.Length - 1)]);
         }
     }
 
