@@ -45,20 +45,36 @@ sealed class ArtDump : IBenchmark
         var sheets = ArtLibrary.Paths.Where(p => p.StartsWith(ArtLibrary.CharacterPrefix)).Order(StringComparer.Ordinal)
             .Select(p => ((SpriteSheet)ArtLibrary.Paint(p)!).Sprites[0].Texture).ToList();
         File.WriteAllBytes(Path.Combine(dir, "all_characters.png"), PngWriter.Encode(Scaled(SideBySide(sheets), scale)));
+        var small = ArtLibrary.Paths.Where(p => !p.StartsWith(ArtLibrary.CharacterPrefix)).Order(StringComparer.Ordinal)
+            .Select(p => ArtLibrary.Paint(p) switch { Sprite s => s.Texture, SpriteSheet sh => sh.Sprites[0].Texture, _ => null })
+            .Where(t => t != null && t.Width <= 300 && t.Height <= 128).Select(t => t!).ToList();
+        File.WriteAllBytes(Path.Combine(dir, "all_small.png"), PngWriter.Encode(Scaled(SideBySide(small), scale)));
         Console.WriteLine($"{ArtLibrary.Paths.Count} pictures, {pixels / 1e6:F2} Mpx: paint {paintMs:F0} ms, png {encodeMs:F0} ms");
     }
 
-    /// <summary>Textures in one row, for looking at many at once.</summary>
+    /// <summary>Textures laid out in rows on a grey ground, for looking at many at once.</summary>
     static Texture2D SideBySide(IReadOnlyList<Texture2D> parts)
     {
-        var row = new Texture2D("row", parts.Sum(t => t.Width + 4), parts.Max(t => t.Height));
-        int at = 0;
+        int width = Math.Max(640, parts.Max(t => t.Width)), x = 0, y = 0, rowH = 0;
+        var spots = new List<(Texture2D T, int X, int Y)>();
         foreach (var t in parts)
         {
-            for (int y = 0; y < t.Height; y++) Array.Copy(t.Pixels, y * t.Width * 4, row.Pixels, (y * row.Width + at) * 4, t.Width * 4);
-            at += t.Width + 4;
+            if (x + t.Width > width) { x = 0; y += rowH + 4; rowH = 0; }
+            spots.Add((t, x, y));
+            x += t.Width + 4;
+            rowH = Math.Max(rowH, t.Height);
         }
-        return row;
+        var sheet = new Texture2D("contact", width, y + rowH);
+        for (int i = 0; i < sheet.Pixels.Length; i += 4) { sheet.Pixels[i] = sheet.Pixels[i + 1] = sheet.Pixels[i + 2] = 90; sheet.Pixels[i + 3] = 255; }
+        foreach (var (t, sx, sy) in spots)
+            for (int j = 0; j < t.Height; j++)
+                for (int i = 0; i < t.Width; i++)
+                {
+                    int from = (j * t.Width + i) * 4, to = ((sy + j) * width + sx + i) * 4;
+                    if (t.Pixels[from + 3] == 0) continue;
+                    Array.Copy(t.Pixels, from, sheet.Pixels, to, 4);
+                }
+        return sheet;
     }
 
     static Texture2D Scaled(Texture2D t, int scale)

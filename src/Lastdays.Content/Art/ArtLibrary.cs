@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Art;
@@ -5,12 +6,15 @@ namespace Lastdays.Content.Art;
 /// <summary>
 /// Every picture of the game by resource path. <see cref="Register"/> hands the resource registry a loader for
 /// each prefix, so a picture is painted the first time something loads it and the registry keeps it from then on.
-/// Painting is deterministic: the same path gives the same pixels on every run.
+/// Painting is deterministic: the same path gives the same pixels on every run. A single picture is a
+/// <see cref="Sprite"/> named after the last part of its path; a set of frames is a <see cref="SpriteSheet"/>.
 /// </summary>
 public static class ArtLibrary
 {
     public const string CharacterPrefix = "Characters/";
     public const string PicturePrefix = "Picture/";
+
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     static readonly Dictionary<string, Func<string, object>> Entries = Build();
 
@@ -25,23 +29,80 @@ public static class ArtLibrary
     /// <summary>Paints the picture or sheet at a path afresh (no cache); null for a path the library does not know.</summary>
     public static object? Paint(string path) => Entries.TryGetValue(path, out var make) ? make(path) : null;
 
-    static Painter Painted(string path, int w, int h, Action<Painter> paint)
-    {
-        var p = new Painter(path, w, h);
-        paint(p);
-        return p;
-    }
-
-    static Sprite Whole(Painter p) => Sprite.Whole(p.Texture.Name, p.Texture);
-
     static Dictionary<string, Func<string, object>> Build()
     {
         var all = new Dictionary<string, Func<string, object>>(StringComparer.Ordinal);
+        void Add(string path, int w, int h, Action<Painter> paint, Vector2? pivot = null) =>
+            all.Add(PicturePrefix + path, full => Picture(full, w, h, paint, pivot ?? Centre));
+
         foreach (var look in CharacterLooks.All)
             all.Add($"{CharacterPrefix}{look.Name}/spritesheet", path => CharacterSheet.Build(look, path));
+
         foreach (var (name, paint) in PlacePictures.All)
-            all.Add($"{PicturePrefix}Place/{name}", path => Whole(PlacePictures.Paint(name, paint, path)));
-        all.Add($"{PicturePrefix}Map/BigMap", path => Whole(Painted(path, BigMapArt.Width, BigMapArt.Height, BigMapArt.Paint)));
+            Add($"Place/{name}", PlacePictures.Width, PlacePictures.Height, p =>
+            {
+                paint(p);
+                p.Frame(0, 0, p.Width, p.Height, Palette.Outline);
+            });
+
+        Add("Map/BigMap", BigMapArt.Width, BigMapArt.Height, BigMapArt.Paint);
+        foreach (var plan in CityMapArt.Plans)
+            Add($"Map/City/{plan.Name}", CityMapArt.Width, CityMapArt.Height, p => CityMapArt.Paint(p, plan));
+        Add("Map/Marker", 24, 32, MarkerArt.Marker, new Vector2(0.5f, 1f / 32));
+        Add("Map/Shadow", 32, 12, MarkerArt.Shadow);
+
+        Add("UI/Panel", 48, 48, p => UiArt.Panel(p, Palette.Sand[4]));
+        Add("UI/PanelDark", 48, 48, p => UiArt.Panel(p, Palette.Blue[1]));
+        Add("UI/Button", 48, 24, p => UiArt.Button(p, Palette.Gold[3], pressed: false));
+        Add("UI/ButtonPressed", 48, 24, p => UiArt.Button(p, Palette.Gold[2], pressed: true));
+        Add("UI/ButtonDisabled", 48, 24, p => UiArt.Button(p, Palette.Grey[4], pressed: false));
+        Add("UI/BarFrame", 64, 12, UiArt.BarFrame);
+        Add("UI/BarFill", 60, 8, UiArt.BarFill);
+        Add("UI/Slot", 40, 40, UiArt.Slot);
+        Add("UI/StickBase", 128, 128, UiArt.StickBase);
+        Add("UI/StickKnob", 56, 56, UiArt.StickKnob);
+
+        foreach (var (name, paint) in IconArt.All)
+            Add($"Icon/{name}", IconArt.Size, IconArt.Size, p =>
+            {
+                paint(p);
+                p.Outline(Palette.Outline);
+            });
+
+        var foot = new Vector2(0.5f, 2f / 96);
+        Add("Battle/Tower/Arrow", 48, 96, p => BattleArt.Tower(p, Palette.Wood[3], Palette.Red[3], Palette.Blue[4]), foot);
+        Add("Battle/Tower/Cannon", 48, 96, p => BattleArt.Tower(p, Palette.Stone[3], null, Palette.Red[3]), foot);
+        Add("Battle/Tower/Magic", 48, 96, p => BattleArt.Tower(p, Palette.Stone[4], Palette.Purple[3], Palette.Teal[4]), foot);
+        Add("Battle/Arrow", 16, 7, BattleArt.Arrow);
+        Add("Battle/Fireball", 18, 14, BattleArt.Fireball);
+        Add("Battle/Orb", 10, 10, BattleArt.Orb);
+        Add("Battle/HitFlash", 32, 32, BattleArt.HitFlash);
+        Add("Battle/BuildPoint", 48, 24, BattleArt.BuildPoint);
+        Add("Battle/Cell", 64, 64, BattleArt.Cell);
+        Add("Battle/Obstacle", 40, 32, BattleArt.Obstacle);
+        Add("Battle/Field", 1280, 720, BattleArt.Field);
+        all.Add(PicturePrefix + "Battle/Explosion", Explosion);
         return all;
+    }
+
+    static Sprite Picture(string path, int w, int h, Action<Painter> paint, Vector2 pivot)
+    {
+        var p = new Painter(path, w, h);
+        paint(p);
+        return new Sprite(path[(path.LastIndexOf('/') + 1)..], p.Texture, new RectInt(0, 0, w, h), pivot);
+    }
+
+    /// <summary>The blast as a sheet of frames in one row, named "explosion_0" onwards.</summary>
+    static SpriteSheet Explosion(string path)
+    {
+        int s = BattleArt.ExplosionSize;
+        var p = new Painter(path, s * BattleArt.ExplosionFrames, s);
+        var frames = new List<Sprite>();
+        for (int i = 0; i < BattleArt.ExplosionFrames; i++)
+        {
+            BattleArt.Explosion(p, i, i * s, 0);
+            frames.Add(new Sprite($"explosion_{i}", p.Texture, new RectInt(i * s, 0, s, s), Centre));
+        }
+        return new SpriteSheet(path, frames);
     }
 }

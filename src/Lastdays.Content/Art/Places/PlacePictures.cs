@@ -19,12 +19,4 @@ public static class PlacePictures
         ("Camp", CampPlace.Paint),
         ("Tower", TowerPlace.Paint),
     ];
-
-    public static Painter Paint(string name, Action<Painter> paint, string resourcePath)
-    {
-        var p = new Painter(resourcePath, Width, Height);
-        paint(p);
-        p.Frame(0, 0, Width, Height, Palette.Outline);
-        return p;
-    }
 }
