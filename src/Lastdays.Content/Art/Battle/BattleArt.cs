@@ -115,6 +115,8 @@ public static class BattleArt
         Land.Rock(p, p.Width - 16, p.Height - 14, 13, 11, Palette.Stone[2]);
     }
 
+    static float RoadY(int x, int h) => h / 2f + MathF.Sin(x / 170f) * 110 + MathF.Sin(x / 61f) * 14;
+
     /// <summary>The ground of a field battle: grass, a worn dirt road winding across, scattered stones and tufts.</summary>
     public static void Field(Painter p)
     {
@@ -123,10 +125,9 @@ public static class BattleArt
         {
             for (int x = 0; x < w; x++)
             {
-                float roadY = h / 2f + MathF.Sin(x / 170f) * 110 + MathF.Sin(x / 61f) * 14;
-                float d = MathF.Abs(y - roadY) + (Noise.Value(x, y, 10, 501) - 0.5f) * 14;
+                float d = MathF.Abs(y - RoadY(x, h)) + (Noise.Value(x, y, 10, 501) - 0.5f) * 14;
                 float n = Noise.Fractal(x, y, 80, 2, 502) + Painter.Bayer(x, y) * 0.1f;
-                Ink ink = d < 34 ? (n > 0.6f ? Palette.Wood[4] : Palette.Wood[3]) : d < 38 ? Palette.Wood[2] : n > 0.62f ? Palette.Green[5] : Palette.Green[4];
+                Ink ink = d < 34 ? (n > 0.6f ? Palette.Wood[4] : Palette.Wood[3]) : d < 38 ? Palette.Wood[2] : n > 0.7f ? Palette.Green[5] : Palette.Green[4];
                 if (d >= 38 && Noise.Unit(x, y, 503) < 0.02f) ink = Palette.Green[6];
                 if (d < 34 && Noise.Unit(x, y, 504) < 0.015f) ink = Palette.Stone[4];
                 p.Plot(x, y, ink);
@@ -135,6 +136,7 @@ public static class BattleArt
         for (int k = 0; k < 40; k++)
         {
             int x = (int)(Noise.Unit(k, 1, 505) * w), y = (int)(Noise.Unit(k, 2, 505) * h);
+            if (MathF.Abs(y - RoadY(x, h)) < 50) continue;
             if (k % 3 == 0) Land.Rock(p, x, y, 8, 5, Palette.Stone[3]);
             else Plants.Bush(p, x, y, 12, Palette.Green[3]);
         }
