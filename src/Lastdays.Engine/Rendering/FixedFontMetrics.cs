@@ -22,7 +22,7 @@ public sealed class FixedFontMetrics : IFontMetrics
 
     public float LineHeight(int fontSize) => fontSize * LineSpacing;
 
-    public void Require(string text) { }
+    public void Require(string text, int fontSize) { }
 
     /// <summary>Characters drawn one em wide: CJK ideographs, kana, hangul, and the full-width punctuation.</summary>
     public static bool IsWide(char c) =>

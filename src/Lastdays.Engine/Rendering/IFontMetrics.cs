@@ -9,6 +9,6 @@ public interface IFontMetrics
     /// <summary>Distance from one line's top to the next line's top.</summary>
     float LineHeight(int fontSize);
 
-    /// <summary>Tells the font this text is about to be shown, so glyphs it lacks are added before it is drawn.</summary>
-    void Require(string text);
+    /// <summary>Tells the font this text is about to be shown at this size, so glyphs it lacks are added before it is drawn.</summary>
+    void Require(string text, int fontSize);
 }

@@ -24,20 +24,23 @@ public class Text : UIElement
     [NotCopied] int laidOutSize;
     [NotCopied] IFontMetrics? laidOutFonts;
     [NotCopied] string? required;
+    [NotCopied] int requiredSize;
 
     public Text() => RaycastTarget = false;
 
     /// <summary>The lines as last laid out (after a frame was drawn).</summary>
     public IReadOnlyList<string> Lines => lines;
 
-    protected internal override void Prepare(IFontMetrics fonts)
+    protected internal override void Prepare(IFontMetrics fonts) => Announce(fonts, FontSize);
+
+    /// <summary>Tells the font about the text when it or its size changed since the last time.</summary>
+    protected void Announce(IFontMetrics fonts, int fontSize)
     {
         var v = Value ?? "";
-        if (!ReferenceEquals(v, required))
-        {
-            fonts.Require(v);
-            required = v;
-        }
+        if (ReferenceEquals(v, required) && fontSize == requiredSize) return;
+        fonts.Require(v, fontSize);
+        required = v;
+        requiredSize = fontSize;
     }
 
     protected internal override void Draw(IRenderer renderer) => DrawBlock(renderer, ScreenRect, FontSize);

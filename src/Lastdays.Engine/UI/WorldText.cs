@@ -25,7 +25,6 @@ public class WorldText : Text, IWorldDrawable
     float IWorldDrawable.Prepare()
     {
         world = Transform.LocalToWorld;
-        if (Scene?.World.GetSystem<RenderSystem>() is { } rs) Prepare(rs.Fonts);
         return world.M43;
     }
 
@@ -34,6 +33,7 @@ public class WorldText : Text, IWorldDrawable
         float scale = new Vector2(world.M21, world.M22).Length() * view.PixelsPerUnit / VirtualScreen.PixelsPerUnit;
         int size = (int)MathF.Round(FontSize * scale);
         if (size <= 0) return;
+        Announce(renderer.Fonts, size);
         var at = view.ToScreen(new Vector3(world.M41, world.M42, world.M43));
         float w = MaxWidth > 0 ? MaxWidth * scale : VirtualScreen.Width;
         Wrap = MaxWidth > 0;

@@ -52,7 +52,7 @@ public class TextTests
         public readonly List<string> Required = new();
         public float MeasureWidth(ReadOnlySpan<char> text, int fontSize) => FixedFontMetrics.Instance.MeasureWidth(text, fontSize);
         public float LineHeight(int fontSize) => fontSize * 1.25f;
-        public void Require(string text) => Required.Add(text);
+        public void Require(string text, int fontSize) => Required.Add(text);
     }
 
     [Fact]
