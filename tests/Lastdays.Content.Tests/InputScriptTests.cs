@@ -20,6 +20,8 @@ public class InputScriptTests
         { "5 stick Canvas/Shot Stick -0.5 0.25", new(1, 5f, ScriptActionKind.Stick, "Canvas/Shot Stick", new Vector2(-0.5f, 0.25f)) },
         { "6 screenshot shots/城门.png", new(1, 6f, ScriptActionKind.Screenshot, "shots/城门.png") },
         { "7 quit", new(1, 7f, ScriptActionKind.Quit) },
+        { "7 quit   # done", new(1, 7f, ScriptActionKind.Quit) },
+        { "1 press 第#3号门 # the gate", new(1, 1f, ScriptActionKind.Press, "第#3号门") },
         { "1e1 quit", new(1, 10f, ScriptActionKind.Quit) },
     };
 

@@ -9,7 +9,7 @@ namespace Lastdays.Desktop.Scripting;
 /// <summary>
 /// Timed input, one action a line: seconds since the start, a word, and what it needs.
 /// <code>
-/// # comment lines and blank lines are skipped
+/// # comments (at the start of a line or after a space) and blank lines are skipped
 /// 0.5  press 下一天              a scene object or interface element, by name, path or label text
 /// 1    press-at 640 360         a point of the 1280×720 screen
 /// 1.5  hold D                   a key (A–Z, 0–9, Space, Enter, Escape, Tab, Backspace, Left, Right, Up, Down, F1–F12 …)
@@ -30,8 +30,8 @@ public static class InputScript
         float last = 0;
         for (int n = 0; n < lines.Length; n++)
         {
-            var line = lines[n].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
+            var line = WithoutComment(lines[n]).Trim();
+            if (line.Length == 0) continue;
             var (action, error) = ParseLine(n + 1, line);
             if (error == null && action!.Time < last) error = $"time {action.Time} s comes before the line above ({last} s)";
             if (error != null)
@@ -81,6 +81,14 @@ public static class InputScript
             default:
                 return (null, $"unknown action '{words[1]}' (press, press-at, hold, release, stick, screenshot, quit)");
         }
+    }
+
+    /// <summary>A '#' at the start of a line, or after a space, begins a comment.</summary>
+    static string WithoutComment(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        return line;
     }
 
     static bool TryNumber(string s, out float value) =>
