@@ -11,6 +11,3 @@ public sealed record Sprite(string Name, Texture2D Texture, RectInt Region, Vect
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 }
-
-/// <summary>A pixel rectangle; y counts down from the top row.</summary>
-public readonly record struct RectInt(int X, int Y, int Width, int Height);

@@ -1,0 +1,19 @@
+using Lastdays.Content.Scenes;
+using Lastdays.Engine;
+
+namespace Lastdays.Content;
+
+/// <summary>The scenes the game ships, by name, and the one it opens with.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the executable opens when no --scene is given.</summary>
+    public const string StartScene = DemoScene.SceneName;
+
+    public static IReadOnlyList<SceneDefinition> All { get; } =
+    [
+        new DemoScene(),
+    ];
+
+    /// <summary>Registers every scene with a world.</summary>
+    public static void RegisterAll(World world) => world.Scenes.Register(All);
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Lastdays.Desktop;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; a mistake gives a message instead.</summary>
+public static class CommandLine
+{
+    public const float DefaultScreenshotSeconds = 2f;
+
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                case "--scene" or "--data-dir" or "--screenshot" or "--input" or "--seed" or "--seconds" or "--window":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return (null, $"{arg} needs a value");
+                    switch (arg)
+                    {
+                        case "--scene": o = o with { Scene = v }; break;
+                        case "--data-dir": o = o with { DataDir = v }; break;
+                        case "--screenshot": o = o with { Screenshot = v }; break;
+                        case "--input": o = o with { InputFile = v }; break;
+                        case "--window":
+                            var wh = v.Split('x');
+                            if (wh.Length != 2 || !int.TryParse(wh[0], CultureInfo.InvariantCulture, out var ww) ||
+                                !int.TryParse(wh[1], CultureInfo.InvariantCulture, out var hh) || ww < 320 || hh < 180)
+                                return (null, $"--window needs a size like 1920x1080 (at least 320x180), not '{v}'");
+                            o = o with { WindowSize = (ww, hh) };
+                            break;
+                        case "--seed":
+                            if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                                return (null, $"--seed needs a whole number, not '{v}'");
+                            o = o with { Seed = seed };
+                            break;
+                        default:
+                            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0)
+                                return (null, $"--seconds needs a number of seconds, not '{v}'");
+                            o = o with { Seconds = s };
+                            break;
+                    }
+                    break;
+                }
+                default: return (null, $"unknown option '{arg}'");
+            }
+        }
+        if (o.Screenshot != null && o.Headless) return (null, "--screenshot needs a window; leave out --headless");
+        if (o.Screenshot != null && o.Seconds == null) o = o with { Seconds = DefaultScreenshotSeconds };
+        return (o, null);
+    }
+}

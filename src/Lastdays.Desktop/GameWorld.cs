@@ -1,0 +1,41 @@
+using Lastdays.Content;
+using Lastdays.Content.Fonts;
+using Lastdays.Desktop.Platform;
+using Lastdays.Engine;
+using Lastdays.Engine.Input;
+
+namespace Lastdays.Desktop;
+
+/// <summary>The world the executable runs: the game's scenes, pictures from PNG files, input and drawing systems.</summary>
+public sealed class GameWorld : IDisposable
+{
+    public World World { get; }
+    public ScriptedInput Script { get; } = new();
+    public string StartScene { get; }
+    public LaunchOptions Options { get; }
+
+    public GameWorld(LaunchOptions options)
+    {
+        World = new World(new WorldOptions { DataDir = options.DataDir, Seed = options.Seed });
+        GameScenes.RegisterAll(World);
+        PngPictures.Install(World.Resources, Path.Combine(ContentText.ContentRoot, "Pictures"));
+        World.AddSystem(new InputSystem());
+        World.AddSystem(new RenderSystem());
+        Options = options;
+        StartScene = options.Scene ?? GameScenes.StartScene;
+    }
+
+    public InputSystem Input => World.GetOrAddSystem<InputSystem>();
+    public RenderSystem Rendering => World.GetOrAddSystem<RenderSystem>();
+
+    /// <summary>Opens the start scene; false (with the known names) when there is none by that name.</summary>
+    public bool Start(out string? error)
+    {
+        error = null;
+        if (World.LoadSceneNow(StartScene)) return true;
+        error = $"no scene named '{StartScene}'; known scenes: {string.Join(", ", World.Scenes.Names.Order(StringComparer.Ordinal))}";
+        return false;
+    }
+
+    public void Dispose() => World.Dispose();
+}

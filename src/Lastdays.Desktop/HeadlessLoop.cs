@@ -1,0 +1,26 @@
+using Lastdays.Desktop.Scripting;
+using Lastdays.Engine;
+
+namespace Lastdays.Desktop;
+
+/// <summary>Runs the game with no window at a fixed frame time, as fast as it goes, until something quits.</summary>
+public static class HeadlessLoop
+{
+    public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script)
+    {
+        var world = game.World;
+        game.Input.AddSource(game.Script);
+        var runner = new ScriptRunner(script, world, game.Script, screenshot: null);
+        if (!game.Start(out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        while (!world.QuitRequested)
+        {
+            runner.Update(world.Clock.UnscaledTime);
+            world.Frame(HeadlessRunner.DefaultFrameTime);
+        }
+        return runner.Failure == null ? 0 : 1;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lastdays.Desktop.Platform;
+
+/// <summary>
+/// The resizable game window. Each frame is drawn onto a render target of the virtual screen's shape at the
+/// window's scale (so text and pictures are drawn at full resolution), then shown centred with black bars.
+/// F11 switches borderless full screen; Esc does not close the window (the game reads it).
+/// </summary>
+sealed unsafe class RaylibWindow : IDisposable
+{
+    RenderTexture2D target;
+    int targetWidth, targetHeight;
+
+    public float Scale { get; private set; } = 1f;
+    public Vector2 Offset { get; private set; }
+
+    public RaylibWindow(string title, int width = Engine.VirtualScreen.Width, int height = Engine.VirtualScreen.Height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public void HandleHotkeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Starts drawing the virtual screen (sized to the window as it is now).</summary>
+    public void BeginVirtualFrame()
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        Scale = MathF.Min(w / (float)Engine.VirtualScreen.Width, h / (float)Engine.VirtualScreen.Height);
+        int tw = Math.Max(1, (int)MathF.Round(Engine.VirtualScreen.Width * Scale));
+        int th = Math.Max(1, (int)MathF.Round(Engine.VirtualScreen.Height * Scale));
+        if (tw != targetWidth || th != targetHeight)
+        {
+            if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(tw, th);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            targetWidth = tw;
+            targetHeight = th;
+        }
+        Offset = new Vector2(MathF.Floor((w - tw) / 2f), MathF.Floor((h - th) / 2f));
+        Raylib.BeginTextureMode(target);
+    }
+
+    public void EndVirtualFrame() => Raylib.EndTextureMode();
+
+    /// <summary>Shows the last drawn virtual screen in the window.</summary>
+    public void Present()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        if (targetWidth > 0)
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetWidth, -targetHeight),
+                new Rectangle(Offset.X, Offset.Y, targetWidth, targetHeight), Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>A window point in virtual screen pixels.</summary>
+    public Vector2 ToVirtual(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
+
+    /// <summary>Writes the last drawn virtual screen as a PNG (read back from the render target, which is stored upside down).</summary>
+    public (int Width, int Height) SaveScreenshot(string path)
+    {
+        if (targetWidth == 0) throw new InvalidOperationException("nothing has been drawn yet");
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(&image);
+            int size = 0;
+            byte* png;
+            fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+            if (png == null || size <= 0) throw new IOException("the picture could not be encoded");
+            try
+            {
+                var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllBytes(path, bytes);
+            }
+            finally { Raylib.MemFree(png); }
+            return (image.Width, image.Height);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (targetWidth > 0) Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,62 @@
+using Lastdays.Content;
+using Lastdays.Content.Fonts;
+using Lastdays.Desktop.Platform;
+using Lastdays.Desktop.Scripting;
+
+namespace Lastdays.Desktop;
+
+/// <summary>
+/// Runs the game in its window at 60 frames a second: script, frame (drawn onto the virtual screen), screenshots
+/// asked for by the script, then the picture shown. Ends when the window is closed or the game quits.
+/// </summary>
+public static class WindowLoop
+{
+    public const string Title = "末日行纪";
+    const float LongestFrame = 0.25f;
+
+    public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script)
+    {
+        var world = game.World;
+        var size = game.Options.WindowSize ?? (Engine.VirtualScreen.Width, Engine.VirtualScreen.Height);
+        using var window = new RaylibWindow(Title, size.Width, size.Height);
+        var fonts = new RaylibFonts(File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(GameScenes.All, ContentText.ContentRoot), world.Log);
+        using var renderer = new RaylibRenderer(window, fonts);
+        game.Rendering.Renderer = renderer;
+        game.Input.AddSource(new RaylibInput(window));
+        game.Input.AddSource(game.Script);
+        var shots = new List<string>();
+        var runner = new ScriptRunner(script, world, game.Script, shots.Add);
+        if (!game.Start(out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        int failures = 0;
+        bool first = true;
+        while (!window.CloseRequested && !world.QuitRequested)
+        {
+            window.HandleHotkeys();
+            runner.Update(world.Clock.UnscaledTime);
+            float dt = first ? Engine.HeadlessRunner.DefaultFrameTime : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, LongestFrame);
+            first = false;
+            world.Frame(dt); // draws even when this frame asked to quit, so a last screenshot has its picture
+            foreach (var path in shots)
+            {
+                try
+                {
+                    var (w, h) = window.SaveScreenshot(path);
+                    world.Log.Info($"screenshot {Path.GetFullPath(path)} ({w}×{h})");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+                {
+                    world.Log.Error($"screenshot {path} failed: {e.Message}");
+                    failures++;
+                }
+            }
+            shots.Clear();
+            window.Present();
+        }
+        fonts.Dispose();
+        return runner.Failure == null && failures == 0 ? 0 : 1;
+    }
+}

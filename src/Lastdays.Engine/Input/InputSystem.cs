@@ -1,0 +1,92 @@
+using System.Numerics;
+using Lastdays.Engine.UI;
+
+namespace Lastdays.Engine.Input;
+
+/// <summary>
+/// Keys and pointer for the frame, read from every source at the start of the frame (a key is held when any source
+/// holds it; the pointer is the first held one, else the first that tells a position), and the pointer's enter,
+/// leave and press sent to the interface first and then to world objects with colliders.
+/// </summary>
+public sealed class InputSystem : EngineSystem
+{
+    static readonly int KeyCount = (int)Enum.GetValues<Key>().Max() + 1;
+
+    readonly List<IInputSource> sources = new();
+    readonly PointerDispatcher dispatcher = new();
+    bool[] held = new bool[KeyCount], previous = new bool[KeyCount];
+    bool pointerWasHeld;
+    IPointerDrag? captured;
+
+    public IReadOnlyList<IInputSource> Sources => sources;
+    public void AddSource(IInputSource source) { if (!sources.Contains(source)) sources.Add(source); }
+    public void RemoveSource(IInputSource source) => sources.Remove(source);
+
+    public bool KeyHeld(Key key) => held[(int)key];
+    public bool KeyWentDown(Key key) => held[(int)key] && !previous[(int)key];
+    public bool KeyWentUp(Key key) => !held[(int)key] && previous[(int)key];
+
+    /// <summary>The pointer in virtual screen pixels (its last known place when no source tells one).</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public bool HasPointer { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerWentDown => PointerHeld && !pointerWasHeld;
+    public bool PointerWentUp => !PointerHeld && pointerWasHeld;
+
+    /// <summary>Whether an interface element lies under the pointer (worked out at the frame's pointer step).</summary>
+    public bool PointerOverUI { get; internal set; }
+
+    /// <summary>The primary button went down this frame and no interface element took the press.</summary>
+    public bool PointerPressedInWorld => PointerWentDown && !PointerOverUI;
+
+    /// <summary>The object the pointer is over and that hears about it (an interface element or a world object).</summary>
+    public SceneObject? HoveredObject => dispatcher.Hovered;
+
+    public override void ReadInput()
+    {
+        (previous, held) = (held, previous);
+        Array.Clear(held);
+        pointerWasHeld = PointerHeld;
+        Vector2? pointer = null;
+        bool pointerHeld = false;
+        foreach (var s in sources)
+        {
+            s.Poll();
+            for (int k = 1; k < KeyCount; k++)
+                if (!held[k] && s.IsKeyHeld((Key)k)) held[k] = true;
+            if (s.PointerPosition is { } p && (pointer == null || (s.PointerHeld && !pointerHeld)))
+            {
+                pointer = p;
+                pointerHeld = s.PointerHeld;
+            }
+        }
+        HasPointer = pointer != null;
+        if (pointer is { } at) PointerPosition = at;
+        PointerHeld = pointerHeld;
+
+        if (captured != null)
+        {
+            if (!captured.StillDraggable) { captured.Release(); captured = null; }
+            else if (PointerHeld) captured.Drag(PointerPosition);
+            else { captured.Release(); captured = null; }
+        }
+        World.GetSystem<UISystem>()?.FeedSticks(this);
+    }
+
+    public override void DispatchPointer() => dispatcher.Dispatch(this, World);
+
+    public override void SceneChanged()
+    {
+        dispatcher.Reset();
+        captured = null;
+    }
+
+    /// <summary>Lets a control follow the pointer until it is lifted.</summary>
+    internal void Capture(IPointerDrag control)
+    {
+        if (captured != null && captured != control) captured.Release();
+        captured = control;
+    }
+
+    internal bool IsCaptured(IPointerDrag control) => captured == control;
+}

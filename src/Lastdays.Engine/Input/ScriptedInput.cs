@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Lastdays.Engine.Input;
+
+/// <summary>Input set from code: tests and input scripts hold keys and move and press the pointer.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly HashSet<Key> held = new();
+
+    public Vector2? PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+
+    public void Poll() { }
+    public bool IsKeyHeld(Key key) => held.Contains(key);
+
+    public void Hold(Key key) => held.Add(key);
+    public void Release(Key key) => held.Remove(key);
+    public void ReleaseAllKeys() => held.Clear();
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    /// <summary>Puts the pointer down at a point (it stays down until <see cref="ReleasePointer"/>).</summary>
+    public void PressPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerHeld = true;
+    }
+
+    public void ReleasePointer() => PointerHeld = false;
+
+    /// <summary>Lifts the pointer and stops telling where it is, so another source's pointer counts again.</summary>
+    public void ForgetPointer()
+    {
+        PointerHeld = false;
+        PointerPosition = null;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Lastdays.Engine;
+
+public enum DrawKind { Sprite, Rect, Text }

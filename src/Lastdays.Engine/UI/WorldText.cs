@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Lastdays.Engine.UI;
+
+/// <summary>
+/// A text label placed in the world at its object's position (floating damage numbers, name tags), drawn with the
+/// world's sprites in sorting order. Its size follows the camera's zoom and the object's scale; it is centred on the
+/// object unless <see cref="Text.Alignment"/> says otherwise, and wraps at <see cref="MaxWidth"/> pixels when set.
+/// </summary>
+public class WorldText : Text, IWorldDrawable
+{
+    public int SortingOrder = 100;
+    public float MaxWidth;
+
+    [NotCopied] Matrix4x4 world;
+
+    public WorldText()
+    {
+        Alignment = Anchor.Center;
+        Wrap = false;
+    }
+
+    int IWorldDrawable.SortingOrder => SortingOrder;
+
+    float IWorldDrawable.Prepare()
+    {
+        world = Transform.LocalToWorld;
+        return world.M43;
+    }
+
+    void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)
+    {
+        float scale = new Vector2(world.M21, world.M22).Length() * view.PixelsPerUnit / VirtualScreen.PixelsPerUnit;
+        int size = (int)MathF.Round(FontSize * scale);
+        if (size <= 0) return;
+        Announce(renderer.Fonts, size);
+        var at = view.ToScreen(new Vector3(world.M41, world.M42, world.M43));
+        float w = MaxWidth > 0 ? MaxWidth * scale : VirtualScreen.Width;
+        Wrap = MaxWidth > 0;
+        var align = Layout.Fraction(Alignment);
+        var rect = new Rect(at.X - w * align.X, at.Y - size * align.Y, w, size);
+        if (!rect.Overlaps(new Rect(-w, -size * 4, VirtualScreen.Width + 2 * w, VirtualScreen.Height + size * 8))) return;
+        DrawBlock(renderer, rect, size);
+    }
+
+    protected internal override void Draw(IRenderer renderer) { }
+
+    internal override void EngineActivate() => World.GetOrAddSystem<RenderSystem>().Add(this);
+    internal override void EngineDeactivate() => Scene?.World.GetSystem<RenderSystem>()?.Remove(this);
+}
