@@ -1,0 +1,192 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using KeraLua;
+using LuaState = KeraLua.Lua;
+
+namespace Lastdays.Engine.Dialogue;
+
+/// <summary>
+/// One Lua state with the dialogue sandbox: base functions, string, math and table; no io, os, package, debug,
+/// luanet, load or binary chunks. Conditions and scripts are compiled once per text and kept. Functions registered
+/// by name live in the sandbox's environment. Freed by <see cref="Dispose"/> only.
+/// </summary>
+internal sealed partial class LuaSandbox : IDisposable
+{
+    /// <summary>Instructions a single condition or script may run: <see cref="BudgetSteps"/> × <see cref="StepSize"/>.</summary>
+    public const int BudgetSteps = 100, StepSize = 10_000;
+
+    readonly NLua.Lua lua;
+    readonly LuaState state;
+    readonly int compileRef, invokeRef, defineRef, undefineRef;
+    readonly HashSet<string> builtins;
+    readonly Dictionary<string, LuaBinding> bindings = new(StringComparer.Ordinal);
+    // Lua may keep a copy of a bound function after it is unregistered: its delegate must outlive that copy.
+    readonly List<LuaFunction> keepAlive = new();
+    readonly Dictionary<(LuaChunkKind, string), LuaChunk> cache = new();
+    bool disposed;
+
+    public LuaSandbox(Action<string> print)
+    {
+        lua = new NLua.Lua();
+        state = lua.State;
+        state.Encoding = Encoding.UTF8;
+        if (state.LoadString(SandboxScript.Source, "=dialogue sandbox") != LuaStatus.OK)
+            throw new InvalidOperationException("the dialogue sandbox does not compile: " + state.ToString(-1, false));
+        PushBinding(LuaBinding.ForDelegate("print", print));
+        state.PushInteger(BudgetSteps);
+        state.PushInteger(StepSize);
+        if (state.PCall(3, 5, 0) != LuaStatus.OK)
+            throw new InvalidOperationException("the dialogue sandbox failed to start: " + state.ToString(-1, false));
+        builtins = new HashSet<string>(state.ToString(-1, false).Split(' '), StringComparer.Ordinal);
+        state.Pop(1);
+        undefineRef = state.Ref(LuaRegistry.Index);
+        defineRef = state.Ref(LuaRegistry.Index);
+        invokeRef = state.Ref(LuaRegistry.Index);
+        compileRef = state.Ref(LuaRegistry.Index);
+    }
+
+    public bool IsDisposed => disposed;
+    public IReadOnlyCollection<string> Registered => bindings.Keys;
+    public int CachedChunks => cache.Count;
+
+    // ---- functions by name ----
+
+    /// <summary>Defines (or redefines) a global function of the environment.</summary>
+    public bool Define(LuaBinding binding, out string why)
+    {
+        why = "";
+        if (disposed) { why = "the dialogue system has shut down"; return false; }
+        if (!Identifier().IsMatch(binding.Name) || Keywords.Contains(binding.Name))
+        {
+            why = $"'{binding.Name}' is not a Lua name";
+            return false;
+        }
+        if (builtins.Contains(binding.Name))
+        {
+            why = $"'{binding.Name}' is one of Lua's own names";
+            return false;
+        }
+        int top = state.GetTop();
+        state.RawGetInteger(LuaRegistry.Index, defineRef);
+        state.PushString(binding.Name);
+        PushBinding(binding);
+        var status = state.PCall(2, 0, 0);
+        if (status != LuaStatus.OK) why = state.ToString(-1, false);
+        state.SetTop(top);
+        if (status != LuaStatus.OK) return false;
+        if (bindings.Remove(binding.Name, out var old)) old.Live = false;
+        bindings[binding.Name] = binding;
+        return true;
+    }
+
+    public bool Undefine(string name)
+    {
+        if (disposed || !bindings.Remove(name, out var old)) return false;
+        old.Live = false;
+        int top = state.GetTop();
+        state.RawGetInteger(LuaRegistry.Index, undefineRef);
+        state.PushString(name);
+        state.PCall(1, 0, 0);
+        state.SetTop(top);
+        return true;
+    }
+
+    public bool IsDefined(string name) => bindings.ContainsKey(name);
+
+    void PushBinding(LuaBinding binding)
+    {
+        LuaFunction call = binding.Call;
+        keepAlive.Add(call);
+        state.PushCFunction(call);
+    }
+
+    // ---- chunks ----
+
+    /// <summary>The compiled chunk for this text, compiled on first use and kept.</summary>
+    public LuaChunk Compile(LuaChunkKind kind, string text)
+    {
+        if (cache.TryGetValue((kind, text), out var chunk)) return chunk;
+        chunk = CompileFresh(kind, text, owned: false);
+        if (!disposed) cache[(kind, text)] = chunk;
+        return chunk;
+    }
+
+    /// <summary>Compiles without the cache; the caller disposes the chunk.</summary>
+    public LuaChunk CompileFresh(LuaChunkKind kind, string text) => CompileFresh(kind, text, owned: true);
+
+    LuaChunk CompileFresh(LuaChunkKind kind, string text, bool owned)
+    {
+        if (disposed) return new LuaChunk(null, kind, text, 0, "the dialogue system has shut down");
+        var source = kind == LuaChunkKind.Condition ? "return " + text : text;
+        int top = state.GetTop();
+        state.RawGetInteger(LuaRegistry.Index, compileRef);
+        state.PushString(source);
+        state.PushString(kind == LuaChunkKind.Condition ? "=condition" : "=script");
+        LuaChunk chunk;
+        if (state.PCall(2, 2, 0) != LuaStatus.OK)
+            chunk = new LuaChunk(null, kind, text, 0, state.ToString(-1, false));
+        else if (state.Type(-2) != LuaType.Function)
+            chunk = new LuaChunk(null, kind, text, 0, state.ToString(-1, false));
+        else
+        {
+            state.Pop(1);
+            chunk = new LuaChunk(owned ? this : null, kind, text, state.Ref(LuaRegistry.Index), null);
+        }
+        state.SetTop(top);
+        return chunk;
+    }
+
+    internal void Release(int reference)
+    {
+        if (!disposed) state.Unref(LuaRegistry.Index, reference);
+    }
+
+    /// <summary>Runs the chunk. True when it ran; <paramref name="value"/> is the Lua truth of a condition's result.</summary>
+    public bool Run(LuaChunk chunk, out bool value, out string? error)
+    {
+        value = false;
+        error = chunk.Error;
+        if (disposed) { error = "the dialogue system has shut down"; return false; }
+        if (chunk.Reference == 0) return false;
+        int top = state.GetTop();
+        state.RawGetInteger(LuaRegistry.Index, invokeRef);
+        state.RawGetInteger(LuaRegistry.Index, chunk.Reference);
+        bool ran;
+        if (state.PCall(1, 2, 0) != LuaStatus.OK)
+        {
+            ran = false;
+            error = state.ToString(-1, false);
+        }
+        else if (state.ToBoolean(-2))
+        {
+            ran = true;
+            value = state.ToBoolean(-1);
+        }
+        else
+        {
+            ran = false;
+            error = state.ToString(-1, false);
+        }
+        state.SetTop(top);
+        return ran;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var b in bindings.Values) b.Live = false;
+        bindings.Clear();
+        cache.Clear();
+        lua.Dispose();
+    }
+
+    static readonly HashSet<string> Keywords = new(StringComparer.Ordinal)
+    {
+        "and", "break", "do", "else", "elseif", "end", "false", "for", "function", "goto", "if", "in",
+        "local", "nil", "not", "or", "repeat", "return", "then", "true", "until", "while",
+    };
+
+    [GeneratedRegex("^[A-Za-z_][A-Za-z0-9_]*$")]
+    private static partial Regex Identifier();
+}
