@@ -14,7 +14,7 @@ public class SandboxTests
     [InlineData("luanet.import_type('System.IO.File')", "global 'luanet'")]
     [InlineData("import('System')", "global 'import'")]
     [InlineData("string.dump(print)", "field 'dump'")]
-    [InlineData("local d = getmetatable('').__index.dump", "(a boolean value)")]
+    [InlineData("local d = getmetatable('').__index.dump", "index a boolean value")]
     [InlineData("collectgarbage('collect')", "answers only \"count\"")]
     [InlineData("_G.os.exit()", "field 'os'")]
     public void What_content_must_not_reach_is_not_there(string lua, string error)
