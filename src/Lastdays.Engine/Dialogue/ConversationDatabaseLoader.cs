@@ -53,8 +53,14 @@ public static class ConversationDatabaseLoader
     {
         var file = source != null ? Path.GetFileName(source) : name;
         var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
+        var scanner = new Scanner(new StringReader(text));
+        try { stream.Load(new Parser(scanner)); }
         catch (YamlException e) { throw new DialogueFormatException(file, (int)e.Start.Line, e.InnerException?.Message ?? e.Message); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
+        {
+            // Some malformed input trips the YAML reader itself; the scanner still knows where it stopped.
+            throw new DialogueFormatException(file, (int)scanner.CurrentPosition.Line, "the YAML cannot be read here");
+        }
         if (stream.Documents.Count == 0) throw new DialogueFormatException(file, 1, "the file is empty");
 
         var root = new YamlFields(file, stream.Documents[0].RootNode, "the database", "actors", "conversations");
