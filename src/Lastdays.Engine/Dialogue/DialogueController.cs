@@ -24,7 +24,10 @@ public class DialogueController : Component
     public event Action<DialogueChoice>? ChoiceMade;
     public event Action<Conversation>? ConversationEnded;
 
-    DevLog? DevLog => Scene?.World.Log;
+    DevLog? lastLog;
+
+    // Kept past removal, so calls made after the controller is gone can still say why they are refused.
+    DevLog? DevLog => Scene?.World.Log is { } log ? lastLog = log : lastLog;
 
     // ---- databases ----
 
