@@ -21,7 +21,7 @@ public class DialogueTrigger : Component
     public bool Fire()
     {
         if (!IsActiveAndEnabled) return false;
-        var controller = Controller.IsAlive() ? Controller : Find(ManagerName)?.GetComponent<DialogueController>();
+        var controller = Controller.IsAlive() ? Controller : FindController();
         if (controller == null)
         {
             Log.Warn($"{this}: no dialogue controller (none set, none on '{ManagerName}')");
@@ -30,6 +30,10 @@ public class DialogueTrigger : Component
         if (!controller.EvaluateCondition(Condition, $"condition of the dialogue trigger {this}")) return false;
         return controller.StartConversation(Conversation);
     }
+
+    // While a scene comes up, "Dialogue Manager" may not be active yet; it is the one to use all the same.
+    DialogueController? FindController() =>
+        (Find(ManagerName) ?? Scene?.AllObjects().FirstOrDefault(o => o.Name == ManagerName))?.GetComponent<DialogueController>();
 
     protected internal override void OnActivate()
     {
