@@ -12,6 +12,9 @@ internal sealed class LuaBinding
 {
     readonly object? target;
     readonly MethodInfo[] overloads;
+    // Per overload, worked out once: its parameters and how many of them have no default.
+    readonly ParameterInfo[][] parameters;
+    readonly int[] required;
 
     public string Name { get; }
     /// <summary>False once unregistered: a stale copy of the function kept by a script then fails cleanly.</summary>
@@ -22,6 +25,8 @@ internal sealed class LuaBinding
         Name = name;
         this.target = target;
         this.overloads = overloads;
+        parameters = overloads.Select(m => m.GetParameters()).ToArray();
+        required = parameters.Select(ps => ps.Count(p => !p.HasDefaultValue)).ToArray();
     }
 
     /// <summary>Binds a public instance operation; null, with the reason, when there is none Lua could call.</summary>
@@ -71,16 +76,16 @@ internal sealed class LuaBinding
         if (target is Component c && !c.IsAlive()) { problem = "its object has been removed"; return null; }
         int argc = lua.GetTop();
         string? last = null;
-        foreach (var m in overloads)
+        for (int o = 0; o < overloads.Length; o++)
         {
-            var ps = m.GetParameters();
-            int required = ps.Count(p => !p.HasDefaultValue);
-            if (argc < required || argc > ps.Length)
+            var ps = parameters[o];
+            int need = required[o];
+            if (argc < need || argc > ps.Length)
             {
-                last ??= ps.Length == required ? $"takes {Plural(ps.Length)}, given {argc}" : $"takes {required} to {ps.Length} arguments, given {argc}";
+                last ??= ps.Length == need ? $"takes {Plural(ps.Length)}, given {argc}" : $"takes {need} to {ps.Length} arguments, given {argc}";
                 continue;
             }
-            var args = new object?[ps.Length];
+            var args = ps.Length == 0 ? Array.Empty<object?>() : new object?[ps.Length];
             bool fits = true;
             for (int i = 0; i < ps.Length && fits; i++)
             {
@@ -90,7 +95,7 @@ internal sealed class LuaBinding
                 fits = false;
             }
             if (!fits) continue;
-            try { return m.Invoke(target, args); }
+            try { return overloads[o].Invoke(target, args); }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
                 problem = $"{e.InnerException.GetType().Name}: {e.InnerException.Message}";

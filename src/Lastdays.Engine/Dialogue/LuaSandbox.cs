@@ -17,7 +17,7 @@ internal sealed partial class LuaSandbox : IDisposable
 
     readonly NLua.Lua lua;
     readonly LuaState state;
-    readonly int compileRef, invokeRef, defineRef, undefineRef;
+    readonly int compileRef, defineRef, undefineRef, budgetRef, overrunRef;
     readonly HashSet<string> builtins;
     readonly Dictionary<string, LuaBinding> bindings = new(StringComparer.Ordinal);
     // Lua may keep a copy of a bound function after it is unregistered: its delegate must outlive that copy.
@@ -33,15 +33,15 @@ internal sealed partial class LuaSandbox : IDisposable
         if (state.LoadString(SandboxScript.Source, "=dialogue sandbox") != LuaStatus.OK)
             throw new InvalidOperationException("the dialogue sandbox does not compile: " + state.ToString(-1, false));
         PushBinding(LuaBinding.ForDelegate("print", print));
-        state.PushInteger(BudgetSteps);
         state.PushInteger(StepSize);
-        if (state.PCall(3, 5, 0) != LuaStatus.OK)
+        if (state.PCall(2, 6, 0) != LuaStatus.OK)
             throw new InvalidOperationException("the dialogue sandbox failed to start: " + state.ToString(-1, false));
         builtins = new HashSet<string>(state.ToString(-1, false).Split(' '), StringComparer.Ordinal);
         state.Pop(1);
+        overrunRef = state.Ref(LuaRegistry.Index);
+        budgetRef = state.Ref(LuaRegistry.Index);
         undefineRef = state.Ref(LuaRegistry.Index);
         defineRef = state.Ref(LuaRegistry.Index);
-        invokeRef = state.Ref(LuaRegistry.Index);
         compileRef = state.Ref(LuaRegistry.Index);
     }
 
@@ -149,26 +149,26 @@ internal sealed partial class LuaSandbox : IDisposable
         if (disposed) { error = "the dialogue system has shut down"; return false; }
         if (chunk.Reference == 0) return false;
         int top = state.GetTop();
-        state.RawGetInteger(LuaRegistry.Index, invokeRef);
+        state.RawGetInteger(LuaRegistry.Index, budgetRef);
+        state.PushInteger(BudgetSteps);
+        state.RawSetInteger(-2, 1);
         state.RawGetInteger(LuaRegistry.Index, chunk.Reference);
-        bool ran;
-        if (state.PCall(1, 2, 0) != LuaStatus.OK)
-        {
-            ran = false;
-            error = state.ToString(-1, false);
-        }
-        else if (state.ToBoolean(-2))
-        {
-            ran = true;
-            value = state.ToBoolean(-1);
-        }
-        else
-        {
-            ran = false;
-            error = state.ToString(-1, false);
-        }
+        bool ran = state.PCall(0, 1, 0) == LuaStatus.OK;
+        if (ran) value = state.ToBoolean(-1);
+        else error = ErrorText();
         state.SetTop(top);
         return ran;
+    }
+
+    // The error value on top of the stack as text, read without metamethods (they could raise an error here).
+    string ErrorText()
+    {
+        var kind = state.Type(-1);
+        if (kind is LuaType.String or LuaType.Number) return state.ToString(-1, false);
+        state.RawGetInteger(LuaRegistry.Index, overrunRef);
+        bool overrun = state.RawEqual(-1, -2);
+        state.Pop(1);
+        return overrun ? "ran past its step limit (a loop that never ends?)" : $"an error without a message ({kind.ToString().ToLowerInvariant()})";
     }
 
     public void Dispose()

@@ -3,12 +3,12 @@ namespace Lastdays.Engine.Dialogue;
 /// <summary>
 /// The trusted Lua that builds the sandbox, run once per state with the full library. It keeps what it needs in
 /// locals, builds the whitelist environment content runs in, and then removes the dangerous globals altogether.
-/// Returns compile, invoke, define, undefine and the names the environment starts with.
+/// Returns compile, define, undefine, the budget table, the overrun marker and the names the environment starts with.
 /// </summary>
 internal static class SandboxScript
 {
     public const string Source = """
-        local rawlog, limit, step = ...
+        local rawlog, step = ...
         local G = _G
         local pairs, ipairs, pcall, xpcall, error, tostring, select, getmetatable, load, collectgarbage =
               pairs, ipairs, pcall, xpcall, error, tostring, select, getmetatable, load, collectgarbage
@@ -35,12 +35,14 @@ internal static class SandboxScript
         -- Content may use string methods but not reach or change the library the host shares with it.
         getmetatable("").__metatable = false
 
-        -- Each call gets an instruction budget, so a runaway loop in content cannot freeze the game.
+        -- Each call gets an instruction budget, so a runaway loop in content cannot freeze the game: C# refills
+        -- budget[1] before every call, the count hook spends it, and the error value overrun marks the end.
         local overrun = {}
-        local budget = 0
+        local budget = { 0 }
         local function onhook()
-          budget = budget - 1
-          if budget < 0 then error(overrun, 0) end
+          local left = budget[1] - 1
+          budget[1] = left
+          if left < 0 then error(overrun, 0) end
         end
         local function rethrow(ok, ...)
           if not ok and ... == overrun then error(overrun, 0) end
@@ -80,22 +82,13 @@ internal static class SandboxScript
           G[k] = nil
         end
 
-        local function finish(ok, v)
-          sethook()
-          if ok then return true, v end
-          if v == overrun then return false, "ran past its step limit (a loop that never ends?)" end
-          return false, tostring(v)
-        end
-
         local function compile(text, name) return load(text, name, "t", env) end
-        local function invoke(f)
-          budget = limit
-          sethook(onhook, "", step)
-          return finish(pcall(f))
-        end
+
+        -- The hook stays set for the life of the state; setting it around each call would cost more than the call.
+        sethook(onhook, "", step)
         local function define(name, raw) env[name] = bind(raw) end
         local function undefine(name) env[name] = nil end
 
-        return compile, invoke, define, undefine, concat(names, " ")
+        return compile, define, undefine, budget, overrun, concat(names, " ")
         """;
 }
