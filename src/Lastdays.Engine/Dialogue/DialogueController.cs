@@ -13,10 +13,11 @@ public class DialogueController : Component
     /// <summary>The database the scene configures; loaded on first use and removable like any other.</summary>
     public ConversationDatabase? InitialDatabase;
 
+    // Runtime state: a copy made from a template starts with its own.
     readonly List<ConversationDatabase> databases = new();
-    bool initialLoaded, shutDown;
-    DialogueScripts? scripts;
-    ConversationRun? run, last;
+    [NotCopied] bool initialLoaded, shutDown;
+    [NotCopied] DialogueScripts? scripts;
+    [NotCopied] ConversationRun? run, last;
 
     public event Action<Conversation>? ConversationStarted;
     public event Action<DialogueLine>? LineShown;
@@ -24,7 +25,7 @@ public class DialogueController : Component
     public event Action<DialogueChoice>? ChoiceMade;
     public event Action<Conversation>? ConversationEnded;
 
-    DevLog? lastLog;
+    [NotCopied] DevLog? lastLog;
 
     // Kept past removal, so calls made after the controller is gone can still say why they are refused.
     DevLog? DevLog => Scene?.World.Log is { } log ? lastLog = log : lastLog;

@@ -226,4 +226,20 @@ public class DialogueControllerTests
         Assert.True(next.EvaluateCondition("AddGold(1) == nil", "a test"));
         Assert.Equal(101f, hero.Gold);
     }
+
+    [Fact]
+    public void A_controller_copied_from_a_template_has_its_own_Lua_state_and_databases()
+    {
+        using var f = new DialogueFixture(Db("问候", "你好"));
+        var template = new SceneObject("Talker");
+        var original = template.Add<DialogueController>(c => c.InitialDatabase = f.Controller.InitialDatabase);
+        original.RegisterFunction("AddGold", f.Hero, "AddGold"); // gives the template a state of its own
+        var copy = f.Scene.Instantiate(template).GetComponent<DialogueController>()!;
+        Assert.Same(original.InitialDatabase, copy.InitialDatabase);
+        Assert.False(copy.IsFunctionRegistered("AddGold"));
+        Assert.NotSame(original.Scripts!.Sandbox, copy.Scripts!.Sandbox);
+        Assert.True(copy.StartConversation("问候"));
+        Assert.False(original.IsConversationActive);
+        original.Scripts.Sandbox.Dispose(); // a template is never destroyed, so nothing else frees its state
+    }
 }
