@@ -1,9 +1,9 @@
 namespace Lastdays.Engine.Dialogue;
 
-/// <summary>The presenter's measures: text widths in the panel's units, and how to measure a piece of text.</summary>
-public sealed record DialogueLayout(float LineWidth, float BacklogWidth, int BacklogRows, Func<string, float> Measure)
+/// <summary>The presenter's measures: the widths text is wrapped to, its sizes, the backlog's rows, and the font.</summary>
+public sealed record DialogueLayout(float LineWidth, int FontSize, float BacklogWidth, int BacklogFontSize, int BacklogRows, IFontMetrics Fonts)
 {
-    /// <summary>Each character one unit wide: for tests and for a fixed-width font.</summary>
-    public static DialogueLayout Monospace(int lineWidth, int backlogWidth, int backlogRows) =>
-        new(lineWidth, backlogWidth, backlogRows, s => TextWrap.Graphemes(s).Count());
+    /// <summary>Widths in Chinese characters of the headless font, for tests.</summary>
+    public static DialogueLayout Characters(int lineChars, int backlogChars, int backlogRows) =>
+        new(lineChars * 10, 10, backlogChars * 10, 10, backlogRows, FixedFontMetrics.Instance);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lastdays.Engine.Dialogue;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Lastdays.Engine.Dialogue;
 /// the moment a key goes down (holding it never races through lines), and it counts only once the line or menu has
 /// been up for a whole update, so the press that started a conversation or picked a choice never also skips ahead. Keys 1–9 (or a press on an item) pick a choice. The backlog lists
 /// the conversation so far; it opens and scrolls with the wheel or PageUp, and closes at its bottom or on a press.
-/// Time is unscaled: a conversation reads the same while the game is paused.
+/// While a menu is up, the line before it stays on screen, whole. Time is unscaled: a conversation reads the same
+/// while the game is paused.
 /// </summary>
 public sealed class DialoguePresenter : IDisposable
 {
@@ -15,6 +18,7 @@ public sealed class DialoguePresenter : IDisposable
     readonly DialogueController controller;
     readonly DialogueLayout layout;
     readonly List<BacklogRow> rows = new();
+    DialogueLine? shown;
     List<string> wrapped = new();
     int[] lineLengths = Array.Empty<int>();
     string[] graphemes = Array.Empty<string>();
@@ -40,9 +44,12 @@ public sealed class DialoguePresenter : IDisposable
     public DialogueLayout Layout => layout;
     public bool Visible => controller.IsConversationActive;
     public DialogueStep Step => controller.Step;
+    /// <summary>The line waiting for a press, or null.</summary>
     public DialogueLine? Line => controller.Step == DialogueStep.Line ? controller.CurrentLine : null;
-    public string Speaker => Line?.Speaker ?? "";
-    public string? Portrait => Line?.Portrait;
+    /// <summary>The line on screen: the one waiting, or while a menu is up the one before it.</summary>
+    public DialogueLine? Shown => Visible ? shown : null;
+    public string Speaker => Shown?.Speaker ?? "";
+    public string? Portrait => Shown?.Portrait;
     public IReadOnlyList<DialogueChoice> Choices => controller.CurrentChoices;
 
     /// <summary>The whole line, wrapped to the panel's width.</summary>
@@ -83,13 +90,13 @@ public sealed class DialoguePresenter : IDisposable
         get
         {
             var history = controller.History;
-            int count = history.Count - (Line != null ? 1 : 0);
+            int count = history.Count - (shown != null && history.Count > 0 && ReferenceEquals(history[^1], shown) ? 1 : 0);
             if (count == rowsFor) return rows;
             rows.Clear();
             for (int i = 0; i < count; i++)
             {
                 var l = history[i];
-                var parts = TextWrap.Wrap($"{l.Speaker}：{l.Text}", layout.BacklogWidth, layout.Measure);
+                var parts = TextLayout.Wrap($"{l.Speaker}：{l.Text}", layout.BacklogWidth, layout.BacklogFontSize, layout.Fonts);
                 for (int r = 0; r < parts.Count; r++) rows.Add(new BacklogRow(r == 0 ? l.Speaker : null, parts[r], l.Chosen));
             }
             rowsFor = count;
@@ -175,19 +182,38 @@ public sealed class DialoguePresenter : IDisposable
         BacklogOpen = false;
         BacklogScroll = 0;
         rowsFor = -1;
+        shown = null;
+        wrapped = new List<string>();
+        lineLengths = Array.Empty<int>();
+        graphemes = Array.Empty<string>();
+        revealed = 0;
+        revealedFor = -1;
     }
 
     void OnLineShown(DialogueLine line)
     {
-        wrapped = TextWrap.Wrap(line.Text, layout.LineWidth, layout.Measure);
-        lineLengths = wrapped.Select(w => TextWrap.Graphemes(w).Count()).ToArray();
-        graphemes = wrapped.SelectMany(TextWrap.Graphemes).ToArray();
+        shown = line;
+        layout.Fonts.Require(line.Text);
+        wrapped = TextLayout.Wrap(line.Text, layout.LineWidth, layout.FontSize, layout.Fonts);
+        lineLengths = wrapped.Select(w => Graphemes(w).Count()).ToArray();
+        graphemes = wrapped.SelectMany(Graphemes).ToArray();
         revealed = 0;
         revealedFor = -1;
         shownAt = updates;
     }
 
-    void OnChoicesShown(IReadOnlyList<DialogueChoice> _) => shownAt = updates;
+    void OnChoicesShown(IReadOnlyList<DialogueChoice> _)
+    {
+        revealed = graphemes.Length; // the question stays up, whole, above the menu
+        shownAt = updates;
+    }
+
+    // Characters as the reader sees them: a surrogate pair or a letter with its marks is revealed whole.
+    static IEnumerable<string> Graphemes(string text)
+    {
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext()) yield return (string)e.Current;
+    }
 
     void OnEnded(Conversation _) => BacklogOpen = false;
 

@@ -29,7 +29,7 @@ public class DialoguePresenterTests
 
         public Stage(int width = 10, int backlogWidth = 12, int backlogRows = 3)
         {
-            P = new DialoguePresenter(F.Controller, DialogueLayout.Monospace(width, backlogWidth, backlogRows));
+            P = new DialoguePresenter(F.Controller, DialogueLayout.Characters(width, backlogWidth, backlogRows));
         }
 
         public DialogueController C => F.Controller;
@@ -160,5 +160,41 @@ public class DialoguePresenterTests
         Assert.False(s.P.BacklogOpen);
         s.C.StartConversation("故事");
         Assert.Empty(s.P.BacklogRows);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(80)]
+    [InlineData(3000)]
+    public void A_line_of_any_length_wraps_within_the_panel_and_reveals_every_character(int length)
+    {
+        const string pieces = "末日行纪，第 12 天。The road is long; 城门「已关」！";
+        var text = string.Concat(Enumerable.Range(0, length).Select(i => pieces[(i * 7) % pieces.Length])).Trim();
+        if (text.Length == 0) text = "末";
+        using var f = new DialogueFixture($"actors: [ {{ id: a, name: 甲 }} ]\nconversations:\n  - title: 长\n    entries:\n      - id: 1\n        speaker: a\n        text: \"{text}\"");
+        var layout = DialogueLayout.Characters(9, 12, 3);
+        using var p = new DialoguePresenter(f.Controller, layout);
+        f.Controller.StartConversation("长");
+        Assert.All(p.WrappedLines, l => Assert.True(layout.Fonts.MeasureWidth(l, layout.FontSize) <= layout.LineWidth, $"'{l}' is too wide"));
+        p.Update(1f, default);
+        p.Update(1f, new DialogueInput { Advance = true });
+        Assert.True(p.LineComplete);
+        Assert.Equal(text.Replace(" ", ""), string.Concat(p.RevealedLines).Replace(" ", ""));
+    }
+
+    [Fact]
+    public void While_a_menu_is_up_the_question_stays_on_screen_whole()
+    {
+        using var s = new Stage();
+        s.C.StartConversation("故事");
+        s.Tap(Press); s.Tap(Press); s.Tap(Press); s.Tap(Press); s.Tap(Press);
+        Assert.Equal("你信吗？", s.P.Line!.Text);
+        s.Tap(Press); // continue straight from a part-revealed line: the first press completes it
+        s.Tap(Press);
+        Assert.Equal(DialogueStep.Choices, s.P.Step);
+        Assert.Null(s.P.Line);
+        Assert.Equal(("老人", "你信吗？"), (s.P.Speaker, string.Concat(s.P.RevealedLines)));
+        Assert.Equal("老人：第二句。", s.P.BacklogRows[^1].Text); // the question is on screen, not in the backlog
     }
 }
