@@ -4,7 +4,8 @@ namespace Lastdays.Engine.Dialogue;
 
 /// <summary>
 /// What the dialogue panel shows, and how the player's presses move it, kept apart from drawing so it can be tested.
-/// A line is revealed at <see cref="CharactersPerSecond"/>; a press completes it, the next press continues. A press is
+/// A line is revealed at <see cref="CharactersPerSecond"/>; a press completes it, the next press continues; a line
+/// longer than the panel's rows is shown a page at a time, each page revealed, completed and turned the same way. A press is
 /// the moment a key goes down (holding it never races through lines), and it counts only once the line or menu has
 /// been up for a whole update, so the press that started a conversation or picked a choice never also skips ahead. Keys 1–9 (or a press on an item) pick a choice. The backlog lists
 /// the conversation so far; it opens and scrolls with the wheel or PageUp, and closes at its bottom or on a press.
@@ -25,6 +26,7 @@ public sealed class DialoguePresenter : IDisposable
     string[] revealedLines = Array.Empty<string>();
     int revealedFor = -1;
     float revealed;
+    int page;
     int updates, shownAt = -1, rowsFor = -1;
     DialogueInput before;
 
@@ -56,24 +58,39 @@ public sealed class DialoguePresenter : IDisposable
     public IReadOnlyList<string> WrappedLines => wrapped;
     public int TotalCharacters => graphemes.Length;
     public int RevealedCharacters => Math.Min(graphemes.Length, (int)revealed);
-    public bool LineComplete => RevealedCharacters >= graphemes.Length;
 
-    /// <summary>The revealed part, on the same rows as the whole line, so nothing jumps as it appears.</summary>
+    int RowsPerPage => layout.LineRows > 0 ? layout.LineRows : Math.Max(1, wrapped.Count);
+    public int PageCount => Math.Max(1, (wrapped.Count + RowsPerPage - 1) / RowsPerPage);
+    public int Page => page;
+    int PageStart => CharactersBefore(page * RowsPerPage);
+    int PageEnd => CharactersBefore((page + 1) * RowsPerPage);
+    public bool PageComplete => RevealedCharacters >= PageEnd;
+    public bool LineComplete => page == PageCount - 1 && PageComplete;
+
+    int CharactersBefore(int row)
+    {
+        int n = 0;
+        for (int i = 0; i < Math.Min(row, lineLengths.Length); i++) n += lineLengths[i];
+        return n;
+    }
+
+    /// <summary>The revealed part of the page, on the same rows as the whole page, so nothing jumps as it appears.</summary>
     public IReadOnlyList<string> RevealedLines
     {
         get
         {
             int n = RevealedCharacters;
-            if (n == revealedFor) return revealedLines;
+            int key = n + page * (graphemes.Length + 1);
+            if (key == revealedFor) return revealedLines;
             var result = new List<string>();
-            int at = 0;
-            for (int i = 0; i < lineLengths.Length && at < n; i++)
+            int firstRow = page * RowsPerPage, at = CharactersBefore(firstRow);
+            for (int i = firstRow; i < Math.Min(lineLengths.Length, firstRow + RowsPerPage) && at < n; i++)
             {
                 int take = Math.Min(lineLengths[i], n - at);
                 result.Add(string.Concat(graphemes.AsSpan(at, take).ToArray()));
                 at += lineLengths[i];
             }
-            revealedFor = n;
+            revealedFor = key;
             return revealedLines = result.ToArray();
         }
     }
@@ -135,7 +152,7 @@ public sealed class DialoguePresenter : IDisposable
         updates++;
         if (!Visible) { BacklogOpen = false; return; }
         if (float.IsFinite(unscaledDeltaTime) && unscaledDeltaTime > 0)
-            revealed = Math.Min(graphemes.Length, revealed + CharactersPerSecond * unscaledDeltaTime);
+            revealed = Math.Min(PageEnd, revealed + CharactersPerSecond * unscaledDeltaTime);
 
         int page = Math.Max(1, layout.BacklogRows - 1);
         if (input.PageUp || input.Scroll > 0) ScrollUp(input.PageUp ? page : Notches(input.Scroll));
@@ -149,7 +166,8 @@ public sealed class DialoguePresenter : IDisposable
 
         if (Step == DialogueStep.Line && input.Advance)
         {
-            if (!LineComplete) revealed = graphemes.Length;
+            if (!PageComplete) revealed = PageEnd;
+            else if (page < PageCount - 1) { page++; revealed = PageStart; }
             else controller.Continue();
         }
         else if (Step == DialogueStep.Choices && input.Choice >= 1 && input.Choice <= Choices.Count)
@@ -187,6 +205,7 @@ public sealed class DialoguePresenter : IDisposable
         lineLengths = Array.Empty<int>();
         graphemes = Array.Empty<string>();
         revealed = 0;
+        page = 0;
         revealedFor = -1;
     }
 
@@ -198,13 +217,15 @@ public sealed class DialoguePresenter : IDisposable
         lineLengths = wrapped.Select(w => Graphemes(w).Count()).ToArray();
         graphemes = wrapped.SelectMany(Graphemes).ToArray();
         revealed = 0;
+        page = 0;
         revealedFor = -1;
         shownAt = updates;
     }
 
     void OnChoicesShown(IReadOnlyList<DialogueChoice> _)
     {
-        revealed = graphemes.Length; // the question stays up, whole, above the menu
+        page = PageCount - 1; // the question stays up, whole (its last page), above the menu
+        revealed = graphemes.Length;
         shownAt = updates;
     }
 

@@ -173,14 +173,26 @@ public class DialoguePresenterTests
         var text = string.Concat(Enumerable.Range(0, length).Select(i => pieces[(i * 7) % pieces.Length])).Trim();
         if (text.Length == 0) text = "末";
         using var f = new DialogueFixture($"actors: [ {{ id: a, name: 甲 }} ]\nconversations:\n  - title: 长\n    entries:\n      - id: 1\n        speaker: a\n        text: \"{text}\"");
-        var layout = DialogueLayout.Characters(9, 12, 3);
+        var layout = DialogueLayout.Characters(9, 12, 3, lineRows: 3);
         using var p = new DialoguePresenter(f.Controller, layout);
         f.Controller.StartConversation("长");
         Assert.All(p.WrappedLines, l => Assert.True(layout.Fonts.MeasureWidth(l, layout.FontSize) <= layout.LineWidth, $"'{l}' is too wide"));
-        p.Update(1f, default);
-        p.Update(1f, new DialogueInput { Advance = true });
-        Assert.True(p.LineComplete);
-        Assert.Equal(text.Replace(" ", ""), string.Concat(p.RevealedLines).Replace(" ", ""));
+        p.Update(0f, default);
+        var rows = new List<string>();
+        for (int pages = 1; ; pages++)
+        {
+            p.Update(2f, default); // two seconds reveal a whole page (at most 54 half-width characters)
+            Assert.True(p.PageComplete);
+            Assert.InRange(p.RevealedLines.Count, 1, 3);
+            rows.AddRange(p.RevealedLines);
+            if (p.LineComplete) { Assert.Equal(p.PageCount, pages); break; }
+            p.Update(0f, Press); // turns the page
+            Assert.Empty(p.RevealedLines);
+        }
+        Assert.Equal(text.Replace(" ", ""), string.Concat(rows).Replace(" ", ""));
+        p.Update(0f, default);
+        p.Update(0f, Press);
+        Assert.False(f.Controller.IsConversationActive);
     }
 
     [Fact]
