@@ -154,9 +154,9 @@ public sealed class DialoguePresenter : IDisposable
         if (float.IsFinite(unscaledDeltaTime) && unscaledDeltaTime > 0)
             revealed = Math.Min(PageEnd, revealed + CharactersPerSecond * unscaledDeltaTime);
 
-        int page = Math.Max(1, layout.BacklogRows - 1);
-        if (input.PageUp || input.Scroll > 0) ScrollUp(input.PageUp ? page : Notches(input.Scroll));
-        else if (input.PageDown || input.Scroll < 0) ScrollDown(input.PageDown ? page : Notches(input.Scroll));
+        int screenful = Math.Max(1, layout.BacklogRows - 1);
+        if (input.PageUp || input.Scroll > 0) ScrollUp(input.PageUp ? screenful : Notches(input.Scroll));
+        else if (input.PageDown || input.Scroll < 0) ScrollDown(input.PageDown ? screenful : Notches(input.Scroll));
         if (BacklogOpen)
         {
             if (input.Advance && fresh) BacklogOpen = false;

@@ -179,13 +179,14 @@ public class DialoguePresenterTests
         Assert.All(p.WrappedLines, l => Assert.True(layout.Fonts.MeasureWidth(l, layout.FontSize) <= layout.LineWidth, $"'{l}' is too wide"));
         p.Update(0f, default);
         var rows = new List<string>();
-        for (int pages = 1; ; pages++)
+        for (int pages = 1; pages <= p.PageCount; pages++)
         {
             p.Update(2f, default); // two seconds reveal a whole page (at most 54 half-width characters)
             Assert.True(p.PageComplete);
             Assert.InRange(p.RevealedLines.Count, 1, 3);
             rows.AddRange(p.RevealedLines);
             if (p.LineComplete) { Assert.Equal(p.PageCount, pages); break; }
+            Assert.True(pages < p.PageCount, $"page {pages} of {p.PageCount} (at {p.Page}) is the last, yet the line is not complete: {p.RevealedCharacters}/{p.TotalCharacters}");
             p.Update(0f, Press); // turns the page
             Assert.Empty(p.RevealedLines);
         }
