@@ -17,4 +17,7 @@ public interface IInputSource
     Vector2? PointerPosition { get; }
 
     bool PointerHeld { get; }
+
+    /// <summary>Mouse wheel notches turned since the last poll, positive away from the player.</summary>
+    float Scroll => 0f;
 }

@@ -30,6 +30,8 @@ public sealed class InputSystem : EngineSystem
     public Vector2 PointerPosition { get; private set; }
     public bool HasPointer { get; private set; }
     public bool PointerHeld { get; private set; }
+    /// <summary>Mouse wheel notches of this frame from every source, positive away from the player.</summary>
+    public float Scroll { get; private set; }
     public bool PointerWentDown => PointerHeld && !pointerWasHeld;
     public bool PointerWentUp => !PointerHeld && pointerWasHeld;
 
@@ -49,9 +51,11 @@ public sealed class InputSystem : EngineSystem
         pointerWasHeld = PointerHeld;
         Vector2? pointer = null;
         bool pointerHeld = false;
+        float scroll = 0f;
         foreach (var s in sources)
         {
             s.Poll();
+            scroll += s.Scroll;
             for (int k = 1; k < KeyCount; k++)
                 if (!held[k] && s.IsKeyHeld((Key)k)) held[k] = true;
             if (s.PointerPosition is { } p && (pointer == null || (s.PointerHeld && !pointerHeld)))
@@ -63,6 +67,7 @@ public sealed class InputSystem : EngineSystem
         HasPointer = pointer != null;
         if (pointer is { } at) PointerPosition = at;
         PointerHeld = pointerHeld;
+        Scroll = float.IsFinite(scroll) ? scroll : 0f;
 
         if (captured != null)
         {

@@ -10,7 +10,18 @@ public sealed class ScriptedInput : IInputSource
     public Vector2? PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
 
-    public void Poll() { }
+    float pendingScroll;
+
+    public float Scroll { get; private set; }
+
+    public void Poll()
+    {
+        Scroll = pendingScroll;
+        pendingScroll = 0f;
+    }
+
+    /// <summary>Turns the wheel by this many notches (positive up), seen in the next frame only.</summary>
+    public void ScrollWheel(float notches) => pendingScroll += notches;
     public bool IsKeyHeld(Key key) => held.Contains(key);
 
     public void Hold(Key key) => held.Add(key);
