@@ -212,7 +212,7 @@ public sealed class DialoguePresenter : IDisposable
     void OnLineShown(DialogueLine line)
     {
         shown = line;
-        layout.Fonts.Require(line.Text);
+        layout.Fonts.Require(line.Text, layout.FontSize);
         wrapped = TextLayout.Wrap(line.Text, layout.LineWidth, layout.FontSize, layout.Fonts);
         lineLengths = wrapped.Select(w => Graphemes(w).Count()).ToArray();
         graphemes = wrapped.SelectMany(Graphemes).ToArray();
