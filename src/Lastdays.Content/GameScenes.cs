@@ -12,6 +12,7 @@ public static class GameScenes
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
         new DemoScene(),
+        new DialogueDemoScene(),
     ];
 
     /// <summary>Registers every scene with a world.</summary>
