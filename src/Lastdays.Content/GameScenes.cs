@@ -13,7 +13,4 @@ public static class GameScenes
     [
         new DemoScene(),
     ];
-
-    /// <summary>Registers every scene with a world.</summary>
-    public static void RegisterAll(World world) => world.Scenes.Register(All);
 }
