@@ -14,7 +14,4 @@ public static class GameScenes
         new DemoScene(),
         new DialogueDemoScene(),
     ];
-
-    /// <summary>Registers every scene with a world.</summary>
-    public static void RegisterAll(World world) => world.Scenes.Register(All);
 }

@@ -17,7 +17,7 @@ public sealed class GameWorld : IDisposable
     public GameWorld(LaunchOptions options)
     {
         World = new World(new WorldOptions { DataDir = options.DataDir, Seed = options.Seed });
-        GameScenes.RegisterAll(World);
+        GameContent.Install(World);
         PngPictures.Install(World.Resources, Path.Combine(ContentText.ContentRoot, "Pictures"));
         World.AddSystem(new InputSystem());
         World.AddSystem(new RenderSystem());

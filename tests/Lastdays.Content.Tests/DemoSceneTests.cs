@@ -11,7 +11,8 @@ public class DemoSceneTests
     {
         foreach (var def in GameScenes.All)
         {
-            using var run = new HeadlessRunner(GameScenes.All);
+            using var run = new HeadlessRunner();
+            GameContent.Install(run.World);
             run.World.GetOrAddSystem<RenderSystem>().Renderer = new RecordingRenderer();
             run.Load(def.Name);
             run.Seconds(1f);
@@ -23,16 +24,23 @@ public class DemoSceneTests
     [Fact]
     public void The_demo_shows_a_walking_sprite_a_label_with_numbers_a_gauge_a_slider_and_both_sticks()
     {
-        using var run = new HeadlessRunner(GameScenes.All);
+        using var run = new HeadlessRunner();
+        GameContent.Install(run.World);
         var renderer = new RecordingRenderer();
         run.World.GetOrAddSystem<RenderSystem>().Renderer = renderer;
         run.World.GetOrAddSystem<InputSystem>();
         run.Load("Demo");
-        run.Frames(2);
-        var firstFrame = renderer.Sprites.Single(c => c.TextureName!.StartsWith("demo-walker")).TextureName;
-        run.Seconds(0.3f);
-        var laterFrame = renderer.Sprites.Single(c => c.TextureName!.StartsWith("demo-walker")).TextureName;
-        Assert.NotEqual(firstFrame, laterFrame);
+        var walker = run.Scene.Find("Traveller")!;
+        var look = walker.GetComponent<SpriteRenderer>()!;
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            run.Frame();
+            Assert.Contains(renderer.Sprites, c => c.Sprite.Texture == look.Sprite!.Texture && c.Sprite.Source == look.Sprite.Region);
+            shown.Add(look.Sprite!.Name);
+        }
+        Assert.True(walker.GetComponent<Animator>()!.IsInState(0, "Walk"));
+        Assert.Equal(new[] { "right_0", "right_1", "right_2" }, shown.Order());
 
         Assert.Contains(renderer.Texts, t => t.Text!.Contains("距离世界毁灭还有:30"));
         var scene = run.Scene;

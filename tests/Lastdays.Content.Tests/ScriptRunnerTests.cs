@@ -10,13 +10,14 @@ public class ScriptRunnerTests
     /// <summary>Plays a script into the demo scene, headless, for a number of seconds.</summary>
     sealed class ScriptedDemo : IDisposable
     {
-        public readonly HeadlessRunner Run = new(GameScenes.All);
+        public readonly HeadlessRunner Run = new();
         public readonly ScriptedInput Input = new();
         public readonly List<string> Shots = new();
         public ScriptRunner Runner = null!;
 
         public ScriptedDemo(string script, bool window = true)
         {
+            GameContent.Install(Run.World);
             Run.World.GetOrAddSystem<InputSystem>().AddSource(Input);
             Run.Load("Demo");
             var (actions, errors) = InputScript.Parse(script);

@@ -29,6 +29,7 @@ public static class ContentText
         for (int c = 32; c < 127; c++) set.Add(c);
         AddText(set, Punctuation);
         using var world = new World(new WorldOptions { LogToConsole = false, LogToFile = false });
+        GameContent.Install(world); // scenes load their pictures while they are built
         foreach (var def in scenes)
         {
             try

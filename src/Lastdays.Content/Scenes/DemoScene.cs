@@ -6,52 +6,62 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes;
 
 /// <summary>
-/// Shows each presentation piece at work: a walking traveller on painted ground (press it for a floating number),
-/// a Chinese label with numbers, a button, a gauge, a slider, and both sticks (WASD steers, arrow keys aim).
+/// Shows each presentation piece at work: a traveller walking on the battle ground (press it for a floating
+/// number), a Chinese label with numbers, a button, a gauge, a slider, and both sticks (WASD steers, arrow keys aim).
 /// </summary>
 public sealed class DemoScene : SceneDefinition
 {
     public const string SceneName = "Demo";
+    public const string WalkerSheet = "Characters/chara_01/spritesheet";
     public override string Name => SceneName;
 
     public override void Build(Scene scene)
     {
-        var art = new DemoPictures();
+        var res = scene.World.Resources;
         var cam = scene.Create("Main Camera");
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
         cam.Add<Camera>(c => c.BackgroundColor = Color.FromBytes(30, 34, 44));
-
-        BuildGround(scene, art);
+        scene.Create("Ground").Add<SpriteRenderer>(r => { r.Sprite = res.Load<Sprite>("Picture/Battle/Field"); r.SortingOrder = -10; });
 
         var canvas = scene.AddCanvas("CanvasMain");
-        var joyMove = canvas.AddJoystick("JoyMove", Layout.At(Anchor.BottomLeft, 40, -40, 200, 200), StickKeys.WASD);
-        var joyShot = canvas.AddJoystick("JoyShot", Layout.At(Anchor.BottomRight, -40, -40, 200, 200), StickKeys.Arrows);
-        canvas.AddLabel("JoyMoveHint", Layout.At(Anchor.BottomLeft, 40, -250, 200, 30), "移动 WASD", 22, Anchor.Center);
-        canvas.AddLabel("JoyShotHint", Layout.At(Anchor.BottomRight, -40, -250, 200, 30), "瞄准 方向键", 22, Anchor.Center);
+        var joyMove = Stick(canvas, "JoyMove", Anchor.BottomLeft, 40, StickKeys.WASD, res);
+        var joyShot = Stick(canvas, "JoyShot", Anchor.BottomRight, -40, StickKeys.Arrows, res);
+        canvas.AddLabel("JoyMoveHint", Layout.At(Anchor.BottomLeft, 40, -250, 200, 30), "移动 WASD", 22, Anchor.Center).ShadowColor = Shadow;
+        canvas.AddLabel("JoyShotHint", Layout.At(Anchor.BottomRight, -40, -250, 200, 30), "瞄准 方向键", 22, Anchor.Center).ShadowColor = Shadow;
 
         var hud = scene.Create("Hud").AddComponent<DemoHud>();
-        var walker = BuildWalker(scene, art, joyMove, hud);
+        var walker = Walker(scene, joyMove, hud);
         var aim = scene.Create("Aim");
-        aim.Add<SpriteRenderer>(r => { r.Sprite = art.AimMark; r.SortingOrder = 20; });
+        aim.Transform.LocalScale = new Vector3(3, 3, 1);
+        aim.Add<SpriteRenderer>(r => { r.Sprite = res.Load<Sprite>("Picture/Battle/Orb"); r.SortingOrder = 20; });
         aim.Add<DemoAim>(a => { a.Stick = joyShot; a.Around = walker.Transform; });
 
         var top = canvas.AddPanel("TopPanel", Layout.At(Anchor.TopLeft, 20, 20, 760, 150));
-        top.BorderColor = Color.FromBytes(120, 130, 150, 200);
-        top.BorderWidth = 2;
+        top.Sprite = res.Load<Sprite>("Picture/UI/PanelDark");
+        top.Color = Color.White;
+        top.SliceBorder = 8;
         var panel = top.Object;
-        panel.AddLabel("Title", Layout.At(Anchor.TopLeft, 20, 14, 720, 40), "末日行纪 · 演示场景", 32, color: Color.FromBytes(250, 226, 160));
-        var status = panel.AddLabel("Status", Layout.At(Anchor.TopLeft, 20, 62, 720, 30), "", 24);
-        panel.AddLabel("HealthLabel", Layout.At(Anchor.TopLeft, 20, 108, 60, 28), "生命", 22);
-        var gaugeBack = panel.AddImage("HealthBack", Layout.At(Anchor.TopLeft, 84, 110, 300, 24), color: Color.FromBytes(40, 20, 24));
-        var gauge = gaugeBack.Object.AddImage("HealthBar", Layout.Fill(2, 2, 2, 2), art.GaugeBar);
+        panel.AddLabel("Title", Layout.At(Anchor.TopLeft, 24, 16, 712, 40), "末日行纪 · 演示场景", 32, color: Color.FromBytes(250, 226, 160));
+        var status = panel.AddLabel("Status", Layout.At(Anchor.TopLeft, 24, 62, 712, 30), "", 24);
+        panel.AddLabel("HealthLabel", Layout.At(Anchor.TopLeft, 24, 106, 60, 28), "生命", 22);
+        var frame = panel.AddImage("HealthBack", Layout.At(Anchor.TopLeft, 84, 106, 300, 28), res.Load<Sprite>("Picture/UI/BarFrame"));
+        frame.SliceBorder = 2;
+        var gauge = frame.Object.AddImage("HealthBar", Layout.Fill(4, 4, 4, 4), res.Load<Sprite>("Picture/UI/BarFill"), Color.FromBytes(222, 64, 56));
         gauge.FillAmount = 0.75f;
-        var speedLabel = panel.AddLabel("SpeedLabel", Layout.At(Anchor.TopLeft, 410, 108, 110, 28), "", 22);
-        var slider = panel.AddSlider("SpeedSlider", Layout.At(Anchor.TopLeft, 520, 110, 220, 24), 0.5f, 5f, 2.5f);
+        var speedLabel = panel.AddLabel("SpeedLabel", Layout.At(Anchor.TopLeft, 410, 106, 110, 28), "", 22);
+        var slider = panel.AddSlider("SpeedSlider", Layout.At(Anchor.TopLeft, 520, 108, 216, 24), 0.5f, 5f, 2.5f);
 
-        canvas.AddButton("NextDay", Layout.At(Anchor.TopRight, -20, 20, 180, 60), "下一天", 28).Bind(hud, nameof(DemoHud.NextDay));
+        var next = canvas.AddButton("NextDay", Layout.At(Anchor.TopRight, -20, 20, 180, 64), "下一天", 28);
+        next.Sprite = res.Load<Sprite>("Picture/UI/Button");
+        next.SliceBorder = 8;
+        next.BorderWidth = 0;
+        (next.NormalColor, next.HoverColor, next.PressedColor) = (Color.White, new Color(1f, 1f, 0.82f), new Color(0.78f, 0.74f, 0.66f));
+        next.Object.FindChild("Text")!.GetComponent<Text>()!.Color = Color.FromBytes(56, 36, 20);
+        next.Bind(hud, nameof(DemoHud.NextDay));
+
         canvas.AddLabel("Help", Layout.Band(Anchor.Bottom, 30, 10), "WASD 移动 · 方向键 瞄准 · 点击人物 · F11 全屏", 20, Anchor.Center,
-            Color.FromBytes(200, 204, 214));
+            Color.FromBytes(236, 238, 242)).ShadowColor = Shadow;
 
         hud.Status = status;
         hud.SpeedLabel = speedLabel;
@@ -61,27 +71,40 @@ public sealed class DemoScene : SceneDefinition
         hud.NumberTemplate = DamageNumberTemplate();
     }
 
-    static void BuildGround(Scene scene, DemoPictures art)
+    static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
+
+    static ScreenJoystick Stick(SceneObject canvas, string name, Anchor corner, float x, StickKeys keys, ResourceRegistry res)
     {
-        var ground = scene.Create("Ground");
-        for (int x = -11; x <= 11; x++)
-            for (int y = -6; y <= 6; y++)
-            {
-                var tile = scene.Create($"Tile {x},{y}", ground);
-                tile.Transform.LocalPosition = new Vector3(x, y, 0);
-                var sprite = y == -2 || y == -3 ? art.Road : art.Grass;
-                tile.Add<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = -10; });
-            }
+        var stick = canvas.AddJoystick(name, Layout.At(corner, x, -40, 200, 200), keys);
+        stick.BaseSprite = res.Load<Sprite>("Picture/UI/StickBase");
+        stick.KnobSprite = res.Load<Sprite>("Picture/UI/StickKnob");
+        (stick.BaseColor, stick.KnobColor) = (new Color(1, 1, 1, 0.85f), Color.White);
+        return stick;
     }
 
-    static DemoWalker BuildWalker(Scene scene, DemoPictures art, ScreenJoystick stick, DemoHud hud)
+    static DemoWalker Walker(Scene scene, ScreenJoystick stick, DemoHud hud)
     {
         var o = scene.Create("Traveller");
         o.Tag = "Player";
-        o.Transform.LocalPosition = new Vector3(-2, -3, 0);
-        o.Add<SpriteRenderer>(r => { r.Sprite = art.WalkFrames[0]; r.SortingOrder = 10; });
-        o.Add<BoxCollider2D>(b => { b.Size = new Vector2(1f, 1.2f); b.Offset = new Vector2(0, 0.6f); b.IsTrigger = true; });
-        return o.Add<DemoWalker>(w => { w.Frames = art.WalkFrames; w.Stick = stick; w.Hud = hud; });
+        o.Transform.LocalPosition = new Vector3(-2, -1.5f, 0);
+        o.Transform.LocalScale = new Vector3(2, 2, 1);
+        o.Add<SpriteRenderer>(r => r.SortingOrder = 10);
+        o.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.45f, 0.7f); b.Offset = new Vector2(0, 0.35f); b.IsTrigger = true; });
+        if (SpriteSheet.Load(scene.World.Resources, WalkerSheet) is { } sheet) o.Add<Animator>(a => a.Controller = WalkController(sheet));
+        return o.Add<DemoWalker>(w => { w.Stick = stick; w.Hud = hud; });
+    }
+
+    /// <summary>Stands or walks (bool "isRun"); the frames face right, and a half turn faces the traveller left.</summary>
+    static AnimatorController WalkController(SpriteSheet sheet)
+    {
+        Sprite Frame(string name) => sheet.Find(name) ?? throw new InvalidOperationException($"{WalkerSheet} has no picture '{name}'");
+        return AnimatorController.Create("Traveller")
+            .Bool("isRun")
+            .State("Idle", AnimationClip.Looping("Idle", 1f, Frame("right_0")))
+            .State("Walk", AnimationClip.Looping("Walk", 8f, Frame("right_1"), Frame("right_0"), Frame("right_2"), Frame("right_0")))
+            .Transition("Idle", "Walk", t => t.If("isRun"))
+            .Transition("Walk", "Idle", t => t.IfNot("isRun"))
+            .Build();
     }
 
     static SceneObject DamageNumberTemplate()

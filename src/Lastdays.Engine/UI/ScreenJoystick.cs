@@ -14,6 +14,9 @@ public class ScreenJoystick : UIElement, IPointerDrag
     public StickKeys Keys = StickKeys.None;
     public Color BaseColor = new(1f, 1f, 1f, 0.18f);
     public Color KnobColor = new(1f, 1f, 1f, 0.55f);
+    /// <summary>Pictures for the ring and the knob; plain discs when unset.</summary>
+    public Sprite? BaseSprite;
+    public Sprite? KnobSprite;
 
     [NotCopied] Vector2 dragged;
     [NotCopied] bool dragging;
@@ -94,10 +97,9 @@ public class ScreenJoystick : UIElement, IPointerDrag
         var r = ScreenRect;
         float radius = MathF.Min(r.Width, r.Height) / 2f;
         var c = r.Center;
-        var disc = ShapeTextures.Disc;
-        DrawDisc(renderer, disc, c, radius, BaseColor);
+        DrawDisc(renderer, BaseSprite ?? ShapeTextures.Disc, c, radius, BaseColor);
         float knob = radius * 0.45f;
-        DrawDisc(renderer, disc, c + new Vector2(Deflection.X, -Deflection.Y) * (radius - knob), knob, KnobColor);
+        DrawDisc(renderer, KnobSprite ?? ShapeTextures.Disc, c + new Vector2(Deflection.X, -Deflection.Y) * (radius - knob), knob, KnobColor);
     }
 
     static void DrawDisc(IRenderer renderer, Sprite disc, Vector2 center, float radius, Color color) =>

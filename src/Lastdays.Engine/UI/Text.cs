@@ -43,14 +43,18 @@ public class Text : UIElement
         requiredSize = fontSize;
     }
 
-    protected internal override void Draw(IRenderer renderer) => DrawBlock(renderer, ScreenRect, FontSize);
+    protected internal override void Draw(IRenderer renderer)
+    {
+        var rect = ScreenRect;
+        DrawBlock(renderer, rect, FontSize, Wrap ? rect.Width : 0);
+    }
 
-    /// <summary>Lays the text out for a rect and draws it there at a size.</summary>
-    protected void DrawBlock(IRenderer renderer, Rect rect, int fontSize)
+    /// <summary>Lays the text out (wrapped at <paramref name="wrapWidth"/>, none when 0) and draws it in a rect at a size.</summary>
+    protected void DrawBlock(IRenderer renderer, Rect rect, int fontSize, float wrapWidth)
     {
         if (Color.A <= 0f || fontSize <= 0) return;
         var fonts = renderer.Fonts;
-        LayOut(fonts, Wrap ? rect.Width : 0, fontSize);
+        LayOut(fonts, wrapWidth, fontSize);
         if (lines.Count == 0) return;
         float lineHeight = fonts.LineHeight(fontSize);
         float blockHeight = lineHeight * (lines.Count - 1) + fontSize;

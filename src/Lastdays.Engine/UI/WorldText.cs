@@ -14,11 +14,7 @@ public class WorldText : Text, IWorldDrawable
 
     [NotCopied] Matrix4x4 world;
 
-    public WorldText()
-    {
-        Alignment = Anchor.Center;
-        Wrap = false;
-    }
+    public WorldText() => Alignment = Anchor.Center;
 
     int IWorldDrawable.SortingOrder => SortingOrder;
 
@@ -36,11 +32,10 @@ public class WorldText : Text, IWorldDrawable
         Announce(renderer.Fonts, size);
         var at = view.ToScreen(new Vector3(world.M41, world.M42, world.M43));
         float w = MaxWidth > 0 ? MaxWidth * scale : VirtualScreen.Width;
-        Wrap = MaxWidth > 0;
         var align = Layout.Fraction(Alignment);
         var rect = new Rect(at.X - w * align.X, at.Y - size * align.Y, w, size);
         if (!rect.Overlaps(new Rect(-w, -size * 4, VirtualScreen.Width + 2 * w, VirtualScreen.Height + size * 8))) return;
-        DrawBlock(renderer, rect, size);
+        DrawBlock(renderer, rect, size, MaxWidth > 0 ? w : 0);
     }
 
     protected internal override void Draw(IRenderer renderer) { }

@@ -38,4 +38,20 @@ public class ImageTests
         s.Frame();
         Assert.Empty(s.Renderer.Commands);
     }
+
+    [Fact]
+    public void A_sliced_panel_keeps_its_frame_thin_and_stretches_its_middle()
+    {
+        using var s = new Stage();
+        var tex = Stage.Texture("panel", 48, 48);
+        var panel = s.Scene.AddCanvas("Canvas").AddImage("Box", Layout.At(Anchor.TopLeft, 100, 50, 400, 200), Sprite.Whole("panel", tex));
+        panel.SliceBorder = 8;
+        panel.SliceScale = 2;
+        s.Frame();
+        var parts = s.Renderer.Sprites.Select(c => (c.Sprite.Source, new Rect(c.Sprite.Position.X, c.Sprite.Position.Y, c.Sprite.Size.X, c.Sprite.Size.Y))).ToArray();
+        Assert.Equal(9, parts.Length);
+        Assert.Equal((new RectInt(0, 0, 8, 8), new Rect(100, 50, 16, 16)), parts[0]);          // a corner: 8 px shown as 16
+        Assert.Equal((new RectInt(8, 8, 32, 32), new Rect(116, 66, 368, 168)), parts[4]);      // the middle fills the rest
+        Assert.Equal((new RectInt(40, 40, 8, 8), new Rect(484, 234, 16, 16)), parts[8]);
+    }
 }
