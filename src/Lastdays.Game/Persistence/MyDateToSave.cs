@@ -1,0 +1,219 @@
+using Lastdays.Engine;
+using Lastdays.Game.State;
+
+namespace Lastdays.Game.Persistence;
+
+/// <summary>
+/// The save component on "OverAll". When its scene starts it reads mydate.json and, when the scene is set to load,
+/// puts the run back into <see cref="Attributes"/>, <see cref="Prop"/> and the city maps, and opens the current
+/// city or fight map. <see cref="Save"/> copies the run into a new record and writes the file. The five chosen
+/// loadout lists live only here.
+/// </summary>
+public class MyDateToSave : Component
+{
+    public const string SmallMapName = "SmallMap";
+    public const string FightMapName = "FightMap";
+    public const string CastleName = "SMANCastle";
+
+    public SaveCitys[] MySaveCitys = [];
+    public float MyStrength, MyEndurance, MyIntelligence, MyCharm, MyReign, MyFocus, MyCorrupt, MyGold, MySoul,
+        MyGrow, MyMoreGold, MyDanger, MyEnergy, MyEnergyMax, MyTimeMax, MyALike, MyBLike, MyCLike, MyDLike;
+    public string MyFightMapTo = "";
+    public string MyNowMap = "";
+    public string[] MyThings = [];
+    public string AT = "";
+    public string StringToSave = "";
+    public string[] MyDefTowers = [];
+    public string[] ChosedDefTowers = [];
+    public string[] MyFitTowers = [];
+    public string[] ChosedFitTowers = [];
+    public string[] MySkills = [];
+    public string[] ChosedSkills = [];
+    public string[] MyFriends = [];
+    public string[] ChosedFriends = [];
+    public string[] MyWeapons = [];
+    public string[] ChosedWeapons = [];
+    /// <summary>False in a scene that starts from its own settings instead of the save.</summary>
+    public bool IsLoad = true;
+    public bool isSmallMap;
+    public bool isFightMap;
+    /// <summary>A story scene: the run is restored but no map is switched.</summary>
+    public bool isStroyGame;
+    public Attributes? attribute;
+    public Prop? prop;
+    public MyDateStructure? mydate;
+
+    public string SavePath => SaveFile.SavePath(World);
+
+    protected override void OnCreate()
+    {
+        attribute = GetComponent<Attributes>();
+        prop = GetComponent<Prop>();
+        if (attribute != null && !attribute.CreationDone)
+            Log.Warn($"{this} is created before Attributes: the character's start bonuses will add to the restored run");
+        Restore();
+    }
+
+    void Restore()
+    {
+        var path = SavePath;
+        switch (SaveFile.TryRead(World, path, out MyDateStructure? read, out var why))
+        {
+            case SaveRead.Missing:
+                Log.Info($"no save at {path}: the scene starts from its own values");
+                return;
+            case SaveRead.Unreadable:
+                Log.Warn($"save {path} is unreadable ({why}): the scene starts from its own values");
+                return;
+        }
+        mydate = read!;
+        if (!IsLoad) return;
+        if (attribute == null || prop == null)
+        {
+            Log.Warn($"{this}: save not restored, \"OverAll\" lacks {(attribute == null ? "Attributes" : "Prop")}");
+            return;
+        }
+        Stage(mydate);
+        RestoreInto(attribute);
+        RestoreInto(prop);
+        if (isSmallMap) RestoreCities();
+        if (isFightMap && !isStroyGame) OpenChild(FightMapName, MyFightMapTo);
+    }
+
+    void RestoreCities()
+    {
+        var smallMap = SceneSearch.Named(Scene, SmallMapName);
+        // The saved point is not applied here: each city map looks its point up when it opens.
+        foreach (var (city, map) in CityMaps(smallMap))
+        {
+            map.SmallDays = city.CityDays;
+            map.Stable = city.CityStable;
+        }
+        if (isStroyGame || smallMap == null) return;
+        SceneSearch.Child(smallMap, CastleName)?.SetActive(false);
+        SceneSearch.Child(smallMap, MyNowMap)?.SetActive(true);
+    }
+
+    void OpenChild(string parentName, string childName) =>
+        SceneSearch.Child(SceneSearch.Named(Scene, parentName), childName)?.SetActive(true);
+
+    /// <summary>Each city record with each city map under "SmallMap" bearing its name, records first, maps in child order.</summary>
+    IEnumerable<(SaveCitys City, ICityMap Map)> CityMaps(SceneObject? smallMap)
+    {
+        if (smallMap == null) yield break;
+        foreach (var city in MySaveCitys)
+        {
+            if (city == null) continue;
+            foreach (var child in smallMap.Children.ToArray())
+                if (child.IsAlive() && child.Name == city.CityName && child.GetComponent<ICityMap>() is { } map)
+                    yield return (city, map);
+        }
+    }
+
+    /// <summary>Copies the run into a new record and writes mydate.json over the previous one.</summary>
+    public void Save()
+    {
+        attribute ??= GetComponent<Attributes>();
+        prop ??= GetComponent<Prop>();
+        if (attribute == null || prop == null)
+        {
+            Log.Error($"{this}: not saved, \"OverAll\" lacks {(attribute == null ? "Attributes" : "Prop")}; the previous save is kept");
+            return;
+        }
+        StageFrom(attribute);
+        StageFrom(prop);
+        if (isSmallMap)
+        {
+            // The records are changed in place, so the run state sees the new values too.
+            foreach (var (city, map) in CityMaps(SceneSearch.Named(Scene, SmallMapName)))
+            {
+                city.CityDays = map.SmallDays;
+                if (map.PlayerPos.IsAlive()) city.CityPos = map.PlayerPos!.Name;
+                city.CityStable = map.Stable;
+            }
+        }
+        mydate = ToRecord();
+        SaveFile.Write(World, SavePath, mydate);
+    }
+
+    public void Delete() => SaveFile.Delete(World, SavePath);
+
+    public void Print() { }
+
+    // ---- staging ----
+
+    void StageFrom(Attributes a)
+    {
+        MyStrength = a.Strength; MyEndurance = a.Endurance; MyIntelligence = a.Intelligence; MyCharm = a.Charm;
+        MyReign = a.Reign; MyFocus = a.Focus; MyCorrupt = a.Corrupt; MyGold = a.Gold; MySoul = a.Soul; MyGrow = a.Grow;
+        MyMoreGold = a.MoreGold; MyDanger = a.Danger; MyEnergy = a.Energy; MyEnergyMax = a.EnergyMax;
+        MyTimeMax = a.TimeMax; MyALike = a.ALike; MyBLike = a.BLike; MyCLike = a.CLike; MyDLike = a.DLike;
+        MyThings = SaveFile.TextsOf(a.Things);
+        AT = a.AT ?? "";
+    }
+
+    void StageFrom(Prop p)
+    {
+        MySaveCitys = p.saveCitys ?? [];
+        MyFightMapTo = p.FightMapTo ?? "";
+        MyNowMap = p.NowMap ?? "";
+        MyDefTowers = SaveFile.TextsOf(p.DefTowers);
+        MyFitTowers = SaveFile.TextsOf(p.FitTowers);
+        MySkills = SaveFile.TextsOf(p.Skills);
+        MyFriends = SaveFile.TextsOf(p.Friends);
+        MyWeapons = SaveFile.TextsOf(p.Weapons);
+    }
+
+    void RestoreInto(Attributes a)
+    {
+        a.Strength = MyStrength; a.Endurance = MyEndurance; a.Intelligence = MyIntelligence; a.Charm = MyCharm;
+        a.Reign = MyReign; a.Focus = MyFocus; a.Corrupt = MyCorrupt; a.Gold = MyGold; a.Soul = MySoul; a.Grow = MyGrow;
+        a.MoreGold = MyMoreGold; a.Danger = MyDanger; a.Energy = MyEnergy; a.EnergyMax = MyEnergyMax;
+        a.TimeMax = MyTimeMax; a.ALike = MyALike; a.BLike = MyBLike; a.CLike = MyCLike; a.DLike = MyDLike;
+        a.Things = MyThings;
+        a.SlotsAtLeast(Attributes.SlotCount, "");
+        a.AT = AT;
+    }
+
+    void RestoreInto(Prop p)
+    {
+        p.saveCitys = MySaveCitys;
+        p.FightMapTo = MyFightMapTo;
+        p.NowMap = MyNowMap;
+        p.DefTowers = (string[])MyDefTowers.Clone();
+        p.FitTowers = (string[])MyFitTowers.Clone();
+        p.Skills = (string[])MySkills.Clone();
+        p.Friends = (string[])MyFriends.Clone();
+        p.Weapons = (string[])MyWeapons.Clone();
+    }
+
+    void Stage(MyDateStructure r)
+    {
+        MySaveCitys = r.MySaveCitys;
+        MyStrength = r.MyStrength; MyEndurance = r.MyEndurance; MyIntelligence = r.MyIntelligence; MyCharm = r.MyCharm;
+        MyReign = r.MyReign; MyFocus = r.MyFocus; MyCorrupt = r.MyCorrupt; MyGold = r.MyGold; MySoul = r.MySoul;
+        MyGrow = r.MyGrow; MyMoreGold = r.MyMoreGold; MyDanger = r.MyDanger; MyEnergy = r.MyEnergy;
+        MyEnergyMax = r.MyEnergyMax; MyTimeMax = r.MyTimeMax; MyALike = r.MyALike; MyBLike = r.MyBLike;
+        MyCLike = r.MyCLike; MyDLike = r.MyDLike;
+        MyFightMapTo = r.MyFightMapTo; MyNowMap = r.MyNowMap; MyThings = r.MyThings; AT = r.AT;
+        MyDefTowers = r.MyDefTowers; ChosedDefTowers = r.ChosedDefTowers; MyFitTowers = r.MyFitTowers;
+        ChosedFitTowers = r.ChosedFitTowers; MySkills = r.MySkills; ChosedSkills = r.ChosedSkills;
+        MyFriends = r.MyFriends; ChosedFriends = r.ChosedFriends; MyWeapons = r.MyWeapons; ChosedWeapons = r.ChosedWeapons;
+    }
+
+    MyDateStructure ToRecord() => new()
+    {
+        MySaveCitys = MySaveCitys,
+        MyStrength = MyStrength, MyEndurance = MyEndurance, MyIntelligence = MyIntelligence, MyCharm = MyCharm,
+        MyReign = MyReign, MyFocus = MyFocus, MyCorrupt = MyCorrupt, MyGold = MyGold, MySoul = MySoul,
+        MyGrow = MyGrow, MyMoreGold = MyMoreGold, MyDanger = MyDanger, MyEnergy = MyEnergy,
+        MyEnergyMax = MyEnergyMax, MyTimeMax = MyTimeMax, MyALike = MyALike, MyBLike = MyBLike,
+        MyCLike = MyCLike, MyDLike = MyDLike,
+        MyFightMapTo = MyFightMapTo, MyNowMap = MyNowMap, MyThings = MyThings, AT = AT,
+        MyDefTowers = MyDefTowers, ChosedDefTowers = SaveFile.TextsOf(ChosedDefTowers), MyFitTowers = MyFitTowers,
+        ChosedFitTowers = SaveFile.TextsOf(ChosedFitTowers), MySkills = MySkills, ChosedSkills = SaveFile.TextsOf(ChosedSkills),
+        MyFriends = MyFriends, ChosedFriends = SaveFile.TextsOf(ChosedFriends), MyWeapons = MyWeapons,
+        ChosedWeapons = SaveFile.TextsOf(ChosedWeapons),
+        IsLoad = true,
+    };
+}

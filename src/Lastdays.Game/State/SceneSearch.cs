@@ -1,0 +1,43 @@
+using Lastdays.Engine;
+
+namespace Lastdays.Game.State;
+
+/// <summary>
+/// Look-ups made while a scene is still going live. The engine activates root objects one after another, so an
+/// object later in the tree is not active yet when "OverAll" is created; these count an object as present when it
+/// and all its parents are switched on, whether or not its turn has come.
+/// </summary>
+public static class SceneSearch
+{
+    public static SceneObject? Named(Scene? scene, string? name)
+    {
+        if (scene == null || string.IsNullOrEmpty(name)) return null;
+        foreach (var o in scene.AllObjects())
+            if (o.Name == name && SwitchedOn(o)) return o;
+        return null;
+    }
+
+    public static SceneObject? Tagged(Scene? scene, string tag)
+    {
+        if (scene == null) return null;
+        foreach (var o in scene.AllObjects())
+            if (o.Tag == tag && SwitchedOn(o)) return o;
+        return null;
+    }
+
+    /// <summary>The direct child of this name, switched on or not.</summary>
+    public static SceneObject? Child(SceneObject? parent, string? name)
+    {
+        if (parent == null || name == null) return null;
+        foreach (var c in parent.Children)
+            if (c.Name == name && c.IsAlive()) return c;
+        return null;
+    }
+
+    static bool SwitchedOn(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (!p.ActiveSelf) return false;
+        return true;
+    }
+}
