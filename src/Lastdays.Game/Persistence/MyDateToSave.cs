@@ -76,6 +76,8 @@ public class MyDateToSave : Component
         Stage(mydate);
         RestoreInto(attribute);
         RestoreInto(prop);
+        // The labels were written from the scene's values at creation; show the restored character instead.
+        attribute.Refresh();
         if (isSmallMap) RestoreCities();
         if (isFightMap && !isStroyGame) OpenChild(FightMapName, MyFightMapTo);
     }

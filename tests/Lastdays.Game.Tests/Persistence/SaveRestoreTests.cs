@@ -56,6 +56,8 @@ public class SaveRestoreTests : IDisposable
         Assert.Equal(new[] { "剑", "", "", "", "", "", "", "", "", "药" }, b.Things);
         Assert.True(b.ThingsHave(""));
         Assert.Equal("KeyUnderGo", b.AT);
+        Assert.Equal("距离世界毁灭还有:" + LabelNumber.Format(a.TimeMax), b.DayHave!.Value);
+        Assert.Equal(b.PanelText(), b.AttributeText!.Value);
 
         var q = run.Run;
         var city = Assert.Single(q.saveCitys);

@@ -1,0 +1,23 @@
+using Lastdays.Engine;
+using Lastdays.Engine.Ads;
+
+namespace Lastdays.Game.Frontend;
+
+/// <summary>Starts the advert service with the scene's game identifier, and shows adverts when asked.</summary>
+public class ADControl : Component
+{
+    public string gameId = "";
+    public bool testMode;
+    /// <summary>Show an advert as soon as the service is started.</summary>
+    public bool StartShow;
+
+    AdService Ads => World.GetOrAddSystem<AdService>();
+
+    protected override void OnFirstFrame()
+    {
+        Ads.Initialize(gameId, testMode);
+        if (StartShow) Ads.Show();
+    }
+
+    public void ShowAD() => Ads.Show();
+}
