@@ -17,16 +17,13 @@ public class MenuChose : Component
 
     protected override void OnFirstFrame() => FindDescription();
 
-    void FindDescription()
-    {
-        if (Des != null) return;
-        Des = Object.Children.Count > 1 ? Object.Children[1].GetComponent<Text>() : null;
-        if (Des == null) Log.Warn($"{this}: no description label on its second child");
-    }
+    // The start button has no description of its own, so a missing one is reported only when an option is chosen.
+    void FindDescription() => Des ??= Object.Children.Count > 1 ? Object.Children[1].GetComponent<Text>() : null;
 
     public void InfluenceChose()
     {
         FindDescription(); // a press can come before the first frame
+        if (Des == null) Log.Warn($"{this}: no description label on its second child");
         if (TargetText != null) TargetText.Value = Des?.Value ?? "";
         if (StartButton != null) StartButton.TartgetScence = TartgetScence;
     }

@@ -65,6 +65,19 @@ public class MainMenuTests : IDisposable
         Assert.Equal(once, run.SaveBytes());
     }
 
+    [Fact]
+    public void Continuing_rewrites_a_save_the_game_wrote_byte_for_byte()
+    {
+        run.Start(s => GameRun.OverAllWithLabels(s, run: p => p.saveCitys = [new SaveCitys { CityName = "长安", CityDays = 2.5f }]), "Play");
+        run.Character.Corrupt = 7;
+        run.Character.Things[3] = "药";
+        run.Save.Save();
+        var saved = run.SaveBytes();
+        Title();
+        menu.LoadGame();
+        Assert.Equal(saved, run.SaveBytes());
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{\"MyCorrupt\":")]

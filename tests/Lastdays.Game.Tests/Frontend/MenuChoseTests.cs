@@ -78,6 +78,8 @@ public class MenuChoseTests : IDisposable
     {
         run.Start(s => s.Create("Bare").AddComponent<MenuChose>());
         run.Frames(1);
+        Assert.Empty(run.LogLinesWith("no description label")); // as a start button it needs none
+        run.Scene.FindComponent<MenuChose>()!.InfluenceChose();
         Assert.Single(run.LogLinesWith("no description label"));
     }
 }

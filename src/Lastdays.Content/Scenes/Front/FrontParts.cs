@@ -1,0 +1,67 @@
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.Frontend;
+
+namespace Lastdays.Content.Scenes.Front;
+
+/// <summary>Pieces the title, menu and placeholder scenes share: the dusk backdrop, buttons, the new-run question
+/// and the loading screen.</summary>
+static class FrontParts
+{
+    public static readonly Color Gold = Color.FromBytes(246, 214, 140);
+    public static readonly Color Pale = Color.FromBytes(214, 208, 200);
+
+    /// <summary>A dusk sky in bands over a skyline of ruins.</summary>
+    public static void Backdrop(SceneObject canvas)
+    {
+        var sky = canvas.AddPanel("Sky", Layout.Fill(), Color.FromBytes(24, 16, 22));
+        Color[] bands = [Color.FromBytes(40, 22, 30), Color.FromBytes(70, 32, 36), Color.FromBytes(112, 48, 40), Color.FromBytes(150, 72, 44)];
+        for (int i = 0; i < bands.Length; i++)
+            sky.Object.AddPanel($"Band{i}", Layout.Stretch(new(0, 0.42f + i * 0.08f), new(1, 0.5f + i * 0.08f), 0, 0, 0, 0), bands[i]);
+        sky.Object.AddPanel("Sun", Layout.At(Anchor.Center, 330, 70, 120, 120), Color.FromBytes(236, 132, 64));
+        var rng = new Random(7);
+        for (int x = 0; x < 1280; x += 40)
+        {
+            int h = 40 + rng.Next(0, 5) * 22 + (x % 200 == 0 ? 70 : 0);
+            sky.Object.AddPanel($"Ruin{x}", Layout.At(Anchor.BottomLeft, x, 0, 40 - rng.Next(0, 3) * 6, h), Color.FromBytes(14, 10, 14));
+        }
+    }
+
+    public static Button MenuButton(SceneObject parent, string name, float y, string label, Component target, string operation)
+    {
+        var b = parent.AddButton(name, Layout.At(Anchor.Top, 0, y, 360, 64), label, 30);
+        b.Bind(target, operation);
+        return b;
+    }
+
+    /// <summary>The question asked before a new run replaces a saved one; switched off until asked.</summary>
+    public static SceneObject NewRunQuestion(SceneObject canvas, NewRunConfirm confirm)
+    {
+        var shade = canvas.AddPanel("NewRunQuestion", Layout.Fill(), new Color(0, 0, 0, 0.6f));
+        shade.RaycastTarget = true;
+        var box = shade.Object.AddPanel("Box", Layout.At(Anchor.Center, 0, 0, 620, 280));
+        box.BorderColor = Gold;
+        box.BorderWidth = 2;
+        box.Object.AddLabel("Text", Layout.At(Anchor.Top, 0, 40, 540, 110),
+            "已有一段未走完的旅程。\n开始新的旅程会抹去它，确定吗？", 28, Anchor.Center);
+        box.Object.AddButton("Yes", Layout.At(Anchor.Bottom, -130, -36, 200, 60), "确定", 28).Bind(confirm, nameof(NewRunConfirm.Confirm));
+        box.Object.AddButton("No", Layout.At(Anchor.Bottom, 130, -36, 200, 60), "取消", 28).Bind(confirm, nameof(NewRunConfirm.Cancel));
+        confirm.ConfirmPanel = shade.Object;
+        shade.Object.SetActive(false);
+        return shade.Object;
+    }
+
+    /// <summary>The loading screen over everything else, switched off until a change of scene.</summary>
+    public static (SceneObject Screen, Slider Bar) LoadingScreen(Scene scene)
+    {
+        var canvas = scene.AddCanvas("LoadingCanvas", sortingOrder: 900);
+        var screen = canvas.AddPanel("LoadingScreen", Layout.Fill(), Color.FromBytes(12, 10, 14));
+        screen.RaycastTarget = true;
+        screen.Object.AddLabel("Text", Layout.At(Anchor.Center, 0, -40, 600, 50), "正在前往……", 34, Anchor.Center, Pale);
+        var bar = screen.Object.AddSlider("LoadingSlider", Layout.At(Anchor.Center, 0, 30, 640, 24));
+        bar.Interactable = false;
+        screen.Object.Add<LoadingCurtain>(c => c.Bar = bar);
+        screen.Object.SetActive(false);
+        return (screen.Object, bar);
+    }
+}

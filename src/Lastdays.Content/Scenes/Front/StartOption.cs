@@ -1,0 +1,18 @@
+namespace Lastdays.Content.Scenes.Front;
+
+/// <summary>An origin the player may start from: what the menu says about it, and the start it gives.</summary>
+public sealed record StartOption(string Key, string Title, string Description, float Gold, float Energy, string? Thing)
+{
+    /// <summary>The map scene that starts this origin's run.</summary>
+    public string SceneName => "BigMap" + Key;
+
+    public static readonly StartOption[] All =
+    [
+        new("Caravan", "商队遗孤",
+            "商队遗孤\n\n父辈的商队在北方的沙暴里失散，只留下一袋金子。\n起始金钱 80，体力 4。", 80, 4, null),
+        new("Hunter", "山中猎户",
+            "山中猎户\n\n你在山里长大，脚力好，认得路，却没见过几个铜板。\n起始金钱 20，体力 8，随身带着猎弓。", 20, 8, "猎弓"),
+        new("Healer", "逃难郎中",
+            "逃难郎中\n\n城破那天你背着药箱出了城门，一路给人看病换口饭吃。\n起始金钱 40，体力 6，随身带着草药。", 40, 6, "草药"),
+    ];
+}

@@ -1,0 +1,39 @@
+using Lastdays.Content.Settings;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.Frontend;
+
+namespace Lastdays.Content.Scenes.Front;
+
+/// <summary>The title: a new run, continuing the saved one, choosing an origin, quitting; an advert on request.</summary>
+public sealed class TitleHallScene : SceneDefinition
+{
+    public const string SceneName = "TitleHall";
+    public const string MenuScene = "BigMapMenu";
+    public override string Name => SceneName;
+
+    public override void Build(Scene scene)
+    {
+        var canvas = scene.AddCanvas("CanvasMain");
+        FrontParts.Backdrop(canvas);
+        canvas.AddLabel("Title", Layout.At(Anchor.Top, 0, 90, 800, 110), "末日行纪", 96, Anchor.Center, FrontParts.Gold);
+        canvas.AddLabel("Subtitle", Layout.At(Anchor.Top, 0, 205, 800, 40), "世界将在百日后毁灭。你要怎样走完这段路？", 28, Anchor.Center,
+            FrontParts.Pale);
+
+        var (screen, bar) = FrontParts.LoadingScreen(scene);
+        var ads = AdSettings.Load(AdSettings.PathIn(ContentFolder.Root), scene.World.Log);
+        var menuObject = scene.Create("Menu");
+        var menu = menuObject.Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = MenuScene; });
+        var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; });
+        var newRun = menuObject.Add<NewRunConfirm>(c => c.Then = new OperationBinding(menu, nameof(MainMenu.PlayGame)));
+
+        var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 290, 360, 400));
+        FrontParts.MenuButton(buttons, "NewRun", 0, "新的旅程", newRun, nameof(NewRunConfirm.Ask));
+        FrontParts.MenuButton(buttons, "Continue", 84, "继续旅程", menu, nameof(MainMenu.LoadGame)).Object.AddComponent<ContinueButton>();
+        FrontParts.MenuButton(buttons, "Origins", 168, "选择出身", menu, nameof(MainMenu.EnterScence));
+        FrontParts.MenuButton(buttons, "Quit", 252, "退出游戏", menu, nameof(MainMenu.QuitGame));
+        canvas.AddButton("Advert", Layout.At(Anchor.BottomRight, -24, -24, 200, 48), "观看广告", 22).Bind(advert, nameof(ADControl.ShowAD));
+
+        FrontParts.NewRunQuestion(canvas, newRun);
+    }
+}

@@ -1,0 +1,48 @@
+using Lastdays.Content.Scenes.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Front;
+
+/// <summary>The front scenes in a headless world with a data directory of its own, pressed by button name.</summary>
+sealed class FrontRun : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "lastdays-content-tests", Guid.NewGuid().ToString("N"));
+
+    public FrontRun()
+    {
+        DataDir = Path.Combine(root, "data");
+        Runner = new HeadlessRunner(FrontScenes.With(new BigMapTestScene()), dataDir: DataDir);
+    }
+
+    public HeadlessRunner Runner { get; }
+    public string DataDir { get; }
+    public string SavePath => DataDir + "\\mydate.json";
+    public Scene Scene => Runner.Scene;
+    public World World => Runner.World;
+
+    public FrontRun Load(string scene)
+    {
+        Runner.Load(scene);
+        return this;
+    }
+
+    public Button ButtonNamed(string name) =>
+        SceneSearch.Named(Scene, name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no button '{name}' in {Scene.Name}");
+
+    /// <summary>Presses a button, then lets the loading screen and a change of scene run their course.</summary>
+    public void Press(string name)
+    {
+        ButtonNamed(name).Press();
+        Runner.Frames(3);
+    }
+
+    public Attributes Character => SceneSearch.Named(Scene, OverAll.Name)!.GetComponent<Attributes>()!;
+
+    public void Dispose()
+    {
+        Runner.Dispose();
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+}
