@@ -1,4 +1,5 @@
 using Lastdays.Content.Scenes;
+using Lastdays.Content.Scenes.Front;
 using Lastdays.Engine;
 
 namespace Lastdays.Content;
@@ -7,11 +8,12 @@ namespace Lastdays.Content;
 public static class GameScenes
 {
     /// <summary>The scene the executable opens when no --scene is given.</summary>
-    public const string StartScene = DemoScene.SceneName;
+    public const string StartScene = TitleHallScene.SceneName;
 
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
         new DemoScene(),
         new DialogueDemoScene(),
+        .. FrontScenes.With(new BigMapTestScene()),
     ];
 }

@@ -13,7 +13,7 @@ sealed class FrontRun : IDisposable
     public FrontRun()
     {
         DataDir = Path.Combine(root, "data");
-        Runner = new HeadlessRunner(FrontScenes.With(new BigMapTestScene()), dataDir: DataDir);
+        Runner = new HeadlessRunner(GameScenes.All, dataDir: DataDir);
     }
 
     public HeadlessRunner Runner { get; }

@@ -1,3 +1,4 @@
+using Lastdays.Content.Fonts;
 using Lastdays.Content.Settings;
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
@@ -21,7 +22,7 @@ public sealed class TitleHallScene : SceneDefinition
             FrontParts.Pale);
 
         var (screen, bar) = FrontParts.LoadingScreen(scene);
-        var ads = AdSettings.Load(AdSettings.PathIn(ContentFolder.Root), scene.World.Log);
+        var ads = AdSettings.Load(AdSettings.PathIn(ContentText.ContentRoot), scene.World.Log);
         var menuObject = scene.Create("Menu");
         var menu = menuObject.Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = MenuScene; });
         var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; });
