@@ -35,7 +35,7 @@ sealed class FrontRun : IDisposable
     public void Press(string name)
     {
         ButtonNamed(name).Press();
-        Runner.Frames(3);
+        Runner.Seconds(0.5f);
     }
 
     public Attributes Character => SceneSearch.Named(Scene, OverAll.Name)!.GetComponent<Attributes>()!;

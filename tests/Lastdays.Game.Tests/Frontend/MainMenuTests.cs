@@ -126,7 +126,7 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_loading_screen_is_drawn_before_the_next_scene_is_built()
+    public void The_loading_screen_fills_its_bar_before_the_next_scene_is_built()
     {
         Title(withLoadingScreen: true, target: "BigMapMenu");
         run.Frames(1);
@@ -134,9 +134,11 @@ public class MainMenuTests : IDisposable
         Assert.True(curtain!.Object.ActiveInHierarchy);
         Assert.Equal(0f, bar!.Value);
         menu.PlayGame(); // a second change while one is under way is ignored
-        run.Frames(1);
-        Assert.Equal("Title", run.Scene.Name);
+        run.Runner.Seconds(curtain.MinimumSeconds / 2);
+        Assert.InRange(bar.Value, 0.4f, 0.6f);
+        run.Runner.Seconds(curtain.MinimumSeconds / 2);
         Assert.Equal(1f, bar.Value);
+        Assert.Equal("Title", run.Scene.Name); // the full bar is drawn once first
         run.Frames(1);
         Assert.Equal("BigMapMenu", run.Scene.Name);
     }
@@ -147,7 +149,7 @@ public class MainMenuTests : IDisposable
         Title(withLoadingScreen: true);
         run.World.Clock.Scale = 0f;
         menu.PlayGame();
-        run.Frames(2);
+        run.Runner.Seconds(curtain!.MinimumSeconds + 0.05f);
         Assert.Equal(MainMenu.MapScene, run.Scene.Name);
     }
 }

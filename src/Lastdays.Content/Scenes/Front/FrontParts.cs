@@ -11,19 +11,34 @@ static class FrontParts
     public static readonly Color Gold = Color.FromBytes(246, 214, 140);
     public static readonly Color Pale = Color.FromBytes(214, 208, 200);
 
-    /// <summary>A dusk sky in bands over a skyline of ruins.</summary>
+    /// <summary>A dusk sky in bands, a low sun, and a skyline of ruins against the glow.</summary>
     public static void Backdrop(SceneObject canvas)
     {
         var sky = canvas.AddPanel("Sky", Layout.Fill(), Color.FromBytes(24, 16, 22));
         Color[] bands = [Color.FromBytes(40, 22, 30), Color.FromBytes(70, 32, 36), Color.FromBytes(112, 48, 40), Color.FromBytes(150, 72, 44)];
         for (int i = 0; i < bands.Length; i++)
-            sky.Object.AddPanel($"Band{i}", Layout.Stretch(new(0, 0.42f + i * 0.08f), new(1, 0.5f + i * 0.08f), 0, 0, 0, 0), bands[i]);
-        sky.Object.AddPanel("Sun", Layout.At(Anchor.Center, 330, 70, 120, 120), Color.FromBytes(236, 132, 64));
+        {
+            float bottom = i == bands.Length - 1 ? 1f : 0.5f + i * 0.08f;
+            sky.Object.AddPanel($"Band{i}", Layout.Stretch(new(0, 0.42f + i * 0.08f), new(1, bottom), 0, 0, 0, 0), bands[i]);
+        }
+        Sun(sky.Object, 960, 500, 84);
         var rng = new Random(7);
         for (int x = 0; x < 1280; x += 40)
         {
             int h = 40 + rng.Next(0, 5) * 22 + (x % 200 == 0 ? 70 : 0);
             sky.Object.AddPanel($"Ruin{x}", Layout.At(Anchor.BottomLeft, x, 0, 40 - rng.Next(0, 3) * 6, h), Color.FromBytes(14, 10, 14));
+        }
+    }
+
+    // A disc in horizontal strips, the blocky way the rest of the art is drawn.
+    static void Sun(SceneObject parent, float cx, float cy, float radius)
+    {
+        const int Strip = 12;
+        for (float y = -radius; y < radius; y += Strip)
+        {
+            float mid = y + Strip / 2f;
+            float half = MathF.Sqrt(MathF.Max(0f, radius * radius - mid * mid));
+            parent.AddPanel($"Sun{(int)y}", Layout.At(Anchor.TopLeft, cx - half, cy + y, 2 * half, Strip), Color.FromBytes(236, 132, 64));
         }
     }
 
@@ -60,6 +75,7 @@ static class FrontParts
         screen.Object.AddLabel("Text", Layout.At(Anchor.Center, 0, -40, 600, 50), "正在前往……", 34, Anchor.Center, Pale);
         var bar = screen.Object.AddSlider("LoadingSlider", Layout.At(Anchor.Center, 0, 30, 640, 24));
         bar.Interactable = false;
+        bar.HandleColor = Color.Clear;
         screen.Object.Add<LoadingCurtain>(c => c.Bar = bar);
         screen.Object.SetActive(false);
         return (screen.Object, bar);
