@@ -1,0 +1,26 @@
+namespace Lastdays.Game.State;
+
+/// <summary>
+/// Name lists are fixed-length arrays in which an empty entry is free. The first-free-slot insert walks from the
+/// front: a name already there stops it, the first free entry takes the name, a full list is left alone. A copy of
+/// the name lying behind a free entry is not seen, so that entry takes the name again.
+/// </summary>
+public static class NameList
+{
+    /// <summary>True when the name was written into a free entry.</summary>
+    public static bool InsertFirstFree(string?[]? list, string? name)
+    {
+        if (list == null || string.IsNullOrEmpty(name)) return false;
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (list[i] == name) return false;
+            // An absent entry (a list made in code, not yet through the save) is as free as the empty text.
+            if (string.IsNullOrEmpty(list[i]))
+            {
+                list[i] = name;
+                return true;
+            }
+        }
+        return false;
+    }
+}

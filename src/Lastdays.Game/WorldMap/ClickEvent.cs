@@ -1,0 +1,44 @@
+using System.Numerics;
+using Lastdays.Engine;
+using Lastdays.Engine.Input;
+
+namespace Lastdays.Game.WorldMap;
+
+/// <summary>
+/// Turns a press on the world into a point test against the scene's colliders and hands the object under it to its
+/// travel point (only while offered; its name goes to the log), then to its description. A press taken by the
+/// interface does not reach the map.
+/// </summary>
+public class ClickEvent : Component
+{
+    [NotCopied] bool toldNoCamera;
+
+    protected override void OnFrame()
+    {
+        var input = this.Input;
+        if (!input.PointerPressedInWorld) return;
+        var camera = Camera.Main(World);
+        if (camera == null)
+        {
+            if (!toldNoCamera) Log.Warn($"{this}: no camera to turn presses into map positions");
+            toldNoCamera = true;
+            return;
+        }
+        var at = camera.ScreenToWorldPoint(input.PointerPosition);
+        Press(new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>The press dispatch for a world point.</summary>
+    public void Press(Vector2 worldPoint)
+    {
+        var hit = World.Physics.OverlapPoint(worldPoint);
+        if (hit == null || !hit.Object.IsAlive()) return;
+        var target = hit.Object;
+        if (target.GetComponent<PointItem>() is { canChose: true } point)
+        {
+            Log.Print(target.Name);
+            point.BeChosed();
+        }
+        target.GetComponent<PointIntroduce>()?.BeChosed();
+    }
+}
