@@ -1,5 +1,6 @@
 using Lastdays.Content.Scenes;
 using Lastdays.Content.Scenes.Front;
+using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 
 namespace Lastdays.Content;
@@ -15,5 +16,6 @@ public static class GameScenes
         new DemoScene(),
         new DialogueDemoScene(),
         .. FrontScenes.With(new BigMapTestScene()),
+        new SmallMapFightTestScene(),
     ];
 }

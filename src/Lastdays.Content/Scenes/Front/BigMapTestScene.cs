@@ -1,14 +1,20 @@
+using System.Numerics;
+using Lastdays.Content.Art;
+using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
+using Lastdays.Engine.Dialogue;
 using Lastdays.Engine.UI;
 using Lastdays.Game.Frontend;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Front;
 
 /// <summary>
-/// The big map, until the map itself is drawn: the run's "OverAll" with the character's labels, a control that
-/// records the journey in the save, and the way back to the title.
+/// The big map: nine sites joined by roads that cost days, the gates of three cities, an old hunter met on the road
+/// who joins the run, a peddler who is there only some days, and the journey's opening words. The big map lies under
+/// "SmallMap" like a city, so the save keeps where on it the avatar stands; its points cost no energy.
 /// </summary>
 public sealed class BigMapTestScene : SceneDefinition
 {
@@ -17,28 +23,115 @@ public sealed class BigMapTestScene : SceneDefinition
 
     public override void Build(Scene scene)
     {
+        var world = scene.World;
         var canvas = scene.AddCanvas("CanvasMain");
-        FrontParts.Backdrop(canvas);
-        var top = canvas.AddPanel("StatusPanel", Layout.Band(Anchor.Top, 150, 20));
-        var panel = top.Object.AddLabel("AttributeText", Layout.At(Anchor.TopLeft, 24, 18, 1190, 36), "", 26);
-        var days = top.Object.AddLabel("DayHave", Layout.At(Anchor.TopLeft, 24, 62, 600, 34), "", 26, color: FrontParts.Gold);
-        var energy = top.Object.AddLabel("EnergyHave", Layout.At(Anchor.TopLeft, 24, 100, 600, 34), "", 26);
-        canvas.AddLabel("Placeholder", Layout.At(Anchor.Center, 0, -20, 900, 100), "大地图\n（道路与城池正在绘制中）", 40, Anchor.Center,
-            FrontParts.Pale);
+        var panels = MapScenes.Interface(scene, canvas);
+        var labels = MapParts.StatusBar(panels.UIBigMap);
 
-        var overAll = OverAll.Create(scene, a =>
+        var overAll = MapParts.OverAll(scene, labels, p =>
         {
-            a.AttributeText = panel; a.DayHave = days; a.EnergyHave = energy;
-            a.StartAddGold = 30; a.StartAddEnergy = 6;
-        });
-        var save = overAll.GetComponent<MyDateToSave>()!;
+            p.saveCitys = MapPanels.FirstRecords();
+            p.NowMap = CityLayouts.Castle; // a run enters the capital first
+            p.Friends = MapPanels.NoFriends();
+        }, s => s.isSmallMap = true);
+        panels.Character = overAll.GetComponent<Attributes>();
+        panels.Run = overAll.GetComponent<Prop>();
+        var dialogue = MapParts.Dialogue(scene, "bigmap");
 
+        var small = scene.Create(MyDateToSave.SmallMapName);
+        var map = scene.Create(BigMapSites.MapName, small);
+        MapParts.Ground(scene, map, "Picture/Map/BigMap");
+        var points = new Dictionary<string, PointItem>();
+        foreach (var (site, name, city) in BigMapSites.All)
+        {
+            var s = BigMapArt.Site(site);
+            float days = name == BigMapSites.Start ? 0 : BigMapSites.DaysTo(site);
+            points[name] = MapParts.Point(scene, map, name, MapParts.At(s.X, s.Y, BigMapArt.Width, BigMapArt.Height),
+                $"{name} · {days}天", p =>
+                {
+                    // Also a city point at no cost, so the map remembers the point the avatar is on.
+                    p.isBigMapPoint = true; p.isSmallMapPoint = true; p.RoadCostEnergy = 0; p.RoadCostDay = days;
+                }, panels.Introduce, panels.IntroduceText);
+        }
+        MapParts.Routes(points, BigMapArt.Roads.Select(r => (BigMapSites.NameOf(r.From), BigMapSites.NameOf(r.To))));
+        var start = CityMapBuilder.Spot(scene, map, "PlayerStart", points[BigMapSites.Start]);
+        var control = map.Add<SmallMapControl>(m =>
+        {
+            m.CityName = BigMapSites.MapName;
+            m.isBigMap = true;
+            m.SmallDays = 1;
+            m.AllPoint = points.Values.ToArray();
+            m.StartPoint = points[BigMapSites.Start];
+            m.PlayerStartPoint = start;
+            m.NextDayPoint = points[BigMapSites.Start];
+            m.PlayerNextPoint = start;
+            m.dialogueDatabase = dialogue.InitialDatabase;
+            panels.Give(m);
+        });
+        foreach (var p in points.Values) p.smallMapControl = control;
+
+        People(scene, map, panels);
+        Gates(scene, canvas, control, points);
+        scene.Create("Intro").Add<DialogueTrigger>(t =>
+        {
+            t.Conversation = "启程"; t.StartOn = DialogueStartOn.Start; t.Condition = "not ATHave(\"启程\")";
+        });
+
+        var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform);
+        MapParts.PressDispatch(scene);
+
+        // Back to the title, and a way to write the journey down by hand.
         var (screen, bar) = FrontParts.LoadingScreen(scene);
-        var menu = scene.Create("Menu").Add<MainMenu>(m =>
+        var menu = scene.Create("Menu").Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = TitleHallScene.SceneName; });
+        var save = overAll.GetComponent<MyDateToSave>()!;
+        MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程").Bind(save, nameof(MyDateToSave.Save));
+        MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
+    }
+
+    static void People(Scene scene, SceneObject map, MapPanels panels)
+    {
+        var village = BigMapArt.Site("Village");
+        var hunter = MapAvatar.Person(scene, map, "老猎人", "npc_01", MapParts.At(village.X - 90, village.Y - 20, BigMapArt.Width, BigMapArt.Height));
+        // The description is kept on a label that is never shown itself; the friend panel shows it.
+        var desObject = scene.Create("Des", hunter);
+        var des = desObject.Add<Text>(t => t.Value = "老猎人\n在山里住了一辈子，认得每一条小路。遇见他以后，他便与你同行。");
+        desObject.SetActive(false);
+        var friend = hunter.Add<BigMapFriend>(f =>
         {
-            m.loadingScreen = screen; m.silder = bar; m.TargetScence = TitleHallScene.SceneName;
+            f.FriendDes = panels.FriendPanel;
+            f.FriendPicture = MapArt.Sheet(scene.World, "npc_01")?.Find("down_0");
+            f.Des = des;
         });
-        canvas.AddButton("Record", Layout.At(Anchor.BottomRight, -300, -60, 240, 72), "记录行程", 30).Bind(save, nameof(MyDateToSave.Save));
-        canvas.AddButton("Title", Layout.At(Anchor.BottomRight, -40, -60, 240, 72), "返回标题", 30).Bind(menu, nameof(MainMenu.EnterScence));
+        hunter.Add<DialogueTrigger>(t => { t.Conversation = "老猎人"; t.StartOn = DialogueStartOn.Use; });
+        hunter.Add<WorldPress>(w => w.OnPress.Add(new OperationBinding(friend, nameof(BigMapFriend.Click))));
+
+        var forest = BigMapArt.Site("Forest");
+        var peddler = MapAvatar.Person(scene, map, "行脚商", "npc_02", MapParts.At(forest.X + 60, forest.Y + 40, BigMapArt.Width, BigMapArt.Height));
+        peddler.Add<DialogueTrigger>(t => { t.Conversation = "行脚商"; t.StartOn = DialogueStartOn.Use; t.Enabled = false; });
+        peddler.Add<RandomDia>(r => r.RandomCount = 2);
+    }
+
+    static void Gates(Scene scene, SceneObject canvas, SmallMapControl bigMap, Dictionary<string, PointItem> points)
+    {
+        var panel = canvas.AddPanel("CityGate", Layout.At(Anchor.Bottom, 0, -16, 420, 120), MapParts.Shade);
+        panel.BorderColor = MapParts.Gold;
+        panel.BorderWidth = 2;
+        var title = panel.Object.AddLabel("GateTitle", Layout.At(Anchor.Top, 0, 12, 380, 36), "", 28, Anchor.Center, MapParts.Gold);
+        var exit = scene.Create("ToCity").Add<ThingLeavePos>(e => e.isToBigMap = false);
+        var gates = scene.Create("CityGates").Add<CityGates>(g =>
+        {
+            g.BigMap = bigMap;
+            g.Panel = panel.Object;
+            g.Title = title;
+            var cities = BigMapSites.All.Where(s => s.City != null).ToArray();
+            g.Sites = cities.Select(c => (SceneObject?)points[c.Name].Object).ToArray();
+            g.Cities = cities.Select(c => c.City!).ToArray();
+            g.Titles = cities.Select(c => c.Name + "城下").ToArray();
+        });
+        var enter = MapParts.Button(panel.Object, "EnterCity", Layout.At(Anchor.Bottom, 0, -12, 200, 52), "进城");
+        enter.Bind(gates, nameof(CityGates.Choose));
+        enter.Bind(exit, nameof(ThingLeavePos.Click));
+        panel.Object.SetActive(false);
     }
 }

@@ -1,0 +1,53 @@
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>The cities of the city scene: the royal capital ("SMANCastle", where a run first enters), the harbour
+/// and the frontier town. Each road costs energy to walk; the start point is where one comes in from the big map.</summary>
+static class CityLayouts
+{
+    public const string Castle = "SMANCastle";
+    public const string Cellar = "Cellar";
+
+    public static readonly CityLayout Capital = new()
+    {
+        Name = Castle, Title = "王都", Picture = "Picture/Map/City/Capital", Database = "castle",
+        Points =
+        [
+            ("城门", 640, 740, 1), ("南桥", 640, 600, 2), ("广场", 640, 384, 2), ("王宫", 640, 282, 2),
+            ("西街", 280, 384, 2), ("铁匠铺", 280, 150, 2), ("东市", 980, 384, 2), ("河畔", 1000, 640, 3),
+        ],
+        Roads = [("城门", "南桥"), ("南桥", "广场"), ("南桥", "河畔"), ("广场", "王宫"), ("广场", "西街"), ("广场", "东市"), ("西街", "铁匠铺"), ("东市", "河畔")],
+        Start = "城门", NextDay = "广场",
+        People = [("总管", "npc_01", 560, 250, "总管"), ("铁匠", "chara_04", 210, 150, "铁匠")],
+        Events = [new("传令官", "enemy_01", 730, 420, "传令", 3, 100)],
+    };
+
+    public static readonly CityLayout Harbour = new()
+    {
+        Name = "Harbour", Title = "港口", Picture = "Picture/Map/City/Port", Database = "harbour",
+        Points =
+        [
+            ("西门", 50, 384, 1), ("西巷", 280, 200, 2), ("广场", 640, 384, 2), ("北街", 640, 110, 2),
+            ("南街", 640, 640, 2), ("渔市", 900, 615, 2), ("码头", 1090, 384, 2), ("北码头", 1100, 158, 3),
+        ],
+        Roads = [("西门", "西巷"), ("西门", "广场"), ("西巷", "广场"), ("广场", "北街"), ("广场", "码头"), ("广场", "南街"), ("南街", "渔市"), ("码头", "北码头"), ("码头", "渔市")],
+        Start = "西门", NextDay = "广场",
+        People = [("渔夫", "npc_02", 960, 560, "渔夫")],
+        Events = [new("老水手", "npc_01", 1040, 330, "老水手", 3, 98)],
+    };
+
+    public static readonly CityLayout Frontier = new()
+    {
+        Name = "Frontier", Title = "边镇", Picture = "Picture/Map/City/Frontier", Database = "frontier",
+        Points =
+        [
+            ("南门", 640, 740, 1), ("广场", 640, 384, 2), ("北门", 640, 40, 2), ("西门", 40, 384, 2),
+            ("东门", 1240, 384, 2), ("磨坊", 280, 160, 2), ("东田", 1000, 640, 2),
+        ],
+        Roads = [("南门", "广场"), ("广场", "北门"), ("广场", "西门"), ("广场", "东门"), ("西门", "磨坊"), ("广场", "东田"), ("东门", "东田")],
+        Start = "南门", NextDay = "广场",
+        People = [("民兵队长", "enemy_01", 560, 320, "队长")],
+        Events = [new("占卜师", "enemy_03", 720, 330, "占卜", 3, 100, Leaves: "民兵队长")],
+    };
+
+    public static readonly CityLayout[] All = [Capital, Harbour, Frontier];
+}

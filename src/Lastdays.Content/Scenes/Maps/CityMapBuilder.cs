@@ -1,0 +1,83 @@
+using System.Numerics;
+using Lastdays.Engine;
+using Lastdays.Engine.Dialogue;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>Builds a city map under "SmallMap": its picture, travel points and roads, people and dated events.</summary>
+static class CityMapBuilder
+{
+    const float Width = 1280, Height = 768;
+
+    public static Vector3 At(float x, float y) => MapParts.At(x, y, Width, Height);
+
+    public static SmallMapControl Build(Scene scene, SceneObject smallMap, CityLayout city, MapPanels panels, bool open)
+    {
+        var map = scene.Create(city.Name, smallMap);
+        map.SetActive(open);
+        MapParts.Ground(scene, map, city.Picture);
+        var points = city.Points.ToDictionary(p => p.Name, p => MapParts.Point(scene, map, p.Name, At(p.X, p.Y),
+            $"{p.Name} · 体力{p.Cost}", i => { i.isSmallMapPoint = true; i.RoadCostEnergy = p.Cost; }, panels.Introduce, panels.IntroduceText));
+        MapParts.Routes(points, city.Roads);
+        var start = Spot(scene, map, "PlayerStart", points[city.Start]);
+        var next = Spot(scene, map, "PlayerNext", points[city.NextDay]);
+        var people = new Dictionary<string, SceneObject>();
+        foreach (var (name, sheet, x, y, talk) in city.People) people[name] = Talker(scene, map, name, sheet, At(x, y), talk);
+        var events = city.Events.Select(e => DatedEvent(scene, map, e, people)).ToArray();
+        var control = map.Add<SmallMapControl>(m =>
+        {
+            m.CityName = city.Name;
+            m.isSmallMap = true;
+            m.SmallDays = 1;
+            m.Stable = 50;
+            m.AllPoint = points.Values.ToArray();
+            m.StartPoint = points[city.Start];
+            m.PlayerStartPoint = start;
+            m.NextDayPoint = points[city.NextDay];
+            m.PlayerNextPoint = next;
+            m.ThingToTrigger = events;
+            m.dialogueDatabase = MapParts.Database(scene.World, city.Database);
+            panels.Give(m);
+        });
+        foreach (var p in points.Values) p.smallMapControl = control;
+        return control;
+    }
+
+    /// <summary>Where the avatar is put beside a point: a step below it, so the pin stays in sight.</summary>
+    public static Transform Spot(Scene scene, SceneObject map, string name, PointItem beside)
+    {
+        var o = scene.Create(name, map);
+        o.Transform.Position = beside.Transform.Position + new Vector3(0, -0.6f, 0);
+        return o.Transform;
+    }
+
+    static SceneObject Talker(Scene scene, SceneObject map, string name, string sheet, Vector3 at, string conversation)
+    {
+        var o = MapAvatar.Person(scene, map, name, sheet, at);
+        o.Add<DialogueTrigger>(t => { t.Conversation = conversation; t.StartOn = DialogueStartOn.Use; });
+        o.Add<Lastdays.Engine.UI.WorldText>(t =>
+        {
+            t.Value = name; t.FontSize = 18; t.Color = MapParts.Gold; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
+            t.Alignment = Lastdays.Engine.UI.Anchor.Bottom; t.SortingOrder = 31;
+        });
+        return o;
+    }
+
+    static ThingToTrigger DatedEvent(Scene scene, SceneObject map, DatedEvent e, Dictionary<string, SceneObject> people)
+    {
+        var person = Talker(scene, map, e.Person, e.Sheet, At(e.X, e.Y), e.Conversation);
+        person.SetActive(false);
+        // The call on the day after the first day: a trigger that starts its conversation as it is switched on.
+        var call = scene.Create(e.Person + "来访", map);
+        call.Add<DialogueTrigger>(t => { t.Conversation = e.Conversation; t.StartOn = DialogueStartOn.Activate; });
+        call.SetActive(false);
+        return new ThingToTrigger
+        {
+            DayNeedMore = e.FromDay, MaxDayNeedMore = e.MaxDaysLeft, ThingNeed = e.ThingNeed,
+            WhichToAble = [person],
+            WhichToUnable = e.Leaves != null && people.TryGetValue(e.Leaves, out var gone) ? [gone] : [],
+            DialogueAble = [call],
+        };
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Lastdays.Content.Fonts;
+using Lastdays.Engine;
+using Lastdays.Engine.Dialogue;
+using Lastdays.Engine.UI;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>What the big map and the city scene share: camera, the run's status bar, the dialogue system, the press
+/// dispatch, travel points with their pins and labels, and the picture a map is drawn on.</summary>
+static class MapParts
+{
+    public static readonly Color Gold = Color.FromBytes(246, 214, 140);
+    public static readonly Color Pale = Color.FromBytes(226, 220, 210);
+    public static readonly Color Shade = Color.FromBytes(20, 14, 10, 220);
+    public const float PixelsPerUnit = 64f;
+
+    public static Camera Camera(Scene scene, Transform follow)
+    {
+        var cam = scene.Create("Main Camera");
+        cam.Tag = Engine.Camera.MainCameraTag;
+        cam.Transform.LocalPosition = new Vector3(follow.Position.X, follow.Position.Y, 0);
+        cam.Add<CameraFollow>(f => { f.target = follow; f.smoothing = 0.12f; });
+        return cam.Add<Camera>(c => c.BackgroundColor = Color.FromBytes(16, 28, 52));
+    }
+
+    /// <summary>The picture a map is drawn on, centred on its object; pixel (x, y) from the top left is
+    /// <see cref="At"/>(x, y) in the world.</summary>
+    public static void Ground(Scene scene, SceneObject map, string picture)
+    {
+        var ground = scene.Create("Ground", map);
+        ground.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, picture); r.SortingOrder = -100; });
+    }
+
+    public static Vector3 At(float px, float py, float width, float height) =>
+        new((px - width / 2f) / PixelsPerUnit, (height / 2f - py) / PixelsPerUnit, 0f);
+
+    /// <summary>The stat panel, the days left and the energy, as the character writes them.</summary>
+    public static (Text Panel, Text Days, Text Energy) StatusBar(SceneObject parent)
+    {
+        var bar = parent.AddPanel("StatusPanel", Layout.At(Anchor.TopLeft, 16, 16, 860, 118), Shade);
+        bar.BorderColor = Gold.WithAlpha(0.8f);
+        bar.BorderWidth = 2;
+        var days = bar.Object.AddLabel("DayHave", Layout.At(Anchor.TopLeft, 20, 12, 420, 34), "", 28, color: Gold);
+        var energy = bar.Object.AddLabel("EnergyHave", Layout.At(Anchor.TopLeft, 460, 12, 380, 34), "", 28, color: Color.FromBytes(170, 230, 150));
+        var panel = bar.Object.AddLabel("AttributeText", Layout.At(Anchor.TopLeft, 20, 64, 830, 34), "", 22, color: Pale);
+        return (panel, days, energy);
+    }
+
+    /// <summary>"OverAll" with the character's labels; the scene's run state and save settings on top.</summary>
+    public static SceneObject OverAll(Scene scene, (Text Panel, Text Days, Text Energy) labels, Action<Prop> run, Action<Game.Persistence.MyDateToSave> save) =>
+        Game.State.OverAll.Create(scene, a =>
+        {
+            a.AttributeText = labels.Panel; a.DayHave = labels.Days; a.EnergyHave = labels.Energy;
+            a.StartAddGold = 30; a.StartAddEnergy = 6;
+        }, run, save);
+
+    /// <summary>"Dialogue Manager" with its first database, and the panel that shows conversations.</summary>
+    public static DialogueController Dialogue(Scene scene, string initialDatabase)
+    {
+        var db = Database(scene.World, initialDatabase);
+        var controller = scene.Create(Attributes.DialogueManagerName).Add<DialogueController>(c => c.InitialDatabase = db);
+        scene.Create("DialoguePanel").Add<DialoguePanel>(p => p.Controller = controller);
+        return controller;
+    }
+
+    public static ConversationDatabase? Database(World world, string name) =>
+        ConversationDatabaseLoader.LoadFile(Path.Combine(ContentText.ContentRoot, "Dialogue", name + ConversationDatabaseLoader.Extension), world.Log);
+
+    public static void PressDispatch(Scene scene) => scene.Create("ClickEvent").AddComponent<ClickEvent>();
+
+    /// <summary>A travel point: a pin tinted by the map (highlight while offered), a label with its name and cost
+    /// that is also its description, and the area a press must hit.</summary>
+    public static PointItem Point(Scene scene, SceneObject map, string name, Vector3 at, string label, Action<PointItem> set,
+        SceneObject introduce, Text introduceText)
+    {
+        var o = scene.Create(name, map);
+        o.Transform.LocalPosition = at;
+        o.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Marker"); r.SortingOrder = 5; });
+        o.Add<BoxCollider2D>(b => { b.Size = new Vector2(1.1f, 1.1f); b.Offset = new Vector2(0, 0.25f); b.IsTrigger = true; });
+        o.Add<WorldText>(t =>
+        {
+            t.Value = label; t.FontSize = 20; t.Color = Pale; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
+            t.Alignment = Anchor.Top; t.SortingOrder = 30;
+        });
+        o.Add<PointIntroduce>(p => { p.Introduce = introduce; p.IntroduceText = introduceText.Object; });
+        return o.Add(set);
+    }
+
+    /// <summary>The panel a pressed point describes itself in, switched off until then; a press on it closes it.</summary>
+    public static (SceneObject Panel, Text Text) IntroducePanel(SceneObject canvas)
+    {
+        var panel = canvas.AddPanel("Introduce", Layout.At(Anchor.TopRight, -16, 16, 360, 64), Shade);
+        panel.BorderColor = Gold.WithAlpha(0.6f);
+        panel.BorderWidth = 2;
+        var text = panel.Object.AddLabel("IntroduceText", Layout.Fill(16, 14, 16, 10), "", 24, Anchor.Center, Pale);
+        panel.Object.SetActive(false);
+        return (panel.Object, text);
+    }
+
+    /// <summary>Routes both ways between named points.</summary>
+    public static void Routes(IReadOnlyDictionary<string, PointItem> points, IEnumerable<(string A, string B)> roads)
+    {
+        var next = points.Keys.ToDictionary(k => k, _ => new List<SceneObject?>());
+        foreach (var (a, b) in roads)
+        {
+            next[a].Add(points[b].Object);
+            next[b].Add(points[a].Object);
+        }
+        foreach (var (name, p) in points) p.NextRoute = next[name].ToArray();
+    }
+
+    public static Button Button(SceneObject parent, string name, Layout layout, string label, int size = 26)
+    {
+        var b = parent.AddButton(name, layout, label, size);
+        b.NormalColor = Color.FromBytes(70, 48, 28, 235);
+        b.HoverColor = Color.FromBytes(104, 72, 40, 240);
+        b.PressedColor = Color.FromBytes(50, 34, 20, 240);
+        b.BorderColor = Gold.WithAlpha(0.85f);
+        return b;
+    }
+}

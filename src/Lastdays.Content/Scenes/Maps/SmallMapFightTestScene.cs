@@ -1,0 +1,113 @@
+using System.Numerics;
+using Lastdays.Engine;
+using Lastdays.Engine.Dialogue;
+using Lastdays.Engine.UI;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>
+/// The city scene: "SmallMap" with the capital ("SMANCastle"), the harbour, the frontier town and the cellar under the
+/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, the item and
+/// character labels, and the way back to the big map. The save opens the city the run is in.
+/// </summary>
+public sealed class SmallMapFightTestScene : SceneDefinition
+{
+    public const string SceneName = ThingLeavePos.CityScene;
+    public override string Name => SceneName;
+
+    public override void Build(Scene scene)
+    {
+        var canvas = scene.AddCanvas("CanvasMain");
+        var panels = MapScenes.Interface(scene, canvas);
+        var labels = MapParts.StatusBar(panels.UIBigMap);
+        panels.NextDay = CityControls(scene, panels.UISmallMap);
+
+        var overAll = MapParts.OverAll(scene, labels, p =>
+        {
+            p.saveCitys = MapPanels.FirstRecords();
+            p.NowMap = CityLayouts.Castle;
+            p.Friends = MapPanels.NoFriends();
+        }, s => { s.isSmallMap = true; s.isFightMap = true; });
+        panels.Character = overAll.GetComponent<Attributes>();
+        panels.Run = overAll.GetComponent<Prop>();
+        MapParts.Dialogue(scene, "street");
+
+        var small = scene.Create(MyDateToSave.SmallMapName);
+        var maps = CityLayouts.All.ToDictionary(c => c.Name, c => CityMapBuilder.Build(scene, small, c, panels, open: c.Name == CityLayouts.Castle));
+        Cellar(scene, small, maps[CityLayouts.Castle], panels);
+        scene.Create(MyDateToSave.FightMapName);
+
+        var castle = maps[CityLayouts.Castle];
+        var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform);
+        MapParts.PressDispatch(scene);
+    }
+
+    /// <summary>The next day, leaving the city, the newest item and the character sheet.</summary>
+    static NextDayButton CityControls(Scene scene, SceneObject ui)
+    {
+        var next = MapParts.Button(ui, "NextDay", Layout.At(Anchor.BottomRight, -16, -16, 200, 60), "下一天", 28);
+        var nextDay = next.Object.AddComponent<NextDayButton>();
+        next.Bind(nextDay, nameof(NextDayButton.NextDay));
+        var exit = scene.Create("LeaveCity").Add<ThingLeavePos>(e => e.isToBigMap = true);
+        MapParts.Button(ui, "LeaveCity", Layout.At(Anchor.BottomRight, -232, -16, 200, 60), "离城", 28).Bind(exit, nameof(ThingLeavePos.Click));
+
+        var item = ui.AddPanel("ItemPanel", Layout.At(Anchor.BottomLeft, 16, -16, 300, 56), MapParts.Shade);
+        item.Object.AddLabel("ItemCaption", Layout.At(Anchor.Left, 16, 0, 120, 30), "新得物品：", 22, Anchor.Left, MapParts.Pale);
+        item.Object.AddLabel("ItemName", Layout.At(Anchor.Left, 130, 0, 160, 30), "", 22, Anchor.Left, MapParts.Gold)
+            .Object.Add<SmallThings>(t => t.ShowTextThing0 = true);
+        var sheet = ui.AddPanel("CharacterSheet", Layout.At(Anchor.TopRight, -16, 96, 150, 300), MapParts.Shade);
+        sheet.Object.AddLabel("SheetText", Layout.Fill(16, 12, 8, 8), "", 22, Anchor.TopLeft, MapParts.Pale);
+        sheet.Object.Add<SmallThings>(t => t.ShowPlayerDate = true);
+        return nextDay;
+    }
+
+    /// <summary>The cellar under the palace: entered by its door in the capital, left by its back control.</summary>
+    static void Cellar(Scene scene, SceneObject small, SmallMapControl castle, MapPanels panels)
+    {
+        var cellar = scene.Create(CityLayouts.Cellar, small);
+        cellar.SetActive(false);
+        var floor = scene.Create("Ground", cellar);
+        floor.Transform.LocalScale = new Vector3(6, 6, 1);
+        floor.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Place/Ruins"); r.SortingOrder = -100; r.Color = Color.FromBytes(150, 140, 150); });
+        (string Name, Vector3 At, float Cost)[] spots = [("阶梯", new(-6, -3, 0), 1), ("酒窖", new(-1, 1, 0), 1), ("暗室", new(4, -2, 0), 2), ("石台", new(6, 3, 0), 2)];
+        var points = spots.ToDictionary(s => s.Name, s => MapParts.Point(scene, cellar, s.Name, s.At, $"{s.Name} · 体力{s.Cost}",
+            p => { p.isThingMapPoint = true; p.RoadCostEnergy = s.Cost; }, panels.Introduce, panels.IntroduceText));
+        MapParts.Routes(points, [("阶梯", "酒窖"), ("酒窖", "暗室"), ("暗室", "石台"), ("酒窖", "石台")]);
+        var start = CityMapBuilder.Spot(scene, cellar, "PlayerStart", points["阶梯"]);
+        var chest = MapAvatar.Person(scene, cellar, "宝箱", "npc_01", new Vector3(6.8f, 3.6f, 0));
+        chest.FindChild("Body")!.SetActive(false);
+        chest.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/Gem"); r.SortingOrder = 12; });
+        chest.Add<DialogueTrigger>(t => { t.Conversation = "地窖宝箱"; t.StartOn = DialogueStartOn.Use; });
+
+        var control = cellar.Add<SmallMapControl>(m =>
+        {
+            m.CityName = CityLayouts.Cellar;
+            m.isThingMap = true;
+            m.SmallDays = 1;
+            m.AllPoint = points.Values.ToArray();
+            m.StartPoint = points["阶梯"];
+            m.PlayerStartPoint = start;
+            m.NextDayPoint = points["阶梯"];
+            m.PlayerNextPoint = start;
+            m.dialogueDatabase = MapParts.Database(scene.World, "cellar");
+            panels.Give(m);
+        });
+        foreach (var p in points.Values) p.smallMapControl = control;
+        var back = cellar.Add<ThingMapControl>(t => { t.StartPos = start; t.AllPoint = points.Values.ToArray(); t.BackMap = castle.Object; });
+        MapParts.Button(panels.UIThingMap, "BackToCastle", Layout.At(Anchor.BottomRight, -16, -16, 220, 60), "返回王都", 28)
+            .Bind(back, nameof(ThingMapControl.MapBack));
+
+        // The way down: a door in the palace grounds of the capital; the capital switches itself for the cellar.
+        var door = scene.Create("地窖入口", castle.Object);
+        door.Transform.LocalPosition = CityMapBuilder.At(760, 240);
+        door.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/Key"); r.SortingOrder = 12; });
+        door.Add<BoxCollider2D>(b => b.Size = new Vector2(0.8f, 0.8f));
+        door.Add<Lastdays.Engine.UI.WorldText>(t => { t.Value = "地窖入口"; t.FontSize = 18; t.Color = MapParts.Gold; t.Alignment = Anchor.Top; t.SortingOrder = 31; });
+        var down = castle.Object.Add<ThingMapControl>(t => t.BackMap = cellar);
+        door.Add<WorldPress>(w => w.OnPress.Add(new Lastdays.Engine.UI.OperationBinding(down, nameof(ThingMapControl.MapBack))));
+    }
+}
