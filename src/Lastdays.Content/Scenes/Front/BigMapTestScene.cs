@@ -78,7 +78,7 @@ public sealed class BigMapTestScene : SceneDefinition
         });
 
         var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
-        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform);
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small);
         MapParts.PressDispatch(scene);
 
         // Back to the title, and a way to write the journey down by hand.

@@ -17,13 +17,18 @@ static class MapParts
     public static readonly Color Shade = Color.FromBytes(20, 14, 10, 220);
     public const float PixelsPerUnit = 64f;
 
-    public static Camera Camera(Scene scene, Transform follow)
+    /// <summary>The camera, easing after the avatar's body as far as the open map's picture reaches.</summary>
+    public static Camera Camera(Scene scene, Transform follow, SceneObject maps, float size = Engine.Camera.DefaultSize)
     {
+        var focus = scene.Create("CameraFocus");
+        focus.Transform.LocalPosition = new Vector3(follow.Position.X, follow.Position.Y, 0);
         var cam = scene.Create("Main Camera");
         cam.Tag = Engine.Camera.MainCameraTag;
-        cam.Transform.LocalPosition = new Vector3(follow.Position.X, follow.Position.Y, 0);
-        cam.Add<CameraFollow>(f => { f.target = follow; f.smoothing = 0.12f; });
-        return cam.Add<Camera>(c => c.BackgroundColor = Color.FromBytes(16, 28, 52));
+        cam.Transform.LocalPosition = focus.Transform.LocalPosition;
+        cam.Add<CameraFollow>(f => { f.target = focus.Transform; f.smoothing = 0.12f; });
+        var camera = cam.Add<Camera>(c => { c.BackgroundColor = Color.FromBytes(16, 22, 30); c.OrthographicSize = size; });
+        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.View = camera; });
+        return camera;
     }
 
     /// <summary>The picture a map is drawn on, centred on its object; pixel (x, y) from the top left is
@@ -40,12 +45,12 @@ static class MapParts
     /// <summary>The stat panel, the days left and the energy, as the character writes them.</summary>
     public static (Text Panel, Text Days, Text Energy) StatusBar(SceneObject parent)
     {
-        var bar = parent.AddPanel("StatusPanel", Layout.At(Anchor.TopLeft, 16, 16, 860, 118), Shade);
+        var bar = parent.AddPanel("StatusPanel", Layout.At(Anchor.TopLeft, 12, 12, 600, 92), Shade);
         bar.BorderColor = Gold.WithAlpha(0.8f);
         bar.BorderWidth = 2;
-        var days = bar.Object.AddLabel("DayHave", Layout.At(Anchor.TopLeft, 20, 12, 420, 34), "", 28, color: Gold);
-        var energy = bar.Object.AddLabel("EnergyHave", Layout.At(Anchor.TopLeft, 460, 12, 380, 34), "", 28, color: Color.FromBytes(170, 230, 150));
-        var panel = bar.Object.AddLabel("AttributeText", Layout.At(Anchor.TopLeft, 20, 64, 830, 34), "", 22, color: Pale);
+        var days = bar.Object.AddLabel("DayHave", Layout.At(Anchor.TopLeft, 16, 10, 340, 34), "", 26, color: Gold);
+        var energy = bar.Object.AddLabel("EnergyHave", Layout.At(Anchor.TopLeft, 380, 10, 210, 34), "", 26, color: Color.FromBytes(170, 230, 150));
+        var panel = bar.Object.AddLabel("AttributeText", Layout.At(Anchor.TopLeft, 16, 54, 580, 30), "", 20, color: Pale);
         return (panel, days, energy);
     }
 

@@ -17,6 +17,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
 {
     public const string SceneName = ThingLeavePos.CityScene;
     public override string Name => SceneName;
+    /// <summary>A city's picture nearly fills the view.</summary>
+    const float CitySize = 5.8f;
 
     public override void Build(Scene scene)
     {
@@ -42,7 +44,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
 
         var castle = maps[CityLayouts.Castle];
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
-        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform);
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize);
         MapParts.PressDispatch(scene);
     }
 
@@ -59,8 +61,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         item.Object.AddLabel("ItemCaption", Layout.At(Anchor.Left, 16, 0, 120, 30), "新得物品：", 22, Anchor.Left, MapParts.Pale);
         item.Object.AddLabel("ItemName", Layout.At(Anchor.Left, 130, 0, 160, 30), "", 22, Anchor.Left, MapParts.Gold)
             .Object.Add<SmallThings>(t => t.ShowTextThing0 = true);
-        var sheet = ui.AddPanel("CharacterSheet", Layout.At(Anchor.TopRight, -16, 96, 150, 300), MapParts.Shade);
-        sheet.Object.AddLabel("SheetText", Layout.Fill(16, 12, 8, 8), "", 22, Anchor.TopLeft, MapParts.Pale);
+        var sheet = ui.AddPanel("CharacterSheet", Layout.At(Anchor.BottomLeft, 16, -84, 130, 250), MapParts.Shade);
+        sheet.Object.AddLabel("SheetText", Layout.Fill(14, 10, 8, 8), "", 20, Anchor.TopLeft, MapParts.Pale);
         sheet.Object.Add<SmallThings>(t => t.ShowPlayerDate = true);
         return nextDay;
     }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Lastdays.Engine;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>
+/// What the map camera follows: the avatar's body, held back so the view stays on the open map's picture. The open
+/// map is the active child of <see cref="Maps"/>; its picture is its child "Ground".
+/// </summary>
+sealed class CameraFocus : Component
+{
+    public Transform? Target;
+    public SceneObject? Maps;
+    public Camera? View;
+
+    protected override void AfterFrame()
+    {
+        if (Target == null) return;
+        var at = Target.Position;
+        if (Bounds() is { } b && View != null)
+        {
+            var view = View.ViewBounds;
+            var half = (view.Max - view.Min) / 2f;
+            at.X = Fit(at.X, b.Min.X + half.X, b.Max.X - half.X);
+            at.Y = Fit(at.Y, b.Min.Y + half.Y, b.Max.Y - half.Y);
+        }
+        Transform.Position = new Vector3(at.X, at.Y, 0);
+    }
+
+    // A picture narrower than the view is centred.
+    static float Fit(float v, float low, float high) => low > high ? (low + high) / 2f : Math.Clamp(v, low, high);
+
+    (Vector2 Min, Vector2 Max)? Bounds()
+    {
+        if (Maps == null) return null;
+        foreach (var map in Maps.Children)
+        {
+            if (!map.ActiveInHierarchy || map.FindChild("Ground") is not { } ground) continue;
+            if (ground.GetComponent<SpriteRenderer>()?.Sprite is not { } sprite) continue;
+            var size = sprite.WorldSize * new Vector2(ground.Transform.LossyScale.X, ground.Transform.LossyScale.Y) / 2f;
+            var c = new Vector2(ground.Transform.Position.X, ground.Transform.Position.Y);
+            return (c - size, c + size);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Lastdays.Desktop;
+using Lastdays.Desktop.Scripting;
+using Lastdays.Engine;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Maps;
+
+public class JourneyScriptTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "lastdays-content-tests", Guid.NewGuid().ToString("N"));
+    string DataDir => Path.Combine(root, "data");
+    public void Dispose()
+    {
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+
+    static string RepoFile(string relative)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Lastdays.slnx"))) return Path.Combine(dir.FullName, relative);
+        throw new FileNotFoundException("the repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>What a player would look at: days left, energy, flags, where the avatar stands, the harbour's record.</summary>
+    sealed record Seen(float DaysLeft, float Energy, string Flags, Vector3 Avatar, string HarbourPoint, float HarbourDays, string BigMapPoint);
+
+    Seen Play(string script, List<string> loaded)
+    {
+        var (actions, errors) = InputScript.Parse(script);
+        Assert.Empty(errors);
+        using var game = new GameWorld(new LaunchOptions { DataDir = DataDir, Headless = true });
+        game.World.SceneLoaded += s => loaded.Add(s.Name);
+        Assert.Equal(0, HeadlessLoop.Run(game, actions));
+        Assert.DoesNotContain(game.World.Log.Lines, l => l.StartsWith("[error]"));
+        var scene = game.World.Scene!;
+        var a = SceneSearch.Named(scene, OverAll.Name)!.GetComponent<Attributes>()!;
+        var p = SceneSearch.Named(scene, OverAll.Name)!.GetComponent<Prop>()!;
+        var avatar = SceneSearch.Tagged(scene, "Player")!;
+        var harbour = p.saveCitys.Single(c => c.CityName == "Harbour");
+        return new Seen(a.TimeMax, a.Energy, a.AT, avatar.Transform.Position, harbour.CityPos, harbour.CityDays,
+            p.saveCitys.Single(c => c.CityName == "BigMap").CityPos);
+    }
+
+    [Fact]
+    public void A_journey_through_the_harbour_is_found_again_on_continuing()
+    {
+        var loaded = new List<string>();
+        var end = Play(File.ReadAllText(RepoFile("tests/Lastdays.Content.Tests/Scripts/journey.txt")), loaded);
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest"], loaded);
+        // 100 days, two on the road to the harbour, one night there; energy spent to 1, refused once, refilled.
+        Assert.Equal((97f, 6f, "启程UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
+        Assert.Equal(("码头", 2f, "港口"), (end.HarbourPoint, end.HarbourDays, end.BigMapPoint));
+
+        loaded.Clear();
+        var again = Play("0.5 press 继续旅程\n3 quit\n", loaded);
+        Assert.Equal(["TitleHall", "BigMapTest"], loaded);
+        Assert.Equal(end, again);
+    }
+}
