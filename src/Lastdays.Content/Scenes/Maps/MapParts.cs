@@ -15,6 +15,8 @@ static class MapParts
     public static readonly Color Gold = Color.FromBytes(246, 214, 140);
     public static readonly Color Pale = Color.FromBytes(226, 220, 210);
     public static readonly Color Shade = Color.FromBytes(20, 14, 10, 220);
+    /// <summary>Labels and halos of points that may be chosen.</summary>
+    public static readonly Color Bright = Color.FromBytes(255, 214, 64);
     public const float PixelsPerUnit = 64f;
 
     /// <summary>The camera, easing after the avatar's body as far as the open map's picture reaches.</summary>
@@ -85,13 +87,18 @@ static class MapParts
         o.Transform.LocalPosition = at;
         o.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Marker"); r.SortingOrder = 5; });
         o.Add<BoxCollider2D>(b => { b.Size = new Vector2(1.1f, 1.1f); b.Offset = new Vector2(0, 0.25f); b.IsTrigger = true; });
-        o.Add<WorldText>(t =>
+        var text = o.Add<WorldText>(t =>
         {
             t.Value = label; t.FontSize = 20; t.Color = Pale; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
             t.Alignment = Anchor.Top; t.SortingOrder = 30;
         });
         o.Add<PointIntroduce>(p => { p.Introduce = introduce; p.IntroduceText = introduceText.Object; });
-        return o.Add(set);
+        var point = o.Add(set);
+        var halo = scene.Create("Halo", o);
+        halo.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Marker"); r.SortingOrder = 4; r.Color = Bright.WithAlpha(0.85f); });
+        halo.SetActive(false);
+        o.Add<OfferedMark>(m => { m.Point = point; m.Label = text; m.Halo = halo; });
+        return point;
     }
 
     /// <summary>The panel a pressed point describes itself in, switched off until then; a press on it closes it.</summary>
