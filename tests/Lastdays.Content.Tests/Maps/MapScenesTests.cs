@@ -1,0 +1,111 @@
+using Lastdays.Content.Scenes.Front;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.Dialogue;
+using Lastdays.Engine.UI;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Tests.Maps;
+
+public class MapScenesTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    /// <summary>A run saved in a city, as an exit from the big map leaves it.</summary>
+    void SavedIn(string city)
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = city, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = "启程",
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+        }));
+    }
+
+    SmallMapControl OpenMap() =>
+        run.Scene.FindComponents<SmallMapControl>().Single(m => m.Object.Parent?.Name == MyDateToSave.SmallMapName);
+
+    [Theory]
+    [InlineData(BigMapTestScene.SceneName)]
+    [InlineData(SmallMapFightTestScene.SceneName)]
+    public void The_map_scenes_build_cleanly_with_the_names_the_code_looks_up(string scene)
+    {
+        run.Load(scene);
+        run.Runner.Frames(3);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+        foreach (var name in new[] { "OverAll", "SmallMap", "Dialogue Manager", "CanvasMain", "Main Camera", "Avatar" })
+            Assert.NotNull(SceneSearch.Named(run.Scene, name));
+        Assert.Contains("UnderGo", run.Character.AT); // the open map marked the day
+    }
+
+    [Theory]
+    [InlineData(CityLayouts.Castle, "城门")]
+    [InlineData("Harbour", "西门")]
+    [InlineData("Frontier", "南门")]
+    public void Each_city_opens_on_its_gate_with_its_own_people_and_conversations(string city, string gate)
+    {
+        SavedIn(city);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        var map = OpenMap();
+        Assert.Equal(city, map.Name);
+        Assert.InRange(map.AllPoint.Length, 6, 10);
+        Assert.Equal([gate], map.AllPoint.Where(p => p!.canChose).Select(p => p!.Name));
+        Assert.True(run.Scene.Find("CanvasMain/UISmallMap") != null && run.Scene.Find("CanvasMain/UIThingMap") == null);
+        var controller = SceneSearch.Named(run.Scene, "Dialogue Manager")!.GetComponent<DialogueController>()!;
+        foreach (var trigger in map.Object.GetComponentsInChildren<DialogueTrigger>(includeInactive: true))
+            Assert.True(controller.FindConversation(trigger.Conversation) != null, $"{city}: no conversation '{trigger.Conversation}'");
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]"));
+    }
+
+    [Fact]
+    public void The_herald_comes_to_the_capital_on_day_3_and_speaks_up_on_day_4()
+    {
+        SavedIn(CityLayouts.Castle);
+        run.Load(SmallMapFightTestScene.SceneName);
+        var herald = () => run.Scene.AllObjects().Single(o => o.Name == "传令官");
+        var controller = SceneSearch.Named(run.Scene, "Dialogue Manager")!.GetComponent<DialogueController>()!;
+        Assert.False(herald().ActiveSelf);
+        run.Press("NextDay"); // the rule sees day 1
+        run.Press("NextDay"); // day 2
+        Assert.False(herald().ActiveSelf);
+        run.Press("NextDay"); // day 3: he comes, and speaks up at once
+        Assert.True(herald().ActiveSelf);
+        Assert.Equal("传令", controller.CurrentConversation?.Title);
+        Assert.Equal(4f, OpenMap().SmallDays);
+        while (controller.IsConversationActive) { controller.Continue(); run.Runner.Frames(1); }
+        Assert.Equal(80f, run.Character.Gold);
+    }
+
+    [Fact]
+    public void The_cellar_is_entered_by_its_door_and_left_by_its_back_control()
+    {
+        SavedIn(CityLayouts.Castle);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(1);
+        SceneSearch.Named(run.Scene, "地窖入口")!.GetComponent<WorldPress>()!.OnPress.ForEach(b => b.Invoke(run.World.Log));
+        Assert.Equal(CityLayouts.Cellar, OpenMap().Name);
+        Assert.True(run.Scene.Find("CanvasMain/UIThingMap") != null);
+        Assert.Equal(CityLayouts.Cellar, run.Scene.FindComponent<Prop>()!.NowMap);
+        run.Press("BackToCastle");
+        Assert.Equal(CityLayouts.Castle, OpenMap().Name);
+        Assert.Equal(3, run.Character.AT.Split("UnderGo").Length - 1); // castle, cellar, castle again
+    }
+
+    [Fact]
+    public void The_hunter_on_the_big_map_joins_the_run_and_shows_himself_when_pressed()
+    {
+        run.Load(BigMapTestScene.SceneName);
+        run.Runner.Frames(1);
+        Assert.Equal("老猎人", run.Scene.FindComponent<Prop>()!.Friends[0]);
+        var hunter = SceneSearch.Named(run.Scene, "老猎人")!;
+        hunter.GetComponent<BigMapFriend>()!.Click();
+        var panel = run.Scene.Find("CanvasMain/FriendPanel")!;
+        Assert.StartsWith("老猎人", panel.Children[1].GetComponent<Text>()!.Value);
+        Assert.NotNull(panel.Children[0].GetComponent<Image>()!.Sprite);
+    }
+}
