@@ -1,0 +1,50 @@
+using System.Numerics;
+using Lastdays.Content.Scenes.Front;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Tests.Maps;
+
+public class AvatarWalkTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void The_avatar_is_put_on_the_point_at_once_and_its_body_walks_there_facing_the_way()
+    {
+        run.Load(BigMapTestScene.SceneName);
+        run.Runner.Frames(2);
+        var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
+        var body = avatar.FindChild("Body")!;
+        var look = body.GetComponent<CharacterAppearance>()!;
+        var from = body.Transform.Position;
+
+        SceneSearch.Named(run.Scene, "王都")!.GetComponent<PointItem>()!.BeChosed(); // 0.6 up, onto the point
+        var point = SceneSearch.Named(run.Scene, "王都")!.Transform.Position;
+        Assert.Equal(point, avatar.Transform.Position);
+        run.Runner.Frames(1);
+        Assert.True(Vector3.Distance(body.Transform.Position, from) < 0.2f, "the body jumped with the avatar");
+        run.Runner.Seconds(0.1f);
+        Assert.Equal(0, look.animator!.GetInteger("orientation")); // walking up
+        Assert.True(look.animator.GetFloat("speed") > 0);
+        run.Runner.Seconds(1f);
+        Assert.Equal(point, body.Transform.Position);
+        run.Runner.Seconds(0.1f);
+        Assert.Equal(0f, look.animator.GetFloat("speed"));
+    }
+
+    [Fact]
+    public void The_camera_stays_on_the_map_picture_however_far_the_avatar_goes()
+    {
+        run.Load(BigMapTestScene.SceneName);
+        var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
+        avatar.Transform.Position = new Vector3(-40, 30, 0);
+        run.Runner.Seconds(4f);
+        var view = Engine.Camera.Main(run.World)!.ViewBounds;
+        // The big map is 1600×1000 pixels, 25×15.625 units, centred on the origin.
+        Assert.InRange(view.Min.X, -12.5f - 0.01f, 0);
+        Assert.InRange(view.Max.Y, 0, 7.8125f + 0.01f);
+    }
+}
