@@ -124,16 +124,8 @@ public class MyDateToSave : Component
         }
         StageFrom(attribute);
         StageFrom(prop);
-        if (isSmallMap)
-        {
-            // The records are changed in place, so the run state sees the new values too.
-            foreach (var (city, map) in CityMaps(SceneSearch.Named(Scene, SmallMapName)))
-            {
-                city.CityDays = map.SmallDays;
-                if (map.PlayerPos.IsAlive()) city.CityPos = map.PlayerPos!.Name;
-                city.CityStable = map.Stable;
-            }
-        }
+        // The records are changed in place, so the run state sees the new values too.
+        if (isSmallMap) CityRecords.CopyFromMaps(MySaveCitys, SceneSearch.Named(Scene, SmallMapName));
         mydate = ToRecord();
         SaveFile.Write(World, SavePath, mydate);
     }

@@ -1,7 +1,6 @@
 using Lastdays.Engine;
-using Lastdays.Game.Persistence;
 
-namespace Lastdays.Game.WorldMap;
+namespace Lastdays.Game.Persistence;
 
 /// <summary>Brings the run's city records up to date from the city maps under "SmallMap" that bear their names.</summary>
 public static class CityRecords
