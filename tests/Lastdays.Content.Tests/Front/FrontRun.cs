@@ -13,7 +13,8 @@ sealed class FrontRun : IDisposable
     public FrontRun()
     {
         DataDir = Path.Combine(root, "data");
-        Runner = new HeadlessRunner(GameScenes.All, dataDir: DataDir);
+        Runner = new HeadlessRunner(dataDir: DataDir);
+        GameContent.Install(Runner.World);
     }
 
     public HeadlessRunner Runner { get; }

@@ -58,15 +58,16 @@ static class MapAvatar
     /// The clips show the default sheet's pictures; each character's own sheet is swapped in after the frame.</summary>
     public static AnimatorController Controller(World world)
     {
+        // Without the default sheet the states keep no pictures: the characters are not drawn, and the load said why.
         var sheet = MapArt.Sheet(world, DefaultSheet);
-        Sprite Frame(string name) => sheet?.Find(name) ?? throw new InvalidOperationException($"character sheet '{DefaultSheet}' lacks '{name}'");
-        AnimationClip Walk(string facing) =>
-            AnimationClip.Looping("Walk_" + facing, 8, [Frame(facing + "_1"), Frame(facing + "_0"), Frame(facing + "_2"), Frame(facing + "_0")]);
+        Sprite? Frame(string name) => sheet?.Find(name);
+        AnimationClip? Clip(string name, float fps, params string[] frames) =>
+            frames.Select(Frame).ToArray() is var sprites && sprites.All(s => s != null) ? AnimationClip.Looping(name, fps, sprites!) : null;
         var b = AnimatorController.Create("MapCharacter").Float("speed").Int("orientation", CharacterAppearance.FacingDown);
         foreach (var (facing, pose) in new[] { ("down", CharacterAppearance.FacingDown), ("left", CharacterAppearance.FacingSideways), ("up", CharacterAppearance.FacingUp) })
         {
-            b.State("Idle_" + facing, AnimationClip.Looping("Idle_" + facing, 1, [Frame(facing + "_0")]));
-            b.State("Walk_" + facing, Walk(facing));
+            b.State("Idle_" + facing, Clip("Idle_" + facing, 1, facing + "_0"));
+            b.State("Walk_" + facing, Clip("Walk_" + facing, 8, facing + "_1", facing + "_0", facing + "_2", facing + "_0"));
         }
         b.DefaultState("Idle_down");
         foreach (var (facing, pose) in new[] { ("down", CharacterAppearance.FacingDown), ("left", CharacterAppearance.FacingSideways), ("up", CharacterAppearance.FacingUp) })
