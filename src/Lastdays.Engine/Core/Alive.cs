@@ -4,6 +4,6 @@ namespace Lastdays.Engine;
 public static class Alive
 {
     public static bool IsAlive(this SceneObject? o) => o != null && !o.Destroyed;
-    public static bool IsAlive(this Component? c) => c != null && !c.Destroyed && c.Object != null && !c.Object.Destroyed;
+    public static bool IsAlive(this Component? c) => c != null && !c.Destroyed && c.owner != null && !c.owner.Destroyed;
     public static bool IsAlive(this Transform? t) => t != null && !t.Object.Destroyed;
 }

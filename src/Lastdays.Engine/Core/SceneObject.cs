@@ -137,7 +137,7 @@ public sealed class SceneObject
 
     public Component AddComponent(Component c)
     {
-        if (c.Object != null) throw new InvalidOperationException("component already belongs to an object");
+        if (c.HasObject) throw new InvalidOperationException("component already belongs to an object");
         c.Object = this;
         components.Add(c);
         Scene?.Lifecycle.ComponentAdded(c);
