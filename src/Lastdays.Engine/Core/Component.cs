@@ -12,9 +12,11 @@ namespace Lastdays.Engine;
 /// <item><c>OnActivate</c> / <c>OnDeactivate</c> — each time the component becomes active (enabled, and its object
 /// active in the hierarchy) or stops being so. Deactivation stops the component's timed routines and repeating ticks;
 /// they are not resumed by a later activation.</item>
-/// <item><c>OnFirstFrame</c> — once, in the frame phase, before the component's first <c>OnFrame</c>. A component made
-/// during the frame phase starts in the next frame.</item>
-/// <item><c>OnFrame</c>, <c>OnPhysicsStep</c>, <c>AfterFrame</c> — see <see cref="World.Frame"/> for the order.</item>
+/// <item><c>OnFirstFrame</c> — once, before the component's first <c>OnFrame</c> or <c>OnPhysicsStep</c>. A component
+/// made during the frame phase starts in the next frame, and gets no <c>AfterFrame</c> before it has started.</item>
+/// <item><c>OnFrame</c>, <c>OnPhysicsStep</c>, <c>AfterFrame</c> — see <see cref="World.Frame"/> for the order. Each pass
+/// visits components in activation order: parents before children, an object's components in the order added; an
+/// object activated again goes to the end of that order.</item>
 /// <item><c>OnTriggerStart/Stay/End</c> — overlap reports of this object's colliders, each physics step.</item>
 /// <item><c>OnPointerEnter/Leave/Press</c> — the pointer over this object's collider or UI rect.</item>
 /// <item><c>OnDestroyed</c> — when its removal takes effect at the end of the frame, or when the scene changes.</item>
