@@ -25,9 +25,10 @@ public sealed class Physics2D
     int[] cellX0 = new int[64], cellY0 = new int[64];
     ulong[] cellEntries = new ulong[256];
     readonly List<ulong> found = new();
-    readonly Dictionary<ulong, (Collider2D A, Collider2D B)> contacts = new();
-    readonly Dictionary<ulong, (Collider2D A, Collider2D B)> nextContacts = new();
+    Dictionary<ulong, (Collider2D A, Collider2D B)> contacts = new();
+    Dictionary<ulong, (Collider2D A, Collider2D B)> nextContacts = new();
     readonly List<ulong> scratchKeys = new();
+    readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
     readonly List<int> oversize = new();
 
     internal Physics2D(World world) => this.world = world;
@@ -94,8 +95,8 @@ public sealed class Physics2D
 
     internal void Step(float dt)
     {
-        foreach (var b in bodies.ToArray())
-            if (b.IsActive) b.Advance(dt);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].IsActive) bodies[i].Advance(dt);
         FindContacts();
         Report();
     }
@@ -202,18 +203,19 @@ public sealed class Physics2D
         scratchKeys.Clear();
         foreach (var k in contacts.Keys) if (!nextContacts.ContainsKey(k)) scratchKeys.Add(k);
         scratchKeys.Sort();
-        var ends = scratchKeys.Select(k => contacts[k]).ToArray();
+        ends.Clear();
+        foreach (var k in scratchKeys) ends.Add(contacts[k]);
 
         found.Sort();
-        var starts = new List<(Collider2D, Collider2D)>();
-        var stays = new List<(Collider2D, Collider2D)>();
+        starts.Clear();
+        stays.Clear();
         foreach (var k in found)
             (contacts.ContainsKey(k) ? stays : starts).Add(nextContacts[k]);
 
-        contacts.Clear();
-        foreach (var (k, v) in nextContacts) contacts[k] = v;
+        (contacts, nextContacts) = (nextContacts, contacts);
         nextContacts.Clear();
 
+        // Hooks may switch colliders or objects; those changes show in the next step's reports.
         foreach (var (a, b) in ends) Deliver(a, b, TriggerPhase.End);
         foreach (var (a, b) in starts) Deliver(a, b, TriggerPhase.Start);
         foreach (var (a, b) in stays) Deliver(a, b, TriggerPhase.Stay);
@@ -232,16 +234,25 @@ public sealed class Physics2D
         if (!self.HasObject || self.Object.Destroyed) return;
         // An end still reaches a collider that was merely switched off; a start or stay needs it on.
         if (phase != TriggerPhase.End && !self.IsActive) return;
-        var lifecycle = self.Scene?.Lifecycle;
-        if (lifecycle == null) return;
-        foreach (var comp in self.Object.components.ToArray())
+        if (self.Scene == null) return;
+        var comps = self.Object.components;
+        int count = comps.Count; // a component added by a report hook hears from the next step on
+        for (int i = 0; i < count && i < comps.Count; i++)
         {
+            var comp = comps[i];
             if (!comp.IsActive || (HookMasks.Of(comp.GetType()) & HookMask.Trigger) == 0) continue;
-            switch (phase)
+            try
             {
-                case TriggerPhase.Start: lifecycle.Call(comp, c => c.OnTriggerStart(other), "OnTriggerStart"); break;
-                case TriggerPhase.Stay: lifecycle.Call(comp, c => c.OnTriggerStay(other), "OnTriggerStay"); break;
-                default: lifecycle.Call(comp, c => c.OnTriggerEnd(other), "OnTriggerEnd"); break;
+                switch (phase)
+                {
+                    case TriggerPhase.Start: comp.OnTriggerStart(other); break;
+                    case TriggerPhase.Stay: comp.OnTriggerStay(other); break;
+                    default: comp.OnTriggerEnd(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"OnTrigger{phase} of {comp}: {e.GetType().Name}: {e.Message}");
             }
         }
     }

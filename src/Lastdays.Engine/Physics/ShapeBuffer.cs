@@ -107,7 +107,8 @@ internal sealed class ShapeBuffer
         float s1 = Cross(q.B - q.A, p - q.A), s2 = Cross(q.C - q.B, p - q.B), s3 = Cross(q.D - q.C, p - q.C), s4 = Cross(q.A - q.D, p - q.D);
         bool neg = s1 < 0 || s2 < 0 || s3 < 0 || s4 < 0;
         bool pos = s1 > 0 || s2 > 0 || s3 > 0 || s4 > 0;
-        return !(neg && pos);
+        // Either winding (a mirrored box turns clockwise); a box of no area (size or scale 0) holds no point.
+        return neg != pos;
     }
 
     static bool CircleQuad(Vector2 c, float r, in Prim q)
