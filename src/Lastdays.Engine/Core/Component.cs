@@ -104,17 +104,20 @@ public abstract class Component
     public void Destroy(SceneObject? obj) { if (obj.IsAlive()) obj!.Scene?.Destroy(obj); }
     public void Destroy(Component? c) { if (c.IsAlive()) c!.Scene?.Destroy(c); }
 
+    // A removed component (or one on a template) has no scheduler: its routines and ticks are quietly refused.
+    Scheduler? LiveScheduler => Scene?.World.Scheduler;
+
     /// <summary>Runs the routine up to its first wait now, then on from there between frames.</summary>
-    public Routine StartRoutine(IEnumerator<Wait> routine) => World.Scheduler.Start(this, routine);
+    public Routine StartRoutine(IEnumerator<Wait> routine) => LiveScheduler?.Start(this, routine) ?? Routine.Refused(this, routine);
     public void StopRoutine(Routine? routine) => routine?.Stop();
-    public void StopAllRoutines() => World.Scheduler.StopAll(this);
+    public void StopAllRoutines() => LiveScheduler?.StopAll(this);
 
     /// <summary>Calls the parameterless operation named <paramref name="operation"/> after <paramref name="firstDelay"/>
     /// seconds of game time, then every <paramref name="period"/> seconds.</summary>
-    public bool Repeat(string operation, float firstDelay, float period) => World.Scheduler.Repeat(this, operation, firstDelay, period);
-    public bool Invoke(string operation, float delay) => World.Scheduler.Invoke(this, operation, delay);
-    public void CancelRepeat(string? operation = null) => World.Scheduler.Cancel(this, operation);
-    public bool IsRepeating(string operation) => World.Scheduler.IsRepeating(this, operation);
+    public bool Repeat(string operation, float firstDelay, float period) => LiveScheduler?.Repeat(this, operation, firstDelay, period) ?? false;
+    public bool Invoke(string operation, float delay) => LiveScheduler?.Invoke(this, operation, delay) ?? false;
+    public void CancelRepeat(string? operation = null) => LiveScheduler?.Cancel(this, operation);
+    public bool IsRepeating(string operation) => LiveScheduler?.IsRepeating(this, operation) ?? false;
 
     public override string ToString() => $"{GetType().Name} on '{owner?.Path}'";
 }

@@ -34,13 +34,12 @@ public sealed class Scheduler
 
     public Routine Start(Component owner, IEnumerator<Wait> body)
     {
-        var r = new Routine(owner, body);
         if (!CanRun(owner))
         {
             world.Log.Warn($"routine not started: {owner} is inactive");
-            r.Stop();
-            return r;
+            return Routine.Refused(owner, body);
         }
+        var r = new Routine(owner, body);
         routines.Add(r);
         Step(r);
         return r;
