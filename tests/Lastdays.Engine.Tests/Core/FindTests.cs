@@ -98,6 +98,14 @@ public class FindTests : IDisposable
         built.SetActive(false);
         Assert.Null(fight.GetComponentInChildren<Recorder>());
         Assert.Same(onBuilt, fight.GetComponentInChildren<Recorder>(includeInactive: true));
+
+        // Below an inactive object nothing counts as active, whatever its own flag.
+        built.SetActive(true);
+        var deep = built.Add<Hooked>();
+        fight.SetActive(false);
+        Assert.Null(canvas.GetComponentInChildren<Hooked>());
+        Assert.Equal(["canvas"], canvas.GetComponentsInChildren<Recorder>().Select(r => r.Label));
+        Assert.Same(deep, canvas.GetComponentInChildren<Hooked>(includeInactive: true));
     }
 
     [Fact]

@@ -28,18 +28,20 @@ public class ShapeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1.5f, true)]
-    [InlineData(0, -1.5f, false)]
-    [InlineData(180, -1.5f, true)]
-    [InlineData(180, 1.5f, false)]
-    public void A_half_turn_about_the_vertical_axis_mirrors_offsets_of_boxes_and_circles(float yaw, float x, bool inside)
+    // Offsets up and to the right: a mirror sends them left and keeps them up (a half turn about z would send them down).
+    [InlineData(0, 1.5f, 0.5f, true)]
+    [InlineData(0, -1.5f, 0.5f, false)]
+    [InlineData(180, -1.5f, 0.5f, true)]
+    [InlineData(180, 1.5f, 0.5f, false)]
+    [InlineData(180, -1.5f, -0.5f, false)]
+    public void A_half_turn_about_the_vertical_axis_mirrors_offsets_of_boxes_and_circles(float yaw, float x, float y, bool inside)
     {
-        var box = field.Put<BoxCollider2D>("Fist", 0, 0, b => { b.Offset = new Vector2(1.5f, 0); b.Size = new Vector2(1, 1); });
+        var box = field.Put<BoxCollider2D>("Fist", 0, 0, b => { b.Offset = new Vector2(1.5f, 0.5f); b.Size = new Vector2(1, 0.6f); });
         box.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-        var circle = field.Put<CircleCollider2D>("Eye", 0, 10, c => { c.Offset = new Vector2(1.5f, 0); c.Radius = 0.5f; });
+        var circle = field.Put<CircleCollider2D>("Eye", 0, 10, c => { c.Offset = new Vector2(1.5f, 0.5f); c.Radius = 0.3f; });
         circle.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-        Assert.Equal(inside, At(x, 0) != null);
-        Assert.Equal(inside, At(x, 10) != null);
+        Assert.Equal(inside, At(x, y) != null);
+        Assert.Equal(inside, At(x, 10 + y) != null);
     }
 
     [Fact]
