@@ -32,7 +32,11 @@ public abstract class Component
     [NotCopied] internal bool DestroyQueued;
     [NotCopied] internal bool IsActive;
     [NotCopied] internal int ActivationEpoch;
+    [NotCopied] HookMask hooks;
     bool enabled = true;
+
+    /// <summary>The hooks this component's type overrides, looked up once.</summary>
+    internal HookMask Hooks => hooks != HookMask.None ? hooks : hooks = HookMasks.Of(GetType());
 
     public SceneObject Object
     {

@@ -107,7 +107,7 @@ internal sealed class Lifecycle
 
     void Track(Component c)
     {
-        if ((HookMasks.Of(c.GetType()) & HookMask.Updates) == 0 || updatableIndex.ContainsKey(c)) return;
+        if ((c.Hooks & HookMask.Updates) == 0 || updatableIndex.ContainsKey(c)) return;
         updatableIndex[c] = updatables.Count;
         updatables.Add(c);
     }
@@ -145,7 +145,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = updatables[i];
-            if (c == null || !c.IsActive || (HookMasks.Of(c.GetType()) & HookMask.PhysicsStep) == 0) continue;
+            if (c == null || !c.IsActive || (c.Hooks & HookMask.PhysicsStep) == 0) continue;
             if (!c.Started) Start(c);
             if (c.IsActive) Call(c, static x => x.OnPhysicsStep(), "OnPhysicsStep");
         }
@@ -165,7 +165,7 @@ internal sealed class Lifecycle
         {
             var c = updatables[i];
             if (c == null || !c.IsActive || !c.Started) continue;
-            if ((HookMasks.Of(c.GetType()) & HookMask.Frame) != 0) Call(c, static x => x.OnFrame(), "OnFrame");
+            if ((c.Hooks & HookMask.Frame) != 0) Call(c, static x => x.OnFrame(), "OnFrame");
         }
     }
 
@@ -178,14 +178,14 @@ internal sealed class Lifecycle
         {
             var c = updatables[i];
             if (c == null || !c.IsActive || !c.Started) continue;
-            if ((HookMasks.Of(c.GetType()) & HookMask.AfterFrame) != 0) Call(c, static x => x.AfterFrame(), "AfterFrame");
+            if ((c.Hooks & HookMask.AfterFrame) != 0) Call(c, static x => x.AfterFrame(), "AfterFrame");
         }
     }
 
     void Start(Component c)
     {
         c.Started = true;
-        if ((HookMasks.Of(c.GetType()) & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame(), "OnFirstFrame");
+        if ((c.Hooks & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame(), "OnFirstFrame");
     }
 
     public void Call(Component c, Action<Component> hook, string what)

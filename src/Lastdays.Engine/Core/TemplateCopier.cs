@@ -45,6 +45,7 @@ internal static class TemplateCopier
             copy.Enabled = c.Enabled;
             copy.Object = dst;
             dst.components.Add(copy);
+            dst.ComponentHooks |= copy.Hooks;
             components[c] = copy;
         }
         foreach (var child in src.Children)

@@ -126,11 +126,9 @@ internal sealed class ShapeBuffer
         return Vector2.DistanceSquared(p, a + ab * t);
     }
 
-    // True when one of a's edge normals separates the two quads.
-    static bool Separates(in Prim a, in Prim b)
-    {
-        return Axis(a.B - a.A, a, b) || Axis(a.C - a.B, a, b) || Axis(a.D - a.C, a, b) || Axis(a.A - a.D, a, b);
-    }
+    // True when one of a's edge normals separates the two quads. A box under any transform is a parallelogram,
+    // so two edges give all of its axes.
+    static bool Separates(in Prim a, in Prim b) => Axis(a.B - a.A, a, b) || Axis(a.C - a.B, a, b);
 
     static bool Axis(Vector2 edge, in Prim a, in Prim b)
     {

@@ -55,6 +55,24 @@ public class ShapeTests : IDisposable
     }
 
     [Theory]
+    // A 2 × 0.2 bar along the diagonal y = x, and a 0.4 box; their bounds overlap in every case.
+    [InlineData(0.3f, 0.3f, 0f, true)]     // on the bar
+    [InlineData(0.6f, -0.6f, 0f, false)]   // beside it: the bar's long side separates
+    [InlineData(0.95f, 0.95f, 0f, false)]  // past its end: the bar's short side separates
+    [InlineData(0.45f, -0.45f, 45f, false)]
+    [InlineData(0.15f, -0.15f, 45f, true)] // turned the same way, reaching the bar's side
+    [InlineData(0.3f, -0.3f, 45f, false)]
+    public void Turned_boxes_meet_only_where_their_shapes_do(float x, float y, float turn, bool touching)
+    {
+        var bar = field.Trigger<BoxCollider2D>("Bar", 0, 0, b => b.Size = new Vector2(2, 0.2f));
+        bar.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        var box = field.Put<BoxCollider2D>("Box", x, y, b => b.Size = new Vector2(0.4f, 0.4f));
+        box.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        Assert.True(bar.GetComponent<BoxCollider2D>()!.WorldBounds.Overlaps(box.GetComponent<BoxCollider2D>()!.WorldBounds));
+        Assert.Equal(touching, field.Step().Contains("Bar:Start:Box:Box"));
+    }
+
+    [Theory]
     [InlineData(1, 1, 0.45f, true)]
     [InlineData(1, 1, 0.55f, false)]
     [InlineData(2, 1, 0.95f, true)]   // the larger in-plane scale sets the radius

@@ -119,6 +119,20 @@ public class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_component_that_listens_only_for_stays_hears_each_stay()
+    {
+        var zone = field.Trigger<CircleCollider2D>("Zone", 0, 0);
+        var stays = zone.Add<StayCounter>();
+        var starts = zone.Add<EndWatcher>();
+        int started = 0;
+        starts.OnStart = _ => started++;
+        field.Put<CircleCollider2D>("Unit", 0.2f, 0);
+        for (int i = 0; i < 4; i++) field.Step();
+        Assert.Equal(3, stays.Stays);
+        Assert.Equal(1, started);
+    }
+
+    [Fact]
     public void Only_pairs_with_a_trigger_on_different_objects_report()
     {
         field.Put<CircleCollider2D>("Solid1", 0, 0);
