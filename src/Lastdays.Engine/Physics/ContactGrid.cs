@@ -130,13 +130,12 @@ internal sealed class ContactGrid
         int count = pairCount;
         for (int b = 0; b < buckets; b++)
         {
-            int begin = starts[b], end = starts[b + 1], k = end - begin;
-            if (k < 2) continue;
-            int most = 2 * (count + k * (k - 1) / 2);
-            if (most > pairs.Length) Array.Resize(ref pairs, Math.Max(most, 2 * pairs.Length));
-            var found = pairs;
+            int begin = starts[b], end = starts[b + 1];
             for (int p = begin; p < end - 1; p++)
             {
+                // Room for a pair with each entry after this one in the bucket: the test below always writes one.
+                if (2 * (count + end - p) > pairs.Length) Array.Resize(ref pairs, Math.Max(2 * (count + end - p), 2 * pairs.Length));
+                var found = pairs;
                 var a = sorted[p];
                 ref readonly var ba = ref bounds[a.Index];
                 for (int q = p + 1; q < end; q++)

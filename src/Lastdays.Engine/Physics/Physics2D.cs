@@ -27,6 +27,7 @@ public sealed class Physics2D
     bool[] trigger = new bool[64];
     int[] primStart = new int[64], primCount = new int[64];
     Bounds2D[] bounds = new Bounds2D[64];
+    int lastCount; // colliders in the last step: slots past the current count are cleared so the dead can be collected
     readonly List<ulong> found = new();
     // A touching pair, lower id first, and whether either object listens for stays.
     Dictionary<ulong, (Collider2D A, Collider2D B, bool HearsStay)> contacts = new();
@@ -79,6 +80,20 @@ public sealed class Physics2D
         bodies.Clear();
         contacts.Clear();
         holes = 0;
+        ends.Clear();
+        starts.Clear();
+        stays.Clear();
+        ForgetPast(0);
+    }
+
+    void ForgetPast(int n)
+    {
+        if (n < lastCount)
+        {
+            Array.Clear(live, n, lastCount - n);
+            Array.Clear(ownerOf, n, lastCount - n);
+        }
+        lastCount = n;
     }
 
     void Compact()
@@ -111,6 +126,7 @@ public sealed class Physics2D
         Compact();
         int n = colliders.Count;
         EnsureCapacity(n);
+        ForgetPast(n);
         shapes.Clear();
         for (int i = 0; i < n; i++)
         {

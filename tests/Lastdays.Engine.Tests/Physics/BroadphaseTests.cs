@@ -46,6 +46,17 @@ public class BroadphaseTests
     }
 
     [Fact]
+    public void A_pile_on_one_spot_meets_all_round()
+    {
+        using var field = new TriggerField();
+        const int n = 300;
+        for (int i = 0; i < n; i++) field.Trigger<CircleCollider2D>($"C{i}", 0.001f * (i % 7), 0);
+        field.Step();
+        Assert.Equal(n * (n - 1) / 2, field.Physics.ContactCount);
+        Assert.Equal(field.Physics.BruteForcePairs(), field.Physics.ContactPairs());
+    }
+
+    [Fact]
     public void A_spread_field_tests_few_pairs()
     {
         using var field = new TriggerField();

@@ -133,6 +133,22 @@ public class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_template_hears_its_trigger_reports()
+    {
+        var template = new SceneObject("Shot");
+        template.Add<CircleCollider2D>(c => c.IsTrigger = true);
+        template.Add<TriggerLog>(l => l.Into = field.Log);
+        template.Add<StayCounter>();
+        field.Put<BoxCollider2D>("Target", 0, 0);
+        var shot = field.Scene.Instantiate(template, new Vector3(0.2f, 0, 0), Quaternion.Identity);
+        var own = shot.GetComponent<TriggerLog>()!.Into!; // the copy writes into its own copy of the list
+        Assert.Equal(["Target:Start:Shot:Circle"], field.Step());
+        Assert.Equal(["Shot:Start:Target:Box"], own);
+        field.Step();
+        Assert.Equal(1, shot.GetComponent<StayCounter>()!.Stays);
+    }
+
+    [Fact]
     public void Only_pairs_with_a_trigger_on_different_objects_report()
     {
         field.Put<CircleCollider2D>("Solid1", 0, 0);
