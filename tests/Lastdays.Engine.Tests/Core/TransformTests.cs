@@ -87,6 +87,18 @@ public class TransformTests
         Near(new Vector3(0, 0, 270), child.Transform.LocalEulerAngles, 2e-3f);
     }
 
+    [Fact]
+    public void An_uneven_scale_applies_before_the_turn()
+    {
+        var o = new SceneObject("Stretched");
+        o.Transform.LocalScale = new Vector3(2, 1, 1);
+        o.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        o.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Near(new Vector3(5, 2, 0), o.Transform.TransformPoint(new Vector3(1, 0, 0)));
+        Near(new Vector3(4, 0, 0), o.Transform.TransformPoint(new Vector3(0, 1, 0)));
+        Near(new Vector3(0, 1, 0), o.Transform.InverseTransformPoint(new Vector3(4, 0, 0)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

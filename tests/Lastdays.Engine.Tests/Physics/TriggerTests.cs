@@ -126,7 +126,7 @@ public class TriggerTests : IDisposable
         var starts = zone.Add<EndWatcher>();
         int started = 0;
         starts.OnStart = _ => started++;
-        field.Put<CircleCollider2D>("Unit", 0.2f, 0);
+        field.Scene.Create("Unit").Add<CircleCollider2D>(); // nothing on this side listens
         for (int i = 0; i < 4; i++) field.Step();
         Assert.Equal(3, stays.Stays);
         Assert.Equal(1, started);

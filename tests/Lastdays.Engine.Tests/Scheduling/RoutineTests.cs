@@ -173,15 +173,14 @@ public class RoutineTests : IDisposable
     [Fact]
     public void A_routine_whose_owner_is_switched_off_inside_OnCreate_does_not_run_on()
     {
-        var o = new SceneObject("Flicker");
-        o.Add<Starter>();
-        o.Add<Hooked>(h => h.Create = self => self.Object.SetActive(false));
-        scene.Add(o);
-        var starter = o.GetComponent<Starter>()!;
-        int stepsAtStart = starter.Steps;
+        var starter = scene.Create("Flicker").Add<Starter>(s => s.HideAfterStart = true);
+        Assert.True(starter.RoutineStarted);
+        Assert.Equal(1, starter.Steps);
         run.Seconds(0.5f);
-        Assert.Equal(stepsAtStart, starter.Steps);
+        Assert.Equal(1, starter.Steps);
         Assert.Equal(0, starter.Ticks);
+        Assert.Equal(0, run.World.Scheduler.RoutineCount);
+        Assert.Equal(0, run.World.Scheduler.TickCount);
     }
 
     [Fact]
