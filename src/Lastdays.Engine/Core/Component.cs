@@ -12,9 +12,11 @@ namespace Lastdays.Engine;
 /// <item><c>OnActivate</c> / <c>OnDeactivate</c> — each time the component becomes active (enabled, and its object
 /// active in the hierarchy) or stops being so. Deactivation stops the component's timed routines and repeating ticks;
 /// they are not resumed by a later activation.</item>
-/// <item><c>OnFirstFrame</c> — once, in the frame phase, before the component's first <c>OnFrame</c>. A component made
-/// during the frame phase starts in the next frame.</item>
-/// <item><c>OnFrame</c>, <c>OnPhysicsStep</c>, <c>AfterFrame</c> — see <see cref="World.Frame"/> for the order.</item>
+/// <item><c>OnFirstFrame</c> — once, before the component's first <c>OnFrame</c> or <c>OnPhysicsStep</c>. A component
+/// made during the frame phase starts in the next frame, and gets no <c>AfterFrame</c> before it has started.</item>
+/// <item><c>OnFrame</c>, <c>OnPhysicsStep</c>, <c>AfterFrame</c> — see <see cref="World.Frame"/> for the order. Each pass
+/// visits components in activation order: parents before children, an object's components in the order added; an
+/// object activated again goes to the end of that order.</item>
 /// <item><c>OnTriggerStart/Stay/End</c> — overlap reports of this object's colliders, each physics step.</item>
 /// <item><c>OnPointerEnter/Leave/Press</c> — the pointer over this object's collider or UI rect.</item>
 /// <item><c>OnDestroyed</c> — when its removal takes effect at the end of the frame, or when the scene changes.</item>
@@ -30,7 +32,11 @@ public abstract class Component
     [NotCopied] internal bool DestroyQueued;
     [NotCopied] internal bool IsActive;
     [NotCopied] internal int ActivationEpoch;
+    [NotCopied] HookMask hooks;
     bool enabled = true;
+
+    /// <summary>The hooks this component's type overrides, looked up once.</summary>
+    internal HookMask Hooks => hooks != HookMask.None ? hooks : hooks = HookMasks.Of(GetType());
 
     public SceneObject Object
     {
@@ -102,17 +108,20 @@ public abstract class Component
     public void Destroy(SceneObject? obj) { if (obj.IsAlive()) obj!.Scene?.Destroy(obj); }
     public void Destroy(Component? c) { if (c.IsAlive()) c!.Scene?.Destroy(c); }
 
+    // A removed component (or one on a template) has no scheduler: its routines and ticks are quietly refused.
+    Scheduler? LiveScheduler => Scene?.World.Scheduler;
+
     /// <summary>Runs the routine up to its first wait now, then on from there between frames.</summary>
-    public Routine StartRoutine(IEnumerator<Wait> routine) => World.Scheduler.Start(this, routine);
+    public Routine StartRoutine(IEnumerator<Wait> routine) => LiveScheduler?.Start(this, routine) ?? Routine.Refused(this, routine);
     public void StopRoutine(Routine? routine) => routine?.Stop();
-    public void StopAllRoutines() => World.Scheduler.StopAll(this);
+    public void StopAllRoutines() => LiveScheduler?.StopAll(this);
 
     /// <summary>Calls the parameterless operation named <paramref name="operation"/> after <paramref name="firstDelay"/>
     /// seconds of game time, then every <paramref name="period"/> seconds.</summary>
-    public bool Repeat(string operation, float firstDelay, float period) => World.Scheduler.Repeat(this, operation, firstDelay, period);
-    public bool Invoke(string operation, float delay) => World.Scheduler.Invoke(this, operation, delay);
-    public void CancelRepeat(string? operation = null) => World.Scheduler.Cancel(this, operation);
-    public bool IsRepeating(string operation) => World.Scheduler.IsRepeating(this, operation);
+    public bool Repeat(string operation, float firstDelay, float period) => LiveScheduler?.Repeat(this, operation, firstDelay, period) ?? false;
+    public bool Invoke(string operation, float delay) => LiveScheduler?.Invoke(this, operation, delay) ?? false;
+    public void CancelRepeat(string? operation = null) => LiveScheduler?.Cancel(this, operation);
+    public bool IsRepeating(string operation) => LiveScheduler?.IsRepeating(this, operation) ?? false;
 
     public override string ToString() => $"{GetType().Name} on '{owner?.Path}'";
 }

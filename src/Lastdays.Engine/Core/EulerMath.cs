@@ -38,6 +38,6 @@ public static class EulerMath
         if (deg < 0f) deg += 360f;
         // Snap values a hair under a full turn so 0 reads as 0, not 359.99999.
         if (deg > 359.9995f) deg = 0f;
-        return MathF.Round(deg * 10000f) / 10000f;
+        return MathF.Round(deg * 10000f) / 10000f + 0f; // + 0 turns -0 into 0
     }
 }

@@ -12,16 +12,20 @@ internal enum HookMask
     Frame = 2,
     PhysicsStep = 4,
     AfterFrame = 8,
-    Trigger = 16,
+    TriggerStart = 16,
     Pointer = 32,
+    TriggerStay = 64,
+    TriggerEnd = 128,
+    Trigger = TriggerStart | TriggerStay | TriggerEnd,
     Updates = FirstFrame | Frame | PhysicsStep | AfterFrame,
+    Known = 1 << 30, // set once the mask of a component has been worked out
 }
 
 internal static class HookMasks
 {
     static readonly ConcurrentDictionary<Type, HookMask> cache = new();
 
-    public static HookMask Of(Type t) => cache.GetOrAdd(t, Compute);
+    public static HookMask Of(Type t) => cache.GetOrAdd(t, Compute) | HookMask.Known;
 
     static HookMask Compute(Type t)
     {
@@ -30,8 +34,9 @@ internal static class HookMasks
         if (Overrides(t, nameof(Component.OnFrame))) m |= HookMask.Frame;
         if (Overrides(t, nameof(Component.OnPhysicsStep))) m |= HookMask.PhysicsStep;
         if (Overrides(t, nameof(Component.AfterFrame))) m |= HookMask.AfterFrame;
-        if (Overrides(t, nameof(Component.OnTriggerStart)) || Overrides(t, nameof(Component.OnTriggerStay)) ||
-            Overrides(t, nameof(Component.OnTriggerEnd))) m |= HookMask.Trigger;
+        if (Overrides(t, nameof(Component.OnTriggerStart))) m |= HookMask.TriggerStart;
+        if (Overrides(t, nameof(Component.OnTriggerStay))) m |= HookMask.TriggerStay;
+        if (Overrides(t, nameof(Component.OnTriggerEnd))) m |= HookMask.TriggerEnd;
         if (Overrides(t, nameof(Component.OnPointerEnter)) || Overrides(t, nameof(Component.OnPointerLeave)) ||
             Overrides(t, nameof(Component.OnPointerPress))) m |= HookMask.Pointer;
         return m;

@@ -107,7 +107,7 @@ internal sealed class Lifecycle
 
     void Track(Component c)
     {
-        if ((HookMasks.Of(c.GetType()) & HookMask.Updates) == 0 || updatableIndex.ContainsKey(c)) return;
+        if ((c.Hooks & HookMask.Updates) == 0 || updatableIndex.ContainsKey(c)) return;
         updatableIndex[c] = updatables.Count;
         updatables.Add(c);
     }
@@ -137,7 +137,19 @@ internal sealed class Lifecycle
 
     // ---- frame passes ----
 
-    public void PhysicsStepPass() => Pass(HookMask.PhysicsStep, static c => c.OnPhysicsStep(), "OnPhysicsStep");
+    // A component's first physics step comes after its OnFirstFrame, as its first OnFrame does.
+    public void PhysicsStepPass()
+    {
+        Compact();
+        int count = updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = updatables[i];
+            if (c == null || !c.IsActive || (c.Hooks & HookMask.PhysicsStep) == 0) continue;
+            if (!c.Started) Start(c);
+            if (c.IsActive) Call(c, static x => x.OnPhysicsStep(), "OnPhysicsStep");
+        }
+    }
 
     public void FramePass()
     {
@@ -147,29 +159,33 @@ internal sealed class Lifecycle
         {
             var c = updatables[i];
             if (c == null || c.Started || !c.IsActive) continue;
-            c.Started = true;
-            if ((HookMasks.Of(c.GetType()) & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame(), "OnFirstFrame");
+            Start(c);
         }
         for (int i = 0; i < count; i++)
         {
             var c = updatables[i];
             if (c == null || !c.IsActive || !c.Started) continue;
-            if ((HookMasks.Of(c.GetType()) & HookMask.Frame) != 0) Call(c, static x => x.OnFrame(), "OnFrame");
+            if ((c.Hooks & HookMask.Frame) != 0) Call(c, static x => x.OnFrame(), "OnFrame");
         }
     }
 
-    public void AfterFramePass() => Pass(HookMask.AfterFrame, static c => c.AfterFrame(), "AfterFrame");
-
-    void Pass(HookMask hook, Action<Component> call, string what)
+    // Only components that had their frame: one activated during the frame gets AfterFrame after its first OnFrame.
+    public void AfterFramePass()
     {
         Compact();
         int count = updatables.Count;
         for (int i = 0; i < count; i++)
         {
             var c = updatables[i];
-            if (c == null || !c.IsActive) continue;
-            if ((HookMasks.Of(c.GetType()) & hook) != 0) Call(c, call, what);
+            if (c == null || !c.IsActive || !c.Started) continue;
+            if ((c.Hooks & HookMask.AfterFrame) != 0) Call(c, static x => x.AfterFrame(), "AfterFrame");
         }
+    }
+
+    void Start(Component c)
+    {
+        c.Started = true;
+        if ((c.Hooks & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame(), "OnFirstFrame");
     }
 
     public void Call(Component c, Action<Component> hook, string what)

@@ -88,8 +88,15 @@ public sealed class Scene
 
     // ---- templates ----
 
-    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null) =>
-        Instantiate(template, template.Transform.Position, template.Transform.Rotation, parent);
+    /// <summary>Copies the template's tree as a root where the template stands, or as a child of
+    /// <paramref name="parent"/> placed by the template's local position, rotation and scale.</summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    {
+        if (parent == null) return Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+        var copy = TemplateCopier.Copy(template);
+        copy.SetParent(parent, keepWorld: false);
+        return copy;
+    }
 
     /// <summary>Copies the template's tree into the scene at a world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
@@ -115,14 +122,15 @@ public sealed class Scene
 
     public void Destroy(SceneObject obj)
     {
-        if (obj.Destroyed || obj.DestroyQueued) return;
+        // Templates and other scenes' objects are not this scene's to remove.
+        if (obj.Destroyed || obj.DestroyQueued || obj.Scene != this) return;
         obj.DestroyQueued = true;
         destroyQueue.Add(obj);
     }
 
     public void Destroy(Component c)
     {
-        if (c.Destroyed || c.DestroyQueued) return;
+        if (c.Destroyed || c.DestroyQueued || c.Scene != this) return;
         c.DestroyQueued = true;
         componentDestroyQueue.Add(c);
     }
@@ -147,10 +155,10 @@ public sealed class Scene
     /// <summary>Tears the whole scene down: every object is deactivated, then gets its removal hooks.</summary>
     internal void Unload()
     {
+        Live = false; // what removal hooks make now never goes live in a dying scene
         foreach (var r in roots.ToArray()) Lifecycle.RemoveObject(r);
         roots.Clear();
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
-        Live = false;
     }
 }

@@ -27,6 +27,8 @@ public sealed class SceneObject
     internal bool Created;
     internal bool Destroyed;
     internal bool DestroyQueued;
+    /// <summary>Every hook any of its components has ever overridden: a cheap "nobody here listens" test.</summary>
+    internal HookMask ComponentHooks;
 
     public SceneObject(string name = "Object")
     {
@@ -140,6 +142,7 @@ public sealed class SceneObject
         if (c.HasObject) throw new InvalidOperationException("component already belongs to an object");
         c.Object = this;
         components.Add(c);
+        ComponentHooks |= c.Hooks;
         Scene?.Lifecycle.ComponentAdded(c);
         return c;
     }

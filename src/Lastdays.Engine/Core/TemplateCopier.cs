@@ -8,8 +8,9 @@ namespace Lastdays.Engine;
 /// <summary>
 /// Deep copy of an object tree with its components. Field values are copied; a reference to an object, component
 /// or transform inside the copied tree is pointed at its copy, anything outside keeps pointing where it did.
-/// Arrays, lists and [Serializable] plain classes are copied too (so two copies never share a list);
-/// other reference values (pictures, clips, records) are shared.
+/// Arrays, lists, dictionaries, sets, queues, stacks and [Serializable] plain classes are copied too (so two copies
+/// never share a collection); other reference values (pictures, clips, records) are shared. Readonly fields are
+/// not copied: each copy's constructor makes them afresh.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -44,6 +45,7 @@ internal static class TemplateCopier
             copy.Enabled = c.Enabled;
             copy.Object = dst;
             dst.components.Add(copy);
+            dst.ComponentHooks |= copy.Hooks;
             components[c] = copy;
         }
         foreach (var child in src.Children)
@@ -100,6 +102,23 @@ internal static class TemplateCopier
                 foreach (var item in src) copy.Add(Map(item));
                 return copy;
             }
+            if (type.IsGenericType && AdderOf(type.GetGenericTypeDefinition()) is { } adder)
+            {
+                // Dictionaries and sets keep their comparer; queues and stacks have none.
+                var comparer = type.GetProperty("Comparer")?.GetValue(v);
+                var copy = (comparer == null ? Activator.CreateInstance(type) : Activator.CreateInstance(type, comparer))!;
+                plain[v] = copy;
+                if (copy is IDictionary dict)
+                {
+                    foreach (DictionaryEntry e in (IDictionary)v) dict.Add(Map(e.Key)!, Map(e.Value));
+                    return copy;
+                }
+                var add = type.GetMethod(adder)!;
+                var items = ((IEnumerable)v).Cast<object?>().ToList();
+                if (adder == "Push") items.Reverse(); // a stack lists its top first
+                foreach (var item in items) add.Invoke(copy, [Map(item)]);
+                return copy;
+            }
             if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsGenericType)
             {
                 var copy = RuntimeHelpers.GetUninitializedObject(type);
@@ -111,5 +130,10 @@ internal static class TemplateCopier
             }
             return v;
         }
+
+        static string? AdderOf(Type generic) =>
+            generic == typeof(Dictionary<,>) || generic == typeof(HashSet<>) ? "Add" :
+            generic == typeof(Queue<>) ? "Enqueue" :
+            generic == typeof(Stack<>) ? "Push" : null;
     }
 }

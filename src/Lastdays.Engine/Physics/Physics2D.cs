@@ -13,39 +13,46 @@ public sealed class Physics2D
     readonly World world;
     readonly List<Collider2D?> colliders = new();
     readonly List<Rigidbody2D> bodies = new();
-    readonly bool[,] ignore = new bool[32, 32];
+    readonly uint[] apart = new uint[32]; // bit b of entry a: layers a and b do not meet
     int nextId = 1;
     int holes;
 
     // Step scratch, kept between steps to avoid garbage.
     readonly ShapeBuffer shapes = new();
+    readonly ContactGrid grid = new();
     Collider2D[] live = new Collider2D[64];
+    SceneObject[] ownerOf = new SceneObject[64];
+    int[] layerOf = new int[64], idOf = new int[64];
+    bool[] hearsStay = new bool[64];
+    bool[] trigger = new bool[64];
     int[] primStart = new int[64], primCount = new int[64];
     Bounds2D[] bounds = new Bounds2D[64];
-    int[] cellX0 = new int[64], cellY0 = new int[64];
-    ulong[] cellEntries = new ulong[256];
+    int lastCount; // colliders in the last step: slots past the current count are cleared so the dead can be collected
     readonly List<ulong> found = new();
-    readonly Dictionary<ulong, (Collider2D A, Collider2D B)> contacts = new();
-    readonly Dictionary<ulong, (Collider2D A, Collider2D B)> nextContacts = new();
+    // A touching pair, lower id first, and whether either object listens for stays.
+    Dictionary<ulong, (Collider2D A, Collider2D B, bool HearsStay)> contacts = new();
+    Dictionary<ulong, (Collider2D A, Collider2D B, bool HearsStay)> nextContacts = new();
     readonly List<ulong> scratchKeys = new();
-    readonly List<int> oversize = new();
+    readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
 
     internal Physics2D(World world) => this.world = world;
 
     public int ColliderCount => colliders.Count - holes;
     public int ContactCount => contacts.Count;
-    /// <summary>Pairs the last step tested in the narrow phase (for benchmarks).</summary>
+    /// <summary>Pairs with a trigger and touching bounds the last step tested in the narrow phase (for benchmarks).</summary>
     public int LastCandidatePairs { get; private set; }
 
     // ---- layer matrix ----
 
     public void IgnoreLayerCollision(int a, int b, bool ignored = true)
     {
-        ignore[a, b] = ignored;
-        ignore[b, a] = ignored;
+        a &= 31;
+        b &= 31;
+        if (ignored) { apart[a] |= 1u << b; apart[b] |= 1u << a; }
+        else { apart[a] &= ~(1u << b); apart[b] &= ~(1u << a); }
     }
 
-    public bool LayersCollide(int a, int b) => !ignore[a & 31, b & 31];
+    public bool LayersCollide(int a, int b) => (apart[a & 31] & (1u << (b & 31))) == 0;
 
     // ---- registration ----
 
@@ -73,6 +80,20 @@ public sealed class Physics2D
         bodies.Clear();
         contacts.Clear();
         holes = 0;
+        ends.Clear();
+        starts.Clear();
+        stays.Clear();
+        ForgetPast(0);
+    }
+
+    void ForgetPast(int n)
+    {
+        if (n < lastCount)
+        {
+            Array.Clear(live, n, lastCount - n);
+            Array.Clear(ownerOf, n, lastCount - n);
+        }
+        lastCount = n;
     }
 
     void Compact()
@@ -94,8 +115,8 @@ public sealed class Physics2D
 
     internal void Step(float dt)
     {
-        foreach (var b in bodies.ToArray())
-            if (b.IsActive) b.Advance(dt);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].IsActive) bodies[i].Advance(dt);
         FindContacts();
         Report();
     }
@@ -105,83 +126,40 @@ public sealed class Physics2D
         Compact();
         int n = colliders.Count;
         EnsureCapacity(n);
+        ForgetPast(n);
         shapes.Clear();
-        float sizeSum = 0;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i]!;
+            var o = c.owner!;
             live[i] = c;
+            ownerOf[i] = o;
+            layerOf[i] = o.Layer & 31;
+            idOf[i] = c.Id;
+            hearsStay[i] = (o.ComponentHooks & HookMask.TriggerStay) != 0;
+            trigger[i] = c.IsTrigger;
             primStart[i] = shapes.Count;
-            c.WriteShape(c.Transform.LocalToWorld, shapes);
+            c.WriteShape(o.Transform.LocalToWorld, shapes);
             primCount[i] = shapes.Count - primStart[i];
             bounds[i] = shapes.Bounds(primStart[i], primCount[i]);
-            var s = bounds[i].Size;
-            sizeSum += MathF.Max(s.X, s.Y);
         }
 
-        // Cells about twice the mean collider size: most colliders touch one to four cells.
-        float cell = n == 0 ? 1f : Math.Clamp(2f * sizeSum / n, 0.05f, 1000f);
-        float inv = 1f / cell;
-        int entries = 0;
-        oversize.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            int x0 = CellOf(bounds[i].Min.X * inv), y0 = CellOf(bounds[i].Min.Y * inv);
-            int x1 = CellOf(bounds[i].Max.X * inv), y1 = CellOf(bounds[i].Max.Y * inv);
-            cellX0[i] = x0; cellY0[i] = y0;
-            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 64) { oversize.Add(i); continue; }
-            for (int x = x0; x <= x1; x++)
-                for (int y = y0; y <= y1; y++)
-                {
-                    if (entries == cellEntries.Length) Array.Resize(ref cellEntries, entries * 2);
-                    cellEntries[entries++] = ((ulong)(uint)(x + (1 << 20)) << 42) | ((ulong)(uint)(y + (1 << 20)) << 21) | (uint)i;
-                }
-        }
-        Array.Sort(cellEntries, 0, entries);
-
+        grid.Find(bounds, trigger, n);
         found.Clear();
-        int candidates = 0;
-        const ulong idxMask = (1UL << 21) - 1;
-        for (int s = 0; s < entries;)
-        {
-            ulong cellKey = cellEntries[s] >> 21;
-            int e = s + 1;
-            while (e < entries && cellEntries[e] >> 21 == cellKey) e++;
-            int cx = (int)(cellKey >> 21) - (1 << 20), cy = (int)(cellKey & idxMask) - (1 << 20);
-            for (int a = s; a < e; a++)
-            {
-                int i = (int)(cellEntries[a] & idxMask);
-                for (int b = a + 1; b < e; b++)
-                {
-                    int j = (int)(cellEntries[b] & idxMask);
-                    // Test each pair once: in the lowest cell the two share.
-                    if (Math.Max(cellX0[i], cellX0[j]) != cx || Math.Max(cellY0[i], cellY0[j]) != cy) continue;
-                    candidates++;
-                    TestPair(i, j);
-                }
-            }
-            s = e;
-        }
-        foreach (var i in oversize)
-            for (int j = 0; j < n; j++)
-                if (j != i && (!oversize.Contains(j) || j > i)) { candidates++; TestPair(i, j); }
-        LastCandidatePairs = candidates;
+        var pairs = grid.Pairs;
+        for (int k = 0; k < pairs.Length; k += 2) TestPair(pairs[k], pairs[k + 1]);
+        LastCandidatePairs = grid.PairCount;
     }
 
-    static int CellOf(float v) => (int)Math.Clamp(MathF.Floor(v), -(1 << 20) + 1, (1 << 20) - 2);
-
+    // A pair from the grid: a trigger in it and bounds touching. Reads the step's arrays until the shapes touch.
     void TestPair(int i, int j)
     {
-        var a = live[i];
-        var b = live[j];
-        if (!a.IsTrigger && !b.IsTrigger) return;
-        if (a.owner == b.owner) return;
-        if (ignore[a.Object.Layer & 31, b.Object.Layer & 31]) return;
-        if (!bounds[i].Overlaps(bounds[j])) return;
+        if (ownerOf[i] == ownerOf[j] || (apart[layerOf[i]] & (1u << layerOf[j])) != 0) return;
         if (!shapes.Overlaps(primStart[i], primCount[i], primStart[j], primCount[j])) return;
-        found.Add(a.Id < b.Id ? ((ulong)(uint)a.Id << 32) | (uint)b.Id : ((ulong)(uint)b.Id << 32) | (uint)a.Id);
-        if (a.Id > b.Id) (a, b) = (b, a);
-        nextContacts[found[^1]] = (a, b);
+        if (idOf[i] > idOf[j]) (i, j) = (j, i);
+        ulong key = ((ulong)(uint)idOf[i] << 32) | (uint)idOf[j];
+        found.Add(key);
+        nextContacts[key] = (live[i], live[j], hearsStay[i] || hearsStay[j]);
     }
 
     void EnsureCapacity(int n)
@@ -189,11 +167,14 @@ public sealed class Physics2D
         if (live.Length >= n) return;
         int cap = Math.Max(n, live.Length * 2);
         Array.Resize(ref live, cap);
+        Array.Resize(ref ownerOf, cap);
+        Array.Resize(ref layerOf, cap);
+        Array.Resize(ref idOf, cap);
+        Array.Resize(ref hearsStay, cap);
+        Array.Resize(ref trigger, cap);
         Array.Resize(ref primStart, cap);
         Array.Resize(ref primCount, cap);
         Array.Resize(ref bounds, cap);
-        Array.Resize(ref cellX0, cap);
-        Array.Resize(ref cellY0, cap);
     }
 
     void Report()
@@ -202,18 +183,27 @@ public sealed class Physics2D
         scratchKeys.Clear();
         foreach (var k in contacts.Keys) if (!nextContacts.ContainsKey(k)) scratchKeys.Add(k);
         scratchKeys.Sort();
-        var ends = scratchKeys.Select(k => contacts[k]).ToArray();
+        ends.Clear();
+        foreach (var k in scratchKeys)
+        {
+            var (a, b, _) = contacts[k];
+            ends.Add((a, b));
+        }
 
         found.Sort();
-        var starts = new List<(Collider2D, Collider2D)>();
-        var stays = new List<(Collider2D, Collider2D)>();
+        starts.Clear();
+        stays.Clear();
         foreach (var k in found)
-            (contacts.ContainsKey(k) ? stays : starts).Add(nextContacts[k]);
+        {
+            var (a, b, hearsStay) = nextContacts[k];
+            if (!contacts.ContainsKey(k)) starts.Add((a, b));
+            else if (hearsStay) stays.Add((a, b)); // a stay nobody listens for costs nothing
+        }
 
-        contacts.Clear();
-        foreach (var (k, v) in nextContacts) contacts[k] = v;
+        (contacts, nextContacts) = (nextContacts, contacts);
         nextContacts.Clear();
 
+        // Hooks may switch colliders or objects; those changes show in the next step's reports.
         foreach (var (a, b) in ends) Deliver(a, b, TriggerPhase.End);
         foreach (var (a, b) in starts) Deliver(a, b, TriggerPhase.Start);
         foreach (var (a, b) in stays) Deliver(a, b, TriggerPhase.Stay);
@@ -232,16 +222,27 @@ public sealed class Physics2D
         if (!self.HasObject || self.Object.Destroyed) return;
         // An end still reaches a collider that was merely switched off; a start or stay needs it on.
         if (phase != TriggerPhase.End && !self.IsActive) return;
-        var lifecycle = self.Scene?.Lifecycle;
-        if (lifecycle == null) return;
-        foreach (var comp in self.Object.components.ToArray())
+        if (self.Scene == null) return;
+        var wanted = phase switch { TriggerPhase.Start => HookMask.TriggerStart, TriggerPhase.Stay => HookMask.TriggerStay, _ => HookMask.TriggerEnd };
+        if ((self.Object.ComponentHooks & wanted) == 0) return; // nobody there listens for this phase
+        var comps = self.Object.components;
+        int count = comps.Count; // a component added by a report hook hears from the next step on
+        for (int i = 0; i < count && i < comps.Count; i++)
         {
-            if (!comp.IsActive || (HookMasks.Of(comp.GetType()) & HookMask.Trigger) == 0) continue;
-            switch (phase)
+            var comp = comps[i];
+            if (!comp.IsActive || (comp.Hooks & wanted) == 0) continue;
+            try
             {
-                case TriggerPhase.Start: lifecycle.Call(comp, c => c.OnTriggerStart(other), "OnTriggerStart"); break;
-                case TriggerPhase.Stay: lifecycle.Call(comp, c => c.OnTriggerStay(other), "OnTriggerStay"); break;
-                default: lifecycle.Call(comp, c => c.OnTriggerEnd(other), "OnTriggerEnd"); break;
+                switch (phase)
+                {
+                    case TriggerPhase.Start: comp.OnTriggerStart(other); break;
+                    case TriggerPhase.Stay: comp.OnTriggerStay(other); break;
+                    default: comp.OnTriggerEnd(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"OnTrigger{phase} of {comp}: {e.GetType().Name}: {e.Message}");
             }
         }
     }
@@ -311,7 +312,7 @@ public sealed class Physics2D
                 var a = colliders[i]!;
                 var b = colliders[j]!;
                 if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (a.owner == b.owner || ignore[a.Object.Layer & 31, b.Object.Layer & 31]) continue;
+                if (a.owner == b.owner || !LayersCollide(a.Object.Layer, b.Object.Layer)) continue;
                 if (!buf.Overlaps(starts[i], counts[i], starts[j], counts[j])) continue;
                 result.Add(a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id));
             }

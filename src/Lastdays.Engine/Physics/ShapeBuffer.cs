@@ -107,7 +107,8 @@ internal sealed class ShapeBuffer
         float s1 = Cross(q.B - q.A, p - q.A), s2 = Cross(q.C - q.B, p - q.B), s3 = Cross(q.D - q.C, p - q.C), s4 = Cross(q.A - q.D, p - q.D);
         bool neg = s1 < 0 || s2 < 0 || s3 < 0 || s4 < 0;
         bool pos = s1 > 0 || s2 > 0 || s3 > 0 || s4 > 0;
-        return !(neg && pos);
+        // Either winding (a mirrored box turns clockwise); a box of no area (size or scale 0) holds no point.
+        return neg != pos;
     }
 
     static bool CircleQuad(Vector2 c, float r, in Prim q)
@@ -125,11 +126,9 @@ internal sealed class ShapeBuffer
         return Vector2.DistanceSquared(p, a + ab * t);
     }
 
-    // True when one of a's edge normals separates the two quads.
-    static bool Separates(in Prim a, in Prim b)
-    {
-        return Axis(a.B - a.A, a, b) || Axis(a.C - a.B, a, b) || Axis(a.D - a.C, a, b) || Axis(a.A - a.D, a, b);
-    }
+    // True when one of a's edge normals separates the two quads. A box under any transform is a parallelogram,
+    // so two edges give all of its axes.
+    static bool Separates(in Prim a, in Prim b) => Axis(a.B - a.A, a, b) || Axis(a.C - a.B, a, b);
 
     static bool Axis(Vector2 edge, in Prim a, in Prim b)
     {

@@ -17,6 +17,14 @@ public sealed class Routine
 
     public bool Running { get; private set; } = true;
 
+    /// <summary>A routine that never runs (its owner cannot run routines).</summary>
+    internal static Routine Refused(Component owner, IEnumerator<Wait> body)
+    {
+        var r = new Routine(owner, body);
+        r.Stop();
+        return r;
+    }
+
     public void Stop()
     {
         if (!Running) return;

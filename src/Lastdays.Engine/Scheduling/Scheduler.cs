@@ -4,7 +4,8 @@ namespace Lastdays.Engine;
 
 /// <summary>
 /// Timed routines and repeating ticks. Both belong to their component: deactivating or removing its object
-/// (or disabling the component) stops them, and a later activation does not resume them.
+/// (or disabling the component) stops them, and a later activation does not resume them. They may be started from
+/// <c>OnCreate</c> of a component that is about to become active, never on an inactive one.
 /// Each routine resumes at most once a frame.
 /// </summary>
 public sealed class Scheduler
@@ -33,13 +34,12 @@ public sealed class Scheduler
 
     public Routine Start(Component owner, IEnumerator<Wait> body)
     {
-        var r = new Routine(owner, body);
-        if (!owner.IsActive)
+        if (!CanRun(owner))
         {
             world.Log.Warn($"routine not started: {owner} is inactive");
-            r.Stop();
-            return r;
+            return Routine.Refused(owner, body);
         }
+        var r = new Routine(owner, body);
         routines.Add(r);
         Step(r);
         return r;
@@ -66,7 +66,7 @@ public sealed class Scheduler
             world.Log.Error($"repeating tick '{operation}': {owner.GetType().Name} has no parameterless operation of that name");
             return false;
         }
-        if (!owner.IsActive)
+        if (!CanRun(owner))
         {
             world.Log.Warn($"tick '{operation}' not started: {owner} is inactive");
             return false;
@@ -79,10 +79,13 @@ public sealed class Scheduler
         return true;
     }
 
+    // Active, or in OnCreate with its activation coming right after.
+    static bool CanRun(Component c) => c.IsActive || (!c.Destroyed && c.Enabled && c.owner is { ActiveInHierarchy: true });
+
     public void Cancel(Component owner, string? operation)
     {
-        foreach (var t in ticks)
-            if (t.Owner == owner && (operation == null || t.Operation == operation)) t.Cancelled = true;
+        for (int i = 0; i < ticks.Count; i++)
+            if (ticks[i].Owner == owner && (operation == null || ticks[i].Operation == operation)) ticks[i].Cancelled = true;
     }
 
     public bool IsRepeating(Component owner, string operation) =>
@@ -90,8 +93,9 @@ public sealed class Scheduler
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in routines)
-            if (r.Owner == owner) r.Stop();
+        // By index: a routine's finally block may start another routine.
+        for (int i = 0; i < routines.Count; i++)
+            if (routines[i].Owner == owner) routines[i].Stop();
         Cancel(owner, null);
     }
 
@@ -112,6 +116,7 @@ public sealed class Scheduler
         {
             var r = routines[i];
             if (!r.Running || r.LastStepFrame == frame) continue;
+            if (!r.Owner.IsActive) { r.Stop(); continue; } // its owner was switched off inside OnCreate
             if (r.ResumeAfterFrame >= frame || now + 1e-9 < r.ResumeAt) continue;
             Step(r);
         }
@@ -121,6 +126,7 @@ public sealed class Scheduler
         for (int i = 0; i < tickCount; i++)
         {
             var t = ticks[i];
+            if (!t.Owner.IsActive) t.Cancelled = true;
             for (int calls = 0; !t.Cancelled && now + 1e-9 >= t.NextAt && calls < MaxCallsPerFrame; calls++)
             {
                 if (t.Period > 0f) t.NextAt += t.Period; else t.Cancelled = true;
@@ -148,6 +154,7 @@ public sealed class Scheduler
                 r.Stop();
                 return;
             }
+            if (!r.Running) return; // the routine switched its own object off (or stopped itself)
             if (!more)
             {
                 r.Frames.Pop().Dispose();

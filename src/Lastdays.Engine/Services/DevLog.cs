@@ -40,7 +40,7 @@ public sealed class DevLog : IDisposable
         lines.Add(line);
         if (toConsole) Console.Error.WriteLine(line);
         try { file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
-        catch (IOException) { /* a full disk must not stop the game */ }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a full disk or a closed log must not stop the game */ }
         LineWritten?.Invoke(line);
     }
 

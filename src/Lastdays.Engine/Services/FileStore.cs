@@ -18,7 +18,7 @@ public sealed class FileStore
     public string? ReadAllText(string path)
     {
         try { return File.Exists(path) ? File.ReadAllText(path, Utf8) : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFault(e))
         {
             log.Warn($"cannot read {path}: {e.Message}");
             return null;
@@ -33,7 +33,7 @@ public sealed class FileStore
             File.WriteAllText(path, text, Utf8);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFault(e))
         {
             log.Error($"cannot write {path}: {e.Message}");
             return false;
@@ -60,10 +60,10 @@ public sealed class FileStore
             File.Move(temp, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFault(e))
         {
             log.Error($"cannot write {path}: {e.Message}; the previous file is kept");
-            try { if (File.Exists(temp)) File.Delete(temp); } catch (IOException) { }
+            try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception d) when (IsFileFault(d)) { }
             return false;
         }
     }
@@ -75,12 +75,16 @@ public sealed class FileStore
             if (File.Exists(path)) File.Delete(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFault(e))
         {
             log.Error($"cannot delete {path}: {e.Message}");
             return false;
         }
     }
+
+    // A bad path (empty, a NUL in it) fails like a missing disk: logged, not thrown.
+    static bool IsFileFault(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
 
     static void EnsureDirectory(string path)
     {

@@ -1,0 +1,190 @@
+using System.Runtime.CompilerServices;
+
+namespace Lastdays.Engine;
+
+/// <summary>
+/// The broadphase: a uniform grid of cells about twice the mean collider size, hashed into buckets and filled by a
+/// counting sort, so a search costs time in proportion to the number of colliders. It lists each pair with a trigger
+/// whose bounds touch once, from the lowest cell the two share; a collider spanning more than <see cref="MaxCells"/>
+/// cells is tried with every other instead. Pairs come in the same order for the same input, so replays match.
+/// Each phase is its own small method over local arrays: the JIT keeps such loops in registers.
+/// </summary>
+internal sealed class ContactGrid
+{
+    const int MaxCells = 64;
+
+    // One cell a collider covers, with the collider's lowest cell and trigger flag, so pairing reads entries in order.
+    struct Entry
+    {
+        public int X, Y, Index, X0, Y0;
+        public bool Trigger;
+    }
+
+    // A collider's cell range.
+    struct Span
+    {
+        public int X0, Y0, X1, Y1;
+    }
+
+    Span[] spans = new Span[64];
+    bool[] oversize = new bool[64];
+    readonly List<int> oversized = new();
+    Entry[] sorted = new Entry[256];
+    int[] bucketStart = new int[17], cursor = new int[16];
+    int[] pairs = new int[512];
+    int pairCount;
+
+    /// <summary>Candidate pairs of the last search: indices (i, j) at 2k and 2k + 1.</summary>
+    public ReadOnlySpan<int> Pairs => pairs.AsSpan(0, 2 * pairCount);
+    public int PairCount => pairCount;
+
+    public void Find(Bounds2D[] bounds, bool[] trigger, int n)
+    {
+        pairCount = 0;
+        if (n < 2) return;
+        Grow(ref spans, n);
+        Grow(ref oversize, n);
+
+        // About two buckets a collider: a collider covers two or three cells on average.
+        int bits = 4;
+        while ((1 << bits) < 2 * n) bits++;
+        int buckets = 1 << bits;
+        Grow(ref bucketStart, buckets + 1);
+        Grow(ref cursor, buckets);
+        Array.Clear(bucketStart, 0, buckets + 1);
+
+        int entries = MapCells(bounds, n, 1f / CellSize(bounds, n), bits);
+        Grow(ref sorted, entries);
+        Scatter(trigger, n, bits, buckets);
+        PairUp(bounds, buckets);
+        foreach (int i in oversized) PairWithAll(bounds, trigger, n, i);
+    }
+
+    static float CellSize(Bounds2D[] bounds, int n)
+    {
+        float sizeSum = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var s = bounds[i].Max - bounds[i].Min;
+            sizeSum += MathF.Max(s.X, s.Y);
+        }
+        return Math.Clamp(2f * sizeSum / n, 0.05f, 1000f);
+    }
+
+    // Each collider's cells; counts the entries of each bucket.
+    int MapCells(Bounds2D[] bounds, int n, float inv, int bits)
+    {
+        var spans = this.spans;
+        var oversize = this.oversize;
+        var counts = bucketStart;
+        int entries = 0;
+        oversized.Clear();
+        for (int i = 0; i < n; i++)
+        {
+            ref var s = ref spans[i];
+            s.X0 = CellOf(bounds[i].Min.X * inv); s.Y0 = CellOf(bounds[i].Min.Y * inv);
+            s.X1 = CellOf(bounds[i].Max.X * inv); s.Y1 = CellOf(bounds[i].Max.Y * inv);
+            bool big = (long)(s.X1 - s.X0 + 1) * (s.Y1 - s.Y0 + 1) > MaxCells;
+            oversize[i] = big;
+            if (big) { oversized.Add(i); continue; }
+            for (int x = s.X0; x <= s.X1; x++)
+                for (int y = s.Y0; y <= s.Y1; y++)
+                    counts[Hash(x, y, bits) + 1]++;
+            entries += (s.X1 - s.X0 + 1) * (s.Y1 - s.Y0 + 1);
+        }
+        return entries;
+    }
+
+    // Counting sort of the entries into their buckets.
+    void Scatter(bool[] trigger, int n, int bits, int buckets)
+    {
+        var starts = bucketStart;
+        var next = cursor;
+        for (int b = 0, sum = 0; b < buckets; b++)
+        {
+            next[b] = sum;
+            sum += starts[b + 1];
+            starts[b + 1] = sum;
+        }
+        var spans = this.spans;
+        var oversize = this.oversize;
+        var sorted = this.sorted;
+        for (int i = 0; i < n; i++)
+        {
+            if (oversize[i]) continue;
+            var s = spans[i];
+            bool t = trigger[i];
+            for (int x = s.X0; x <= s.X1; x++)
+                for (int y = s.Y0; y <= s.Y1; y++)
+                {
+                    ref var e = ref sorted[next[Hash(x, y, bits)]++];
+                    e.X = x; e.Y = y; e.Index = i; e.X0 = s.X0; e.Y0 = s.Y0; e.Trigger = t;
+                }
+        }
+    }
+
+    void PairUp(Bounds2D[] bounds, int buckets)
+    {
+        var starts = bucketStart;
+        var sorted = this.sorted;
+        int count = pairCount;
+        for (int b = 0; b < buckets; b++)
+        {
+            int begin = starts[b], end = starts[b + 1];
+            for (int p = begin; p < end - 1; p++)
+            {
+                // Room for a pair with each entry after this one in the bucket: the test below always writes one.
+                if (2 * (count + end - p) > pairs.Length) Array.Resize(ref pairs, Math.Max(2 * (count + end - p), 2 * pairs.Length));
+                var found = pairs;
+                var a = sorted[p];
+                ref readonly var ba = ref bounds[a.Index];
+                for (int q = p + 1; q < end; q++)
+                {
+                    ref var c = ref sorted[q];
+                    ref readonly var bc = ref bounds[c.Index];
+                    // One branch-free test (same cell, not another hashed here; a trigger; their lowest shared cell;
+                    // bounds touching): guessing wrong on each part would cost more than computing all of them.
+                    bool pair = (c.X == a.X) & (c.Y == a.Y) & (a.Trigger | c.Trigger)
+                                & (Math.Max(a.X0, c.X0) == a.X) & (Math.Max(a.Y0, c.Y0) == a.Y)
+                                & (ba.Min.X <= bc.Max.X) & (bc.Min.X <= ba.Max.X) & (ba.Min.Y <= bc.Max.Y) & (bc.Min.Y <= ba.Max.Y);
+                    found[2 * count] = a.Index;
+                    found[2 * count + 1] = c.Index;
+                    count += pair ? 1 : 0;
+                }
+            }
+        }
+        pairCount = count;
+    }
+
+    void PairWithAll(Bounds2D[] bounds, bool[] trigger, int n, int i)
+    {
+        for (int j = 0; j < n; j++)
+            if (j != i && (!oversize[j] || j > i) && (trigger[i] || trigger[j]) && Touch(bounds, i, j)) Add(i, j);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Touch(Bounds2D[] bounds, int i, int j)
+    {
+        ref readonly var a = ref bounds[i];
+        ref readonly var b = ref bounds[j];
+        return a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Add(int i, int j)
+    {
+        if (2 * pairCount + 2 > pairs.Length) Array.Resize(ref pairs, pairs.Length * 2);
+        pairs[2 * pairCount] = i;
+        pairs[2 * pairCount + 1] = j;
+        pairCount++;
+    }
+
+    static int CellOf(float v) => (int)Math.Clamp(MathF.Floor(v), -(1 << 28), 1 << 28);
+
+    static int Hash(int x, int y, int bits) => (int)(((((ulong)(uint)x) << 32) | (uint)y) * 0x9E3779B97F4A7C15UL >> (64 - bits));
+
+    static void Grow<T>(ref T[] a, int n)
+    {
+        if (a.Length < n) Array.Resize(ref a, Math.Max(n, a.Length * 2));
+    }
+}
