@@ -20,6 +20,9 @@ public sealed class BigMapTestScene : SceneDefinition
 {
     public const string SceneName = MainMenu.MapScene;
     public override string Name => SceneName;
+    /// <summary>The picture row the view is centred on: the northern sites' pins below the status strip, the southern
+    /// ones' labels above the city gate panel.</summary>
+    const float SitesMiddle = 500;
 
     public override void Build(Scene scene)
     {
@@ -78,7 +81,9 @@ public sealed class BigMapTestScene : SceneDefinition
         });
 
         var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
-        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small);
+        // All its sites fit in one view's height: the view stays on them, clear of the status strip and the bottom controls.
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small,
+            fixedY: MapParts.At(0, SitesMiddle, BigMapArt.Width, BigMapArt.Height).Y);
         MapParts.PressDispatch(scene);
 
         // Back to the title, and a way to write the journey down by hand.

@@ -12,17 +12,28 @@ sealed class CameraFocus : Component
     public Transform? Target;
     public SceneObject? Maps;
     public Camera? View;
+    /// <summary>Screen pixels along the top that the interface covers: the target is kept in the middle of the view
+    /// below them, and the picture's top edge may come down below them.</summary>
+    public float TopMargin = MapParts.TopStrip;
+    /// <summary>A height (world units) the view stays centred on, for a map whose travel points all fit in one view.</summary>
+    public float? FixedY;
 
     protected override void AfterFrame()
     {
         if (Target == null) return;
         var at = Target.Position;
-        if (Bounds() is { } b && View != null)
+        if (FixedY is { } y) at.Y = y;
+        if (View != null)
         {
             var view = View.ViewBounds;
             var half = (view.Max - view.Min) / 2f;
-            at.X = Fit(at.X, b.Min.X + half.X, b.Max.X - half.X);
-            at.Y = Fit(at.Y, b.Min.Y + half.Y, b.Max.Y - half.Y);
+            float margin = TopMargin * (view.Max.Y - view.Min.Y) / VirtualScreen.Height;
+            if (FixedY == null) at.Y += margin / 2f;
+            if (Bounds() is { } b)
+            {
+                at.X = Fit(at.X, b.Min.X + half.X, b.Max.X - half.X);
+                if (FixedY == null) at.Y = Fit(at.Y, b.Min.Y + half.Y, b.Max.Y + margin - half.Y);
+            }
         }
         Transform.Position = new Vector3(at.X, at.Y, 0);
     }

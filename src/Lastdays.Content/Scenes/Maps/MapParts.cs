@@ -20,16 +20,16 @@ static class MapParts
     public const float PixelsPerUnit = 64f;
 
     /// <summary>The camera, easing after the avatar's body as far as the open map's picture reaches.</summary>
-    public static Camera Camera(Scene scene, Transform follow, SceneObject maps, float size = Engine.Camera.DefaultSize)
+    public static Camera Camera(Scene scene, Transform follow, SceneObject maps, float size = Engine.Camera.DefaultSize, float? fixedY = null)
     {
         var focus = scene.Create("CameraFocus");
-        focus.Transform.LocalPosition = new Vector3(follow.Position.X, follow.Position.Y, 0);
+        focus.Transform.LocalPosition = new Vector3(follow.Position.X, fixedY ?? follow.Position.Y, 0);
         var cam = scene.Create("Main Camera");
         cam.Tag = Engine.Camera.MainCameraTag;
         cam.Transform.LocalPosition = focus.Transform.LocalPosition;
         cam.Add<CameraFollow>(f => { f.target = focus.Transform; f.smoothing = 0.12f; });
         var camera = cam.Add<Camera>(c => { c.BackgroundColor = Color.FromBytes(16, 22, 30); c.OrthographicSize = size; });
-        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.View = camera; });
+        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.View = camera; f.FixedY = fixedY; });
         return camera;
     }
 
@@ -44,15 +44,21 @@ static class MapParts
     public static Vector3 At(float px, float py, float width, float height) =>
         new((px - width / 2f) / PixelsPerUnit, (height / 2f - py) / PixelsPerUnit, 0f);
 
-    /// <summary>The stat panel, the days left and the energy, as the character writes them.</summary>
+    /// <summary>Height of the strip along the top of the screen that holds the status bar and a point's description;
+    /// the camera keeps the map's picture below it.</summary>
+    public const float TopStrip = 52;
+
+    /// <summary>The stat panel, the days left and the energy, as the character writes them, on one row at the top
+    /// left, so the map beneath stays in sight.</summary>
     public static (Text Panel, Text Days, Text Energy) StatusBar(SceneObject parent)
     {
-        var bar = parent.AddPanel("StatusPanel", Layout.At(Anchor.TopLeft, 12, 12, 600, 92), Shade);
+        var bar = parent.AddPanel("StatusPanel", Layout.At(Anchor.TopLeft, 8, 6, 790, TopStrip - 12), Shade);
         bar.BorderColor = Gold.WithAlpha(0.8f);
         bar.BorderWidth = 2;
-        var days = bar.Object.AddLabel("DayHave", Layout.At(Anchor.TopLeft, 16, 10, 340, 34), "", 26, color: Gold);
-        var energy = bar.Object.AddLabel("EnergyHave", Layout.At(Anchor.TopLeft, 380, 10, 210, 34), "", 26, color: Color.FromBytes(170, 230, 150));
-        var panel = bar.Object.AddLabel("AttributeText", Layout.At(Anchor.TopLeft, 16, 54, 580, 30), "", 20, color: Pale);
+        var days = bar.Object.AddLabel("DayHave", Layout.At(Anchor.Left, 12, 0, 210, 30), "", 22, Anchor.Left, Gold);
+        var energy = bar.Object.AddLabel("EnergyHave", Layout.At(Anchor.Left, 226, 0, 100, 30), "", 22, Anchor.Left, Color.FromBytes(170, 230, 150));
+        var panel = bar.Object.AddLabel("AttributeText", Layout.At(Anchor.Left, 326, 0, 460, 30), "", 18, Anchor.Left, Pale);
+        panel.Wrap = false;
         return (panel, days, energy);
     }
 
@@ -98,16 +104,17 @@ static class MapParts
         halo.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Marker"); r.SortingOrder = 4; r.Color = Bright.WithAlpha(0.85f); });
         halo.SetActive(false);
         o.Add<OfferedMark>(m => { m.Point = point; m.Label = text; m.Halo = halo; });
+        o.Add<ShortOfEnergy>(n => { n.Point = point; n.Own = text; n.Shown = introduceText; });
         return point;
     }
 
     /// <summary>The panel a pressed point describes itself in, switched off until then; a press on it closes it.</summary>
     public static (SceneObject Panel, Text Text) IntroducePanel(SceneObject canvas)
     {
-        var panel = canvas.AddPanel("Introduce", Layout.At(Anchor.TopRight, -16, 16, 360, 64), Shade);
+        var panel = canvas.AddPanel("Introduce", Layout.At(Anchor.TopRight, -8, 6, 466, TopStrip - 12), Shade);
         panel.BorderColor = Gold.WithAlpha(0.6f);
         panel.BorderWidth = 2;
-        var text = panel.Object.AddLabel("IntroduceText", Layout.Fill(16, 14, 16, 10), "", 24, Anchor.Center, Pale);
+        var text = panel.Object.AddLabel("IntroduceText", Layout.Fill(12, 4, 12, 4), "", 22, Anchor.Center, Pale);
         panel.Object.SetActive(false);
         return (panel.Object, text);
     }

@@ -61,9 +61,15 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         item.Object.AddLabel("ItemCaption", Layout.At(Anchor.Left, 16, 0, 120, 30), "新得物品：", 22, Anchor.Left, MapParts.Pale);
         item.Object.AddLabel("ItemName", Layout.At(Anchor.Left, 130, 0, 160, 30), "", 22, Anchor.Left, MapParts.Gold)
             .Object.Add<SmallThings>(t => t.ShowTextThing0 = true);
-        var sheet = ui.AddPanel("CharacterSheet", Layout.At(Anchor.BottomLeft, 16, -84, 130, 250), MapParts.Shade);
-        sheet.Object.AddLabel("SheetText", Layout.Fill(14, 10, 8, 8), "", 20, Anchor.TopLeft, MapParts.Pale);
+        // The sheet opens on its button and reads the character afresh each time; the button again closes it.
+        var sheet = ui.AddPanel("CharacterSheet", Layout.At(Anchor.BottomLeft, 16, -84, 170, 262), MapParts.Shade);
+        sheet.BorderColor = MapParts.Gold.WithAlpha(0.6f);
+        sheet.BorderWidth = 2;
+        sheet.Object.AddLabel("SheetText", Layout.Fill(18, 12, 10, 8), "", 20, Anchor.TopLeft, MapParts.Pale);
         sheet.Object.Add<SmallThings>(t => t.ShowPlayerDate = true);
+        var toggle = sheet.Object.Add<Closable>();
+        sheet.Object.SetActive(false);
+        MapParts.Button(ui, "Sheet", Layout.At(Anchor.BottomLeft, 328, -16, 120, 56), "属性", 24).Bind(toggle, nameof(Closable.Toggle));
         return nextDay;
     }
 

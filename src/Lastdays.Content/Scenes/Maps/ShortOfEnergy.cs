@@ -1,0 +1,25 @@
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>Tells the player why an offered point did not take them: a press on it puts only the point's own label in
+/// the description panel, so when that is what the panel shows and the energy falls short, the reason is added.</summary>
+sealed class ShortOfEnergy : Component
+{
+    public const string Note = " · 体力不足，请等下一天";
+    public PointItem? Point;
+    public Text? Own;
+    public Text? Shown;
+
+    protected override void AfterFrame()
+    {
+        if (Point is not { canChose: true } || Own == null || Shown == null) return;
+        if (!Point.isSmallMapPoint && !Point.isThingMapPoint) return;
+        if (!Shown.Object.ActiveInHierarchy || Shown.Value != Own.Value) return;
+        if (MapLookup.OnOverAll<Attributes>(Scene) is { } a && a.Energy < Point.RoadCostEnergy)
+            Shown.Value = Own.Value + Note;
+    }
+}
