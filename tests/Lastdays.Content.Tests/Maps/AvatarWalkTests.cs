@@ -21,16 +21,16 @@ public class AvatarWalkTests : IDisposable
         var look = body.GetComponent<CharacterAppearance>()!;
         var from = body.Transform.Position;
 
-        SceneSearch.Named(run.Scene, "王都")!.GetComponent<PointItem>()!.BeChosed(); // 0.6 up, onto the point
+        SceneSearch.Named(run.Scene, "王都")!.GetComponent<PointItem>()!.BeChosed(); // a step left, onto the point
         var point = SceneSearch.Named(run.Scene, "王都")!.Transform.Position;
         Assert.Equal(point, avatar.Transform.Position);
         run.Runner.Frames(1);
         Assert.True(Vector3.Distance(body.Transform.Position, from) < 0.2f, "the body jumped with the avatar");
         run.Runner.Seconds(0.1f);
-        Assert.Equal(0, look.animator!.GetInteger("orientation")); // walking up
+        Assert.Equal(2, look.animator!.GetInteger("orientation")); // walking sideways
         Assert.True(look.animator.GetFloat("speed") > 0);
         run.Runner.Seconds(1f);
-        Assert.Equal(point, body.Transform.Position);
+        Assert.Equal(point + new Vector3(0, 0.3f, 0), body.Transform.Position); // resting just above the point's label
         run.Runner.Seconds(0.1f);
         Assert.Equal(0f, look.animator.GetFloat("speed"));
     }

@@ -15,6 +15,8 @@ sealed class AvatarGlide : Component
     public float Speed = 4f;
     public float MaxSeconds = 0.9f;
     public float MaxDistance = 14f;
+    /// <summary>Where the body comes to rest from the avatar: a little up, so the feet stay off the label under the point.</summary>
+    public Vector3 Rest = new(0f, 0.3f, 0f);
 
     [NotCopied] Vector3 last;
     [NotCopied] bool placed;
@@ -24,16 +26,16 @@ sealed class AvatarGlide : Component
     {
         if (Body == null) return;
         var now = Transform.Position;
-        if (!placed) { last = now; placed = true; }
+        if (!placed) { last = now; placed = true; Body.LocalPosition = Rest; }
         if (now != last)
         {
             var offset = Body.LocalPosition + (last - now);
-            Body.LocalPosition = offset.Length() > MaxDistance ? Vector3.Zero : offset;
-            pace = MathF.Max(Speed, Body.LocalPosition.Length() / MaxSeconds);
+            Body.LocalPosition = (offset - Rest).Length() > MaxDistance ? Rest : offset;
+            pace = MathF.Max(Speed, (Body.LocalPosition - Rest).Length() / MaxSeconds);
             last = now;
         }
-        var left = Body.LocalPosition;
+        var left = Body.LocalPosition - Rest;
         float step = pace * Clock.DeltaTime;
-        Body.LocalPosition = left.Length() <= step ? Vector3.Zero : left - Vector3.Normalize(left) * step;
+        Body.LocalPosition = left.Length() <= step ? Rest : Body.LocalPosition - Vector3.Normalize(left) * step;
     }
 }

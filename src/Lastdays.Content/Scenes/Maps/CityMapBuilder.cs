@@ -9,6 +9,8 @@ namespace Lastdays.Content.Scenes.Maps;
 static class CityMapBuilder
 {
     const float Width = 1280, Height = 768;
+    /// <summary>World units from a person's feet to just over the head.</summary>
+    const float NameTagHeight = 1.15f;
 
     public static Vector3 At(float x, float y) => MapParts.At(x, y, Width, Height);
 
@@ -44,11 +46,11 @@ static class CityMapBuilder
         return control;
     }
 
-    /// <summary>Where the avatar is put beside a point: a step below it, so the pin stays in sight.</summary>
+    /// <summary>Where the avatar is put beside a point: a step to its right, so the pin and its label stay in sight.</summary>
     public static Transform Spot(Scene scene, SceneObject map, string name, PointItem beside)
     {
         var o = scene.Create(name, map);
-        o.Transform.Position = beside.Transform.Position + new Vector3(0, -0.6f, 0);
+        o.Transform.Position = beside.Transform.Position + new Vector3(1.0f, 0, 0);
         return o.Transform;
     }
 
@@ -56,7 +58,10 @@ static class CityMapBuilder
     {
         var o = MapAvatar.Person(scene, map, name, sheet, at);
         o.Add<DialogueTrigger>(t => { t.Conversation = conversation; t.StartOn = DialogueStartOn.Use; });
-        o.Add<Lastdays.Engine.UI.WorldText>(t =>
+        // The name above the head, clear of the body and of the point labels below the pins.
+        var tag = scene.Create("NameTag", o);
+        tag.Transform.LocalPosition = new Vector3(0, NameTagHeight, 0);
+        tag.Add<Lastdays.Engine.UI.WorldText>(t =>
         {
             t.Value = name; t.FontSize = 18; t.Color = MapParts.Gold; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
             t.Alignment = Lastdays.Engine.UI.Anchor.Bottom; t.SortingOrder = 31;

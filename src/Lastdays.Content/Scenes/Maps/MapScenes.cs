@@ -24,7 +24,8 @@ static class MapScenes
 
     static SceneObject FriendPanel(SceneObject canvas)
     {
-        var panel = canvas.AddPanel("FriendPanel", Layout.At(Anchor.Right, -16, 40, 360, 300), MapParts.Shade);
+        // Above the conversation panel, which opens with it when a friend speaks.
+        var panel = canvas.AddPanel("FriendPanel", Layout.At(Anchor.TopRight, -16, MapParts.TopStrip + 12, 360, 300), MapParts.Shade);
         panel.BorderColor = MapParts.Gold;
         panel.BorderWidth = 2;
         var picture = panel.Object.AddImage("FriendPicture", Layout.At(Anchor.Top, 0, 16, 96, 144));
