@@ -47,4 +47,26 @@ public class AvatarWalkTests : IDisposable
         Assert.InRange(view.Min.X, -12.5f - 0.01f, 0);
         Assert.InRange(view.Max.Y, 0, 7.8125f + 0.01f);
     }
+
+    [Fact]
+    public void Wherever_the_avatar_stands_every_site_shows_between_the_status_strip_and_the_bottom_controls()
+    {
+        run.Load(BigMapTestScene.SceneName);
+        var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
+        var sites = run.Scene.FindComponents<PointItem>().Select(p => p.Object).ToArray();
+        foreach (var stand in sites)
+        {
+            avatar.Transform.Position = stand.Transform.Position;
+            run.Runner.Seconds(3f);
+            var camera = Engine.Camera.Main(run.World)!;
+            foreach (var site in sites)
+            {
+                var pinTop = camera.WorldToScreenPoint(site.Transform.Position + new Vector3(0, 0.5f, 0)).Y; // a 32 px pin
+                var labelBottom = camera.WorldToScreenPoint(site.Transform.Position).Y + 24; // a line of 20 px type
+                // The status strip's panels end 6 px short of it; the city gate panel's top edge is 136 px above the bottom.
+                Assert.True(pinTop > Scenes.Maps.MapParts.TopStrip - 6 && labelBottom < 720 - 136,
+                    $"standing at {stand.Name}, {site.Name} is drawn from y {pinTop} to {labelBottom}");
+            }
+        }
+    }
 }

@@ -16,12 +16,12 @@ public class MapScenesTests : IDisposable
     public void Dispose() => run.Dispose();
 
     /// <summary>A run saved in a city, as an exit from the big map leaves it.</summary>
-    void SavedIn(string city)
+    void SavedIn(string city, float energy = 6)
     {
         Directory.CreateDirectory(run.DataDir);
         File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
         {
-            MyNowMap = city, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = "启程",
+            MyNowMap = city, MyEnergy = energy, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = "启程",
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
         }));
     }
@@ -107,5 +107,46 @@ public class MapScenesTests : IDisposable
         var panel = run.Scene.Find("CanvasMain/FriendPanel")!;
         Assert.StartsWith("老猎人", panel.Children[1].GetComponent<Text>()!.Value);
         Assert.NotNull(panel.Children[0].GetComponent<Image>()!.Sprite);
+    }
+
+    void PressPoint(string name)
+    {
+        var at = SceneSearch.Named(run.Scene, name)!.Transform.Position;
+        run.Scene.FindComponent<ClickEvent>()!.Press(new System.Numerics.Vector2(at.X, at.Y + 0.25f));
+        run.Runner.Frames(1);
+    }
+
+    [Fact]
+    public void A_journey_refused_for_energy_says_so_and_a_granted_one_does_not()
+    {
+        SavedIn("Harbour", energy: 3);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        var shown = run.Scene.AllObjects().Single(o => o.Name == "IntroduceText").GetComponent<Text>()!;
+        PressPoint("西门"); // 3 → 2
+        Assert.Equal("西门 · 体力1", shown.Value);
+        PressPoint("广场"); // 2 → 0
+        Assert.Equal("广场 · 体力2", shown.Value);
+        PressPoint("码头"); // offered, but 2 needed and none left
+        Assert.Equal(0f, run.Character.Energy);
+        Assert.Equal("码头 · 体力2" + ShortOfEnergy.Note, shown.Value);
+        PressPoint("渔市"); // not offered: its description only
+        Assert.Equal("渔市 · 体力2", shown.Value);
+    }
+
+    [Fact]
+    public void The_character_sheet_opens_on_its_button_with_the_character_as_it_is_then()
+    {
+        SavedIn("Harbour");
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        var sheet = run.Scene.AllObjects().Single(o => o.Name == "CharacterSheet");
+        Assert.False(sheet.ActiveSelf);
+        run.Character.AddGold(12);
+        run.Press("Sheet");
+        Assert.True(sheet.ActiveSelf);
+        Assert.Contains("金币42\n", sheet.Children[0].GetComponent<Text>()!.Value);
+        run.Press("Sheet");
+        Assert.False(sheet.ActiveSelf);
     }
 }

@@ -22,7 +22,7 @@ public sealed class BigMapTestScene : SceneDefinition
     public override string Name => SceneName;
     /// <summary>The picture row the view is centred on: the northern sites' pins below the status strip, the southern
     /// ones' labels above the city gate panel.</summary>
-    const float SitesMiddle = 500;
+    const float SitesMiddle = 510;
 
     public override void Build(Scene scene)
     {
