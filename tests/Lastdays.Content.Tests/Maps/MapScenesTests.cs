@@ -40,6 +40,9 @@ public class MapScenesTests : IDisposable
         foreach (var name in new[] { "OverAll", "SmallMap", "Dialogue Manager", "CanvasMain", "Main Camera", "Avatar" })
             Assert.NotNull(SceneSearch.Named(run.Scene, name));
         Assert.Contains("UnderGo", run.Character.AT); // the open map marked the day
+        // No save to restore: the status labels are written all the same.
+        Assert.Equal("距离世界毁灭还有:" + run.Character.TimeMax, run.Character.DayHave!.Value);
+        Assert.Equal("体力：6", run.Character.EnergyHave!.Value);
     }
 
     [Theory]

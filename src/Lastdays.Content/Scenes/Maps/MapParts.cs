@@ -63,12 +63,16 @@ static class MapParts
     }
 
     /// <summary>"OverAll" with the character's labels; the scene's run state and save settings on top.</summary>
-    public static SceneObject OverAll(Scene scene, (Text Panel, Text Days, Text Energy) labels, Action<Prop> run, Action<Game.Persistence.MyDateToSave> save) =>
-        Game.State.OverAll.Create(scene, a =>
+    public static SceneObject OverAll(Scene scene, (Text Panel, Text Days, Text Energy) labels, Action<Prop> run, Action<Game.Persistence.MyDateToSave> save)
+    {
+        var overAll = Game.State.OverAll.Create(scene, a =>
         {
             a.AttributeText = labels.Panel; a.DayHave = labels.Days; a.EnergyHave = labels.Energy;
             a.StartAddGold = 30; a.StartAddEnergy = 6;
         }, run, save);
+        scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
+        return overAll;
+    }
 
     /// <summary>"Dialogue Manager" with its first database, and the panel that shows conversations.</summary>
     public static DialogueController Dialogue(Scene scene, string initialDatabase)
