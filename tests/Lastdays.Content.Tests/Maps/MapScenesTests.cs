@@ -135,6 +135,10 @@ public class MapScenesTests : IDisposable
         Assert.Equal("码头 · 体力2" + ShortOfEnergy.Note, shown.Value);
         PressPoint("渔市"); // not offered: its description only
         Assert.Equal("渔市 · 体力2", shown.Value);
+        run.Runner.Seconds(4f);
+        Assert.True(shown.Object.ActiveInHierarchy);
+        run.Runner.Seconds(2f); // and then it puts itself away
+        Assert.False(shown.Object.ActiveInHierarchy);
     }
 
     [Fact]

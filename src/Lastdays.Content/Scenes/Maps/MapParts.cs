@@ -112,13 +112,14 @@ static class MapParts
         return point;
     }
 
-    /// <summary>The panel a pressed point describes itself in, switched off until then; a press on it closes it.</summary>
+    /// <summary>The panel a pressed point describes itself in, switched off until then and again a few seconds later.</summary>
     public static (SceneObject Panel, Text Text) IntroducePanel(SceneObject canvas)
     {
         var panel = canvas.AddPanel("Introduce", Layout.At(Anchor.TopRight, -8, 6, 466, TopStrip - 12), Shade);
         panel.BorderColor = Gold.WithAlpha(0.6f);
         panel.BorderWidth = 2;
         var text = panel.Object.AddLabel("IntroduceText", Layout.Fill(12, 4, 12, 4), "", 22, Anchor.Center, Pale);
+        panel.Object.Add<ShownAWhile>(s => s.Shown = text);
         panel.Object.SetActive(false);
         return (panel.Object, text);
     }
