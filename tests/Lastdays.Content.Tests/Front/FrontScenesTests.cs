@@ -54,6 +54,9 @@ public class FrontScenesTests : IDisposable
         run.Press("OptionCaravan");
         run.Press("OptionHunter");
         Assert.StartsWith("山中猎户", run.Scene.Find("CanvasMain/DescriptionPanel/Description")!.GetComponent<Text>()!.Value);
+        // Only the chosen origin's button wears the gold border.
+        Assert.Equal([false, true, false], new[] { "OptionCaravan", "OptionHunter", "OptionHealer" }
+            .Select(n => run.ButtonNamed(n).BorderColor == FrontParts.Gold));
         run.Press("Start");
         Assert.True(run.Scene.Find("CanvasMain/NewRunQuestion") != null); // asked, since a run is saved
         Assert.Equal(BigMapMenuScene.SceneName, run.Scene.Name);

@@ -33,6 +33,8 @@ public sealed class BigMapMenuScene : SceneDefinition
         var newRun = startObject.Add<NewRunConfirm>(c => c.Then = new OperationBinding(start, nameof(MenuChose.ChoseStart)));
         startObject.GetComponent<Button>()!.Bind(newRun, nameof(NewRunConfirm.Ask));
 
+        var marks = canvas.Add<ChosenOrigin>();
+        var options = new List<Button>();
         for (int i = 0; i < StartOption.All.Length; i++)
         {
             var option = StartOption.All[i];
@@ -41,7 +43,10 @@ public sealed class BigMapMenuScene : SceneDefinition
             description.Object.SetActive(false); // read by the option, shown in the panel
             var chose = button.Object.Add<MenuChose>(c => { c.TargetText = shown; c.StartButton = start; c.TartgetScence = option.SceneName; });
             button.Bind(chose, nameof(MenuChose.InfluenceChose));
+            button.Bind(marks, nameof(ChosenOrigin.Mark), i);
+            options.Add(button);
         }
+        marks.Options = [.. options];
 
         canvas.AddButton("Back", Layout.At(Anchor.BottomLeft, 80, -60, 200, 72), "返回", 30).Bind(back, nameof(MainMenu.EnterScence));
         FrontParts.NewRunQuestion(canvas, newRun);
