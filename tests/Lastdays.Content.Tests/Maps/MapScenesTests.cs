@@ -156,4 +156,23 @@ public class MapScenesTests : IDisposable
         run.Press("Sheet");
         Assert.False(sheet.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(CityLayouts.Castle)]
+    [InlineData("Harbour")]
+    [InlineData("Frontier")]
+    public void A_city_shows_every_travel_point_below_the_status_strip(string city)
+    {
+        SavedIn(city);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Seconds(3f);
+        var camera = Engine.Camera.Main(run.World)!;
+        foreach (var point in OpenMap().AllPoint)
+        {
+            var at = point!.Transform.Position;
+            var pinTop = camera.WorldToScreenPoint(at + new System.Numerics.Vector3(0, 0.5f, 0)).Y; // a 32 px pin
+            var labelBottom = camera.WorldToScreenPoint(at).Y + 24;
+            Assert.True(pinTop > MapParts.TopStrip - 6 && labelBottom < 720, $"{city}: {point.Name} is drawn from y {pinTop} to {labelBottom}");
+        }
+    }
 }

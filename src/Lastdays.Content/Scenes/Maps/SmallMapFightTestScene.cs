@@ -17,8 +17,9 @@ public sealed class SmallMapFightTestScene : SceneDefinition
 {
     public const string SceneName = ThingLeavePos.CityScene;
     public override string Name => SceneName;
-    /// <summary>A city's picture nearly fills the view.</summary>
-    const float CitySize = 5.8f;
+    /// <summary>A city's whole picture (768 pixels high) fits the view below the status strip, so no travel point
+    /// hides under it.</summary>
+    const float CitySize = 6.5f;
 
     public override void Build(Scene scene)
     {
