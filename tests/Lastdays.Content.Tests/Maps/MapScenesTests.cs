@@ -133,6 +133,10 @@ public class MapScenesTests : IDisposable
         PressPoint("码头"); // offered, but 2 needed and none left
         Assert.Equal(0f, run.Character.Energy);
         Assert.Equal("码头 · 体力2" + ShortOfEnergy.Note, shown.Value);
+        run.Character.AddEnergy(2);
+        run.Runner.Frames(1);
+        Assert.Equal("码头 · 体力2", shown.Value); // no longer short
+        run.Character.AddEnergy(-2);
         PressPoint("渔市"); // not offered: its description only
         Assert.Equal("渔市 · 体力2", shown.Value);
         run.Runner.Seconds(4f);
