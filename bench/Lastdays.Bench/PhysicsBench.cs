@@ -17,13 +17,14 @@ public sealed class PhysicsBench : IBenchmark
 
     const float Density = 0.5f; // colliders per square unit
     static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
+    const int Rounds = 15;
 
     public void Run(string[] args)
     {
         var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 5_000, 20_000];
         Console.WriteLine($"physics trigger step, one thread, {Environment.ProcessorCount} cores seen, .NET {Environment.Version}");
-        Console.WriteLine("| colliders | step ms | contact search ms | all-pairs ms | all-pairs / search | step ns per collider | reading positions, ns per collider | contacts | pairs tested | bytes allocated per step |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| colliders | step ms (median) | step ms (best round) | contact search ms | all-pairs ms | all-pairs / search | step ns per collider | reading positions, ns per collider | contacts | pairs tested | bytes allocated per step |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var n in counts) Measure(n);
     }
 
@@ -43,33 +44,43 @@ public sealed class PhysicsBench : IBenchmark
             physics.FindContactsForBenchmark();
         }
 
-        int steps = Math.Clamp(2_000_000 / n, 20, 400);
+        // Timed in rounds: the median says what a step costs, the best round what it costs undisturbed.
+        int perRound = Math.Clamp(150_000 / n, 2, 40);
+        var stepRounds = new double[Rounds];
+        var searchRounds = new double[Rounds];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++) field.Step();
-        sw.Stop();
-        double stepMs = sw.Elapsed.TotalMilliseconds / steps;
-        long bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / steps;
-
-        sw.Restart();
-        for (int i = 0; i < steps; i++) physics.FindContactsForBenchmark();
-        double gridMs = sw.Elapsed.TotalMilliseconds / steps;
+        for (int r = 0; r < Rounds; r++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < perRound; i++) field.Step();
+            stepRounds[r] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / perRound;
+        }
+        long bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Rounds * perRound);
+        for (int r = 0; r < Rounds; r++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < perRound; i++) physics.FindContactsForBenchmark();
+            searchRounds[r] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / perRound;
+        }
+        Array.Sort(stepRounds);
+        Array.Sort(searchRounds);
+        double stepMs = stepRounds[Rounds / 2], searchMs = searchRounds[Rounds / 2];
 
         // The same positions through both: the contacts of the last step must be exactly the all-pairs result.
         int bruteRuns = Math.Clamp(2_000 / (n / 100), 1, 20);
         var expected = physics.ContactPairs();
-        sw.Restart();
+        var sw = Stopwatch.StartNew();
         List<(int, int)> brute = [];
         for (int i = 0; i < bruteRuns; i++) brute = physics.BruteForcePairs();
         double bruteMs = sw.Elapsed.TotalMilliseconds / bruteRuns;
         if (!brute.SequenceEqual(expected))
             throw new InvalidOperationException($"{n} colliders: grid found {expected.Count} contacts, all pairs {brute.Count}");
         CheckWhileMoving(field, n);
-        ReadPositions(bodies, steps); // once for the JIT
-        double readNs = ReadPositions(bodies, steps);
+        ReadPositions(bodies, perRound); // once for the JIT
+        double readNs = ReadPositions(bodies, perRound * 4);
 
-        Console.WriteLine($"| {n:N0} | {stepMs:0.000} | {gridMs:0.000} | {bruteMs:0.0} | {bruteMs / gridMs:0} | {stepMs * 1e6 / n:0} | {readNs:0.0} | " +
-                          $"{expected.Count:N0} | {physics.LastCandidatePairs:N0} | {bytesPerStep:N0} |");
+        Console.WriteLine($"| {n:N0} | {stepMs:0.000} | {stepRounds[0]:0.000} | {searchMs:0.000} | {bruteMs:0.0} | {bruteMs / searchMs:0} | " +
+                          $"{stepMs * 1e6 / n:0} | {readNs:0.0} | {expected.Count:N0} | {physics.LastCandidatePairs:N0} | {bytesPerStep:N0} |");
     }
 
     // A few more steps, each compared with the all-pairs result.

@@ -28,17 +28,17 @@ public sealed class Physics2D
     int[] primStart = new int[64], primCount = new int[64];
     Bounds2D[] bounds = new Bounds2D[64];
     int lastCount; // colliders in the last step: slots past the current count are cleared so the dead can be collected
-    readonly List<ulong> found = new();
-    // A touching pair, lower id first, and whether either object listens for stays.
-    Dictionary<ulong, (Collider2D A, Collider2D B, bool HearsStay)> contacts = new();
-    Dictionary<ulong, (Collider2D A, Collider2D B, bool HearsStay)> nextContacts = new();
-    readonly List<ulong> scratchKeys = new();
+    // The touching pairs of the last step and of this one, sorted by key (lower id, higher id), each with whether
+    // either object listens for stays. Comparing the two in one pass gives the ends, starts and stays in key order.
+    ulong[] keys = new ulong[64], foundKeys = new ulong[64];
+    (Collider2D A, Collider2D B, bool HearsStay)[] contacts = new (Collider2D, Collider2D, bool)[64], found = new (Collider2D, Collider2D, bool)[64];
+    int contactCount, foundCount;
     readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
 
     internal Physics2D(World world) => this.world = world;
 
     public int ColliderCount => colliders.Count - holes;
-    public int ContactCount => contacts.Count;
+    public int ContactCount => contactCount;
     /// <summary>Pairs with a trigger and touching bounds the last step tested in the narrow phase (for benchmarks).</summary>
     public int LastCandidatePairs { get; private set; }
 
@@ -78,7 +78,9 @@ public sealed class Physics2D
     {
         colliders.Clear();
         bodies.Clear();
-        contacts.Clear();
+        Array.Clear(contacts, 0, contactCount);
+        Array.Clear(found, 0, foundCount);
+        contactCount = foundCount = 0;
         holes = 0;
         ends.Clear();
         starts.Clear();
@@ -145,7 +147,8 @@ public sealed class Physics2D
         }
 
         grid.Find(bounds, trigger, n);
-        found.Clear();
+        Array.Clear(found, 0, foundCount);
+        foundCount = 0;
         var pairs = grid.Pairs;
         for (int k = 0; k < pairs.Length; k += 2) TestPair(pairs[k], pairs[k + 1]);
         LastCandidatePairs = grid.PairCount;
@@ -157,9 +160,13 @@ public sealed class Physics2D
         if (ownerOf[i] == ownerOf[j] || (apart[layerOf[i]] & (1u << layerOf[j])) != 0) return;
         if (!shapes.Overlaps(primStart[i], primCount[i], primStart[j], primCount[j])) return;
         if (idOf[i] > idOf[j]) (i, j) = (j, i);
-        ulong key = ((ulong)(uint)idOf[i] << 32) | (uint)idOf[j];
-        found.Add(key);
-        nextContacts[key] = (live[i], live[j], hearsStay[i] || hearsStay[j]);
+        if (foundCount == foundKeys.Length)
+        {
+            Array.Resize(ref foundKeys, foundCount * 2);
+            Array.Resize(ref found, foundCount * 2);
+        }
+        foundKeys[foundCount] = ((ulong)(uint)idOf[i] << 32) | (uint)idOf[j];
+        found[foundCount++] = (live[i], live[j], hearsStay[i] || hearsStay[j]);
     }
 
     void EnsureCapacity(int n)
@@ -179,29 +186,34 @@ public sealed class Physics2D
 
     void Report()
     {
-        // Ends: pairs of the last step not found now (a collider switched off, deactivated or removed included).
-        scratchKeys.Clear();
-        foreach (var k in contacts.Keys) if (!nextContacts.ContainsKey(k)) scratchKeys.Add(k);
-        scratchKeys.Sort();
+        Array.Sort(foundKeys, found, 0, foundCount);
         ends.Clear();
-        foreach (var k in scratchKeys)
-        {
-            var (a, b, _) = contacts[k];
-            ends.Add((a, b));
-        }
-
-        found.Sort();
         starts.Clear();
         stays.Clear();
-        foreach (var k in found)
+        // Ends: pairs of the last step not found now (a collider switched off, deactivated or removed included).
+        int i = 0, j = 0;
+        while (i < contactCount || j < foundCount)
         {
-            var (a, b, hearsStay) = nextContacts[k];
-            if (!contacts.ContainsKey(k)) starts.Add((a, b));
-            else if (hearsStay) stays.Add((a, b)); // a stay nobody listens for costs nothing
+            if (j == foundCount || (i < contactCount && keys[i] < foundKeys[j]))
+            {
+                ends.Add((contacts[i].A, contacts[i].B));
+                i++;
+            }
+            else if (i == contactCount || foundKeys[j] < keys[i])
+            {
+                starts.Add((found[j].A, found[j].B));
+                j++;
+            }
+            else
+            {
+                if (found[j].HearsStay) stays.Add((found[j].A, found[j].B)); // a stay nobody listens for costs nothing
+                i++;
+                j++;
+            }
         }
-
-        (contacts, nextContacts) = (nextContacts, contacts);
-        nextContacts.Clear();
+        (keys, foundKeys) = (foundKeys, keys);
+        (contacts, found) = (found, contacts);
+        (contactCount, foundCount) = (foundCount, contactCount);
 
         // Hooks may switch colliders or objects; those changes show in the next step's reports.
         foreach (var (a, b) in ends) Deliver(a, b, TriggerPhase.End);
@@ -322,8 +334,8 @@ public sealed class Physics2D
 
     /// <summary>The pairs in contact after the last step, as (lower id, higher id).</summary>
     internal List<(int, int)> ContactPairs() =>
-        contacts.Keys.Order().Select(k => ((int)(k >> 32), (int)(k & 0xffffffff))).ToList();
+        keys.Take(contactCount).Select(k => ((int)(k >> 32), (int)(k & 0xffffffff))).ToList();
 
-    internal void FindContactsForBenchmark() { FindContacts(); nextContacts.Clear(); }
-    internal int FoundCount => found.Count;
+    /// <summary>The contact search alone, leaving the contacts as they were.</summary>
+    internal void FindContactsForBenchmark() => FindContacts();
 }
