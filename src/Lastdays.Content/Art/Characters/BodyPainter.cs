@@ -37,7 +37,7 @@ static class BodyPainter
     static void Boot(Painter p, CharacterLook look, int x, int top, int w, int bottom)
     {
         p.ShadedRect(x, top, w, bottom - top + 1, look.Boots);
-        if (look.Species == Species.Beast) Claws(p, x, bottom, w);
+        if (look.BodyKind == BodyKind.Beast) Claws(p, x, bottom, w);
         else p.HLine(x, x + w - 1, top, look.Boots.Lighter());
     }
 
@@ -46,7 +46,7 @@ static class BodyPainter
         for (int i = x; i < x + w; i += 2) p.Plot(i, y, Palette.Grey[6]);
     }
 
-    public static Ink BareInk(CharacterLook look) => look.Species == Species.Beast ? look.Top : look.Skin;
+    public static Ink BareInk(CharacterLook look) => look.BodyKind == BodyKind.Beast ? look.Top : look.Skin;
 
     public static void Torso(Painter p, CharacterLook look, Pose pose)
     {
@@ -152,7 +152,7 @@ static class BodyPainter
             SideArm(p, look, pose, Swing(pose), far: false);
             return;
         }
-        int w = look.Species == Species.Beast ? 4 : 3;
+        int w = look.BodyKind == BodyKind.Beast ? 4 : 3;
         for (int arm = 0; arm < 2; arm++)
         {
             int x = arm == 0 ? pose.TorsoX - w : pose.TorsoX + pose.TorsoW;
@@ -193,9 +193,9 @@ static class BodyPainter
 
     static void Hand(Painter p, CharacterLook look, int x, int y, int w)
     {
-        var ink = look.Species == Species.Beast ? BareInk(look).Lighter() : look.Skin;
+        var ink = look.BodyKind == BodyKind.Beast ? BareInk(look).Lighter() : look.Skin;
         p.Rect(x, y, w, 2, ink);
         p.HLine(x, x + w - 1, y + 1, ink.Darker());
-        if (look.Species == Species.Beast) Claws(p, x, y + 2, w);
+        if (look.BodyKind == BodyKind.Beast) Claws(p, x, y + 2, w);
     }
 }

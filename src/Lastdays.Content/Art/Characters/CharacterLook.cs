@@ -7,7 +7,7 @@ namespace Lastdays.Content.Art;
 public sealed record CharacterLook
 {
     public required string Name { get; init; }
-    public Species Species { get; init; } = Species.Human;
+    public BodyKind BodyKind { get; init; } = BodyKind.Human;
     public Ink Skin { get; init; } = Palette.Skin[4];
     public Ink Eyes { get; init; } = Palette.Blue[3];
     public FaceStyle Face { get; init; } = FaceStyle.Plain;

@@ -26,7 +26,7 @@ public static class CharacterLooks
             Bottom = Palette.Grey[2], Boots = Palette.Grey[1], Headwear = Headwear.Helmet, HeadwearInk = Palette.Grey[4],
             Held = HeldItem.Spear, Eyes = Palette.Grey[1] },
         // a beast of the wastes: grey fur, yellow eyes
-        new() { Name = "enemy_02", Species = Species.Beast, Hair = HairStyle.None, Outfit = Outfit.Bare, Top = Palette.Stone[3],
+        new() { Name = "enemy_02", BodyKind = BodyKind.Beast, Hair = HairStyle.None, Outfit = Outfit.Bare, Top = Palette.Stone[3],
             Boots = Palette.Stone[2], Eyes = Palette.Gold[4] },
         // a hooded cultist with a glowing staff
         new() { Name = "enemy_03", Hair = HairStyle.None, Outfit = Outfit.Robe, Top = Palette.Purple[2], Accent = Palette.Teal[4],

@@ -14,7 +14,7 @@ static class ExtrasPainter
                 : [(x - 1, y), (x + w + 1, y), (x + w + 3, Pose.FootY - 3), (x - 3, Pose.FootY - 3)];
             p.Shaded(x - 4, y, w + 12, Pose.FootY - y, (i, j) => Painter.InPolygon(i, j, shape), cape.Darker(), 1, Lighting.Cylinder);
         }
-        if (look.Species == Species.Beast && !pose.Back) Tail(p, look, pose);
+        if (look.BodyKind == BodyKind.Beast && !pose.Back) Tail(p, look, pose);
         if (pose.Back) Held(p, look, pose);
     }
 
@@ -28,7 +28,7 @@ static class ExtrasPainter
             p.Shaded(x - 4, y, 20, Pose.FootY - y, (i, j) => Painter.InPolygon(i, j, shape), cape, 1, Lighting.Cylinder);
             for (int fx = x + 1; fx < x + 12; fx += 4) p.VLine(fx + (pose.Step > 0 ? 1 : 0), y + 6, Pose.FootY - 4, cape.Darker());
         }
-        if (look.Species == Species.Beast && pose.Back) Tail(p, look, pose);
+        if (look.BodyKind == BodyKind.Beast && pose.Back) Tail(p, look, pose);
         if (look.Cape is { } clasp && pose.Front)
         {
             p.Plot(pose.TorsoX, pose.TorsoY + 1, look.Accent.Lighter());

@@ -5,7 +5,7 @@ static class HeadPainter
 {
     public static void Head(Painter p, CharacterLook look, Pose pose)
     {
-        if (look.Species == Species.Beast)
+        if (look.BodyKind == BodyKind.Beast)
         {
             BeastHead(p, look, pose);
             return;
