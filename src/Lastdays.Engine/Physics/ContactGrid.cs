@@ -13,20 +13,23 @@ internal sealed class ContactGrid
 {
     const int MaxCells = 64;
 
-    // One cell a collider covers, with the collider's lowest cell and trigger flag, so pairing reads entries in order.
+    // One cell a collider covers, with what pairing needs to know of the collider, in 16 bytes.
     struct Entry
     {
-        public int X, Y, Index, X0, Y0;
-        public bool Trigger;
+        public int X, Y, Index, Flags;
     }
 
+    // Flags: the collider's first column and first row of cells, and its trigger flag. Two colliders sharing a cell
+    // meet there first when one of them starts in its column and one (perhaps the other) in its row.
+    const int FirstColumn = 1, FirstRow = 2, IsTrigger = 4;
+
     // A collider's cell range.
-    struct Span
+    struct CellRange
     {
         public int X0, Y0, X1, Y1;
     }
 
-    Span[] spans = new Span[64];
+    CellRange[] spans = new CellRange[64];
     bool[] oversize = new bool[64];
     readonly List<int> oversized = new();
     Entry[] sorted = new Entry[256];
@@ -113,12 +116,13 @@ internal sealed class ContactGrid
         {
             if (oversize[i]) continue;
             var s = spans[i];
-            bool t = trigger[i];
+            int t = trigger[i] ? IsTrigger : 0;
             for (int x = s.X0; x <= s.X1; x++)
                 for (int y = s.Y0; y <= s.Y1; y++)
                 {
                     ref var e = ref sorted[next[Hash(x, y, bits)]++];
-                    e.X = x; e.Y = y; e.Index = i; e.X0 = s.X0; e.Y0 = s.Y0; e.Trigger = t;
+                    e.X = x; e.Y = y; e.Index = i;
+                    e.Flags = t | (x == s.X0 ? FirstColumn : 0) | (y == s.Y0 ? FirstRow : 0);
                 }
         }
     }
@@ -144,8 +148,8 @@ internal sealed class ContactGrid
                     ref readonly var bc = ref bounds[c.Index];
                     // One branch-free test (same cell, not another hashed here; a trigger; their lowest shared cell;
                     // bounds touching): guessing wrong on each part would cost more than computing all of them.
-                    bool pair = (c.X == a.X) & (c.Y == a.Y) & (a.Trigger | c.Trigger)
-                                & (Math.Max(a.X0, c.X0) == a.X) & (Math.Max(a.Y0, c.Y0) == a.Y)
+                    int flags = a.Flags | c.Flags;
+                    bool pair = (c.X == a.X) & (c.Y == a.Y) & (flags == (FirstColumn | FirstRow | IsTrigger))
                                 & (ba.Min.X <= bc.Max.X) & (bc.Min.X <= ba.Max.X) & (ba.Min.Y <= bc.Max.Y) & (bc.Min.Y <= ba.Max.Y);
                     found[2 * count] = a.Index;
                     found[2 * count + 1] = c.Index;
