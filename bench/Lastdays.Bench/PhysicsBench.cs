@@ -6,9 +6,10 @@ namespace Lastdays.Bench;
 
 /// <summary>
 /// The trigger step with many moving colliders beside an all-pairs check on the same positions, which also
-/// confirms both find the same contacts. A field of circles and turned boxes, half of them triggers, at a battle's
-/// density (about one contact per collider), every body moving by velocity. A last column reads every collider's
-/// position once: the cost of reaching the objects at all, which grows when they no longer fit in the caches.
+/// confirms both find the same contacts. A field of circles and turned boxes, half of them triggers, at a crowded
+/// battle's density (0.5 colliders a square unit, a contact for about every three colliders), every body moving by
+/// velocity. A last column reads every collider's position once: the cost of reaching the objects at all, which grows
+/// when they no longer fit in the caches.
 /// Run: <c>dotnet run -c Release --project bench/Lastdays.Bench -- physics [counts…]</c>.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
