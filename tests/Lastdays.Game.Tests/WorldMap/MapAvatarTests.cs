@@ -72,6 +72,9 @@ public class MapAvatarTests : IDisposable
     Animator animator = null!;
     SpriteRenderer picture = null!;
 
+    // The standing front picture of a painted sheet: what the avatar shows before it moves.
+    Sprite? StandingFront(string sheet) => run.World.Resources.Load<SpriteSheet>($"Characters/{sheet}/spritesheet")!.Find("down_0");
+
     void Character(string sheetName = "chara_01")
     {
         run.World.Resources.Register("Characters/chara_01/spritesheet", Sheet("chara_01", "down_0", "up_0"));
@@ -128,12 +131,12 @@ public class MapAvatarTests : IDisposable
     {
         Character("chara_02");
         run.Frames(1);
-        Assert.Same(run.World.Resources.Load<SpriteSheet>("Characters/chara_02/spritesheet")!.Find("down_0"), picture.Sprite);
+        Assert.Same(StandingFront("chara_02"), picture.Sprite);
 
         look.SpriteSheetName = "chara_01";
         run.Frames(1);
         Assert.Equal("chara_01", look.LoadedSpriteSheetName);
-        Assert.Same(run.World.Resources.Load<SpriteSheet>("Characters/chara_01/spritesheet")!.Find("down_0"), picture.Sprite);
+        Assert.Same(StandingFront("chara_01"), picture.Sprite);
     }
 
     [Fact]
@@ -143,7 +146,7 @@ public class MapAvatarTests : IDisposable
         look.SpriteSheetName = "nobody";
         run.Frames(1);
         Assert.Equal("nobody", look.LoadedSpriteSheetName);
-        Assert.Same(run.World.Resources.Load<SpriteSheet>("Characters/chara_01/spritesheet")!.Find("down_0"), picture.Sprite);
+        Assert.Same(StandingFront("chara_01"), picture.Sprite);
     }
 
     [Fact]
@@ -153,7 +156,7 @@ public class MapAvatarTests : IDisposable
         look.SpriteSheetName = "twins";
         run.Frames(3);
         Assert.Equal("chara_02", look.LoadedSpriteSheetName);
-        Assert.Same(run.World.Resources.Load<SpriteSheet>("Characters/chara_02/spritesheet")!.Find("down_0"), picture.Sprite);
+        Assert.Same(StandingFront("chara_02"), picture.Sprite);
         Assert.Single(run.LogLinesWith("two pictures of one name"));
     }
 
