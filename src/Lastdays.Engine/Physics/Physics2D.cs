@@ -262,28 +262,21 @@ public sealed class Physics2D
     // ---- queries (current transforms, triggers included) ----
 
     /// <summary>All active colliders on the masked layers under a world point, in registration order.</summary>
-    public List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = Layers.AllMask)
-    {
-        var result = new List<Collider2D>();
-        var buf = new ShapeBuffer();
-        foreach (var c in colliders)
-        {
-            if (c == null || !c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) continue;
-            buf.Clear();
-            c.WriteShape(c.Transform.LocalToWorld, buf);
-            if (buf.ContainsPoint(0, buf.Count, point)) result.Add(c);
-        }
-        return result;
-    }
+    public List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = Layers.AllMask) =>
+        Query(layerMask, buf => buf.ContainsPoint(0, buf.Count, point));
 
-    /// <summary>The design's zero-length ray cast: the first collider under the point, or null.</summary>
+    /// <summary>A ray cast of zero length: the first collider under the point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.AllMask)
     {
         var all = OverlapPointAll(point, layerMask);
         return all.Count > 0 ? all[0] : null;
     }
 
-    public List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = Layers.AllMask)
+    public List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = Layers.AllMask) =>
+        Query(layerMask, buf => buf.OverlapsCircle(0, buf.Count, center, radius));
+
+    // Active colliders on the masked layers whose current shape passes the test, in registration order.
+    List<Collider2D> Query(int layerMask, Func<ShapeBuffer, bool> hits)
     {
         var result = new List<Collider2D>();
         var buf = new ShapeBuffer();
@@ -292,7 +285,7 @@ public sealed class Physics2D
             if (c == null || !c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) continue;
             buf.Clear();
             c.WriteShape(c.Transform.LocalToWorld, buf);
-            if (buf.OverlapsCircle(0, buf.Count, center, radius)) result.Add(c);
+            if (hits(buf)) result.Add(c);
         }
         return result;
     }
