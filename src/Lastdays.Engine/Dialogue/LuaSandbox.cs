@@ -23,6 +23,7 @@ internal sealed partial class LuaSandbox : IDisposable
     public const long MemoryLimit = 32L << 20;
     /// <summary>Bytes content may print into the log in one conversation.</summary>
     public const int LogLimit = 16 << 10;
+    const string LuaMemoryError = "not enough memory";
 
     readonly NLua.Lua lua;
     readonly LuaState state;
@@ -181,7 +182,9 @@ internal sealed partial class LuaSandbox : IDisposable
         memory.Enforce(false);
         bool ran = status == LuaStatus.OK;
         if (ran) value = state.ToBoolean(-1);
-        else error = memory.Hit ? $"ran past its memory limit ({MemoryLimit >> 20} MB)" : ErrorText();
+        else error = ErrorText();
+        // A refused block may have been granted after an emergency collection; only Lua's memory error means it was not.
+        if (!ran && memory.Hit && error == LuaMemoryError) error = $"ran past its memory limit ({MemoryLimit >> 20} MB)";
         state.SetTop(top);
         return ran;
     }
