@@ -45,6 +45,9 @@ public class MyDateToSave : Component
 
     public string SavePath => SaveFile.SavePath(World);
 
+    static readonly StatFields<MyDateToSave> StagedStats = new(Stats.Saved, "My{0}");
+    static readonly StatFields<MyDateStructure> RecordStats = new(Stats.Saved, "My{0}");
+
     protected override void OnCreate()
     {
         attribute = GetComponent<Attributes>();
@@ -138,10 +141,7 @@ public class MyDateToSave : Component
 
     void StageFrom(Attributes a)
     {
-        MyStrength = a.Strength; MyEndurance = a.Endurance; MyIntelligence = a.Intelligence; MyCharm = a.Charm;
-        MyReign = a.Reign; MyFocus = a.Focus; MyCorrupt = a.Corrupt; MyGold = a.Gold; MySoul = a.Soul; MyGrow = a.Grow;
-        MyMoreGold = a.MoreGold; MyDanger = a.Danger; MyEnergy = a.Energy; MyEnergyMax = a.EnergyMax;
-        MyTimeMax = a.TimeMax; MyALike = a.ALike; MyBLike = a.BLike; MyCLike = a.CLike; MyDLike = a.DLike;
+        StagedStats.From(a, this);
         MyThings = SaveFile.TextsOf(a.Things);
         AT = a.AT ?? "";
     }
@@ -160,10 +160,7 @@ public class MyDateToSave : Component
 
     void RestoreInto(Attributes a)
     {
-        a.Strength = MyStrength; a.Endurance = MyEndurance; a.Intelligence = MyIntelligence; a.Charm = MyCharm;
-        a.Reign = MyReign; a.Focus = MyFocus; a.Corrupt = MyCorrupt; a.Gold = MyGold; a.Soul = MySoul; a.Grow = MyGrow;
-        a.MoreGold = MyMoreGold; a.Danger = MyDanger; a.Energy = MyEnergy; a.EnergyMax = MyEnergyMax;
-        a.TimeMax = MyTimeMax; a.ALike = MyALike; a.BLike = MyBLike; a.CLike = MyCLike; a.DLike = MyDLike;
+        StagedStats.Into(this, a);
         a.Things = MyThings;
         a.SlotsAtLeast(Attributes.SlotCount, "");
         a.AT = AT;
@@ -184,30 +181,21 @@ public class MyDateToSave : Component
     void Stage(MyDateStructure r)
     {
         MySaveCitys = r.MySaveCitys;
-        MyStrength = r.MyStrength; MyEndurance = r.MyEndurance; MyIntelligence = r.MyIntelligence; MyCharm = r.MyCharm;
-        MyReign = r.MyReign; MyFocus = r.MyFocus; MyCorrupt = r.MyCorrupt; MyGold = r.MyGold; MySoul = r.MySoul;
-        MyGrow = r.MyGrow; MyMoreGold = r.MyMoreGold; MyDanger = r.MyDanger; MyEnergy = r.MyEnergy;
-        MyEnergyMax = r.MyEnergyMax; MyTimeMax = r.MyTimeMax; MyALike = r.MyALike; MyBLike = r.MyBLike;
-        MyCLike = r.MyCLike; MyDLike = r.MyDLike;
+        RecordStats.To(r, StagedStats, this);
         MyFightMapTo = r.MyFightMapTo; MyNowMap = r.MyNowMap; MyThings = r.MyThings; AT = r.AT;
         MyDefTowers = r.MyDefTowers; ChosedDefTowers = r.ChosedDefTowers; MyFitTowers = r.MyFitTowers;
         ChosedFitTowers = r.ChosedFitTowers; MySkills = r.MySkills; ChosedSkills = r.ChosedSkills;
         MyFriends = r.MyFriends; ChosedFriends = r.ChosedFriends; MyWeapons = r.MyWeapons; ChosedWeapons = r.ChosedWeapons;
     }
 
-    MyDateStructure ToRecord() => new()
+    MyDateStructure ToRecord() => StagedStats.To(this, RecordStats, new MyDateStructure
     {
         MySaveCitys = MySaveCitys,
-        MyStrength = MyStrength, MyEndurance = MyEndurance, MyIntelligence = MyIntelligence, MyCharm = MyCharm,
-        MyReign = MyReign, MyFocus = MyFocus, MyCorrupt = MyCorrupt, MyGold = MyGold, MySoul = MySoul,
-        MyGrow = MyGrow, MyMoreGold = MyMoreGold, MyDanger = MyDanger, MyEnergy = MyEnergy,
-        MyEnergyMax = MyEnergyMax, MyTimeMax = MyTimeMax, MyALike = MyALike, MyBLike = MyBLike,
-        MyCLike = MyCLike, MyDLike = MyDLike,
         MyFightMapTo = MyFightMapTo, MyNowMap = MyNowMap, MyThings = MyThings, AT = AT,
         MyDefTowers = MyDefTowers, ChosedDefTowers = SaveFile.TextsOf(ChosedDefTowers), MyFitTowers = MyFitTowers,
         ChosedFitTowers = SaveFile.TextsOf(ChosedFitTowers), MySkills = MySkills, ChosedSkills = SaveFile.TextsOf(ChosedSkills),
         MyFriends = MyFriends, ChosedFriends = SaveFile.TextsOf(ChosedFriends), MyWeapons = MyWeapons,
         ChosedWeapons = SaveFile.TextsOf(ChosedWeapons),
         IsLoad = true,
-    };
+    });
 }
