@@ -48,7 +48,7 @@ static class Belongings
     static Closable Bag(SceneObject ui)
     {
         const int width = 640, pad = 24, column = 300, row = 30;
-        var bag = Frame(ui, "Bag", Layout.At(Anchor.BottomLeft, Left + 296, PanelsBottom, width, 516));
+        var bag = Frame(ui, "BagPanel", Layout.At(Anchor.BottomLeft, Left + 296, PanelsBottom, width, 516));
         Caption(bag, "ItemsCaption", 56, "物品");
         var slots = new Text?[Game.State.Attributes.SlotCount];
         for (int i = 0; i < slots.Length; i++)

@@ -8,7 +8,8 @@ namespace Lastdays.Content.Scenes.Maps;
 /// <summary>
 /// Keeps the 新得物品 label on the item just gained: whenever a slot of the character's items takes a new name (by a
 /// conversation, a chest or a purchase), the label shows it. The label's own <see cref="SmallThings"/> shows slot 0
-/// when it is switched on; this follows every gain after that.
+/// when it is switched on, which in a scene going live is before the save is restored: the first frame shows slot 0
+/// again as the restored run holds it, and every gain after that.
 /// </summary>
 sealed class NewestThing : Component
 {
@@ -21,6 +22,12 @@ sealed class NewestThing : Component
         character = MapLookup.OnOverAll<Attributes>(Scene);
         label = GetComponent<Text>();
         Remember();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Remember();
+        if (character != null && label != null) label.Value = character.Things.Length > 0 ? character.Things[0] ?? "" : "";
     }
 
     protected override void OnFrame()
