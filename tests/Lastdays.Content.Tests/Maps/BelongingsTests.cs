@@ -78,6 +78,24 @@ public class BelongingsTests : IDisposable
     }
 
     [Fact]
+    public void The_bag_has_room_for_the_whole_story_and_every_slot()
+    {
+        SavedInCastle([], string.Concat(StoryFlags.All.Select(f => f.Flag)), []);
+        run.Press("Bag");
+        var told = Named("Told").GetComponent<Text>()!;
+        Assert.Equal(string.Concat(StoryFlags.All.Select(f => f.Words)), told.Value);
+        var rect = RectTransform.RectOf(told.Object);
+        int lines = TextLayout.Wrap(told.Value, rect.Width, told.FontSize, FixedFontMetrics.Instance).Count;
+        Assert.True(lines * FixedFontMetrics.Instance.LineHeight(told.FontSize) <= rect.Height, $"{lines} lines in {rect.Height} px");
+        var panel = RectTransform.RectOf(Named("BagPanel"));
+        Assert.True(panel.Y >= MapParts.TopStrip, $"the bag reaches up to {panel.Y}, under the status strip");
+        Assert.All(run.Scene.AllObjects().Where(o => o.Parent?.Name == "BagPanel"),
+            o => Assert.True(Inside(RectTransform.RectOf(o), panel), $"{o.Name} sticks out of the bag"));
+    }
+
+    static bool Inside(Rect r, Rect outer) => r.X >= outer.X && r.Right <= outer.Right && r.Y >= outer.Y && r.Bottom <= outer.Bottom;
+
+    [Fact]
     public void The_newest_item_label_follows_every_gain()
     {
         SavedInCastle(["", "", "", "", "", "旧钥匙", "", "", "", ""], "", []);
@@ -96,20 +114,6 @@ public class BelongingsTests : IDisposable
             run.Runner.Frames(1);
             Assert.Equal(shown, Label("ItemName"));
         }
-    }
-
-    [Fact]
-    public void The_character_sheet_has_a_title_the_rules_text_and_closes_by_its_control()
-    {
-        SavedInCastle([], "", []);
-        run.Character.AddStrength(3);
-        run.Press("Sheet");
-        var sheet = Named("CharacterSheet");
-        Assert.True(sheet.ActiveSelf);
-        Assert.Equal("人物属性", sheet.FindChild("Title")!.GetComponent<Text>()!.Value);
-        Assert.Equal(SmallThings.SheetText(run.Character), sheet.Children[0].GetComponent<Text>()!.Value);
-        run.Press("CloseSheet");
-        Assert.False(sheet.ActiveSelf);
     }
 
     [Fact]

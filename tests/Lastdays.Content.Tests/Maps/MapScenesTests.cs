@@ -133,7 +133,7 @@ public class MapScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_character_sheet_opens_on_its_button_with_the_character_as_it_is_then()
+    public void The_character_sheet_opens_on_its_button_with_the_character_as_it_is_then_under_a_title()
     {
         SavedIn("Harbour");
         run.Load(SmallMapFightTestScene.SceneName);
@@ -144,7 +144,12 @@ public class MapScenesTests : IDisposable
         run.Press("Sheet");
         Assert.True(sheet.ActiveSelf);
         Assert.Contains("金币42\n", sheet.Children[0].GetComponent<Text>()!.Value);
+        Assert.Equal(SmallThings.SheetText(run.Character), sheet.Children[0].GetComponent<Text>()!.Value);
+        Assert.Equal("人物属性", sheet.FindChild("Title")!.GetComponent<Text>()!.Value);
         run.Press("Sheet");
+        Assert.False(sheet.ActiveSelf);
+        run.Press("Sheet");
+        run.Press("CloseSheet"); // its own control puts it away too
         Assert.False(sheet.ActiveSelf);
     }
 

@@ -47,27 +47,27 @@ static class Belongings
 
     static Closable Bag(SceneObject ui)
     {
-        const int width = 640, pad = 24, column = 300, row = 30;
-        var bag = Frame(ui, "BagPanel", Layout.At(Anchor.BottomLeft, Left + 296, PanelsBottom, width, 516));
+        const int width = 640, pad = 24, column = 300, row = 28;
+        var bag = Frame(ui, "BagPanel", Layout.At(Anchor.BottomLeft, Left + 296, PanelsBottom, width, 530));
         Caption(bag, "ItemsCaption", 56, "物品");
         var slots = new Text?[Game.State.Attributes.SlotCount];
         for (int i = 0; i < slots.Length; i++)
             slots[i] = bag.AddLabel("Slot" + i, Layout.At(Anchor.TopLeft, pad + i / 5 * column, 86 + i % 5 * row, column - 20, row), "", 20,
                 Anchor.Left, MapParts.Pale);
-        Caption(bag, "ToldCaption", 242, "见闻");
-        var told = bag.AddLabel("Told", Layout.At(Anchor.TopLeft, pad, 272, width - 2 * pad, 104), "", 20, Anchor.TopLeft, MapParts.Pale);
-        Caption(bag, "CompanionsCaption", 384, "同伴");
-        var nobody = bag.AddLabel("Nobody", Layout.At(Anchor.TopLeft, pad, 414, width - 2 * pad, 28), BagPanel.NobodyAlong, 20, Anchor.Left, MapParts.Pale);
+        Caption(bag, "ToldCaption", 230, "见闻");
+        var told = bag.AddLabel("Told", Layout.At(Anchor.TopLeft, pad, 260, width - 2 * pad, 140), "", 20, Anchor.TopLeft, MapParts.Pale);
+        Caption(bag, "CompanionsCaption", 404, "同伴");
+        var nobody = bag.AddLabel("Nobody", Layout.At(Anchor.TopLeft, pad, 436, width - 2 * pad, 28), BagPanel.NobodyAlong, 20, Anchor.Left, MapParts.Pale);
         const int seats = 6;
         var pictures = new Image?[seats];
         var names = new Text?[seats];
         for (int i = 0; i < seats; i++)
         {
-            var picture = bag.AddImage("Companion" + i, Layout.At(Anchor.TopLeft, pad + i * 100 + 18, 412, 64, 64));
+            var picture = bag.AddImage("Companion" + i, Layout.At(Anchor.TopLeft, pad + i * 100 + 18, 432, 64, 64));
             picture.PreserveAspect = true;
             picture.Object.SetActive(false);
             pictures[i] = picture;
-            names[i] = bag.AddLabel("CompanionName" + i, Layout.At(Anchor.TopLeft, pad + i * 100, 478, 100, 26), "", 18, Anchor.Center, MapParts.Gold);
+            names[i] = bag.AddLabel("CompanionName" + i, Layout.At(Anchor.TopLeft, pad + i * 100, 498, 100, 26), "", 18, Anchor.Center, MapParts.Gold);
         }
         bag.Add<BagPanel>(b => { b.Slots = slots; b.Told = told; b.Pictures = pictures; b.Names = names; b.Nobody = nobody; });
         return Finish(bag, "行囊", "CloseBag", Layout.At(Anchor.TopRight, -12, 12, 96, 40));
@@ -75,7 +75,7 @@ static class Belongings
 
     static SceneObject Frame(SceneObject ui, string name, Layout layout)
     {
-        var panel = ui.AddPanel(name, layout, MapParts.Shade.WithAlpha(0.94f));
+        var panel = ui.AddPanel(name, layout, MapParts.Shade.WithAlpha(0.97f));
         panel.BorderColor = MapParts.Gold.WithAlpha(0.8f);
         panel.BorderWidth = 2;
         return panel.Object;
