@@ -23,7 +23,7 @@ static class MapScenes
     }
 
     /// <summary>Screen band of the big map that holds no site: below the northern sites' labels, above the capital's pin.</summary>
-    public static readonly Layout FriendPanelLayout = Layout.At(Anchor.TopLeft, 16, 210, 600, 118);
+    static readonly Layout FriendPanelLayout = Layout.At(Anchor.TopLeft, 16, 210, 600, 118);
 
     static SceneObject FriendPanel(SceneObject canvas)
     {

@@ -10,8 +10,8 @@ namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
 /// The city scene: "SmallMap" with the capital ("SMANCastle"), the harbour, the frontier town and the cellar under the
-/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, the item and
-/// character labels, and the way back to the big map. The save opens the city the run is in.
+/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, what the player
+/// carries (<see cref="Belongings"/>), and the way back to the big map. The save opens the city the run is in.
 /// </summary>
 public sealed class SmallMapFightTestScene : SceneDefinition
 {
