@@ -120,6 +120,7 @@ static class MapParts
         panel.BorderWidth = 2;
         var text = panel.Object.AddLabel("IntroduceText", Layout.Fill(12, 4, 12, 4), "", 22, Anchor.Center, Pale);
         panel.Object.Add<ShownAWhile>(s => s.Shown = text);
+        panel.Object.AddComponent<Closable>();
         panel.Object.SetActive(false);
         return (panel.Object, text);
     }

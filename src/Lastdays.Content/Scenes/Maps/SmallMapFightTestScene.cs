@@ -10,8 +10,8 @@ namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
 /// The city scene: "SmallMap" with the capital ("SMANCastle"), the harbour, the frontier town and the cellar under the
-/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, the item and
-/// character labels, and the way back to the big map. The save opens the city the run is in.
+/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, what the player
+/// carries (<see cref="Belongings"/>), and the way back to the big map. The save opens the city the run is in.
 /// </summary>
 public sealed class SmallMapFightTestScene : SceneDefinition
 {
@@ -27,6 +27,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var panels = MapScenes.Interface(scene, canvas);
         var labels = MapParts.StatusBar(panels.UIBigMap);
         panels.NextDay = CityControls(scene, panels.UISmallMap);
+        Belongings.Build(scene, panels.UIBigMap);
 
         var overAll = MapParts.OverAll(scene, labels, p =>
         {
@@ -49,7 +50,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         MapParts.PressDispatch(scene);
     }
 
-    /// <summary>The next day, leaving the city, the newest item and the character sheet.</summary>
+    /// <summary>The next day and leaving the city.</summary>
     static NextDayButton CityControls(Scene scene, SceneObject ui)
     {
         var next = MapParts.Button(ui, "NextDay", Layout.At(Anchor.BottomRight, -16, -16, 200, 60), "下一天", 28);
@@ -58,19 +59,6 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var exit = scene.Create("LeaveCity").Add<ThingLeavePos>(e => e.isToBigMap = true);
         MapParts.Button(ui, "LeaveCity", Layout.At(Anchor.BottomRight, -232, -16, 200, 60), "离城", 28).Bind(exit, nameof(ThingLeavePos.Click));
 
-        var item = ui.AddPanel("ItemPanel", Layout.At(Anchor.BottomLeft, 16, -16, 300, 56), MapParts.Shade);
-        item.Object.AddLabel("ItemCaption", Layout.At(Anchor.Left, 16, 0, 120, 30), "新得物品：", 22, Anchor.Left, MapParts.Pale);
-        item.Object.AddLabel("ItemName", Layout.At(Anchor.Left, 130, 0, 160, 30), "", 22, Anchor.Left, MapParts.Gold)
-            .Object.Add<SmallThings>(t => t.ShowTextThing0 = true);
-        // The sheet opens on its button and reads the character afresh each time; the button again closes it.
-        var sheet = ui.AddPanel("CharacterSheet", Layout.At(Anchor.BottomLeft, 16, -84, 170, 262), MapParts.Shade);
-        sheet.BorderColor = MapParts.Gold.WithAlpha(0.6f);
-        sheet.BorderWidth = 2;
-        sheet.Object.AddLabel("SheetText", Layout.Fill(18, 12, 10, 8), "", 20, Anchor.TopLeft, MapParts.Pale);
-        sheet.Object.Add<SmallThings>(t => t.ShowPlayerDate = true);
-        var toggle = sheet.Object.Add<Closable>();
-        sheet.Object.SetActive(false);
-        MapParts.Button(ui, "Sheet", Layout.At(Anchor.BottomLeft, 328, -16, 120, 56), "属性", 24).Bind(toggle, nameof(Closable.Toggle));
         return nextDay;
     }
 
