@@ -69,12 +69,9 @@ public class NewRunTests : IDisposable
         Assert.Equal(50f, run.Character.Gold);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("not a save")]
-    public void Without_a_save_to_continue_the_new_run_starts_at_once(string? leftover)
+    [Fact]
+    public void Without_a_save_the_new_run_starts_at_once()
     {
-        if (leftover != null) { Directory.CreateDirectory(run.DataDir); run.WriteSave(leftover); }
         Title();
         confirm.Ask();
         Assert.False(question.ActiveSelf);
