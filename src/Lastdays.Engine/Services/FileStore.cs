@@ -10,6 +10,7 @@ public sealed class FileStore
 {
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
     readonly DevLog log;
 
     internal FileStore(DevLog log) => this.log = log;
@@ -48,7 +49,7 @@ public sealed class FileStore
             // Not opened when empty: where the kind cannot be told, a special file shows as an empty one.
             var bytes = length == 0 ? [] : File.ReadAllBytes(path);
             if (bytes.Length > maxBytes) { why = $"it grew past the {maxBytes} bytes allowed while it was read"; return TextRead.Refused; }
-            int start = bytes.AsSpan().StartsWith(Utf8.Preamble) ? Utf8.Preamble.Length : 0;
+            int start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
             try { text = StrictUtf8.GetString(bytes, start, bytes.Length - start); }
             catch (DecoderFallbackException e)
             {
