@@ -41,12 +41,12 @@ internal static class RecordCheck
         var element = f.FieldType.GetElementType()!;
         list ??= Array.CreateInstance(element, 0);
         if (f.Name == SaveLimits.SlotsField && list.Length > SaveLimits.Slots) list = Slice(list, SaveLimits.Slots);
+        if (element != typeof(string)) list = WithoutNulls(list, element);
         if (list.Length > SaveLimits.MaxListLength)
         {
             why = $"{name} has {list.Length} entries, more than the {SaveLimits.MaxListLength} a run can reach";
             return false;
         }
-        if (element != typeof(string)) list = WithoutNulls(list, element);
         f.SetValue(record, list);
         for (int i = 0; i < list.Length; i++)
         {
