@@ -3,7 +3,7 @@ using Lastdays.Engine.UI;
 
 namespace Lastdays.Game.Persistence;
 
-/// <summary>The label that tells the player the run cannot be saved; switched off until a save fails, and again after
+/// <summary>The label (on this object or below it) that tells the player the run cannot be saved; switched off until a save fails, and again after
 /// one succeeds.</summary>
 public class SaveNotice : Component
 {
@@ -15,7 +15,7 @@ public class SaveNotice : Component
         foreach (var notice in scene.FindComponents<SaveNotice>(includeInactive: true))
         {
             if (!notice.Object.IsAlive()) continue;
-            if (shown && notice.GetComponent<Text>() is { } label) label.Value = Unwritable;
+            if (shown && notice.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault() is { } label) label.Value = Unwritable;
             notice.Object.SetActive(shown);
         }
     }

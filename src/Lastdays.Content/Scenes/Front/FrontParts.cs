@@ -71,13 +71,16 @@ static class FrontParts
         return shade.Object;
     }
 
-    /// <summary>"无法保存" at the bottom left, switched off until a save of the run fails.</summary>
+    /// <summary>"无法保存" on a dark plate just under the status strip, in the middle, where no control lies; switched
+    /// off until a save of the run fails.</summary>
     public static void SaveNotice(SceneObject canvas)
     {
-        var label = canvas.AddLabel("SaveNotice", Layout.At(Anchor.BottomLeft, 24, -24, 240, 40), Game.Persistence.SaveNotice.Unwritable,
-            30, Anchor.Left, Warning);
-        label.Object.AddComponent<Game.Persistence.SaveNotice>();
-        label.Object.SetActive(false);
+        var plate = canvas.AddPanel("SaveNotice", Layout.At(Anchor.Top, 0, Maps.MapParts.TopStrip + 8, 200, 48), new Color(0, 0, 0, 0.75f));
+        plate.BorderColor = Warning;
+        plate.BorderWidth = 2;
+        plate.Object.AddLabel("Text", Layout.Fill(), Game.Persistence.SaveNotice.Unwritable, 28, Anchor.Center, Warning);
+        plate.Object.AddComponent<Game.Persistence.SaveNotice>();
+        plate.Object.SetActive(false);
     }
 
     /// <summary>The loading screen over everything else, switched off until a change of scene.</summary>
