@@ -73,6 +73,14 @@ public class FileStoreReadTests : IDisposable
         }
         Assert.Equal(FileKind.Fifo, files.Kind(fifo));
         Assert.Equal(FileKind.Directory, files.Kind(folder));
+
+        // Nor is a FIFO where the temporary file goes opened to write: that too would wait for ever.
+        var save = dir.File("save.json");
+        File.WriteAllText(save, "previous");
+        FileKindsTests.MakeFifo(save + ".tmp");
+        Assert.False(files.TryWriteAtomic(save, "{}", out var whyTemp));
+        Assert.Equal($"{save}.tmp is a FIFO, not a regular file", whyTemp);
+        Assert.Equal("previous", File.ReadAllText(save));
     }
 
     [Fact]
