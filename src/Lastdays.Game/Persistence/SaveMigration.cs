@@ -18,9 +18,7 @@ static class SaveMigration
 
     public static void Once(World world, string fileName, string path)
     {
-        var names = done.GetOrCreateValue(world);
-        lock (names)
-            if (!names.Add(fileName)) return;
+        if (!done.GetOrCreateValue(world).Add(fileName)) return;
         var old = OldPathOf(world, fileName);
         if (old == path) return;
         var files = world.Files;
