@@ -48,6 +48,10 @@ public class MyDateToSave : Component
     static readonly StatFields<MyDateToSave> StagedStats = new(Stats.Saved, "My{0}");
     static readonly StatFields<MyDateStructure> RecordStats = new(Stats.Saved, "My{0}");
 
+    // A save that cannot be written is told once in this scene's log; the notice stays up until one lands.
+    [NotCopied] bool unwritableTold;
+    [NotCopied] bool noticeUp;
+
     protected override void OnCreate()
     {
         attribute = GetComponent<Attributes>();
@@ -60,7 +64,7 @@ public class MyDateToSave : Component
     void Restore()
     {
         var path = SavePath;
-        switch (SaveFile.TryRead(World, path, out MyDateStructure? read, out var why))
+        switch (SaveFile.TryReadSave(World, out MyDateStructure? read, out var why))
         {
             case SaveRead.Missing:
                 Log.Info($"no save at {path}: the scene starts from its own values");
@@ -115,7 +119,8 @@ public class MyDateToSave : Component
         }
     }
 
-    /// <summary>Copies the run into a new record and writes mydate.json over the previous one.</summary>
+    /// <summary>Copies the run into a new record, which is written over mydate.json at the end of the frame (the last
+    /// record of the frame wins, so a busy frame writes once).</summary>
     public void Save()
     {
         attribute ??= GetComponent<Attributes>();
@@ -130,7 +135,23 @@ public class MyDateToSave : Component
         // The records are changed in place, so the run state sees the new values too.
         if (isSmallMap) CityRecords.CopyFromMaps(MySaveCitys, SceneSearch.Named(Scene, SmallMapName));
         mydate = ToRecord();
-        SaveFile.Write(World, SavePath, mydate);
+        var world = World;
+        var scene = Scene;
+        var path = SavePath;
+        SaveFile.WriteAtEndOfFrame(world, path, mydate, (written, why) => Written(world, scene, path, written, why));
+    }
+
+    // Runs at the end of the frame, or once the scene is gone (a change of scene writes what waits first).
+    void Written(World world, Scene? scene, string path, bool written, string why)
+    {
+        if (!written && !unwritableTold)
+        {
+            unwritableTold = true;
+            world.Log.Error($"cannot save the run to {path}: {why}; the previous file is kept (told once in this scene)");
+        }
+        if (noticeUp == !written || scene == null || world.Scene != scene) return;
+        noticeUp = !written;
+        SaveNotice.ShowIn(scene, noticeUp);
     }
 
     public void Delete() => SaveFile.Delete(World, SavePath);

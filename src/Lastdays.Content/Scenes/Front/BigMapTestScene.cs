@@ -93,6 +93,7 @@ public sealed class BigMapTestScene : SceneDefinition
         var save = overAll.GetComponent<MyDateToSave>()!;
         MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程").Bind(save, nameof(MyDateToSave.Save));
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
+        FrontParts.SaveNotice(canvas);
     }
 
     static void People(Scene scene, SceneObject map, MapPanels panels)

@@ -48,6 +48,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize);
         MapParts.PressDispatch(scene);
+        Front.FrontParts.SaveNotice(canvas);
     }
 
     /// <summary>The next day and leaving the city.</summary>
