@@ -67,6 +67,7 @@ public class StatCopiesTests : IDisposable
         try
         {
             Directory.CreateDirectory(restored.DataDir);
+            run.WriteWhatWaits();
             File.Copy(run.SavePath, restored.SavePath);
             restored.Start(s => GameRun.OverAllWithLabels(s));
             AssertCarried(restored.Save.mydate!, "My{0}", 19);
