@@ -22,7 +22,7 @@ public sealed class DemoScene : SceneDefinition
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
         cam.Add<Camera>(c => c.BackgroundColor = Color.FromBytes(30, 34, 44));
-        scene.Create("Ground").Add<SpriteRenderer>(r => { r.Sprite = res.Load<Sprite>("Picture/Battle/Field"); r.SortingOrder = -10; });
+        scene.Create("Ground").Add<SpriteRenderer>(r => { r.Sprite = res.Load<Sprite>("Picture/Battle/Field"); r.SortingLayer = SortingLayer.Ground; });
 
         var canvas = scene.AddCanvas("CanvasMain");
         var joyMove = Stick(canvas, "JoyMove", Anchor.BottomLeft, 40, StickKeys.WASD, res);
