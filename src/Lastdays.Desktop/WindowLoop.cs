@@ -20,7 +20,7 @@ public static class WindowLoop
         // The font and its characters need no window: they are read while the window opens.
         var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
         using var window = new RaylibWindow(Title, size.Width, size.Height);
-        var (fontFile, characters) = font.Result;
+        var (fontFile, characters) = font.GetAwaiter().GetResult();
         var fonts = new RaylibFonts(fontFile, characters, world.Log);
         using var renderer = new RaylibRenderer(window, fonts);
         game.Rendering.Renderer = renderer;
