@@ -70,7 +70,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         cellar.SetActive(false);
         var floor = scene.Create("Ground", cellar);
         floor.Transform.LocalScale = new Vector3(6, 6, 1);
-        floor.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Place/Ruins"); r.SortingOrder = -100; r.Color = Color.FromBytes(150, 140, 150); });
+        floor.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Place/Ruins"); r.SortingLayer = SortingLayer.Ground; r.Color = Color.FromBytes(150, 140, 150); });
         (string Name, Vector3 At, float Cost)[] spots = [("阶梯", new(-6, -3, 0), 1), ("酒窖", new(-1, 1, 0), 1), ("暗室", new(4, -2, 0), 2), ("石台", new(6, 3, 0), 2)];
         var points = spots.ToDictionary(s => s.Name, s => MapParts.Point(scene, cellar, s.Name, s.At, $"{s.Name} · 体力{s.Cost}",
             p => { p.isThingMapPoint = true; p.RoadCostEnergy = s.Cost; }, panels.Introduce, panels.IntroduceText));
