@@ -117,6 +117,10 @@ public sealed unsafe class SpriteDrawBenchmark : IBenchmark
         public void BeginFrame(Engine.Color background) => Sprites = 0;
         public void DrawSprite(in SpriteDraw sprite) => Sprites++;
         public void DrawRect(Rect rect, Engine.Color color) { }
+        public void DrawRectOutline(Rect rect, float thickness, Engine.Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color) { }
+        public void DrawCircle(Vector2 center, float radius, Engine.Color color) { }
+        public void DrawCircleOutline(Vector2 center, float radius, float thickness, Engine.Color color) { }
         public void DrawText(string text, Vector2 position, int fontSize, Engine.Color color) { }
         public void EndFrame() { }
     }

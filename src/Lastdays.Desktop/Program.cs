@@ -1,7 +1,12 @@
+using Lastdays.Desktop.Platform;
+
 namespace Lastdays.Desktop;
 
 static class Program
 {
+    /// <summary>The exit code of a start that cannot go ahead on this machine (no display for the window).</summary>
+    public const int CannotStart = 3;
+
     static int Main(string[] args)
     {
         var (plan, error) = LaunchPlan.FromArgs(args);
@@ -15,6 +20,11 @@ static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+        if (!plan.Options.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return CannotStart;
         }
         using var game = new GameWorld(plan.Options);
         return plan.Options.Headless ? HeadlessLoop.Run(game, plan.Script) : WindowLoop.Run(game, plan.Script);

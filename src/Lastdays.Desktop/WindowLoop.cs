@@ -1,4 +1,3 @@
-using Lastdays.Content;
 using Lastdays.Content.Fonts;
 using Lastdays.Desktop.Platform;
 using Lastdays.Desktop.Scripting;
@@ -18,8 +17,11 @@ public static class WindowLoop
     {
         var world = game.World;
         var size = game.Options.WindowSize ?? (Engine.VirtualScreen.Width, Engine.VirtualScreen.Height);
+        // The font and its characters need no window: they are read while the window opens.
+        var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
         using var window = new RaylibWindow(Title, size.Width, size.Height);
-        var fonts = new RaylibFonts(File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(GameScenes.All, ContentText.ContentRoot), world.Log);
+        var (fontFile, characters) = font.GetAwaiter().GetResult();
+        var fonts = new RaylibFonts(fontFile, characters, world.Log);
         using var renderer = new RaylibRenderer(window, fonts);
         game.Rendering.Renderer = renderer;
         game.Input.AddSource(new RaylibInput(window));
@@ -38,7 +40,6 @@ public static class WindowLoop
             window.HandleHotkeys();
             runner.Update(world.Clock.UnscaledTime);
             float dt = first ? Engine.HeadlessRunner.DefaultFrameTime : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, LongestFrame);
-            first = false;
             world.Frame(dt); // draws even when this frame asked to quit, so a last screenshot has its picture
             foreach (var path in shots)
             {
@@ -55,6 +56,12 @@ public static class WindowLoop
             }
             shots.Clear();
             window.Present();
+            if (first)
+            {
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                world.Log.Info($"first frame shown {since.TotalSeconds:F2} s after the process started");
+                first = false;
+            }
         }
         fonts.Dispose();
         return runner.Failure == null && failures == 0 ? 0 : 1;

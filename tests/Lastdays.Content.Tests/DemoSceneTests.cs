@@ -48,5 +48,13 @@ public class DemoSceneTests
         Assert.NotNull(scene.Find("CanvasMain/TopPanel/SpeedSlider")!.GetComponent<Slider>());
         var sticks = run.World.GetOrAddSystem<UISystem>().Sticks;
         Assert.Equal(new[] { StickKeys.WASD, StickKeys.Arrows }, sticks.Select(s => s.Keys));
+
+        // In the world: the shadow and reach ring under the traveller, its health bar (with the gauge's number) over it.
+        var kinds = renderer.Commands.Select(c => c.Kind == DrawKind.Sprite && c.Sprite.Texture == look.Sprite!.Texture ? "traveller" : c.Kind.ToString()).ToList();
+        int traveller = kinds.IndexOf("traveller");
+        Assert.Equal(new[] { "Circle", "CircleOutline" }, kinds.Take(traveller).Where(k => k.StartsWith("Circle")));
+        Assert.Equal(new[] { "Rect", "Rect", "RectOutline", "Text" }, kinds.Skip(traveller + 1).SkipWhile(k => k != "Rect").Take(4));
+        var health = scene.Find("CanvasMain/TopPanel/HealthBack/HealthBar")!.GetComponent<Image>()!.FillAmount;
+        Assert.Contains(renderer.Texts, t => t.Text == ((int)MathF.Round(health * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -1,20 +1,26 @@
 using Lastdays.Content.Fonts;
 using Lastdays.Desktop.Platform;
+using Lastdays.Engine;
 
 namespace Lastdays.Content.Tests;
 
 public class FontTests
 {
     static readonly byte[] Font = File.ReadAllBytes(ContentText.FontPath);
+    static readonly HashSet<int> Gathered = ContentText.Gather(ContentText.ContentRoot);
+    static readonly List<string> BuildProblems = new();
+    static readonly HashSet<int> InScenes = SceneText.OfAllScenes(BuildProblems); // slow: built once for the class
+
+    static string Shown(IEnumerable<int> cps) => string.Concat(cps.Order().Select(char.ConvertFromUtf32));
 
     [Theory]
     [InlineData(20)]
     [InlineData(48)]   // 24 px text in a window twice the virtual size
     public void Every_content_character_is_in_the_font_and_on_the_atlas(int pixelSize)
     {
-        var problems = new List<string>();
-        var wanted = ContentText.Gather(GameScenes.All, ContentText.ContentRoot, problems);
-        Assert.Empty(problems);
+        Assert.Empty(BuildProblems);
+        var wanted = new HashSet<int>(InScenes);
+        wanted.UnionWith(Gathered);
         var atlas = GlyphAtlas.Build(Font, pixelSize, wanted);
         Assert.Empty(atlas.Missing.Select(char.ConvertFromUtf32));
         Assert.Empty(atlas.Dropped.Select(char.ConvertFromUtf32));
@@ -22,11 +28,47 @@ public class FontTests
     }
 
     [Fact]
-    public void The_gathered_text_holds_ascii_digits_and_the_scenes_chinese()
+    public void The_gathered_text_holds_ascii_digits_the_scenes_chinese_and_the_labels_the_code_composes()
     {
-        var wanted = ContentText.Gather(GameScenes.All, ContentText.ContentRoot).Select(char.ConvertFromUtf32).ToHashSet();
+        var wanted = Gathered.Select(char.ConvertFromUtf32).ToHashSet();
         Assert.Superset("0123456789AZaz：".Select(c => c.ToString()).ToHashSet(), wanted);
         Assert.Superset("下一天演示移动瞄准生命".Select(c => c.ToString()).ToHashSet(), wanted);
+        Assert.Superset("距离世界毁灭还有".Select(c => c.ToString()).ToHashSet(), wanted);
+    }
+
+    [Fact]
+    public void Building_every_scene_finds_no_character_the_start_up_gathering_missed()
+    {
+        var built = new HashSet<int>(InScenes);
+        built.ExceptWith(Gathered);
+        Assert.True(built.Count == 0, $"in the scenes but not gathered at start-up: {Shown(built)}");
+    }
+
+    [Fact]
+    public void What_every_scene_shows_in_its_first_half_second_was_gathered_before_it_was_drawn()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "lastdays-font-tests", Guid.NewGuid().ToString("N"));
+        var late = new List<string>();
+        using (var run = new HeadlessRunner(dataDir: data))
+        {
+            GameContent.Install(run.World);
+            var renderer = new RecordingRenderer();
+            run.World.GetOrAddSystem<RenderSystem>().Renderer = renderer;
+            foreach (var def in GameScenes.All)
+            {
+                run.Load(def.Name);
+                var shown = new HashSet<int>();
+                for (int i = 0; i < 30; i++)
+                {
+                    run.Frame();
+                    foreach (var t in renderer.Texts) ContentText.AddText(shown, t.Text!);
+                }
+                shown.ExceptWith(Gathered);
+                if (shown.Count > 0) late.Add($"{def.Name}: {Shown(shown)}");
+            }
+        }
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        Assert.Empty(late);
     }
 
     [Fact]

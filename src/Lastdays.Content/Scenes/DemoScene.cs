@@ -7,7 +7,8 @@ namespace Lastdays.Content.Scenes;
 
 /// <summary>
 /// Shows each presentation piece at work: a traveller walking on the battle ground (press it for a floating
-/// number), a Chinese label with numbers, a button, a gauge, a slider, and both sticks (WASD steers, arrow keys aim).
+/// number) with its shadow, reach ring and health bar drawn in the world, a Chinese label with numbers, a button, a
+/// gauge, a slider, and both sticks (WASD steers, arrow keys aim).
 /// </summary>
 public sealed class DemoScene : SceneDefinition
 {
@@ -22,7 +23,7 @@ public sealed class DemoScene : SceneDefinition
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
         cam.Add<Camera>(c => c.BackgroundColor = Color.FromBytes(30, 34, 44));
-        scene.Create("Ground").Add<SpriteRenderer>(r => { r.Sprite = res.Load<Sprite>("Picture/Battle/Field"); r.SortingOrder = -10; });
+        scene.Create("Ground").Add<SpriteRenderer>(r => { r.Sprite = res.Load<Sprite>("Picture/Battle/Field"); r.SortingLayer = SortingLayer.Ground; });
 
         var canvas = scene.AddCanvas("CanvasMain");
         var joyMove = Stick(canvas, "JoyMove", Anchor.BottomLeft, 40, StickKeys.WASD, res);
@@ -36,6 +37,8 @@ public sealed class DemoScene : SceneDefinition
         aim.Transform.LocalScale = new Vector3(3, 3, 1);
         aim.Add<SpriteRenderer>(r => { r.Sprite = res.Load<Sprite>("Picture/Battle/Orb"); r.SortingOrder = 20; });
         aim.Add<DemoAim>(a => { a.Stick = joyShot; a.Around = walker.Transform; });
+        var reach = scene.Create("Reach", walker.Object);
+        reach.Add<DemoReach>(r => { r.Stick = joyShot; r.SortingLayer = SortingLayer.Shadows; });
 
         var top = canvas.AddPanel("TopPanel", Layout.At(Anchor.TopLeft, 20, 20, 760, 150));
         top.Sprite = res.Load<Sprite>("Picture/UI/PanelDark");
@@ -66,6 +69,9 @@ public sealed class DemoScene : SceneDefinition
         hud.Status = status;
         hud.SpeedLabel = speedLabel;
         hud.Health = gauge;
+        var bar = scene.Create("HealthBar", walker.Object);
+        bar.Transform.LocalPosition = new Vector3(0, 0.95f, 0);
+        bar.Add<DemoHealthBar>(b => { b.Gauge = gauge; b.SortingLayer = SortingLayer.Overhead; });
         hud.SpeedSlider = slider;
         hud.Walker = walker;
         hud.NumberTemplate = DamageNumberTemplate();

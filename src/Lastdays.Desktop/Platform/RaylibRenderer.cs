@@ -45,12 +45,26 @@ sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawTexturePro(tex, src, dst, d.Origin * scale, d.Rotation, ToRaylib(d.Tint));
     }
 
-    public void DrawRect(Rect rect, Engine.Color color) =>
-        Raylib.DrawRectangleRec(new Rectangle(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale), ToRaylib(color));
+    public void DrawRect(Rect rect, Engine.Color color) => Raylib.DrawRectangleRec(Scaled(rect), ToRaylib(color));
+
+    public void DrawRectOutline(Rect rect, float thickness, Engine.Color color) =>
+        Raylib.DrawRectangleLinesEx(Scaled(rect), thickness * scale, ToRaylib(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Engine.Color color) =>
+        Raylib.DrawLineEx(from * scale, to * scale, thickness * scale, ToRaylib(color));
+
+    public void DrawCircle(Vector2 center, float radius, Engine.Color color) =>
+        Raylib.DrawCircleV(center * scale, radius * scale, ToRaylib(color));
+
+    // A ring from the inner to the outer edge; raylib picks the segment count for the size.
+    public void DrawCircleOutline(Vector2 center, float radius, float thickness, Engine.Color color) =>
+        Raylib.DrawRing(center * scale, MathF.Max(0f, radius - thickness / 2f) * scale, (radius + thickness / 2f) * scale, 0f, 360f, 0, ToRaylib(color));
 
     public void DrawText(string text, Vector2 position, int fontSize, Engine.Color color) => fonts.Draw(text, position, fontSize, color);
 
     public void EndFrame() => window.EndVirtualFrame();
+
+    Rectangle Scaled(Rect r) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
     Raylib_cs.Texture2D Upload(Engine.Texture2D t)
     {

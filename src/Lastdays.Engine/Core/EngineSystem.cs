@@ -14,6 +14,8 @@ public abstract class EngineSystem
     public virtual void DispatchPointer() { }
     /// <summary>Frame step 6: animators advance.</summary>
     public virtual void Animate() { }
+    /// <summary>Frame step 8, after removals and before a pending change of scene: work done once per frame.</summary>
+    public virtual void EndFrame() { }
     /// <summary>Frame step 9: draw the world and then the interface.</summary>
     public virtual void Draw() { }
     /// <summary>The scene was replaced; drop anything that pointed into the old one.</summary>

@@ -36,6 +36,8 @@ public sealed class World : IDisposable
         Scheduler = new Scheduler(this);
         Physics = new Physics2D(this);
         Scenes = new SceneRegistry(this);
+        // Present from the start: it is asked for inside the systems' own passes (a save on a press).
+        AddSystem(new EndOfFrameWrites());
     }
 
     public T AddSystem<T>(T system) where T : EngineSystem
@@ -78,7 +80,7 @@ public sealed class World : IDisposable
     /// <summary>
     /// One frame: 1 input; 2 physics steps due (each: <c>OnPhysicsStep</c>, bodies move, trigger reports);
     /// 3 pointer events; 4 <c>OnFirstFrame</c> then <c>OnFrame</c>; 5 routines and ticks due; 6 animators;
-    /// 7 <c>AfterFrame</c>; 8 removals, then a pending change of scene; 9 drawing.
+    /// 7 <c>AfterFrame</c>; 8 removals, the systems' end of frame, then a pending change of scene; 9 drawing.
     /// </summary>
     public void Frame(float deltaSeconds)
     {
@@ -103,6 +105,7 @@ public sealed class World : IDisposable
             scene.Lifecycle.AfterFramePass();
             scene.CommitRemovals();
         }
+        foreach (var s in systems) Guard(s.EndFrame, "end of frame");
 
         if (Scenes.TakePending() is { } next) LoadSceneNow(next);
         foreach (var s in systems) Guard(s.Draw, "drawing");

@@ -103,6 +103,7 @@ public class DialogueController : Component
             DevLog?.Warn($"no conversation titled '{title}' in the loaded databases ({string.Join(", ", databases.Select(d => d.Name))})");
             return false;
         }
+        s.Sandbox.NewConversation();
         var r = new ConversationRun(conversation, s, DevLog);
         run = r;
         r.LineShown += l => LineShown?.Invoke(l);

@@ -9,15 +9,26 @@ namespace Lastdays.Engine.Dialogue;
 /// One Lua state with the dialogue sandbox: base functions, string, math and table; no io, os, package, debug,
 /// luanet, load or binary chunks. Conditions and scripts are compiled once per text and kept. Functions registered
 /// by name live in the sandbox's environment. Freed by <see cref="Dispose"/> only.
+/// Content cannot freeze the game or flood the machine: each run has a step budget, a string pattern whose worst
+/// case passes <see cref="PatternWork"/> is refused before it runs, the state holds at most <see cref="MemoryLimit"/>
+/// bytes while content runs, a conversation prints at most <see cref="LogLimit"/> bytes, and a metatable with __gc is
+/// refused (finalizers run with the step hook off). Each of these stops the script, whatever pcall it runs in.
 /// </summary>
 internal sealed partial class LuaSandbox : IDisposable
 {
     /// <summary>Instructions a single condition or script may run: <see cref="BudgetSteps"/> × <see cref="StepSize"/>.</summary>
     public const int BudgetSteps = 100, StepSize = 10_000;
+    /// <summary>The worst case a string pattern may have: start positions × text positions per free repetition.</summary>
+    public const long PatternWork = 100_000_000;
+    public const long MemoryLimit = 32L << 20;
+    /// <summary>Bytes content may print into the log in one conversation.</summary>
+    public const int LogLimit = 16 << 10;
+    const string LuaMemoryError = "not enough memory";
 
     readonly NLua.Lua lua;
     readonly LuaState state;
-    readonly int compileRef, defineRef, undefineRef, budgetRef, overrunRef;
+    readonly int compileRef, defineRef, undefineRef, budgetRef, stopRef;
+    readonly LuaMemoryCap memory;
     readonly HashSet<string> builtins;
     readonly Dictionary<string, LuaBinding> bindings = new(StringComparer.Ordinal);
     // Lua may keep a copy of a bound function after it is unregistered: its delegate must outlive that copy.
@@ -30,19 +41,22 @@ internal sealed partial class LuaSandbox : IDisposable
         lua = new NLua.Lua();
         state = lua.State;
         state.Encoding = Encoding.UTF8;
+        memory = new LuaMemoryCap(state, MemoryLimit);
         if (state.LoadString(SandboxScript.Source, "=dialogue sandbox") != LuaStatus.OK)
             throw new InvalidOperationException("the dialogue sandbox does not compile: " + state.ToString(-1, false));
         PushBinding(LuaBinding.ForDelegate("print", print));
         state.PushInteger(StepSize);
-        if (state.PCall(2, 6, 0) != LuaStatus.OK)
+        state.PushInteger(PatternWork);
+        if (state.PCall(3, 6, 0) != LuaStatus.OK)
             throw new InvalidOperationException("the dialogue sandbox failed to start: " + state.ToString(-1, false));
         builtins = new HashSet<string>(state.ToString(-1, false).Split(' '), StringComparer.Ordinal);
         state.Pop(1);
-        overrunRef = state.Ref(LuaRegistry.Index);
+        stopRef = state.Ref(LuaRegistry.Index);
         budgetRef = state.Ref(LuaRegistry.Index);
         undefineRef = state.Ref(LuaRegistry.Index);
         defineRef = state.Ref(LuaRegistry.Index);
         compileRef = state.Ref(LuaRegistry.Index);
+        NewConversation();
     }
 
     public bool IsDisposed => disposed;
@@ -95,7 +109,7 @@ internal sealed partial class LuaSandbox : IDisposable
 
     void PushBinding(LuaBinding binding)
     {
-        LuaFunction call = binding.Call;
+        LuaFunction call = l => memory.Unchecked(binding.Call, l);
         keepAlive.Add(call);
         state.PushCFunction(call);
     }
@@ -141,6 +155,16 @@ internal sealed partial class LuaSandbox : IDisposable
         if (!disposed) state.Unref(LuaRegistry.Index, reference);
     }
 
+    /// <summary>Gives content its print allowance (<see cref="LogLimit"/>) again, as a conversation starts.</summary>
+    public void NewConversation()
+    {
+        if (disposed) return;
+        state.RawGetInteger(LuaRegistry.Index, budgetRef);
+        state.PushInteger(LogLimit);
+        state.RawSetInteger(-2, 2);
+        state.Pop(1);
+    }
+
     /// <summary>Runs the chunk. True when it ran; <paramref name="value"/> is the Lua truth of a condition's result.</summary>
     public bool Run(LuaChunk chunk, out bool value, out string? error)
     {
@@ -153,9 +177,14 @@ internal sealed partial class LuaSandbox : IDisposable
         state.PushInteger(BudgetSteps);
         state.RawSetInteger(-2, 1);
         state.RawGetInteger(LuaRegistry.Index, chunk.Reference);
-        bool ran = state.PCall(0, 1, 0) == LuaStatus.OK;
+        memory.Enforce(true);
+        var status = state.PCall(0, 1, 0);
+        memory.Enforce(false);
+        bool ran = status == LuaStatus.OK;
         if (ran) value = state.ToBoolean(-1);
         else error = ErrorText();
+        // A refused block may have been granted after an emergency collection; only Lua's memory error means it was not.
+        if (!ran && memory.Hit && error == LuaMemoryError) error = $"ran past its memory limit ({MemoryLimit >> 20} MB)";
         state.SetTop(top);
         return ran;
     }
@@ -165,10 +194,15 @@ internal sealed partial class LuaSandbox : IDisposable
     {
         var kind = state.Type(-1);
         if (kind is LuaType.String or LuaType.Number) return state.ToString(-1, false);
-        state.RawGetInteger(LuaRegistry.Index, overrunRef);
-        bool overrun = state.RawEqual(-1, -2);
-        state.Pop(1);
-        return overrun ? "ran past its step limit (a loop that never ends?)" : $"an error without a message ({kind.ToString().ToLowerInvariant()})";
+        bool stop = false;
+        if (state.GetMetaTable(-1))
+        {
+            state.RawGetInteger(LuaRegistry.Index, stopRef);
+            stop = state.RawEqual(-1, -2);
+            state.Pop(2);
+        }
+        if (stop && state.RawGetInteger(-1, 1) == LuaType.String) return state.ToString(-1, false);
+        return $"an error without a message ({kind.ToString().ToLowerInvariant()})";
     }
 
     public void Dispose()
@@ -179,6 +213,7 @@ internal sealed partial class LuaSandbox : IDisposable
         bindings.Clear();
         cache.Clear();
         lua.Dispose();
+        memory.Dispose();
     }
 
     static readonly HashSet<string> Keywords = new(StringComparer.Ordinal)

@@ -5,8 +5,7 @@ namespace Lastdays.Engine.Input;
 /// <summary>
 /// Sends pointer enter, leave and press. The interface is asked first: its topmost element under the pointer takes
 /// the pointer (the hooks go to the nearest object up from it that has pointer hooks) and the world sees nothing.
-/// Otherwise the world: among the colliders under the pointer whose objects have pointer hooks, the topmost one —
-/// highest sprite sorting order, then nearest (smallest z), then the one made last.
+/// Otherwise the world: the object <see cref="WorldPicking"/> finds on top under the pointer.
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -64,27 +63,8 @@ internal sealed class PointerDispatcher
         if (cam == null) return null;
         var wp = cam.ScreenToWorldPoint(input.PointerPosition);
         var hits = world.Physics.OverlapPointAll(new System.Numerics.Vector2(wp.X, wp.Y));
-        SceneObject? best = null;
-        int bestOrder = 0;
-        float bestZ = 0;
-        foreach (var c in hits) // in registration order: a later equal one wins, as it is drawn later
-        {
-            var o = c.Object;
-            if (!HasPointerHooks(o)) continue;
-            int order = SortingOrderOf(o);
-            float z = o.Transform.Position.Z;
-            if (best == null || order > bestOrder || (order == bestOrder && z <= bestZ))
-            {
-                best = o;
-                bestOrder = order;
-                bestZ = z;
-            }
-        }
-        return best;
+        return WorldPicking.Topmost(world, hits);
     }
-
-    static int SortingOrderOf(SceneObject o) =>
-        (o.GetComponent<SpriteRenderer>() ?? o.GetComponentInChildren<SpriteRenderer>())?.SortingOrder ?? 0;
 
     static void Send(SceneObject o, Hook hook)
     {

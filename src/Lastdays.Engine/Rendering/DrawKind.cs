@@ -1,3 +1,3 @@
 namespace Lastdays.Engine;
 
-public enum DrawKind { Sprite, Rect, Text }
+public enum DrawKind { Sprite, Rect, Text, RectOutline, Line, Circle, CircleOutline }

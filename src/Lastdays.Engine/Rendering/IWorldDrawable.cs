@@ -1,10 +1,14 @@
+using System.Numerics;
+
 namespace Lastdays.Engine;
 
-/// <summary>Something drawn in the world pass (sprites, world-space text), ordered by sorting order, then depth.</summary>
+/// <summary>Something drawn in the world pass (sprites, world-space text, world drawings), in <see cref="DrawOrder"/>.</summary>
 internal interface IWorldDrawable
 {
+    SortingLayer Layer { get; }
     int SortingOrder { get; }
-    /// <summary>Takes the world placement for this frame; returns the depth (world z, larger is further away).</summary>
-    float Prepare();
+    /// <summary>Takes the world placement for this frame; returns the world position whose y sorts the y-sorted
+    /// layer and whose z is the depth (larger is further away).</summary>
+    Vector3 Prepare();
     void Draw(IRenderer renderer, in CameraView view);
 }

@@ -25,6 +25,18 @@ public sealed class RecordingRenderer : IRenderer
     public void DrawSprite(in SpriteDraw sprite) => current.Add(new DrawCommand(DrawKind.Sprite, sprite.Tint, Sprite: sprite));
     public void DrawRect(Rect rect, Color color) => current.Add(new DrawCommand(DrawKind.Rect, color, Rect: rect));
 
+    public void DrawRectOutline(Rect rect, float thickness, Color color) =>
+        current.Add(new DrawCommand(DrawKind.RectOutline, color, Rect: rect, Thickness: thickness));
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        current.Add(new DrawCommand(DrawKind.Line, color, Position: from, To: to, Thickness: thickness));
+
+    public void DrawCircle(Vector2 center, float radius, Color color) =>
+        current.Add(new DrawCommand(DrawKind.Circle, color, Position: center, Radius: radius));
+
+    public void DrawCircleOutline(Vector2 center, float radius, float thickness, Color color) =>
+        current.Add(new DrawCommand(DrawKind.CircleOutline, color, Position: center, Radius: radius, Thickness: thickness));
+
     public void DrawText(string text, Vector2 position, int fontSize, Color color) =>
         current.Add(new DrawCommand(DrawKind.Text, color, Text: text, Position: position, FontSize: fontSize));
 

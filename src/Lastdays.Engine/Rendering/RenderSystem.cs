@@ -3,22 +3,19 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Engine;
 
 /// <summary>
-/// Draws each frame: the world seen by the main camera, ordered by sorting order (lower first), then by depth
-/// (larger z first), then by the order the drawables became active; then the interface on top. Without a
-/// renderer (a bare headless run) it draws nothing.
+/// Draws each frame: the world seen by the main camera in <see cref="DrawOrder"/> (sorting layer, sorting order, y in
+/// the y-sorted layer, depth, activation); then the interface on top. Without a renderer (a bare headless run) it
+/// draws nothing.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
     struct Entry
     {
         public IWorldDrawable? Item;
-        public int Order;
-        public float Depth;
-        public int Sequence;
+        public DrawOrder Key;
     }
 
-    static readonly Comparison<Entry> ByDrawOrder = (a, b) =>
-        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Sequence.CompareTo(b.Sequence);
+    static readonly Comparison<Entry> ByDrawOrder = (a, b) => a.Key.CompareTo(b.Key);
 
     Entry[] entries = new Entry[256];
     int count;
@@ -50,7 +47,7 @@ public sealed class RenderSystem : EngineSystem
     {
         if (slots.ContainsKey(d)) return;
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
-        entries[count] = new Entry { Item = d, Order = d.SortingOrder, Sequence = nextSequence++ };
+        entries[count] = new Entry { Item = d, Key = new DrawOrder(d.Layer, d.SortingOrder, 0, 0, nextSequence++) };
         slots[d] = count++;
     }
 
@@ -93,8 +90,7 @@ public sealed class RenderSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
-            e.Order = e.Item!.SortingOrder;
-            e.Depth = e.Item.Prepare();
+            e.Key = Placed(e.Item!, e.Key.Sequence);
             if (sorted && i > 0 && ByDrawOrder(entries[i - 1], e) > 0) sorted = false;
         }
         // Most frames nothing moved in the order: the check above is all they pay.
@@ -110,6 +106,15 @@ public sealed class RenderSystem : EngineSystem
             catch (Exception e) { ReportFailure(item, e); }
         }
     }
+
+    static DrawOrder Placed(IWorldDrawable d, int sequence)
+    {
+        var at = d.Prepare();
+        return new DrawOrder(d.Layer, d.SortingOrder, at.Y, at.Z, sequence);
+    }
+
+    /// <summary>Where an active drawable falls in the world pass as it stands now; null when it is not drawn.</summary>
+    internal DrawOrder? OrderOf(IWorldDrawable d) => slots.TryGetValue(d, out var i) ? Placed(d, entries[i].Key.Sequence) : null;
 
     readonly HashSet<object> reported = new(ReferenceEqualityComparer.Instance);
 

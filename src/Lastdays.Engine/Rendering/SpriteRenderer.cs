@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Lastdays.Engine;
 
 /// <summary>
-/// Draws a sprite at its object's transform, tinted, in sorting order. The transform places, turns, scales and
+/// Draws a sprite at its object's transform, tinted, in its sorting layer and order. The transform places, turns, scales and
 /// mirrors it: a turn of 180° about the vertical axis (or a negative x scale) shows the picture mirrored, about its
 /// pivot. <see cref="FlipX"/>/<see cref="FlipY"/> mirror it once more.
 /// </summary>
@@ -11,18 +11,20 @@ public class SpriteRenderer : Component, IWorldDrawable
 {
     public Sprite? Sprite;
     public Color Color = Color.White;
+    public SortingLayer SortingLayer;
     public int SortingOrder;
     public bool FlipX;
     public bool FlipY;
 
     [NotCopied] Matrix4x4 world;
 
+    SortingLayer IWorldDrawable.Layer => SortingLayer;
     int IWorldDrawable.SortingOrder => SortingOrder;
 
-    float IWorldDrawable.Prepare()
+    Vector3 IWorldDrawable.Prepare()
     {
         world = Transform.LocalToWorld;
-        return world.M43;
+        return new Vector3(world.M41, world.M42, world.M43);
     }
 
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)

@@ -2,10 +2,15 @@ using System.Text;
 
 namespace Lastdays.Engine;
 
-/// <summary>Whole-file text read, write and delete in UTF-8. Failures are logged and reported, never thrown.</summary>
+/// <summary>
+/// Whole-file text read, write, move and delete in UTF-8. Failures are logged or reported, never thrown. Nothing but a
+/// regular file is opened or written over: a FIFO would block the frame, a directory can never be a file.
+/// </summary>
 public sealed class FileStore
 {
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
     readonly DevLog log;
 
     internal FileStore(DevLog log) => this.log = log;
@@ -13,15 +18,51 @@ public sealed class FileStore
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the target.</summary>
     internal Action<string>? BeforeReplace;
 
-    public bool Exists(string path) => File.Exists(path);
+    /// <summary>Whether anything at all stands at the path (a file of any kind or a directory).</summary>
+    public bool Exists(string path) => Kind(path) != FileKind.Missing;
 
+    public FileKind Kind(string path) => FileKinds.Of(path);
+
+    /// <summary>The text of a regular file, or null (a fault is logged).</summary>
     public string? ReadAllText(string path)
     {
-        try { return File.Exists(path) ? File.ReadAllText(path, Utf8) : null; }
+        var read = TryReadText(path, long.MaxValue, out var text, out var why);
+        if (read == TextRead.Refused) log.Warn($"cannot read {path}: {why}");
+        return read == TextRead.Read ? text : null;
+    }
+
+    /// <summary>
+    /// Reads a regular file of at most <paramref name="maxBytes"/> bytes as strict UTF-8 (a leading byte-order mark is
+    /// skipped). Anything else is refused before it is opened, or before it is decoded, with the reason in
+    /// <paramref name="why"/>; nothing is logged.
+    /// </summary>
+    public TextRead TryReadText(string path, long maxBytes, out string text, out string why)
+    {
+        text = "";
+        try
+        {
+            var kind = Kind(path);
+            if (kind == FileKind.Missing) { why = "there is no file"; return TextRead.Missing; }
+            if (kind != FileKind.Regular) { why = $"it is {FileKinds.Describe(kind)}, not a regular file"; return TextRead.Refused; }
+            long length = new FileInfo(path).Length;
+            if (length > maxBytes) { why = $"it is {length} bytes, more than the {maxBytes} allowed"; return TextRead.Refused; }
+            // Not opened when empty: where the kind cannot be told, a special file shows as an empty one.
+            var bytes = length == 0 ? [] : File.ReadAllBytes(path);
+            if (bytes.Length > maxBytes) { why = $"it grew past the {maxBytes} bytes allowed while it was read"; return TextRead.Refused; }
+            int start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+            try { text = StrictUtf8.GetString(bytes, start, bytes.Length - start); }
+            catch (DecoderFallbackException e)
+            {
+                why = $"it is not UTF-8 text (byte {start + Math.Max(0, e.Index)})";
+                return TextRead.Refused;
+            }
+            why = "";
+            return TextRead.Read;
+        }
         catch (Exception e) when (IsFileFault(e))
         {
-            log.Warn($"cannot read {path}: {e.Message}");
-            return null;
+            why = e.Message;
+            return TextRead.Refused;
         }
     }
 
@@ -29,6 +70,7 @@ public sealed class FileStore
     {
         try
         {
+            if (!Writable(path, out var why)) throw new IOException(why);
             EnsureDirectory(path);
             File.WriteAllText(path, text, Utf8);
             return true;
@@ -46,9 +88,18 @@ public sealed class FileStore
     /// </summary>
     public bool WriteAllTextAtomic(string path, string text)
     {
+        if (TryWriteAtomic(path, text, out var why)) return true;
+        log.Error($"cannot write {path}: {why}; the previous file is kept");
+        return false;
+    }
+
+    /// <summary><see cref="WriteAllTextAtomic"/> that reports a failure in <paramref name="why"/> instead of logging it.</summary>
+    public bool TryWriteAtomic(string path, string text, out string why)
+    {
         var temp = path + ".tmp";
         try
         {
+            if (!Writable(path, out why) || !Writable(temp, out why)) return false;
             EnsureDirectory(path);
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -58,12 +109,31 @@ public sealed class FileStore
             }
             BeforeReplace?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
+            why = "";
             return true;
         }
         catch (Exception e) when (IsFileFault(e))
         {
-            log.Error($"cannot write {path}: {e.Message}; the previous file is kept");
-            try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception d) when (IsFileFault(d)) { }
+            why = e.Message;
+            try { if (Kind(temp) == FileKind.Regular) File.Delete(temp); } catch (Exception d) when (IsFileFault(d)) { }
+            return false;
+        }
+    }
+
+    /// <summary>Moves a file, or whatever else stands at <paramref name="from"/>, to a free name; never over something.</summary>
+    public bool TryMove(string from, string to, out string why)
+    {
+        try
+        {
+            if (Kind(to) != FileKind.Missing) { why = $"{to} is taken"; return false; }
+            if (Kind(from) == FileKind.Directory) Directory.Move(from, to);
+            else File.Move(from, to, overwrite: false);
+            why = "";
+            return true;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            why = e.Message;
             return false;
         }
     }
@@ -80,6 +150,14 @@ public sealed class FileStore
             log.Error($"cannot delete {path}: {e.Message}");
             return false;
         }
+    }
+
+    // Only a regular file is written over: anything else at the path stays as it is.
+    bool Writable(string path, out string why)
+    {
+        var kind = Kind(path);
+        why = kind is FileKind.Missing or FileKind.Regular ? "" : $"{path} is {FileKinds.Describe(kind)}, not a regular file";
+        return why.Length == 0;
     }
 
     // A bad path (empty, a NUL in it) fails like a missing disk: logged, not thrown.

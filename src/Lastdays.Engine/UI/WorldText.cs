@@ -9,6 +9,7 @@ namespace Lastdays.Engine.UI;
 /// </summary>
 public class WorldText : Text, IWorldDrawable
 {
+    public SortingLayer SortingLayer;
     public int SortingOrder = 100;
     public float MaxWidth;
 
@@ -16,12 +17,13 @@ public class WorldText : Text, IWorldDrawable
 
     public WorldText() => Alignment = Anchor.Center;
 
+    SortingLayer IWorldDrawable.Layer => SortingLayer;
     int IWorldDrawable.SortingOrder => SortingOrder;
 
-    float IWorldDrawable.Prepare()
+    Vector3 IWorldDrawable.Prepare()
     {
         world = Transform.LocalToWorld;
-        return world.M43;
+        return new Vector3(world.M41, world.M42, world.M43);
     }
 
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)

@@ -4,11 +4,15 @@ using Lastdays.Game.Persistence;
 
 namespace Lastdays.Game.Frontend;
 
-/// <summary>Shows the continue button as unavailable, and lets no press through, while there is no run to continue.</summary>
+/// <summary>Shows the continue button as unavailable, and lets no press through, while there is no run to continue.
+/// A save that is there but cannot be read is named in the log with the reason, and <see cref="DamagedNote"/> tells
+/// the player.</summary>
 public class ContinueButton : Component
 {
     public Color Available = Color.White;
     public Color Unavailable = new(0.55f, 0.55f, 0.55f, 1f);
+    /// <summary>Shown under the button while the save is damaged; switched off otherwise.</summary>
+    public SceneObject? DamagedNote;
 
     public bool CanContinue { get; private set; }
 
@@ -16,7 +20,11 @@ public class ContinueButton : Component
 
     public void Check()
     {
-        CanContinue = SaveFile.TryRead(World, SaveFile.SavePath(World), out MyDateStructure? _, out _) == SaveRead.Read;
+        var read = SaveFile.TryReadSave(World, out _, out var why);
+        CanContinue = read == SaveRead.Read;
+        if (read == SaveRead.Unreadable)
+            Log.Warn($"the saved run {SaveFile.SavePath(World)} cannot be continued: {why}");
+        DamagedNote?.SetActive(read == SaveRead.Unreadable);
         if (GetComponent<Button>() is { } button) button.Interactable = CanContinue;
         foreach (var label in GetComponentsInChildren<Text>()) label.Color = CanContinue ? Available : Unavailable;
     }

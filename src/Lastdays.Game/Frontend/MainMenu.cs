@@ -22,14 +22,14 @@ public class MainMenu : Component
     public void LoadGame()
     {
         var path = SaveFile.SavePath(World);
-        if (SaveFile.TryRead(World, path, out MyDateStructure? read, out var why) != SaveRead.Read)
+        if (SaveFile.TryReadSave(World, out var read, out var why) != SaveRead.Read)
         {
             Log.Info($"nothing to continue: {path}: {why}");
             return;
         }
         mydate = read!.WithIsLoad(true);
         SaveFile.Write(World, path, mydate);
-        if (SaveFile.TryRead(World, path, out read, out _) == SaveRead.Read) mydate = read;
+        if (SaveFile.TryReadSave(World, out read, out _) == SaveRead.Read) mydate = read;
         Go(MapScene);
     }
 

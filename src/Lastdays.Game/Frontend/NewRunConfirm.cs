@@ -5,21 +5,30 @@ using Lastdays.Game.Persistence;
 namespace Lastdays.Game.Frontend;
 
 /// <summary>
-/// A new run never silently continues the saved one: with a save in place the player confirms first, and the save
-/// is deleted, so the scenes start from their own values. <see cref="Then"/> is what starting the run means here
-/// (entering the map, starting a chosen option).
+/// A new run never silently continues or destroys the saved one: with anything at the save's place the player
+/// confirms first. Then a readable run the player gives up is deleted, so the scenes start from their own values; a
+/// save that cannot be read is moved aside as "mydate.json.bad-&lt;date-time&gt;", so nothing is lost. Both are logged.
+/// <see cref="Then"/> is what starting the run means here (entering the map, starting a chosen option).
 /// </summary>
 public class NewRunConfirm : Component
 {
     /// <summary>The question, switched off until asked; its buttons call <see cref="Confirm"/> and <see cref="Cancel"/>.</summary>
     public SceneObject? ConfirmPanel;
     public OperationBinding? Then;
+    /// <summary>The question's label, given <see cref="ReplaceQuestion"/> or <see cref="DamagedQuestion"/> when asked.</summary>
+    public Text? QuestionText;
+    public string ReplaceQuestion = "";
+    public string DamagedQuestion = "";
+
+    public const string AsideSuffix = ".bad-";
+    public const string AsideStamp = "yyyyMMdd-HHmmss";
 
     public void Ask()
     {
-        if (SaveFile.TryRead(World, SaveFile.SavePath(World), out MyDateStructure? _, out _) != SaveRead.Read)
+        var path = SaveFile.SavePath(World);
+        if (!World.Files.Exists(path))
         {
-            Begin();
+            Then?.Invoke(Log);
             return;
         }
         if (ConfirmPanel == null)
@@ -27,21 +36,50 @@ public class NewRunConfirm : Component
             Log.Warn($"{this}: a save exists and there is no question to ask; the new run is not started");
             return;
         }
+        if (QuestionText != null)
+        {
+            bool readable = SaveFile.TryReadSave(World, out _, out _) == SaveRead.Read;
+            var question = readable ? ReplaceQuestion : DamagedQuestion;
+            if (question.Length > 0) QuestionText.Value = question;
+        }
         ConfirmPanel.SetActive(true);
     }
 
     public void Confirm()
     {
         ConfirmPanel?.SetActive(false);
-        Begin();
+        if (ClearSave()) Then?.Invoke(Log);
     }
 
     public void Cancel() => ConfirmPanel?.SetActive(false);
 
-    // An unreadable leftover goes too: it could never be continued.
-    void Begin()
+    // False when the old save could not be put out of the way: the new run would write over it.
+    bool ClearSave()
     {
-        SaveFile.Delete(World, SaveFile.SavePath(World));
-        Then?.Invoke(Log);
+        var path = SaveFile.SavePath(World);
+        if (!World.Files.Exists(path)) return true;
+        if (SaveFile.TryReadSave(World, out _, out _) == SaveRead.Read)
+        {
+            if (!SaveFile.Delete(World, path)) return false;
+            Log.Info($"the saved run {path} is given up for a new one");
+            return true;
+        }
+        var aside = AsidePath(path);
+        if (World.Files.TryMove(path, aside, out var why))
+        {
+            Log.Info($"the unreadable save {path} is moved aside to {aside}; a new run starts");
+            return true;
+        }
+        Log.Error($"cannot move the unreadable save {path} aside to {aside}: {why}; the new run is not started");
+        return false;
+    }
+
+    // A free name: a second new run within the same second gets a number after the time.
+    string AsidePath(string path)
+    {
+        var stamped = path + AsideSuffix + DateTime.Now.ToString(AsideStamp, System.Globalization.CultureInfo.InvariantCulture);
+        var aside = stamped;
+        for (int n = 2; World.Files.Exists(aside); n++) aside = $"{stamped}-{n}";
+        return aside;
     }
 }

@@ -45,6 +45,13 @@ public class MyDateToSave : Component
 
     public string SavePath => SaveFile.SavePath(World);
 
+    static readonly StatFields<MyDateToSave> StagedStats = new(Stats.Saved, "My{0}");
+    static readonly StatFields<MyDateStructure> RecordStats = new(Stats.Saved, "My{0}");
+
+    // A save that cannot be written is told once in this scene's log; the notice stays up until one lands.
+    [NotCopied] bool unwritableTold;
+    [NotCopied] bool noticeUp;
+
     protected override void OnCreate()
     {
         attribute = GetComponent<Attributes>();
@@ -57,7 +64,7 @@ public class MyDateToSave : Component
     void Restore()
     {
         var path = SavePath;
-        switch (SaveFile.TryRead(World, path, out MyDateStructure? read, out var why))
+        switch (SaveFile.TryReadSave(World, out MyDateStructure? read, out var why))
         {
             case SaveRead.Missing:
                 Log.Info($"no save at {path}: the scene starts from its own values");
@@ -112,7 +119,8 @@ public class MyDateToSave : Component
         }
     }
 
-    /// <summary>Copies the run into a new record and writes mydate.json over the previous one.</summary>
+    /// <summary>Copies the run into a new record, which is written over mydate.json at the end of the frame (the last
+    /// record of the frame wins, so a busy frame writes once).</summary>
     public void Save()
     {
         attribute ??= GetComponent<Attributes>();
@@ -127,7 +135,23 @@ public class MyDateToSave : Component
         // The records are changed in place, so the run state sees the new values too.
         if (isSmallMap) CityRecords.CopyFromMaps(MySaveCitys, SceneSearch.Named(Scene, SmallMapName));
         mydate = ToRecord();
-        SaveFile.Write(World, SavePath, mydate);
+        var world = World;
+        var scene = Scene;
+        var path = SavePath;
+        SaveFile.WriteAtEndOfFrame(world, path, mydate, (written, why) => Written(world, scene, path, written, why));
+    }
+
+    // Runs at the end of the frame, or once the scene is gone (a change of scene writes what waits first).
+    void Written(World world, Scene? scene, string path, bool written, string why)
+    {
+        if (!written && !unwritableTold)
+        {
+            unwritableTold = true;
+            world.Log.Error($"cannot save the run to {path}: {why}; the previous file is kept (told once in this scene)");
+        }
+        if (noticeUp == !written || scene == null || world.Scene != scene) return;
+        noticeUp = !written;
+        SaveNotice.ShowIn(scene, noticeUp);
     }
 
     public void Delete() => SaveFile.Delete(World, SavePath);
@@ -138,10 +162,7 @@ public class MyDateToSave : Component
 
     void StageFrom(Attributes a)
     {
-        MyStrength = a.Strength; MyEndurance = a.Endurance; MyIntelligence = a.Intelligence; MyCharm = a.Charm;
-        MyReign = a.Reign; MyFocus = a.Focus; MyCorrupt = a.Corrupt; MyGold = a.Gold; MySoul = a.Soul; MyGrow = a.Grow;
-        MyMoreGold = a.MoreGold; MyDanger = a.Danger; MyEnergy = a.Energy; MyEnergyMax = a.EnergyMax;
-        MyTimeMax = a.TimeMax; MyALike = a.ALike; MyBLike = a.BLike; MyCLike = a.CLike; MyDLike = a.DLike;
+        StagedStats.From(a, this);
         MyThings = SaveFile.TextsOf(a.Things);
         AT = a.AT ?? "";
     }
@@ -160,10 +181,7 @@ public class MyDateToSave : Component
 
     void RestoreInto(Attributes a)
     {
-        a.Strength = MyStrength; a.Endurance = MyEndurance; a.Intelligence = MyIntelligence; a.Charm = MyCharm;
-        a.Reign = MyReign; a.Focus = MyFocus; a.Corrupt = MyCorrupt; a.Gold = MyGold; a.Soul = MySoul; a.Grow = MyGrow;
-        a.MoreGold = MyMoreGold; a.Danger = MyDanger; a.Energy = MyEnergy; a.EnergyMax = MyEnergyMax;
-        a.TimeMax = MyTimeMax; a.ALike = MyALike; a.BLike = MyBLike; a.CLike = MyCLike; a.DLike = MyDLike;
+        StagedStats.Into(this, a);
         a.Things = MyThings;
         a.SlotsAtLeast(Attributes.SlotCount, "");
         a.AT = AT;
@@ -184,30 +202,21 @@ public class MyDateToSave : Component
     void Stage(MyDateStructure r)
     {
         MySaveCitys = r.MySaveCitys;
-        MyStrength = r.MyStrength; MyEndurance = r.MyEndurance; MyIntelligence = r.MyIntelligence; MyCharm = r.MyCharm;
-        MyReign = r.MyReign; MyFocus = r.MyFocus; MyCorrupt = r.MyCorrupt; MyGold = r.MyGold; MySoul = r.MySoul;
-        MyGrow = r.MyGrow; MyMoreGold = r.MyMoreGold; MyDanger = r.MyDanger; MyEnergy = r.MyEnergy;
-        MyEnergyMax = r.MyEnergyMax; MyTimeMax = r.MyTimeMax; MyALike = r.MyALike; MyBLike = r.MyBLike;
-        MyCLike = r.MyCLike; MyDLike = r.MyDLike;
+        RecordStats.To(r, StagedStats, this);
         MyFightMapTo = r.MyFightMapTo; MyNowMap = r.MyNowMap; MyThings = r.MyThings; AT = r.AT;
         MyDefTowers = r.MyDefTowers; ChosedDefTowers = r.ChosedDefTowers; MyFitTowers = r.MyFitTowers;
         ChosedFitTowers = r.ChosedFitTowers; MySkills = r.MySkills; ChosedSkills = r.ChosedSkills;
         MyFriends = r.MyFriends; ChosedFriends = r.ChosedFriends; MyWeapons = r.MyWeapons; ChosedWeapons = r.ChosedWeapons;
     }
 
-    MyDateStructure ToRecord() => new()
+    MyDateStructure ToRecord() => StagedStats.To(this, RecordStats, new MyDateStructure
     {
         MySaveCitys = MySaveCitys,
-        MyStrength = MyStrength, MyEndurance = MyEndurance, MyIntelligence = MyIntelligence, MyCharm = MyCharm,
-        MyReign = MyReign, MyFocus = MyFocus, MyCorrupt = MyCorrupt, MyGold = MyGold, MySoul = MySoul,
-        MyGrow = MyGrow, MyMoreGold = MyMoreGold, MyDanger = MyDanger, MyEnergy = MyEnergy,
-        MyEnergyMax = MyEnergyMax, MyTimeMax = MyTimeMax, MyALike = MyALike, MyBLike = MyBLike,
-        MyCLike = MyCLike, MyDLike = MyDLike,
         MyFightMapTo = MyFightMapTo, MyNowMap = MyNowMap, MyThings = MyThings, AT = AT,
         MyDefTowers = MyDefTowers, ChosedDefTowers = SaveFile.TextsOf(ChosedDefTowers), MyFitTowers = MyFitTowers,
         ChosedFitTowers = SaveFile.TextsOf(ChosedFitTowers), MySkills = MySkills, ChosedSkills = SaveFile.TextsOf(ChosedSkills),
         MyFriends = MyFriends, ChosedFriends = SaveFile.TextsOf(ChosedFriends), MyWeapons = MyWeapons,
         ChosedWeapons = SaveFile.TextsOf(ChosedWeapons),
         IsLoad = true,
-    };
+    });
 }

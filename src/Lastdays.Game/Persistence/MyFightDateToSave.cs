@@ -21,6 +21,9 @@ public class MyFightDateToSave : Component
     public MyFightDateStructure? myFightDate;
     public SceneObject? player;
 
+    static readonly StatFields<MyFightDateToSave> StagedStats = new(Stats.Fighting, "My{0}");
+    static readonly StatFields<MyFightDateStructure> RecordStats = new(Stats.Fighting, "My{0}");
+
     public string SnapshotPath => SaveFile.PathOf(World, SaveFile.FightSnapshotName);
 
     /// <summary>Takes the snapshot and writes it; without the character or the run state the earlier file stays.</summary>
@@ -28,9 +31,7 @@ public class MyFightDateToSave : Component
     {
         var a = GetComponent<Attributes>();
         if (a == null) { NotSaved(nameof(Attributes)); return; }
-        MyStrength = a.Strength; MyEndurance = a.Endurance; MyIntelligence = a.Intelligence; MyCharm = a.Charm;
-        MyReign = a.Reign; MyFocus = a.Focus; MyCorrupt = a.Corrupt; MyGold = a.Gold; MySoul = a.Soul;
-        MyGrow = a.Grow; MyMoreGold = a.MoreGold; MyDanger = a.Danger; MyEnergyMax = a.EnergyMax;
+        StagedStats.From(a, this);
         MyPoint = a.PlayerPoint ?? "";
 
         var p = GetComponent<Prop>();
@@ -41,16 +42,13 @@ public class MyFightDateToSave : Component
         MyFriends = SaveFile.TextsOf(p.Friends);
         MyWeapons = SaveFile.TextsOf(p.Weapons);
 
-        myFightDate = new MyFightDateStructure
+        myFightDate = StagedStats.To(this, RecordStats, new MyFightDateStructure
         {
-            MyStrength = MyStrength, MyEndurance = MyEndurance, MyIntelligence = MyIntelligence, MyCharm = MyCharm,
-            MyReign = MyReign, MyFocus = MyFocus, MyCorrupt = MyCorrupt, MyGold = MyGold, MySoul = MySoul,
-            MyGrow = MyGrow, MyMoreGold = MyMoreGold, MyDanger = MyDanger, MyEnergyMax = MyEnergyMax,
             MyPoint = MyPoint,
             MyDefTowers = MyDefTowers, MyFitTowers = MyFitTowers, MySkills = MySkills, MyFriends = MyFriends,
             MyWeapons = MyWeapons,
             IsLoad = false,
-        };
+        });
         SaveFile.Write(World, SnapshotPath, myFightDate);
     }
 

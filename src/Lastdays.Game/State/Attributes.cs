@@ -56,6 +56,8 @@ public class Attributes : Component
 
     [NotCopied] DialogueController? dialogue;
 
+    static readonly StatFields<Attributes> Mirrors = new(Stats.Saved, "{0}M");
+
     /// <summary>The creation steps have run (the save component checks it was created after this one).</summary>
     internal bool CreationDone { get; private set; }
 
@@ -216,11 +218,7 @@ public class Attributes : Component
 
     public void Refresh()
     {
-        StrengthM = Strength; EnduranceM = Endurance; IntelligenceM = Intelligence; CharmM = Charm; ReignM = Reign;
-        FocusM = Focus; CorruptM = Corrupt; GoldM = Gold; SoulM = Soul; GrowM = Grow; MoreGoldM = MoreGold;
-        DangerM = Danger; TimeMaxM = TimeMax; ALikeM = ALike; BLikeM = BLike; CLikeM = CLike; DLikeM = DLike;
-        EnergyM = Energy;
-        EnergyMaxM = EnergyMax;
+        Mirrors.From(this, this);
         ThingsM = (string?[])Things.Clone();
         ATM = AT;
         if (DayHave != null) DayHave.Value = "距离世界毁灭还有:" + LabelNumber.Format(TimeMax);
@@ -233,14 +231,6 @@ public class Attributes : Component
         if (AttributeText != null) AttributeText.Value = PanelText();
     }
 
-    /// <summary>The stat panel: "耐力" follows three spaces, every later label four.</summary>
-    public string PanelText() =>
-        "力量" + LabelNumber.Format(Strength) +
-        "   耐力" + LabelNumber.Format(Endurance) +
-        "    智力" + LabelNumber.Format(Intelligence) +
-        "    魅力" + LabelNumber.Format(Charm) +
-        "    统御" + LabelNumber.Format(Reign) +
-        "    专注" + LabelNumber.Format(Focus) +
-        "    金钱" + LabelNumber.Format(Gold) +
-        "    灵魂" + LabelNumber.Format(Soul);
+    /// <summary>The stat panel: each label of <see cref="Stats.Panel"/> followed by its number.</summary>
+    public string PanelText() => string.Concat(Stats.Panel.Select(p => p.Label + LabelNumber.Format(p.Stat.Read(this))));
 }

@@ -34,6 +34,8 @@ public class Prop : Component
     public Attributes? attributes;
     public Text? MoneyText;
 
+    static readonly StatFields<Prop> BattleCopies = new(Stats.ForBattle, "{0}");
+
     protected override void OnCreate()
     {
         // A battle scene has its avatar; without one there is no battle gold to prepare.
@@ -45,15 +47,9 @@ public class Prop : Component
             Log.Warn($"{this}: a field battle without the character's Attributes; no battle gold");
             return;
         }
-        CopyStats(attributes);
+        BattleCopies.From(attributes, this);
         GoldAdd(MathF.Ceiling(Gold / 10f));
         WriteGold();
-    }
-
-    void CopyStats(Attributes a)
-    {
-        Strength = a.Strength; Endurance = a.Endurance; Intelligence = a.Intelligence; Charm = a.Charm;
-        Reign = a.Reign; Focus = a.Focus; Corrupt = a.Corrupt; Gold = a.Gold; Soul = a.Soul; Danger = a.Danger;
     }
 
     /// <summary>Gains (or, negative, spends) battle gold; never refuses, so the purse may go below zero.</summary>

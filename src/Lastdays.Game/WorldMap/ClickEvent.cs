@@ -6,8 +6,9 @@ namespace Lastdays.Game.WorldMap;
 
 /// <summary>
 /// Turns a press on the world into a point test against the scene's colliders and hands the object under it to its
-/// travel point (only while offered; its name goes to the log), then to its description. A press taken by the
-/// interface does not reach the map.
+/// travel point (only while offered; its name goes to the log), then to its description. The object under it is the
+/// one <see cref="WorldPicking"/> finds on top, the same one the pointer hooks get. A press taken by the interface does
+/// not reach the map.
 /// </summary>
 public class ClickEvent : Component
 {
@@ -31,9 +32,8 @@ public class ClickEvent : Component
     /// <summary>The press dispatch for a world point.</summary>
     public void Press(Vector2 worldPoint)
     {
-        var hit = World.Physics.OverlapPoint(worldPoint);
-        if (hit == null || !hit.Object.IsAlive()) return;
-        var target = hit.Object;
+        var target = WorldPicking.At(World, worldPoint);
+        if (target == null) return;
         if (target.GetComponent<PointItem>() is { canChose: true } point)
         {
             Log.Print(target.Name);

@@ -1,10 +1,11 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Input;
 using Lastdays.Engine.UI;
 
 namespace Lastdays.Game.WorldMap;
 
 /// <summary>A point's description: a press on the point, offered or not, opens the panel with the point's own text.</summary>
-public class PointIntroduce : Component
+public class PointIntroduce : Component, IPressTarget
 {
     public SceneObject? Introduce;
     public SceneObject? IntroduceText;

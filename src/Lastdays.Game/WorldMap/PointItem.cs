@@ -1,4 +1,5 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Input;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
 
@@ -9,7 +10,7 @@ namespace Lastdays.Game.WorldMap;
 /// onto it, pays its cost and offers its onward routes instead. The big map pays in days and never refuses; city and
 /// thing maps pay in energy and refuse a journey they cannot pay. Every choice, granted or refused, saves the run.
 /// </summary>
-public class PointItem : Component
+public class PointItem : Component, IPressTarget
 {
     /// <summary>A point that may be chosen: red and green 130/255, no blue.</summary>
     public static readonly Color Highlight = new(130f / 255f, 130f / 255f, 0f, 1f);

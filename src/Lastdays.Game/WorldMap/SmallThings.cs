@@ -80,12 +80,7 @@ public class SmallThings : Component
     public static string SheetText(Attributes a)
     {
         var sb = new StringBuilder();
-        foreach (var (label, value) in new[]
-                 {
-                     ("力量", a.Strength), ("耐力", a.Endurance), ("智力", a.Intelligence), ("魅力", a.Charm),
-                     ("统御", a.Reign), ("专注", a.Focus), ("侵蚀", a.Corrupt), ("金币", a.Gold), ("灵魂", a.Soul),
-                 })
-            sb.Append(label).Append(LabelNumber.Format(value)).Append('\n');
+        foreach (var (label, stat) in Stats.Sheet) sb.Append(label).Append(LabelNumber.Format(stat.Read(a))).Append('\n');
         return sb.ToString();
     }
 

@@ -19,7 +19,7 @@ sealed class FrontRun : IDisposable
 
     public HeadlessRunner Runner { get; }
     public string DataDir { get; }
-    public string SavePath => DataDir + "\\mydate.json";
+    public string SavePath => System.IO.Path.Join(DataDir, "mydate.json");
     public Scene Scene => Runner.Scene;
     public World World => Runner.World;
 

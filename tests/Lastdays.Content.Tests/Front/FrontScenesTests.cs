@@ -83,6 +83,25 @@ public class FrontScenesTests : IDisposable
         Assert.True(File.Exists(run.SavePath));
     }
 
+    [Theory]
+    [InlineData("BigMapTest", "Record")]
+    [InlineData("SmallMapFightTest", "NextDay")]
+    public void A_map_scene_that_cannot_save_says_so_once_in_the_log_and_on_screen(string scene, string saving)
+    {
+        Directory.CreateDirectory(run.SavePath); // a directory where the save should be
+        run.Load(scene);
+        run.Runner.Frames(1);
+        var notice = run.Scene.AllObjects().Single(o => o.Name == "SaveNotice");
+        Assert.False(notice.ActiveSelf);
+        run.ButtonNamed(saving).Press();
+        run.Runner.Frames(1);
+        run.ButtonNamed(saving).Press();
+        run.Runner.Frames(1);
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal("无法保存", notice.GetComponentsInChildren<Text>()[0].Value);
+        Assert.Single(run.World.Log.Lines, l => l.Contains("cannot save the run"));
+    }
+
     [Fact]
     public void The_advert_button_shows_an_advert_with_the_configured_identifier()
     {

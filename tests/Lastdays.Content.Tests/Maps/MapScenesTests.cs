@@ -99,19 +99,6 @@ public class MapScenesTests : IDisposable
         Assert.Equal(3, run.Character.AT.Split("UnderGo").Length - 1); // castle, cellar, castle again
     }
 
-    [Fact]
-    public void The_hunter_on_the_big_map_joins_the_run_and_shows_himself_when_pressed()
-    {
-        run.Load(BigMapTestScene.SceneName);
-        run.Runner.Frames(1);
-        Assert.Equal("老猎人", run.Scene.FindComponent<Prop>()!.Friends[0]);
-        var hunter = SceneSearch.Named(run.Scene, "老猎人")!;
-        hunter.GetComponent<BigMapFriend>()!.Click();
-        var panel = run.Scene.Find("CanvasMain/FriendPanel")!;
-        Assert.StartsWith("老猎人", panel.Children[1].GetComponent<Text>()!.Value);
-        Assert.NotNull(panel.Children[0].GetComponent<Image>()!.Sprite);
-    }
-
     void PressPoint(string name)
     {
         var at = SceneSearch.Named(run.Scene, name)!.Transform.Position;
@@ -146,7 +133,7 @@ public class MapScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_character_sheet_opens_on_its_button_with_the_character_as_it_is_then()
+    public void The_character_sheet_opens_on_its_button_with_the_character_as_it_is_then_under_a_title()
     {
         SavedIn("Harbour");
         run.Load(SmallMapFightTestScene.SceneName);
@@ -157,7 +144,12 @@ public class MapScenesTests : IDisposable
         run.Press("Sheet");
         Assert.True(sheet.ActiveSelf);
         Assert.Contains("金币42\n", sheet.Children[0].GetComponent<Text>()!.Value);
+        Assert.Equal(SmallThings.SheetText(run.Character), sheet.Children[0].GetComponent<Text>()!.Value);
+        Assert.Equal("人物属性", sheet.FindChild("Title")!.GetComponent<Text>()!.Value);
         run.Press("Sheet");
+        Assert.False(sheet.ActiveSelf);
+        run.Press("Sheet");
+        run.Press("CloseSheet"); // its own control puts it away too
         Assert.False(sheet.ActiveSelf);
     }
 

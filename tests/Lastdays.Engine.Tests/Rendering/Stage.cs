@@ -39,7 +39,7 @@ sealed class Stage : IDisposable
 
     public static Texture2D Texture(string name, int w = 16, int h = 16) => new(name, w, h);
 
-    public SpriteRenderer AddSprite(string name, Vector3 position, int order = 0, Vector2? pivot = null)
+    public SpriteRenderer AddSprite(string name, Vector3 position, int order = 0, Vector2? pivot = null, SortingLayer layer = SortingLayer.Units)
     {
         var o = Scene.Create(name);
         o.Transform.LocalPosition = position;
@@ -48,6 +48,7 @@ sealed class Stage : IDisposable
         {
             r.Sprite = new Sprite(name, tex, new RectInt(0, 0, 16, 16), pivot ?? new Vector2(0.5f, 0.5f));
             r.SortingOrder = order;
+            r.SortingLayer = layer;
         });
     }
 

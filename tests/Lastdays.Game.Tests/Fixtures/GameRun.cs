@@ -23,9 +23,11 @@ sealed class GameRun : IDisposable
     public World World => Runner.World;
     public Scene Scene => Runner.Scene;
 
-    /// <summary>The save as the game names it: the data directory, a backslash, the file name.</summary>
-    public string SavePath => DataDir + "\\mydate.json";
-    public string SnapshotPath => DataDir + "\\myFightDate.json";
+    /// <summary>The save inside the data directory.</summary>
+    public string SavePath => System.IO.Path.Join(DataDir, "mydate.json");
+    public string SnapshotPath => System.IO.Path.Join(DataDir, "myFightDate.json");
+    /// <summary>Where earlier builds put the save: the directory's text, a backslash, the file name.</summary>
+    public string OldSavePath => DataDir + "\\mydate.json";
 
     public GameRun Add(string name, Action<Scene> build)
     {
@@ -55,7 +57,15 @@ sealed class GameRun : IDisposable
 
     public string[] LogLinesWith(string fragment) => World.Log.Lines.Where(l => l.Contains(fragment, StringComparison.Ordinal)).ToArray();
 
-    public byte[] SaveBytes() => File.ReadAllBytes(SavePath);
+    /// <summary>Writes what the end of this frame would write, without running the frame.</summary>
+    public void WriteWhatWaits() => World.GetSystem<EndOfFrameWrites>()?.Flush();
+
+    /// <summary>The save as the end of this frame leaves it.</summary>
+    public byte[] SaveBytes()
+    {
+        WriteWhatWaits();
+        return File.ReadAllBytes(SavePath);
+    }
 
     public void WriteSave(string text) => File.WriteAllText(SavePath, text);
 

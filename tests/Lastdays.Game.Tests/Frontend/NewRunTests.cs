@@ -13,6 +13,7 @@ public class NewRunTests : IDisposable
 
     NewRunConfirm confirm = null!;
     SceneObject question = null!;
+    Text questionText = null!;
     Button continueButton = null!;
     Text continueLabel = null!;
 
@@ -24,9 +25,13 @@ public class NewRunTests : IDisposable
             var menu = s.Create("Menu").AddComponent<MainMenu>();
             question = s.Create("Question");
             question.SetActive(false);
+            questionText = question.AddComponent<Text>();
             confirm = s.Create("NewRun").Add<NewRunConfirm>(c =>
             {
                 c.ConfirmPanel = question;
+                c.QuestionText = questionText;
+                c.ReplaceQuestion = "replace?";
+                c.DamagedQuestion = "damaged?";
                 c.Then = new OperationBinding(menu, nameof(MainMenu.PlayGame));
             });
             var cont = s.Create("Continue");
@@ -57,24 +62,24 @@ public class NewRunTests : IDisposable
     }
 
     [Fact]
-    public void Confirming_deletes_the_save_and_the_map_starts_from_its_own_values()
+    public void Confirming_deletes_a_readable_save_with_a_line_and_the_map_starts_from_its_own_values()
     {
         Saved();
         Title();
         confirm.Ask();
+        Assert.Equal("replace?", questionText.Value);
         confirm.Confirm();
         Assert.False(File.Exists(run.SavePath));
+        Assert.Single(run.LogLinesWith($"the saved run {run.SavePath} is given up for a new one"));
+        Assert.Empty(Directory.GetFileSystemEntries(run.DataDir, "mydate.json.bad-*"));
         run.Frames(1);
         Assert.Equal(MainMenu.MapScene, run.Scene.Name);
         Assert.Equal(50f, run.Character.Gold);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("not a save")]
-    public void Without_a_save_to_continue_the_new_run_starts_at_once(string? leftover)
+    [Fact]
+    public void Without_a_save_the_new_run_starts_at_once()
     {
-        if (leftover != null) { Directory.CreateDirectory(run.DataDir); run.WriteSave(leftover); }
         Title();
         confirm.Ask();
         Assert.False(question.ActiveSelf);
@@ -94,5 +99,43 @@ public class NewRunTests : IDisposable
         Title();
         Assert.True(continueButton.Interactable);
         Assert.Equal(Color.White, continueLabel.Color);
+    }
+
+    public static TheoryData<string> Unreadable => new() { "text", "directory", "fifo" };
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void Over_an_unreadable_save_the_player_is_asked_and_confirming_moves_it_aside(string kind)
+    {
+        Directory.CreateDirectory(run.DataDir);
+        if (kind == "text") run.WriteSave("{\"MyGold\":");
+        else if (kind == "directory") Directory.CreateDirectory(run.SavePath);
+        else System.Diagnostics.Process.Start("mkfifo", run.SavePath)!.WaitForExit();
+        Title();
+        confirm.Ask();
+        Assert.True(question.ActiveSelf);
+        Assert.Equal("damaged?", questionText.Value);
+        confirm.Confirm();
+
+        var aside = Assert.Single(Directory.GetFileSystemEntries(run.DataDir, "mydate.json.bad-*"));
+        Assert.Matches(@"mydate\.json\.bad-[0-9]{8}-[0-9]{6}$", aside);
+        if (kind == "text") Assert.Equal("{\"MyGold\":", File.ReadAllText(aside));
+        Assert.Equal(kind == "directory", Directory.Exists(aside));
+        Assert.False(run.World.Files.Exists(run.SavePath));
+        Assert.Single(run.LogLinesWith($"the unreadable save {run.SavePath} is moved aside to {aside}"));
+        run.Frames(1);
+        Assert.Equal(MainMenu.MapScene, run.Scene.Name);
+    }
+
+    [Fact]
+    public void A_second_damaged_save_in_the_same_second_is_moved_aside_beside_the_first()
+    {
+        Directory.CreateDirectory(run.DataDir);
+        Title();
+        run.WriteSave("first");
+        confirm.Confirm();
+        run.WriteSave("second");
+        confirm.Confirm();
+        var aside = Directory.GetFiles(run.DataDir, "mydate.json.bad-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first", "second"], aside);
     }
 }

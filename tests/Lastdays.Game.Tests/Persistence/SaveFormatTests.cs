@@ -48,15 +48,6 @@ public class SaveFormatTests : IDisposable
     }
 
     [Fact]
-    public void The_save_sits_at_the_data_directory_followed_by_a_backslash_and_the_name()
-    {
-        SmallRun();
-        run.Save.Save();
-        Assert.Equal(run.DataDir + "\\mydate.json", run.Save.SavePath);
-        Assert.True(File.Exists(run.DataDir + "\\mydate.json"));
-    }
-
-    [Fact]
     public void Two_saves_in_a_row_and_a_save_after_restoring_give_the_same_bytes()
     {
         SmallRun();

@@ -95,6 +95,7 @@ public class SaveMapsTests : IDisposable
         mapA.SmallDays = 5; mapA.Stable = 3; mapA.PlayerPos = cityA.CreateChild("P4");
         mapB.SmallDays = 2; mapB.Stable = 0.5f; // no point: its saved point stays
         run.Save.Save();
+        run.WriteWhatWaits();
 
         Assert.Same(a, run.Run.saveCitys[0]);
         Assert.Equal(("P4", 5f, 3f), (a.CityPos, a.CityDays, a.CityStable));

@@ -126,13 +126,13 @@ public class SaveRestoreTests : IDisposable
     public void Null_and_missing_values_read_as_their_defaults()
     {
         Directory.CreateDirectory(run.DataDir);
-        run.WriteSave("{\"MyCorrupt\":7,\"MyNowMap\":null,\"MyThings\":[\"剑\",null],\"MySaveCitys\":[null]," +
+        run.WriteSave("{\"MyCorrupt\":7,\"MyNowMap\":null,\"MyThings\":[\"剑\",null],\"MySaveCitys\":[null,{\"CityName\":null},null]," +
                       "\"MyDefTowers\":null,\"Unknown\":{\"x\":1}}");
         run.Start(s => GameRun.OverAllWithLabels(s, run: p => { p.NowMap = "本地"; p.Skills = ["火"]; }));
         Assert.Equal(7f, run.Character.Corrupt);
         Assert.Equal("", run.Run.NowMap);
         Assert.Equal(new[] { "剑", "", "", "", "", "", "", "", "", "" }, run.Character.Things);
-        var city = Assert.Single(run.Run.saveCitys);
+        var city = Assert.Single(run.Run.saveCitys); // a null record is dropped, a record of nulls kept
         Assert.Equal(("", "", 0f), (city.CityName, city.CityPos, city.CityDays));
         Assert.Empty(run.Run.DefTowers);
         Assert.Empty(run.Run.Skills); // a missing key is the empty list, not the scene's value
@@ -205,6 +205,7 @@ public class SaveRestoreTests : IDisposable
         run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
         run.Character.Corrupt = 2;
         run.Save.Save();
+        run.Frames(1);
         run.World.Files.BeforeReplace = null;
 
         Assert.Equal(before, run.SaveBytes());

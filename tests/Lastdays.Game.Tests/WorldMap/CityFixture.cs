@@ -111,8 +111,10 @@ sealed class CityFixture : IDisposable
 
     public Color ColourOf(string name) => Point(name).GetComponent<SpriteRenderer>()!.Color;
 
+    /// <summary>The save as the end of this frame leaves it.</summary>
     public MyDateStructure ReadSave()
     {
+        Run.WriteWhatWaits();
         Assert.True(File.Exists(Run.SavePath), "the run was not saved");
         Assert.True(JsonRecords.TryDeserialize(File.ReadAllText(Run.SavePath), out MyDateStructure? record, out var why), why);
         return record!;

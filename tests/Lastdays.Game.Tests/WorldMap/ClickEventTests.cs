@@ -14,7 +14,13 @@ public class ClickEventTests : IDisposable
     Text panelText = null!;
     public void Dispose() => city.Dispose();
 
-    void Load(bool withCamera = true) => city.Load(more: s =>
+    sealed class Talker : Component
+    {
+        public int Presses;
+        protected internal override void OnPointerPress() => Presses++;
+    }
+
+    void Load(bool withCamera = true, Action<Scene>? more = null) => city.Load(more: s =>
     {
         if (withCamera) s.Create("Main Camera").AddComponent<Camera>();
         s.Create("Click").AddComponent<ClickEvent>();
@@ -29,6 +35,7 @@ public class ClickEventTests : IDisposable
             p.Object.Add<Text>(t => t.Value = "去" + p.Name);
             p.Object.Add<PointIntroduce>(i => { i.Introduce = panel; i.IntroduceText = panelText.Object; });
         }
+        more?.Invoke(s);
     });
 
     /// <summary>Presses the pointer for one frame at a world point (the camera sits at the origin).</summary>
@@ -87,5 +94,41 @@ public class ClickEventTests : IDisposable
         Tap(Vector2.Zero);
         Assert.Single(city.Run.LogLinesWith("no camera"));
         Assert.Equal(["P1"], city.Offered());
+    }
+
+    // Both cases put the object drawn on top second in the collider list, where the first hit of a query is not it.
+    [Fact]
+    public void A_person_drawn_over_an_offered_point_takes_the_press_and_the_point_stays_put()
+    {
+        Talker talker = null!;
+        Load(more: s =>
+        {
+            var person = s.Create("Person");
+            person.Transform.LocalPosition = new Vector3(0.2f, 0.2f, 0);
+            person.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.8f, 1.2f); b.IsTrigger = true; });
+            person.Add<SpriteRenderer>(r => r.SortingOrder = 15);
+            talker = person.AddComponent<Talker>();
+        });
+        Tap(new Vector2(0.3f, 0));
+        Assert.Equal(1, talker.Presses);
+        Assert.Equal(CityFixture.StartSpot, city.Avatar.Transform.Position);
+        Assert.DoesNotContain("P1", city.Run.World.Log.Lines);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Of_two_overlapping_points_the_one_drawn_on_top_is_chosen()
+    {
+        Load(more: s =>
+        {
+            var top = CityFixture.MakePoint(city.MapObject, "P9", new Vector3(0.5f, 0, 0));
+            top.GetComponent<SpriteRenderer>()!.SortingOrder = 5;
+            top.Object.Add<Text>(t => t.Value = "去P9");
+            top.Object.Add<PointIntroduce>(i => { i.Introduce = panel; i.IntroduceText = panelText.Object; });
+        });
+        Tap(new Vector2(0.3f, 0));
+        Assert.Equal("去P9", panelText.Value);
+        Assert.DoesNotContain("P1", city.Run.World.Log.Lines);
+        Assert.Equal(CityFixture.StartSpot, city.Avatar.Transform.Position);
     }
 }

@@ -27,6 +27,28 @@ public class MapEventTests : IDisposable
     }
 
     [Fact]
+    public void A_friend_kept_switched_off_joins_when_first_switched_on_and_only_once()
+    {
+        SceneObject friend = null!;
+        run.Start(s =>
+        {
+            GameRun.OverAllWithLabels(s, run: p => p.Friends = ["", ""]);
+            friend = s.Create("老猎人");
+            friend.AddComponent<BigMapFriend>();
+            friend.SetActive(false);
+        });
+        run.Frames(2);
+        Assert.Equal(["", ""], run.Run.Friends);
+        friend.SetActive(true);
+        run.Frames(1);
+        Assert.Equal(["老猎人", ""], run.Run.Friends);
+        friend.SetActive(false);
+        friend.SetActive(true);
+        run.Frames(1);
+        Assert.Equal(["老猎人", ""], run.Run.Friends);
+    }
+
+    [Fact]
     public void Pressing_a_friend_shows_its_picture_and_description()
     {
         var picture = Sprite.Whole("hunter", new Texture2D("hunter", 2, 2));

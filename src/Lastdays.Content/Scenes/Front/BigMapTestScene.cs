@@ -13,7 +13,7 @@ namespace Lastdays.Content.Scenes.Front;
 
 /// <summary>
 /// The big map: nine sites joined by roads that cost days, the gates of three cities, an old hunter met on the road
-/// who joins the run, a peddler who is there only some days, and the journey's opening words. The big map lies under
+/// who may join the run, a peddler who is there only some days, and the journey's opening words. The big map lies under
 /// "SmallMap" like a city, so the save keeps where on it the avatar stands; its points cost no energy.
 /// </summary>
 public sealed class BigMapTestScene : SceneDefinition
@@ -30,6 +30,7 @@ public sealed class BigMapTestScene : SceneDefinition
         var canvas = scene.AddCanvas("CanvasMain");
         var panels = MapScenes.Interface(scene, canvas);
         var labels = MapParts.StatusBar(panels.UIBigMap);
+        Belongings.Build(scene, panels.UIBigMap);
 
         var overAll = MapParts.OverAll(scene, labels, p =>
         {
@@ -92,29 +93,41 @@ public sealed class BigMapTestScene : SceneDefinition
         var save = overAll.GetComponent<MyDateToSave>()!;
         MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程").Bind(save, nameof(MyDateToSave.Save));
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
+        FrontParts.SaveNotice(canvas);
     }
 
     static void People(Scene scene, SceneObject map, MapPanels panels)
     {
         var village = BigMapArt.Site("Village");
-        var hunter = MapAvatar.Person(scene, map, "老猎人", "npc_01", MapParts.At(village.X - 90, village.Y - 20, BigMapArt.Width, BigMapArt.Height));
-        // The description is kept on a label that is never shown itself; the friend panel shows it.
-        var desObject = scene.Create("Des", hunter);
-        var des = desObject.Add<Text>(t => t.Value = "老猎人\n在山里住了一辈子，认得每一条小路。遇见他以后，他便与你同行。");
-        desObject.SetActive(false);
-        var friend = hunter.Add<BigMapFriend>(f =>
-        {
-            f.FriendDes = panels.FriendPanel;
-            f.FriendPicture = MapArt.Sheet(scene.World, "npc_01")?.Find("down_0");
-            f.Des = des;
-        });
+        var hunter = MapAvatar.Person(scene, map, Companions.Hunter, "npc_01", MapParts.At(village.X - 90, village.Y - 20, BigMapArt.Width, BigMapArt.Height));
         hunter.Add<DialogueTrigger>(t => { t.Conversation = "老猎人"; t.StartOn = DialogueStartOn.Use; });
-        hunter.Add<WorldPress>(w => w.OnPress.Add(new OperationBinding(friend, nameof(BigMapFriend.Click))));
+        HunterJoins(scene, hunter, panels);
 
         var forest = BigMapArt.Site("Forest");
         var peddler = MapAvatar.Person(scene, map, "行脚商", "npc_02", MapParts.At(forest.X + 60, forest.Y + 40, BigMapArt.Width, BigMapArt.Height));
         peddler.Add<DialogueTrigger>(t => { t.Conversation = "行脚商"; t.StartOn = DialogueStartOn.Use; t.Enabled = false; });
         peddler.Add<RandomDia>(r => r.RandomCount = 2);
+    }
+
+    /// <summary>The friend the hunter becomes is an object of his own, switched off until the player takes him along;
+    /// a press on the hunter shows him on the friend panel, as a stranger or as a companion.</summary>
+    static void HunterJoins(Scene scene, SceneObject hunter, MapPanels panels)
+    {
+        var companion = Companions.Named(Companions.Hunter)!;
+        var along = scene.Create(companion.Name, hunter);
+        along.SetActive(false);
+        // The description is kept on a label that is never shown itself; the friend panel shows it.
+        var desObject = scene.Create("Des", hunter);
+        var des = desObject.Add<Text>(t => t.Value = companion.Met);
+        desObject.SetActive(false);
+        var friend = along.Add<BigMapFriend>(f =>
+        {
+            f.FriendDes = panels.FriendPanel;
+            f.FriendPicture = Companions.Picture(scene.World, companion.Name);
+            f.Des = des;
+        });
+        hunter.Add<JoinsWhenAgreed>(j => { j.Friend = friend; j.Flag = Companions.HunterFlag; j.Along = companion.Along; });
+        hunter.Add<WorldPress>(w => w.OnPress.Add(new OperationBinding(friend, nameof(BigMapFriend.Click))));
     }
 
     static void Gates(Scene scene, SceneObject canvas, SmallMapControl bigMap, Dictionary<string, PointItem> points)

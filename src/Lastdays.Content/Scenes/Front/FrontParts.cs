@@ -10,6 +10,9 @@ static class FrontParts
 {
     public static readonly Color Gold = Color.FromBytes(246, 214, 140);
     public static readonly Color Pale = Color.FromBytes(214, 208, 200);
+    public static readonly Color Warning = Color.FromBytes(240, 120, 96);
+    public const string ReplaceQuestion = "已有一段未走完的旅程。\n开始新的旅程会抹去它，确定吗？";
+    public const string DamagedQuestion = "存档已损坏，无法继续。\n开始新的旅程会把它移到一旁留存，确定吗？";
 
     /// <summary>A dusk sky in bands, a low sun, and a skyline of ruins against the glow.</summary>
     public static void Backdrop(SceneObject canvas)
@@ -57,13 +60,27 @@ static class FrontParts
         var box = shade.Object.AddPanel("Box", Layout.At(Anchor.Center, 0, 0, 620, 280));
         box.BorderColor = Gold;
         box.BorderWidth = 2;
-        box.Object.AddLabel("Text", Layout.At(Anchor.Top, 0, 40, 540, 110),
-            "已有一段未走完的旅程。\n开始新的旅程会抹去它，确定吗？", 28, Anchor.Center);
+        var text = box.Object.AddLabel("Text", Layout.At(Anchor.Top, 0, 40, 540, 110), ReplaceQuestion, 28, Anchor.Center);
+        confirm.QuestionText = text;
+        confirm.ReplaceQuestion = ReplaceQuestion;
+        confirm.DamagedQuestion = DamagedQuestion;
         box.Object.AddButton("Yes", Layout.At(Anchor.Bottom, -130, -36, 200, 60), "确定", 28).Bind(confirm, nameof(NewRunConfirm.Confirm));
         box.Object.AddButton("No", Layout.At(Anchor.Bottom, 130, -36, 200, 60), "取消", 28).Bind(confirm, nameof(NewRunConfirm.Cancel));
         confirm.ConfirmPanel = shade.Object;
         shade.Object.SetActive(false);
         return shade.Object;
+    }
+
+    /// <summary>"无法保存" on a dark plate just under the status strip, in the middle, where no control lies; switched
+    /// off until a save of the run fails.</summary>
+    public static void SaveNotice(SceneObject canvas)
+    {
+        var plate = canvas.AddPanel("SaveNotice", Layout.At(Anchor.Top, 0, Maps.MapParts.TopStrip + 8, 200, 48), new Color(0, 0, 0, 0.75f));
+        plate.BorderColor = Warning;
+        plate.BorderWidth = 2;
+        plate.Object.AddLabel("Text", Layout.Fill(), Game.Persistence.SaveNotice.Unwritable, 28, Anchor.Center, Warning);
+        plate.Object.AddComponent<Game.Persistence.SaveNotice>();
+        plate.Object.SetActive(false);
     }
 
     /// <summary>The loading screen over everything else, switched off until a change of scene.</summary>

@@ -12,6 +12,8 @@ public sealed class TitleHallScene : SceneDefinition
     public const string SceneName = "TitleHall";
     public const string MenuScene = "BigMapMenu";
     public override string Name => SceneName;
+    /// <summary>Under the greyed continue button while the save cannot be read.</summary>
+    public const string DamagedNote = "存档已损坏，无法继续";
 
     public override void Build(Scene scene)
     {
@@ -30,9 +32,12 @@ public sealed class TitleHallScene : SceneDefinition
 
         var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 290, 360, 400));
         FrontParts.MenuButton(buttons, "NewRun", 0, "新的旅程", newRun, nameof(NewRunConfirm.Ask));
-        FrontParts.MenuButton(buttons, "Continue", 84, "继续旅程", menu, nameof(MainMenu.LoadGame)).Object.AddComponent<ContinueButton>();
-        FrontParts.MenuButton(buttons, "Origins", 168, "选择出身", menu, nameof(MainMenu.EnterScence));
-        FrontParts.MenuButton(buttons, "Quit", 252, "退出游戏", menu, nameof(MainMenu.QuitGame));
+        var damaged = buttons.AddLabel("SaveDamaged", Layout.At(Anchor.Top, 0, 152, 360, 30), DamagedNote, 22, Anchor.Center, FrontParts.Warning);
+        damaged.Object.SetActive(false);
+        FrontParts.MenuButton(buttons, "Continue", 84, "继续旅程", menu, nameof(MainMenu.LoadGame)).Object
+            .Add<ContinueButton>(c => c.DamagedNote = damaged.Object);
+        FrontParts.MenuButton(buttons, "Origins", 196, "选择出身", menu, nameof(MainMenu.EnterScence));
+        FrontParts.MenuButton(buttons, "Quit", 280, "退出游戏", menu, nameof(MainMenu.QuitGame));
         canvas.AddButton("Advert", Layout.At(Anchor.BottomRight, -24, -24, 200, 48), "观看广告", 22).Bind(advert, nameof(ADControl.ShowAD));
 
         FrontParts.NewRunQuestion(canvas, newRun);

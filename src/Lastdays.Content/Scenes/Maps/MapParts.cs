@@ -38,7 +38,7 @@ static class MapParts
     public static void Ground(Scene scene, SceneObject map, string picture)
     {
         var ground = scene.Create("Ground", map);
-        ground.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, picture); r.SortingOrder = -100; });
+        ground.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, picture); r.SortingLayer = SortingLayer.Ground; });
     }
 
     public static Vector3 At(float px, float py, float width, float height) =>
@@ -120,6 +120,7 @@ static class MapParts
         panel.BorderWidth = 2;
         var text = panel.Object.AddLabel("IntroduceText", Layout.Fill(12, 4, 12, 4), "", 22, Anchor.Center, Pale);
         panel.Object.Add<ShownAWhile>(s => s.Shown = text);
+        panel.Object.AddComponent<Closable>();
         panel.Object.SetActive(false);
         return (panel.Object, text);
     }

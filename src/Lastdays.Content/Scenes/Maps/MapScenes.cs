@@ -22,17 +22,21 @@ static class MapScenes
         };
     }
 
+    /// <summary>Screen band of the big map that holds no site: below the northern sites' labels, above the capital's pin.</summary>
+    static readonly Layout FriendPanelLayout = Layout.At(Anchor.TopLeft, 16, 210, 600, 118);
+
     static SceneObject FriendPanel(SceneObject canvas)
     {
-        // Above the conversation panel, which opens with it when a friend speaks.
-        var panel = canvas.AddPanel("FriendPanel", Layout.At(Anchor.TopRight, -16, MapParts.TopStrip + 12, 360, 300), MapParts.Shade);
+        // Above the conversation panel, which opens with it when a friend speaks; the picture on the left, the words
+        // beside it and the control at the right end, so nothing covers the words.
+        var panel = canvas.AddPanel("FriendPanel", FriendPanelLayout, MapParts.Shade);
         panel.BorderColor = MapParts.Gold;
         panel.BorderWidth = 2;
-        var picture = panel.Object.AddImage("FriendPicture", Layout.At(Anchor.Top, 0, 16, 96, 144));
+        var picture = panel.Object.AddImage("FriendPicture", Layout.At(Anchor.Left, 12, 0, 64, 96));
         picture.PreserveAspect = true;
-        panel.Object.AddLabel("FriendText", Layout.Fill(20, 170, 20, 60), "", 22, Anchor.TopLeft, MapParts.Pale);
+        panel.Object.AddLabel("FriendText", Layout.Fill(92, 10, 148, 10), "", 20, Anchor.Left, MapParts.Pale);
         var close = panel.Object.Add<Closable>();
-        MapParts.Button(panel.Object, "CloseFriend", Layout.At(Anchor.Bottom, 0, -12, 140, 44), "知道了", 22).Bind(close, nameof(Closable.Close));
+        MapParts.Button(panel.Object, "CloseFriend", Layout.At(Anchor.Right, -14, 0, 120, 44), "知道了", 22).Bind(close, nameof(Closable.Close));
         panel.Object.SetActive(false);
         return panel.Object;
     }

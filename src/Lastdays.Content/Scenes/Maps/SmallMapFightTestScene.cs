@@ -10,8 +10,8 @@ namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
 /// The city scene: "SmallMap" with the capital ("SMANCastle"), the harbour, the frontier town and the cellar under the
-/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, the item and
-/// character labels, and the way back to the big map. The save opens the city the run is in.
+/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, what the player
+/// carries (<see cref="Belongings"/>), and the way back to the big map. The save opens the city the run is in.
 /// </summary>
 public sealed class SmallMapFightTestScene : SceneDefinition
 {
@@ -27,6 +27,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var panels = MapScenes.Interface(scene, canvas);
         var labels = MapParts.StatusBar(panels.UIBigMap);
         panels.NextDay = CityControls(scene, panels.UISmallMap);
+        Belongings.Build(scene, panels.UIBigMap);
 
         var overAll = MapParts.OverAll(scene, labels, p =>
         {
@@ -47,9 +48,10 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize);
         MapParts.PressDispatch(scene);
+        Front.FrontParts.SaveNotice(canvas);
     }
 
-    /// <summary>The next day, leaving the city, the newest item and the character sheet.</summary>
+    /// <summary>The next day and leaving the city.</summary>
     static NextDayButton CityControls(Scene scene, SceneObject ui)
     {
         var next = MapParts.Button(ui, "NextDay", Layout.At(Anchor.BottomRight, -16, -16, 200, 60), "下一天", 28);
@@ -58,19 +60,6 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var exit = scene.Create("LeaveCity").Add<ThingLeavePos>(e => e.isToBigMap = true);
         MapParts.Button(ui, "LeaveCity", Layout.At(Anchor.BottomRight, -232, -16, 200, 60), "离城", 28).Bind(exit, nameof(ThingLeavePos.Click));
 
-        var item = ui.AddPanel("ItemPanel", Layout.At(Anchor.BottomLeft, 16, -16, 300, 56), MapParts.Shade);
-        item.Object.AddLabel("ItemCaption", Layout.At(Anchor.Left, 16, 0, 120, 30), "新得物品：", 22, Anchor.Left, MapParts.Pale);
-        item.Object.AddLabel("ItemName", Layout.At(Anchor.Left, 130, 0, 160, 30), "", 22, Anchor.Left, MapParts.Gold)
-            .Object.Add<SmallThings>(t => t.ShowTextThing0 = true);
-        // The sheet opens on its button and reads the character afresh each time; the button again closes it.
-        var sheet = ui.AddPanel("CharacterSheet", Layout.At(Anchor.BottomLeft, 16, -84, 170, 262), MapParts.Shade);
-        sheet.BorderColor = MapParts.Gold.WithAlpha(0.6f);
-        sheet.BorderWidth = 2;
-        sheet.Object.AddLabel("SheetText", Layout.Fill(18, 12, 10, 8), "", 20, Anchor.TopLeft, MapParts.Pale);
-        sheet.Object.Add<SmallThings>(t => t.ShowPlayerDate = true);
-        var toggle = sheet.Object.Add<Closable>();
-        sheet.Object.SetActive(false);
-        MapParts.Button(ui, "Sheet", Layout.At(Anchor.BottomLeft, 328, -16, 120, 56), "属性", 24).Bind(toggle, nameof(Closable.Toggle));
         return nextDay;
     }
 
@@ -81,7 +70,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         cellar.SetActive(false);
         var floor = scene.Create("Ground", cellar);
         floor.Transform.LocalScale = new Vector3(6, 6, 1);
-        floor.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Place/Ruins"); r.SortingOrder = -100; r.Color = Color.FromBytes(150, 140, 150); });
+        floor.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Place/Ruins"); r.SortingLayer = SortingLayer.Ground; r.Color = Color.FromBytes(150, 140, 150); });
         (string Name, Vector3 At, float Cost)[] spots = [("阶梯", new(-6, -3, 0), 1), ("酒窖", new(-1, 1, 0), 1), ("暗室", new(4, -2, 0), 2), ("石台", new(6, 3, 0), 2)];
         var points = spots.ToDictionary(s => s.Name, s => MapParts.Point(scene, cellar, s.Name, s.At, $"{s.Name} · 体力{s.Cost}",
             p => { p.isThingMapPoint = true; p.RoadCostEnergy = s.Cost; }, panels.Introduce, panels.IntroduceText));

@@ -1,0 +1,96 @@
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>
+/// What the player carries, at the bottom left of every map: the item just gained, the character sheet (属性) and
+/// the bag (行囊), each panel opened and closed by its control, by its own 关闭 or by Esc.
+/// </summary>
+static class Belongings
+{
+    const int Left = 16, Bottom = -16, ItemHeight = 52, ControlHeight = 50, Gap = 8;
+    /// <summary>Panels open above the item label and the two controls.</summary>
+    const int PanelsBottom = Bottom - ItemHeight - Gap - ControlHeight - Gap;
+
+    public static void Build(Scene scene, SceneObject ui)
+    {
+        NewestItem(ui);
+        var sheet = Sheet(ui);
+        var bag = Bag(ui);
+        const int controlsY = Bottom - ItemHeight - Gap;
+        MapParts.Button(ui, "Sheet", Layout.At(Anchor.BottomLeft, Left, controlsY, 140, ControlHeight), "属性", 24)
+            .Bind(sheet, nameof(Closable.Toggle));
+        MapParts.Button(ui, "Bag", Layout.At(Anchor.BottomLeft, Left + 150, controlsY, 140, ControlHeight), "行囊", 24)
+            .Bind(bag, nameof(Closable.Toggle));
+        scene.Create("EscapeCloses").AddComponent<EscapeCloses>();
+    }
+
+    static void NewestItem(SceneObject ui)
+    {
+        var item = ui.AddPanel("ItemPanel", Layout.At(Anchor.BottomLeft, Left, Bottom, 290, ItemHeight), MapParts.Shade);
+        item.Object.AddLabel("ItemCaption", Layout.At(Anchor.Left, 14, 0, 116, 30), "新得物品：", 22, Anchor.Left, MapParts.Pale);
+        var name = item.Object.AddLabel("ItemName", Layout.At(Anchor.Left, 128, 0, 152, 30), "", 22, Anchor.Left, MapParts.Gold);
+        name.Object.Add<SmallThings>(t => t.ShowTextThing0 = true);
+        name.Object.AddComponent<NewestThing>();
+    }
+
+    /// <summary>The sheet reads the character afresh each time it opens; its first child is the label the rules write.</summary>
+    static Closable Sheet(SceneObject ui)
+    {
+        var sheet = Frame(ui, "CharacterSheet", Layout.At(Anchor.BottomLeft, Left, PanelsBottom, 280, 400));
+        sheet.AddLabel("SheetText", Layout.Fill(32, 60, 20, 64), "", 22, Anchor.TopLeft, MapParts.Pale);
+        sheet.Add<SmallThings>(t => t.ShowPlayerDate = true);
+        return Finish(sheet, "人物属性", "CloseSheet", Layout.At(Anchor.Bottom, 0, -14, 120, 42));
+    }
+
+    static Closable Bag(SceneObject ui)
+    {
+        const int width = 640, pad = 24, column = 300, row = 28;
+        var bag = Frame(ui, "BagPanel", Layout.At(Anchor.BottomLeft, Left + 296, PanelsBottom, width, 530));
+        Caption(bag, "ItemsCaption", 56, "物品");
+        var slots = new Text?[Game.State.Attributes.SlotCount];
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = bag.AddLabel("Slot" + i, Layout.At(Anchor.TopLeft, pad + i / 5 * column, 86 + i % 5 * row, column - 20, row), "", 20,
+                Anchor.Left, MapParts.Pale);
+        Caption(bag, "ToldCaption", 230, "见闻");
+        var told = bag.AddLabel("Told", Layout.At(Anchor.TopLeft, pad, 260, width - 2 * pad, 140), "", 20, Anchor.TopLeft, MapParts.Pale);
+        Caption(bag, "CompanionsCaption", 404, "同伴");
+        var nobody = bag.AddLabel("Nobody", Layout.At(Anchor.TopLeft, pad, 436, width - 2 * pad, 28), BagPanel.NobodyAlong, 20, Anchor.Left, MapParts.Pale);
+        const int seats = 6;
+        var pictures = new Image?[seats];
+        var names = new Text?[seats];
+        for (int i = 0; i < seats; i++)
+        {
+            var picture = bag.AddImage("Companion" + i, Layout.At(Anchor.TopLeft, pad + i * 100 + 18, 432, 64, 64));
+            picture.PreserveAspect = true;
+            picture.Object.SetActive(false);
+            pictures[i] = picture;
+            names[i] = bag.AddLabel("CompanionName" + i, Layout.At(Anchor.TopLeft, pad + i * 100, 498, 100, 26), "", 18, Anchor.Center, MapParts.Gold);
+        }
+        bag.Add<BagPanel>(b => { b.Slots = slots; b.Told = told; b.Pictures = pictures; b.Names = names; b.Nobody = nobody; });
+        return Finish(bag, "行囊", "CloseBag", Layout.At(Anchor.TopRight, -12, 12, 96, 40));
+    }
+
+    static SceneObject Frame(SceneObject ui, string name, Layout layout)
+    {
+        var panel = ui.AddPanel(name, layout, MapParts.Shade.WithAlpha(0.97f));
+        panel.BorderColor = MapParts.Gold.WithAlpha(0.8f);
+        panel.BorderWidth = 2;
+        return panel.Object;
+    }
+
+    static void Caption(SceneObject panel, string name, int y, string text) =>
+        panel.AddLabel(name, Layout.At(Anchor.TopLeft, 24, y, 200, 28), text, 22, Anchor.Left, MapParts.Gold);
+
+    /// <summary>A title along the top, a 关闭 control, and the panel switched off until it is opened.</summary>
+    static Closable Finish(SceneObject panel, string title, string closeName, Layout close)
+    {
+        panel.AddLabel("Title", Layout.At(Anchor.Top, 0, 12, 240, 36), title, 28, Anchor.Center, MapParts.Gold);
+        var closable = panel.Add<Closable>();
+        MapParts.Button(panel, closeName, close, "关闭", 22).Bind(closable, nameof(Closable.Close));
+        panel.SetActive(false);
+        return closable;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Lastdays.Engine;
+
+/// <summary>
+/// The base of a component that draws in the world (health bars, range circles, selection marks, shadows): its
+/// <see cref="OnWorldDraw"/> is called in the world pass at its place among the sprites, by its sorting layer, its
+/// sorting order and, in the y-sorted layer, its object's y. Drawing only reads the game: it changes nothing.
+/// </summary>
+public abstract class WorldDrawing : Component, IWorldDrawable
+{
+    public SortingLayer SortingLayer;
+    public int SortingOrder;
+
+    SortingLayer IWorldDrawable.Layer => SortingLayer;
+    int IWorldDrawable.SortingOrder => SortingOrder;
+
+    Vector3 IWorldDrawable.Prepare() => Transform.Position;
+
+    void IWorldDrawable.Draw(IRenderer renderer, in CameraView view) => OnWorldDraw(new WorldCanvas(renderer, view));
+
+    /// <summary>Draws this component's shapes, text and sprites, in world units (see <see cref="WorldCanvas"/>).</summary>
+    protected abstract void OnWorldDraw(WorldCanvas canvas);
+
+    internal override void EngineActivate() => World.GetOrAddSystem<RenderSystem>().Add(this);
+    internal override void EngineDeactivate() => Scene?.World.GetSystem<RenderSystem>()?.Remove(this);
+}

@@ -1,0 +1,13 @@
+namespace Lastdays.Engine;
+
+/// <summary>What stands at a path. Only a regular file is ever opened: a FIFO or a device would block or never end.</summary>
+public enum FileKind
+{
+    Missing,
+    Regular,
+    Directory,
+    Fifo,
+    Socket,
+    Device,
+    Other,
+}

@@ -1,0 +1,84 @@
+namespace Lastdays.Engine.Tests.Services;
+
+public class EndOfFrameWritesTests : IDisposable
+{
+    readonly TempDir dir = new();
+    readonly HeadlessRunner run;
+    readonly List<string> replaced = new();
+    string Path => dir.File("save.json");
+
+    public EndOfFrameWritesTests()
+    {
+        run = new HeadlessRunner(dataDir: dir.Path);
+        run.World.Files.BeforeReplace = temp => replaced.Add(File.ReadAllText(temp));
+        run.World.Scenes.Register(new Reader("Next", this));
+        run.LoadEmpty();
+    }
+
+    public void Dispose()
+    {
+        run.Dispose();
+        dir.Dispose();
+    }
+
+    EndOfFrameWrites Writes => run.World.GetSystem<EndOfFrameWrites>()!;
+
+    string? OnDisk => File.Exists(Path) ? File.ReadAllText(Path) : null;
+
+    /// <summary>A scene that reads the file while it is built.</summary>
+    sealed class Reader(string name, EndOfFrameWritesTests test) : SceneDefinition
+    {
+        public string? Seen;
+        public override string Name => name;
+        public override void Build(Scene scene) => Seen = test.OnDisk;
+    }
+
+    [Fact]
+    public void Five_writes_in_a_frame_land_once_with_the_last_text_at_its_end()
+    {
+        File.WriteAllText(Path, "previous");
+        for (int i = 1; i <= 5; i++) Writes.Queue(Path, $"save {i}");
+        Assert.True(Writes.IsPending(Path));
+        Assert.Equal("previous", OnDisk); // killed now, the previous file is whole
+        run.Frame();
+        Assert.Equal(["save 5"], replaced);
+        Assert.Equal("save 5", OnDisk);
+        run.Frame();
+        Assert.Single(replaced); // nothing waits, nothing is written
+    }
+
+    [Fact]
+    public void A_change_of_scene_writes_first_so_the_next_scene_reads_the_new_file()
+    {
+        Writes.Queue(Path, "before the change");
+        run.World.LoadSceneNow("Next");
+        Assert.Equal("before the change", ((Reader)run.World.Scenes.Get("Next")!).Seen);
+    }
+
+    [Fact]
+    public void Closing_the_world_writes_what_waits()
+    {
+        Writes.Queue(Path, "at quit");
+        run.World.Quit();
+        run.Dispose();
+        Assert.Equal("at quit", OnDisk);
+    }
+
+    [Fact]
+    public void The_writer_hears_how_it_went_and_a_failure_keeps_the_previous_file()
+    {
+        File.WriteAllText(Path, "previous");
+        var heard = new List<(bool, string)>();
+        run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "lost", (ok, why) => heard.Add((ok, why)));
+        run.Frame();
+        Assert.Equal([(false, "the disk is full")], heard);
+        Assert.Equal("previous", OnDisk);
+
+        run.World.Files.BeforeReplace = null;
+        Writes.Queue(Path, "kept", (ok, why) => heard.Add((ok, why)));
+        Writes.Flush(Path); // a reader asks for it before the frame ends
+        Assert.Equal((true, ""), heard[1]);
+        Assert.Equal("kept", OnDisk);
+    }
+}
