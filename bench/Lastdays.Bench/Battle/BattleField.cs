@@ -38,6 +38,7 @@ sealed class BattleField
         var art = new UnitArt();
         enemy = Unit("Enemy", "Enemy", enemyLayer, art.Controller, art.Body);
         enemy.Add<PathWalker>(w => { w.Switch = Switch; w.Field = this; });
+        enemy.Add<HealthBar>(b => b.SortingLayer = SortingLayer.Overhead);
         enemy.Children[0].GetComponent<FightSense>()!.OtherTag = "Ally";
         ally = Unit("Ally", "Ally", allyLayer, art.Controller, art.Body);
         ally.Add<Roamer>(r => r.Switch = Switch);
@@ -50,12 +51,12 @@ sealed class BattleField
         shot.Add<HomingShot>(h => h.Switch = Switch);
 
         hitEffect = new SceneObject("HitEffect") { Layer = shotLayer };
-        hitEffect.Add<SpriteRenderer>(s => { s.Sprite = art.Spark[0]; s.SortingOrder = 30; });
+        hitEffect.Add<SpriteRenderer>(s => { s.Sprite = art.Spark[0]; s.SortingOrder = 30; s.SortingLayer = SortingLayer.Effects; });
         hitEffect.Add<Animator>(a => a.Controller = art.Effect);
         hitEffect.Add<ShortLived>(l => { l.Life = 0.3f; l.Switch = Switch; });
 
         number = new SceneObject("Damage") { Layer = shotLayer };
-        number.Add<WorldText>(t => { t.FontSize = 20; t.Color = Color.White; });
+        number.Add<WorldText>(t => { t.FontSize = 20; t.Color = Color.White; t.SortingLayer = SortingLayer.Overhead; });
         number.Add<ShortLived>(l => { l.Life = 0.6f; l.Rise = 1.2f; l.Switch = Switch; });
 
         tower = new SceneObject("Tower") { Tag = "Tower", Layer = towerLayer };
