@@ -32,6 +32,8 @@ public abstract class Component
     [NotCopied] internal bool DestroyQueued;
     [NotCopied] internal bool IsActive;
     [NotCopied] internal int ActivationEpoch;
+    [NotCopied] internal int UpdateSlot = -1;                 // in the lifecycle's per-frame list
+    [NotCopied] internal ComponentRoutines? Routines;          // its running routines and ticks
     [NotCopied] HookMask hooks;
     bool enabled = true;
 
