@@ -304,7 +304,7 @@ public sealed class Animator : Component
         var clip = bound!.Layers[li].States[lp.State].Clip;
         if (clip == null) return;
         int e = epoch, entry = lp.Entries;
-        if (lp.Targets.Length > 0)
+        if (lp.Switches > 0)
         {
             float pos = clip.PositionAt(to);
             var tracks = clip.Tracks;
@@ -343,9 +343,13 @@ public sealed class Animator : Component
     void BindSwitches(LayerPlayback lp, AnimationClip? clip)
     {
         int n = clip?.Tracks.Count ?? 0;
-        lp.Targets = n == 0 ? [] : new object?[n];
-        lp.Rest = n == 0 ? [] : new bool[n];
-        lp.Applied = n == 0 ? [] : new bool[n];
+        if (lp.Targets.Length < n)
+        {
+            lp.Targets = new object?[n];
+            lp.Rest = new bool[n];
+            lp.Applied = new bool[n];
+        }
+        lp.Switches = n;
         for (int i = 0; i < n; i++)
         {
             var target = ResolveTarget(clip!, clip!.Tracks[i]);
@@ -385,15 +389,14 @@ public sealed class Animator : Component
 
     void RestoreSwitches(LayerPlayback lp)
     {
-        for (int i = 0; i < lp.Targets.Length; i++)
+        for (int i = 0; i < lp.Switches; i++)
         {
             if (lp.Applied[i] == lp.Rest[i] || ReferenceEquals(lp.Targets[i], owner)) continue;
             lp.Applied[i] = lp.Rest[i];
             Switch(lp.Targets[i], lp.Rest[i]);
         }
-        lp.Targets = [];
-        lp.Rest = [];
-        lp.Applied = [];
+        Array.Clear(lp.Targets, 0, lp.Switches);
+        lp.Switches = 0;
     }
 
     void CallBehaviour(StateBehaviour b, AnimatorStateInfo info, int li, bool enter)

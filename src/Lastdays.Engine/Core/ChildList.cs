@@ -30,6 +30,7 @@ internal sealed class ChildList : IReadOnlyList<SceneObject>
 
     public void Add(SceneObject o)
     {
+        if (count == items.Length && holes > 0) Compact(); // a list nobody reads closes its holes as it fills
         if (count == items.Length) Array.Resize(ref items, Math.Max(4, count * 2));
         o.SiblingSlot = count;
         items[count++] = o;

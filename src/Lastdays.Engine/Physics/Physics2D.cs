@@ -136,8 +136,8 @@ public sealed class Physics2D
         if (bodyHoles > 0)
         {
             int w = 0;
-            foreach (var b in bodies)
-                if (b != null) { b.Slot = w; bodies[w++] = b; }
+            for (int r = 0; r < bodies.Count; r++)
+                if (bodies[r] is { } b) { b.Slot = w; bodies[w++] = b; }
             bodies.RemoveRange(w, bodies.Count - w);
             bodyHoles = 0;
         }
