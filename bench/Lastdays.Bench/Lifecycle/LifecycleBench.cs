@@ -108,7 +108,7 @@ public sealed class LifecycleBench : IBenchmark
         Console.WriteLine($"failed Find among 2,200 objects: {best:F3} µs a call, {bytes} bytes");
     }
 
-    // 300 animated units with a routine and a tick each; 25 shots made and 25 removed every frame (about 500 alive).
+    // 300 animated units with a routine and a tick each; 25 animated shots made and 25 removed every frame (about 500 alive).
     static void Field(bool pooled)
     {
         using var run = new HeadlessRunner();
@@ -125,29 +125,30 @@ public sealed class LifecycleBench : IBenchmark
         }
         var shot = new SceneObject("Shot");
         shot.Add<SpriteRenderer>();
+        shot.Add<Animator>(a => a.Controller = Spin(controller));
         shot.Add<Rigidbody2D>();
         shot.Add<CircleCollider2D>(c => { c.IsTrigger = true; c.Radius = 0.1f; });
         shot.Add<Shot>(s => s.Life = 20 / 60f);
         shot.CreateChild("Trail").Add<SpriteRenderer>();
         if (pooled) PoolShots(scene, shot);
 
-        var times = new List<double>();
+        const int warm = 600, measured = 1_200;
+        var times = new double[measured]; // made before the count starts: the harness allocates nothing per frame
         long bytes = 0;
         int gen0 = 0;
-        const int warm = 300, measured = 1_200;
         for (int f = 0; f < warm + measured; f++)
         {
             if (f == warm) { bytes = GC.GetAllocatedBytesForCurrentThread(); gen0 = GC.CollectionCount(0); }
-            var sw = Stopwatch.StartNew();
+            long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < 25; i++) scene.Instantiate(shot, new Vector3(-2, i, 0), Quaternion.Identity);
             run.Frame();
-            if (f >= warm) times.Add(sw.Elapsed.TotalMilliseconds);
+            if (f >= warm) times[f - warm] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         gen0 = GC.CollectionCount(0) - gen0;
-        times.Sort();
-        Console.WriteLine($"| 300 units, ~500 shots, {(pooled ? "pooled" : "fresh copies")} | {times[times.Count / 2]:F2} | " +
-            $"{times[(int)(times.Count * 0.95)]:F2} | {bytes / measured:N0} | {gen0} |");
+        Array.Sort(times);
+        Console.WriteLine($"| 300 units, ~500 shots, {(pooled ? "pooled" : "fresh copies")} | {times[times.Length / 2]:F2} | " +
+            $"{times[(int)(times.Length * 0.95)]:F2} | {bytes / measured:N0} | {gen0} |");
     }
 
     static void PoolShots(Scene scene, SceneObject shot) => scene.Pool(shot, prewarm: 600);
@@ -165,6 +166,10 @@ public sealed class LifecycleBench : IBenchmark
             .Transition("Attack", "Idle", t => t.AtExitTime())
             .Build();
     }
+
+    // A shot's spinning picture: one looping state on the units' frames.
+    static AnimatorController Spin(AnimatorController units) =>
+        AnimatorController.Create("Spin").State("Spin", units.Layers[0].States[0].Clip).Build();
 
     static double Median(double[] xs)
     {

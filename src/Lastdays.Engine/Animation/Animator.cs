@@ -154,6 +154,18 @@ public sealed class Animator : Component
         Stop();
     }
 
+    // A pooled copy's next life starts from the controller's default values, as a new copy does; the playback arrays
+    // are kept. State behaviours may hold state of their own, so an animator with any gets new copies of them.
+    internal override void EngineRenew()
+    {
+        renderer = null;
+        if (bound == null) return;
+        foreach (var lp in layers)
+            foreach (var perState in lp.Behaviours)
+                if (perState.Length > 0) { bound = null; return; }
+        for (int i = 0; i < values.Length; i++) values[i] = bound.Parameters[i].Default;
+    }
+
     bool CanRun => HasObject && Enabled && !Destroyed && Object.ActiveInHierarchy;
 
     /// <summary>Makes the runtime state for the current controller; a new controller starts over.</summary>

@@ -85,6 +85,9 @@ public abstract class Component
     // Engine components hook in here to register with their systems.
     internal virtual void EngineActivate() { }
     internal virtual void EngineDeactivate() { }
+    /// <summary>A pooled copy is about to start a new life: an engine component that overrides this puts its own
+    /// runtime state back to a new copy's (instead of the generic reset of <see cref="ComponentPlan"/>).</summary>
+    internal virtual void EngineRenew() { }
 
     // ---- conveniences the game's components use ----
 

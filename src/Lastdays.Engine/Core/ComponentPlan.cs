@@ -14,7 +14,8 @@ namespace Lastdays.Engine;
 /// <item>a reference the constructor leaves null goes back to null; a string takes the constructor's;</item>
 /// <item>any other reference the constructor made is kept as the last life left it.</item>
 /// </list>
-/// Delegate fields are never settings (compiler-made closures); they count as constructor-made state.
+/// Delegate fields are never settings (compiler-made closures); they count as constructor-made state. An engine
+/// component that knows better (the animator keeps its playback arrays) renews itself instead.
 /// </summary>
 internal sealed class ComponentPlan
 {
@@ -32,7 +33,9 @@ internal sealed class ComponentPlan
             : () => (Component)TemplateCopier.NewUninitialized(type);
         var fields = FieldCopy.Declared(type, typeof(Component)).ToArray();
         copy = FieldCopy.Compile(type, fields.Where(IsSetting));
-        freshen = new Lazy<Action<Component>>(() => CompileFreshen(type, fields.Where(f => !IsSetting(f)), Create()));
+        freshen = RenewsItself(type)
+            ? new Lazy<Action<Component>>(static () => static c => c.EngineRenew())
+            : new Lazy<Action<Component>>(() => CompileFreshen(type, fields.Where(f => !IsSetting(f)), Create()));
     }
 
     public static ComponentPlan Of(Type t) => cache.GetOrAdd(t, static type => new ComponentPlan(type));
@@ -40,6 +43,9 @@ internal sealed class ComponentPlan
     public void CopyFields(Component src, Component dst, Mapper mapper) => copy(src, dst, mapper);
 
     public void Freshen(Component c) => freshen.Value(c);
+
+    static bool RenewsItself(Type t) =>
+        t.GetMethod(nameof(Component.EngineRenew), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     static bool IsSetting(FieldInfo f) =>
         !f.IsInitOnly && f.GetCustomAttribute<NotCopiedAttribute>() == null && !typeof(Delegate).IsAssignableFrom(f.FieldType);
