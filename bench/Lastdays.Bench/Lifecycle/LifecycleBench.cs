@@ -20,16 +20,23 @@ public sealed class LifecycleBench : IBenchmark
     {
         Console.WriteLine($"object life, one thread, .NET {Environment.Version}");
         Console.WriteLine();
-        Console.WriteLine("| objects removed | routine each | one frame, ms | one frame, µs per object | one per frame, µs per object |");
-        Console.WriteLine("|---:|---|---:|---:|---:|");
-        foreach (var withRoutine in new[] { false, true })
-            foreach (var k in new[] { 2_000, 4_000 })
-                Removal(k, withRoutine);
+        // A first pass for the JIT to settle; the second is the one shown.
+        foreach (var print in new[] { false, true })
+        {
+            if (print)
+            {
+                Console.WriteLine("| objects removed | routine each | one frame, ms | one frame, µs per object | one per frame, µs per object |");
+                Console.WriteLine("|---:|---|---:|---:|---:|");
+            }
+            foreach (var withRoutine in new[] { false, true })
+                foreach (var k in new[] { 2_000, 4_000 })
+                    Removal(k, withRoutine, print);
+        }
         Console.WriteLine();
         FailedFind();
         Console.WriteLine();
-        Console.WriteLine("| field | ms per frame (median) | p95 | bytes allocated per frame | gen-0 collections |");
-        Console.WriteLine("|---|---:|---:|---:|---:|");
+        Console.WriteLine("| field | ms per frame (median) | p95 | µs per spawn | bytes allocated per frame | gen-0 collections |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|");
         Field(pooled: false);
         Field(pooled: true);
     }
@@ -43,7 +50,7 @@ public sealed class LifecycleBench : IBenchmark
         return o;
     }
 
-    static void Removal(int k, bool withRoutine)
+    static void Removal(int k, bool withRoutine, bool print)
     {
         var oneFrame = new double[Rounds];
         var perFrame = new double[Rounds];
@@ -71,7 +78,7 @@ public sealed class LifecycleBench : IBenchmark
             if (round > 0) perFrame[round - 1] = sw.Elapsed.TotalMilliseconds;
         }
         double one = Median(oneFrame), each = Median(perFrame);
-        Console.WriteLine($"| {k:N0} | {(withRoutine ? "yes" : "no")} | {one:F2} | {one * 1000 / k:F2} | {each * 1000 / k:F2} |");
+        if (print) Console.WriteLine($"| {k:N0} | {(withRoutine ? "yes" : "no")} | {one:F2} | {one * 1000 / k:F2} | {each * 1000 / k:F2} |");
     }
 
     static List<SceneObject> Populate(Scene scene, int k, bool withRoutine)
@@ -136,19 +143,23 @@ public sealed class LifecycleBench : IBenchmark
         var times = new double[measured]; // made before the count starts: the harness allocates nothing per frame
         long bytes = 0;
         int gen0 = 0;
+        double spawning = 0;
         for (int f = 0; f < warm + measured; f++)
         {
             if (f == warm) { bytes = GC.GetAllocatedBytesForCurrentThread(); gen0 = GC.CollectionCount(0); }
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < 25; i++) scene.Instantiate(shot, new Vector3(-2, i, 0), Quaternion.Identity);
+            var spawned = Stopwatch.GetElapsedTime(start);
             run.Frame();
-            if (f >= warm) times[f - warm] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (f < warm) continue;
+            times[f - warm] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            spawning += spawned.TotalMicroseconds;
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         gen0 = GC.CollectionCount(0) - gen0;
         Array.Sort(times);
         Console.WriteLine($"| 300 units, ~500 shots, {(pooled ? "pooled" : "fresh copies")} | {times[times.Length / 2]:F2} | " +
-            $"{times[(int)(times.Length * 0.95)]:F2} | {bytes / measured:N0} | {gen0} |");
+            $"{times[(int)(times.Length * 0.95)]:F2} | {spawning / (25.0 * measured):F1} | {bytes / measured:N0} | {gen0} |");
     }
 
     static void PoolShots(Scene scene, SceneObject shot) => scene.Pool(shot, prewarm: 600);
