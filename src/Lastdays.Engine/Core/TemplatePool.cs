@@ -37,9 +37,11 @@ internal sealed class TemplatePool
 
     public SceneObject Take()
     {
-        if (idle.Count > 0 && idle.Peek().ParkedAtStep < scene.World.Clock.PhysicsSteps)
+        while (idle.Count > 0 && idle.Peek().ParkedAtStep < scene.World.Clock.PhysicsSteps)
         {
             var copy = idle.Dequeue().Copy;
+            // The template itself may have been given a part since the copy was parked.
+            if (!TemplateCopier.SameShape(Template, copy)) { copy.Pool = null; continue; }
             TemplateCopier.Refill(Template, copy);
             return copy;
         }

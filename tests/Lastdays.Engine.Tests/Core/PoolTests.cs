@@ -187,6 +187,19 @@ public class PoolTests : IDisposable
     }
 
     [Fact]
+    public void Copies_parked_before_the_template_changed_shape_are_not_handed_out()
+    {
+        scene.Pool(shot, prewarm: 2);
+        var parked = Spawn();
+        Park(parked);
+        shot.CreateChild("Fin");
+        var next = Spawn();
+        Assert.NotSame(parked, next);
+        Assert.NotNull(next.FindChild("Fin"));
+        Assert.Equal(0, scene.IdleCopies(shot));
+    }
+
+    [Fact]
     public void Prewarmed_copies_are_handed_out_first_and_an_unpooled_template_is_copied_afresh()
     {
         scene.Pool(shot, prewarm: 3);
