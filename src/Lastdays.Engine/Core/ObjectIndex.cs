@@ -9,6 +9,8 @@ internal sealed class ObjectIndex
     public delegate ref int SlotOf(SceneObject o);
 
     readonly Dictionary<string, List<SceneObject>> buckets = new(StringComparer.Ordinal);
+    // Emptied buckets are kept for the next key: names that come and go (a number shown as a name) leave nothing behind.
+    readonly Stack<List<SceneObject>> spare = new();
     readonly SlotOf slotOf;
 
     public ObjectIndex(SlotOf slotOf) => this.slotOf = slotOf;
@@ -20,7 +22,7 @@ internal sealed class ObjectIndex
 
     public void Add(string key, SceneObject o)
     {
-        if (!buckets.TryGetValue(key, out var bucket)) buckets[key] = bucket = new List<SceneObject>();
+        if (!buckets.TryGetValue(key, out var bucket)) buckets[key] = bucket = spare.Count > 0 ? spare.Pop() : new List<SceneObject>();
         slotOf(o) = bucket.Count;
         bucket.Add(o);
     }
@@ -38,7 +40,6 @@ internal sealed class ObjectIndex
         }
         bucket.RemoveAt(last);
         slot = -1;
+        if (bucket.Count == 0 && buckets.Remove(key)) spare.Push(bucket);
     }
-
-    public void Clear() => buckets.Clear();
 }
