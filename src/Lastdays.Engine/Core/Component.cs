@@ -21,6 +21,8 @@ namespace Lastdays.Engine;
 /// <item><c>OnPointerEnter/Leave/Press</c> — the pointer over this object's collider or UI rect.</item>
 /// <item><c>OnDestroyed</c> — when its removal takes effect at the end of the frame, or when the scene changes.</item>
 /// </list>
+/// A copy of a template the scene pools (<see cref="Scene.Pool"/>) is kept after its removal and handed out again:
+/// each handout is a whole new life, from <c>OnCreate</c> to <c>OnDestroyed</c>, with the template's field values.
 /// A hook that throws is logged with its object and component; the frame goes on.
 /// </summary>
 public abstract class Component

@@ -169,7 +169,7 @@ public sealed class SceneObject
         return node;
     }
 
-    /// <summary>Pre-order walk of this object and all below it; children added during the walk are not visited.</summary>
+    /// <summary>Pre-order walk of this object and all below it, on one stack; an object's children are read when the walk moves past it.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
         var stack = new Stack<SceneObject>();
