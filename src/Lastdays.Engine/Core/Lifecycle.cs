@@ -110,7 +110,7 @@ internal sealed class Lifecycle
 
     void Untrack(Component c)
     {
-        if (c.UpdateSlot < 0) return;
+        if ((uint)c.UpdateSlot >= (uint)updatables.Count || updatables[c.UpdateSlot] != c) return;
         updatables[c.UpdateSlot] = null;
         c.UpdateSlot = -1;
         holes++;
