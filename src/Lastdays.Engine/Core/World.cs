@@ -110,7 +110,7 @@ public sealed class World : IDisposable
             scene.Lifecycle.AfterFramePass();
             scene.CommitRemovals();
         }
-        foreach (var s in systems) Guard(s.EndFrame, "end of frame");
+        foreach (var s in systems) Guard(static s => s.EndFrame(), s, "end of frame");
 
         if (Scenes.TakePending() is { } next) LoadSceneNow(next);
         foreach (var s in systems) Guard(static s => s.Draw(), s, "drawing");
