@@ -21,6 +21,9 @@ public static class OverAll
         return scene.Add(o, parent);
     }
 
+    /// <summary>A run-wide component on this scene's "OverAll", found also while the scene is still going live.</summary>
+    public static T? Get<T>(Scene? scene) where T : class => SceneSearch.Named(scene, Name)?.GetComponent<T>();
+
     public static SceneObject Attach(SceneObject o, Action<Attributes>? character = null, Action<Prop>? run = null,
         Action<MyDateToSave>? save = null)
     {
