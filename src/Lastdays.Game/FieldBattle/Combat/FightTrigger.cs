@@ -22,7 +22,11 @@ public abstract class FightTrigger : Component
     /// <summary>Whether the unit turns toward what it strikes.</summary>
     protected virtual bool Turns => true;
 
-    protected override void OnCreate() => Coll2D = GetComponent<Collider2D>();
+    protected override void OnCreate()
+    {
+        Coll2D = GetComponent<Collider2D>();
+        if (Unit == null) Log.Warn($"{this}: a fight trigger with no unit to drive; it never strikes");
+    }
 
     protected override void OnTriggerStart(Collider2D other)
     {
