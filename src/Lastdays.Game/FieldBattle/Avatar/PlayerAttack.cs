@@ -18,7 +18,7 @@ public class PlayerAttack : StrikeBox
     protected override void OnActivate()
     {
         base.OnActivate();
-        if (PlayerAdd) playerHealth = SceneSearch.Tagged(Scene, FieldNames.PlayerTag)?.GetComponent<PlayerHealth>();
+        if (PlayerAdd) playerHealth = PlayerLookup.Find(Scene)?.GetComponent<PlayerHealth>();
     }
 
     protected override void AfterHit()

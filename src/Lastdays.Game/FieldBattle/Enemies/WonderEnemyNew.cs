@@ -24,7 +24,7 @@ public class WonderEnemyNew : Roamer
 
     protected override void Prepare()
     {
-        playerTransform = SceneSearch.Tagged(Scene, FieldNames.PlayerTag);
+        playerTransform = PlayerLookup.Find(Scene);
         if (isAimPlayer) AimAtPlayer();
     }
 
