@@ -119,6 +119,28 @@ public class WalkerTests : IDisposable
     }
 
     [Fact]
+    public void A_moving_point_inside_the_units_tree_is_taken_out_so_the_unit_reaches_it_and_goes_with_the_unit()
+    {
+        var roamer = Load<WonderEnemyNew, Enemy>(FieldNames.EnemyTag, w => { w.isWonder = false; w.WonderSpeed = 2f; });
+        var own = unit.Object.CreateChild("MovePos");
+        own.Transform.LocalPosition = new Vector3(1, 0, 0);
+        roamer.movePos = own;
+        battle.Seconds(1f);
+        Assert.Null(own.Parent);
+        Assert.Equal(new Vector3(1, 0, 0), At);
+        Assert.False(anim.GetBool("isRun"));
+        battle.Run.Scene.Destroy(unit.Object);
+        battle.Frames(1);
+        Assert.False(own.IsAlive());
+        // A point from outside the tree is not the walker's to remove.
+        PathEnemy();
+        battle.Frames(1);
+        battle.Run.Scene.Destroy(unit.Object);
+        battle.Frames(1);
+        Assert.True(movePos.IsAlive());
+    }
+
+    [Fact]
     public void A_homing_enemy_aims_at_the_player_and_chases_what_comes_near()
     {
         var roamer = Load<WonderEnemyNew, Enemy>(FieldNames.EnemyTag, w =>

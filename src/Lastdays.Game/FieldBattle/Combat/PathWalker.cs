@@ -7,13 +7,8 @@ namespace Lastdays.Game.FieldBattle;
 /// A target leaving makes the unit idle at once, even in the middle of an attack; it then walks on toward the path
 /// point it was heading for. At the path's end it stands still.
 /// </summary>
-public abstract class PathWalker : Component
+public abstract class PathWalker : Walker
 {
-    /// <summary>The point the unit walks toward; the walker moves it.</summary>
-    public SceneObject? movePos;
-    public bool LookLeft;
-    /// <summary>Speed while following a target.</summary>
-    public float speedAdd;
     /// <summary>The path in walking order.</summary>
     public SceneObject[] positions = [];
     /// <summary>Speed along the path.</summary>
@@ -21,26 +16,19 @@ public abstract class PathWalker : Component
     /// <summary>The unit never leaves its place to follow.</summary>
     public bool LockPos;
 
-    Animator? anim;
-    FieldUnit? unit;
     int index;
-
-    protected abstract FieldUnit? FindUnit();
-    protected abstract bool IsTarget(Collider2D other);
 
     protected override void OnFirstFrame()
     {
-        anim = GetComponent<Animator>();
-        unit = FindUnit();
-        if (unit == null || movePos == null) Log.Warn($"{this}: a walker needs its unit and its moving point; it stands still");
+        FreeMovePos();
+        TakeUnit();
     }
 
     protected override void OnFrame()
     {
-        if (unit == null || movePos == null) return;
-        if (unit.statue == FieldNames.Idle) WalkPath(movePos);
-        else if (unit.statue == FieldNames.Follow && !LockPos)
-            Planar.MoveToward(Transform, movePos.Transform.Position, speedAdd * Clock.DeltaTime);
+        if (Ready(FieldNames.Idle)) WalkPath(movePos!);
+        else if (Ready(FieldNames.Follow) && !LockPos)
+            Planar.MoveToward(Transform, movePos!.Transform.Position, speedAdd * Clock.DeltaTime);
     }
 
     void WalkPath(SceneObject target)

@@ -7,26 +7,16 @@ namespace Lastdays.Game.FieldBattle;
 /// Walks an idle unit to random points of a rectangle, waiting at each, and chases a target that comes into its
 /// trigger areas. The enemy's kind adds standing still and homing in on the player.
 /// </summary>
-public abstract class Roamer : Component
+public abstract class Roamer : Walker
 {
     public float WonderSpeed;
     /// <summary>Seconds to stay at a reached point.</summary>
     public float startWaitTime;
     public float waitTime;
-    public SceneObject? movePos;
     public SceneObject? leftDownPos;
     public SceneObject? rightUpPos;
     /// <summary>Roam the rectangle.</summary>
     public bool isWonder = true;
-    public bool LookLeft;
-    /// <summary>Chasing speed.</summary>
-    public float speedAdd;
-
-    Animator? anim;
-    FieldUnit? unit;
-
-    protected abstract FieldUnit? FindUnit();
-    protected abstract bool IsTarget(Collider2D other);
     /// <summary>The unit never moves or turns.</summary>
     protected virtual bool Locked => false;
     /// <summary>Called before the first frame, after the first point of the rectangle is picked.</summary>
@@ -36,17 +26,16 @@ public abstract class Roamer : Component
 
     protected override void OnFirstFrame()
     {
+        FreeMovePos();
         if (isWonder) PickPoint();
         Prepare();
-        anim = GetComponent<Animator>();
-        unit = FindUnit();
-        if (unit == null || movePos == null) Log.Warn($"{this}: a roamer needs its unit and its moving point; it stands still");
+        TakeUnit();
     }
 
     protected override void OnFrame()
     {
-        if (unit == null || movePos == null || unit.statue != FieldNames.Idle) return;
-        var target = movePos.Transform.Position;
+        if (!Ready(FieldNames.Idle)) return;
+        var target = movePos!.Transform.Position;
         if (!Locked) Planar.MoveToward(Transform, target, WonderSpeed * Clock.DeltaTime);
         anim?.SetBool(FieldNames.IsRun, true);
         if (!Locked) Facing.Turn(Transform, target.X, LookLeft);
@@ -77,9 +66,9 @@ public abstract class Roamer : Component
 
     protected override void OnTriggerStay(Collider2D other)
     {
-        if (unit == null || movePos == null || unit.statue != FieldNames.Idle || !IsTarget(other)) return;
+        if (!Ready(FieldNames.Idle) || !IsTarget(other)) return;
         anim?.SetBool(FieldNames.IsRun, true);
-        movePos.Transform.Position = other.Transform.Position;
+        movePos!.Transform.Position = other.Transform.Position;
         if (Locked) return;
         Facing.Turn(Transform, movePos.Transform.Position.X, LookLeft);
         Planar.MoveToward(Transform, movePos.Transform.Position, speedAdd * Clock.DeltaTime);
