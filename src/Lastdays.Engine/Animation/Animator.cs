@@ -154,6 +154,18 @@ public sealed class Animator : Component
         Stop();
     }
 
+    // A pooled copy's next life starts from the controller's default values, as a new copy does; the playback arrays
+    // are kept. State behaviours may hold state of their own, so an animator with any gets new copies of them.
+    internal override void EngineRenew()
+    {
+        renderer = null;
+        if (bound == null) return;
+        foreach (var lp in layers)
+            foreach (var perState in lp.Behaviours)
+                if (perState.Length > 0) { bound = null; return; }
+        for (int i = 0; i < values.Length; i++) values[i] = bound.Parameters[i].Default;
+    }
+
     bool CanRun => HasObject && Enabled && !Destroyed && Object.ActiveInHierarchy;
 
     /// <summary>Makes the runtime state for the current controller; a new controller starts over.</summary>
@@ -304,7 +316,7 @@ public sealed class Animator : Component
         var clip = bound!.Layers[li].States[lp.State].Clip;
         if (clip == null) return;
         int e = epoch, entry = lp.Entries;
-        if (lp.Targets.Length > 0)
+        if (lp.Switches > 0)
         {
             float pos = clip.PositionAt(to);
             var tracks = clip.Tracks;
@@ -343,9 +355,13 @@ public sealed class Animator : Component
     void BindSwitches(LayerPlayback lp, AnimationClip? clip)
     {
         int n = clip?.Tracks.Count ?? 0;
-        lp.Targets = n == 0 ? [] : new object?[n];
-        lp.Rest = n == 0 ? [] : new bool[n];
-        lp.Applied = n == 0 ? [] : new bool[n];
+        if (lp.Targets.Length < n)
+        {
+            lp.Targets = new object?[n];
+            lp.Rest = new bool[n];
+            lp.Applied = new bool[n];
+        }
+        lp.Switches = n;
         for (int i = 0; i < n; i++)
         {
             var target = ResolveTarget(clip!, clip!.Tracks[i]);
@@ -385,15 +401,14 @@ public sealed class Animator : Component
 
     void RestoreSwitches(LayerPlayback lp)
     {
-        for (int i = 0; i < lp.Targets.Length; i++)
+        for (int i = 0; i < lp.Switches; i++)
         {
             if (lp.Applied[i] == lp.Rest[i] || ReferenceEquals(lp.Targets[i], owner)) continue;
             lp.Applied[i] = lp.Rest[i];
             Switch(lp.Targets[i], lp.Rest[i]);
         }
-        lp.Targets = [];
-        lp.Rest = [];
-        lp.Applied = [];
+        Array.Clear(lp.Targets, 0, lp.Switches);
+        lp.Switches = 0;
     }
 
     void CallBehaviour(StateBehaviour b, AnimatorStateInfo info, int li, bool enter)

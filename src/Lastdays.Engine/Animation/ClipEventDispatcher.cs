@@ -1,36 +1,49 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Lastdays.Engine;
 
 /// <summary>
 /// Calls a clip event's operation on every active component of an object that has it: an instance method of that
-/// name taking the event's argument type, or taking nothing.
+/// name taking the event's argument type, or taking nothing. Each (component type, name, argument type) is bound
+/// once to a delegate.
 /// </summary>
 internal static class ClipEventDispatcher
 {
-    static readonly ConcurrentDictionary<(Type Owner, string Name, Type? Arg), MethodInfo?> methods = new();
+    static readonly ConcurrentDictionary<(Type Owner, string Name, Type? Arg), Action<Component, object?>?> calls = new();
 
     /// <summary>Whether any component of the object has the operation (active or not).</summary>
     public static bool Send(SceneObject target, ClipEvent e, DevLog log)
     {
         bool found = false;
         var argType = e.Argument?.GetType();
-        foreach (var c in target.Components.ToArray())
+        var comps = target.components;
+        int count = comps.Count; // a component added by the call hears the next event
+        for (int i = 0; i < count && i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c.Destroyed) continue;
-            var m = methods.GetOrAdd((c.GetType(), e.Operation, argType), static k => Find(k.Owner, k.Name, k.Arg));
-            if (m == null) continue;
+            var call = calls.GetOrAdd((c.GetType(), e.Operation, argType), static k => Bind(k.Owner, k.Name, k.Arg));
+            if (call == null) continue;
             found = true;
             if (!c.IsActive) continue;
-            try { m.Invoke(c, m.GetParameters().Length == 0 ? null : [e.Argument]); }
-            catch (TargetInvocationException x)
-            {
-                var inner = x.InnerException ?? x;
-                log.Error($"animation event {e} on {c}: {inner.GetType().Name}: {inner.Message}");
-            }
+            try { call(c, e.Argument); }
+            catch (Exception x) { log.Error($"animation event {e} on {c}: {x.GetType().Name}: {x.Message}"); }
         }
         return found;
+    }
+
+    static Action<Component, object?>? Bind(Type owner, string name, Type? arg)
+    {
+        var m = Find(owner, name, arg);
+        if (m == null) return null;
+        var c = Expression.Parameter(typeof(Component), "c");
+        var a = Expression.Parameter(typeof(object), "argument");
+        var self = Expression.Convert(c, m.DeclaringType!);
+        var ps = m.GetParameters();
+        Expression call = ps.Length == 0 ? Expression.Call(self, m) : Expression.Call(self, m, Expression.Convert(a, ps[0].ParameterType));
+        return Expression.Lambda<Action<Component, object?>>(call, c, a).Compile();
     }
 
     static MethodInfo? Find(Type owner, string name, Type? arg)

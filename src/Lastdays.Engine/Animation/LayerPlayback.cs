@@ -11,6 +11,8 @@ internal sealed class LayerPlayback
     public readonly StateBehaviour[][] Behaviours;
 
     // Per key track of the current clip: its target, the value it had when the state was entered, the value last set.
+    // The first Switches entries are in use; the arrays are kept from state to state so entering one makes nothing.
+    public int Switches;
     public object?[] Targets = [];
     public bool[] Rest = [];
     public bool[] Applied = [];

@@ -20,6 +20,8 @@ public sealed class Clock
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
+    /// <summary>Physics steps taken since the world began.</summary>
+    internal long PhysicsSteps { get; private set; }
 
     /// <summary>The global time scale. At 0, game time, physics steps, timed waits and repeating ticks stand still.</summary>
     public float Scale
@@ -56,6 +58,6 @@ public sealed class Clock
         return n;
     }
 
-    internal void EnterPhysicsStep() { InPhysicsStep = true; DeltaTime = PhysicsStep; }
+    internal void EnterPhysicsStep() { InPhysicsStep = true; DeltaTime = PhysicsStep; PhysicsSteps++; }
     internal void LeavePhysicsStep() { InPhysicsStep = false; DeltaTime = frameDelta; }
 }

@@ -21,6 +21,8 @@ namespace Lastdays.Engine;
 /// <item><c>OnPointerEnter/Leave/Press</c> — the pointer over this object's collider or UI rect.</item>
 /// <item><c>OnDestroyed</c> — when its removal takes effect at the end of the frame, or when the scene changes.</item>
 /// </list>
+/// A copy of a template the scene pools (<see cref="Scene.Pool"/>) is kept after its removal and handed out again:
+/// each handout is a whole new life, from <c>OnCreate</c> to <c>OnDestroyed</c>, with the template's field values.
 /// A hook that throws is logged with its object and component; the frame goes on.
 /// </summary>
 public abstract class Component
@@ -32,6 +34,8 @@ public abstract class Component
     [NotCopied] internal bool DestroyQueued;
     [NotCopied] internal bool IsActive;
     [NotCopied] internal int ActivationEpoch;
+    [NotCopied] internal int UpdateSlot = -1;                 // in the lifecycle's per-frame list
+    [NotCopied] internal ComponentRoutines? Routines;          // its running routines and ticks
     [NotCopied] HookMask hooks;
     bool enabled = true;
 
@@ -83,6 +87,9 @@ public abstract class Component
     // Engine components hook in here to register with their systems.
     internal virtual void EngineActivate() { }
     internal virtual void EngineDeactivate() { }
+    /// <summary>A pooled copy is about to start a new life: an engine component that overrides this puts its own
+    /// runtime state back to a new copy's (instead of the generic reset of <see cref="ComponentPlan"/>).</summary>
+    internal virtual void EngineRenew() { }
 
     // ---- conveniences the game's components use ----
 

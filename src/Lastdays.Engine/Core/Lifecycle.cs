@@ -7,32 +7,31 @@ namespace Lastdays.Engine;
 internal sealed class Lifecycle
 {
     readonly Scene scene;
-    // Components with per-frame hooks, in activation order. Removed entries are nulled and compacted between frames.
+    // Components with per-frame hooks, in activation order; each knows its slot. Removed entries are nulled and
+    // compacted between passes.
     readonly List<Component?> updatables = new();
-    readonly Dictionary<Component, int> updatableIndex = new(ReferenceEqualityComparer.Instance);
     int holes;
 
     public Lifecycle(Scene scene) => this.scene = scene;
 
     DevLog Log => scene.World.Log;
 
-    public void Refresh(SceneObject o)
+    public void Refresh(SceneObject root)
     {
-        bool want = scene.Live && o.Scene == scene && !o.Destroyed && o.ActiveSelf && o.ParentActiveInHierarchy;
-        if (want == o.ActiveInHierarchy) return;
-        o.ActiveInHierarchy = want;
-        if (want) o.Created = true;
-        foreach (var c in o.components.ToArray())
+        var walk = TreeWalk.Begin(root);
+        while (walk.Next(out var o))
         {
-            if (c.Destroyed) continue;
-            RefreshComponent(c);
-            if (o.ActiveInHierarchy != want) return; // a hook switched the object back; that call handled the rest
+            bool want = scene.Live && o.Scene == scene && !o.Destroyed && o.ActiveSelf && o.ParentActiveInHierarchy;
+            // Unchanged here means unchanged below; a hook that switched the object back handled what is below.
+            if (want == o.ActiveInHierarchy) { walk.SkipChildren(o); continue; }
+            o.ActiveInHierarchy = want;
+            if (want) o.Created = true;
+            var comps = o.components;
+            for (int i = 0; i < comps.Count && o.ActiveInHierarchy == want; i++)
+                if (!comps[i].Destroyed) RefreshComponent(comps[i]);
+            if (o.ActiveInHierarchy != want) walk.SkipChildren(o);
         }
-        foreach (var child in o.Children.ToArray())
-        {
-            Refresh(child);
-            if (o.ActiveInHierarchy != want) return;
-        }
+        walk.End();
     }
 
     public void ComponentAdded(Component c) => RefreshComponent(c);
@@ -69,53 +68,51 @@ internal sealed class Lifecycle
         if (o.Destroyed) return;
         o.DestroyQueued = true;
         // Deactivate the whole subtree first, so every component sees OnDeactivate before any OnDestroyed.
-        MarkDestroyed(o);
+        var walk = TreeWalk.Begin(o);
+        while (walk.Next(out var d)) d.Destroyed = true;
+        walk.End();
         Refresh(o);
-        foreach (var d in o.SelfAndDescendants())
+        walk = TreeWalk.Begin(o);
+        while (walk.Next(out var d))
         {
-            foreach (var c in d.components.ToArray())
-                FinishComponent(c);
+            var comps = d.components;
+            for (int i = 0; i < comps.Count; i++) FinishComponent(comps[i]);
             d.Scene = null;
         }
+        walk.End();
         if (o.Parent != null) o.DetachFromParentForRemoval();
         else scene.RemoveRoot(o);
-    }
-
-    static void MarkDestroyed(SceneObject o)
-    {
-        o.Destroyed = true;
-        foreach (var c in o.Children) MarkDestroyed(c);
     }
 
     public void RemoveComponent(Component c)
     {
         if (c.Destroyed) return;
-        c.Destroyed = true;
-        RefreshComponent(c);
         FinishComponent(c);
         c.Object.components.Remove(c);
     }
 
+    // Deactivation stops the routines; one that was not active has none left but those refused to start.
     void FinishComponent(Component c)
     {
         c.Destroyed = true;
         if (c.IsActive) RefreshComponent(c);
-        scene.World.Scheduler.StopAll(c);
+        else scene.World.Scheduler.StopAll(c);
         if (c.Created) Call(c, static x => x.OnDestroyed(), "OnDestroyed");
         c.Created = false;
     }
 
     void Track(Component c)
     {
-        if ((c.Hooks & HookMask.Updates) == 0 || updatableIndex.ContainsKey(c)) return;
-        updatableIndex[c] = updatables.Count;
+        if ((c.Hooks & HookMask.Updates) == 0 || c.UpdateSlot >= 0) return;
+        c.UpdateSlot = updatables.Count;
         updatables.Add(c);
     }
 
     void Untrack(Component c)
     {
-        if (!updatableIndex.Remove(c, out var i)) return;
-        updatables[i] = null;
+        if ((uint)c.UpdateSlot >= (uint)updatables.Count || updatables[c.UpdateSlot] != c) return;
+        updatables[c.UpdateSlot] = null;
+        c.UpdateSlot = -1;
         holes++;
     }
 
@@ -128,8 +125,7 @@ internal sealed class Lifecycle
             var c = updatables[r];
             if (c == null) continue;
             updatables[w] = c;
-            updatableIndex[c] = w;
-            w++;
+            c.UpdateSlot = w++;
         }
         updatables.RemoveRange(w, updatables.Count - w);
         holes = 0;

@@ -2,12 +2,19 @@ using System.Numerics;
 
 namespace Lastdays.Engine;
 
-/// <summary>One loaded scene: its root objects in order, and the removals queued for the end of the frame.</summary>
+/// <summary>
+/// One loaded scene: its root objects in order, indexes of its objects by name and by tag, the pools of the
+/// templates it marks as pooled, and the removals queued for the end of the frame.
+/// </summary>
 public sealed class Scene
 {
-    readonly List<SceneObject> roots = new();
-    readonly List<SceneObject> destroyQueue = new();
-    readonly List<Component> componentDestroyQueue = new();
+    readonly ChildList roots = new();
+    readonly ObjectIndex names = new(static o => ref o.NameSlot);
+    readonly ObjectIndex tags = new(static o => ref o.TagSlot);
+    readonly Dictionary<SceneObject, TemplatePool> pools = new(ReferenceEqualityComparer.Instance);
+    List<SceneObject> destroyQueue = new(), destroying = new();
+    List<Component> componentDestroyQueue = new(), componentsDestroying = new();
+    readonly List<SceneObject> candidates = new();
 
     public string Name { get; }
     public World World { get; }
@@ -23,10 +30,23 @@ public sealed class Scene
         Lifecycle = new Lifecycle(this);
     }
 
-    public List<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots => roots;
 
     internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal int RootIndex(SceneObject o) => roots.IndexOf(o);
+
+    internal void Index(SceneObject o)
+    {
+        names.Add(o.Name, o);
+        tags.Add(o.Tag, o);
+    }
+
+    internal void Unindex(SceneObject o)
+    {
+        names.Remove(o.Name, o);
+        tags.Remove(o.Tag, o);
+    }
 
     /// <summary>Adds a new root object (or a child of <paramref name="parent"/>).</summary>
     public SceneObject Create(string name, SceneObject? parent = null) => Add(new SceneObject(name), parent);
@@ -45,35 +65,72 @@ public sealed class Scene
     internal void GoLive()
     {
         Live = true;
-        foreach (var r in roots.ToArray()) Lifecycle.Refresh(r);
+        int n = roots.Span; // roots made by these hooks went live as they were added
+        for (int i = 0; i < n; i++)
+            if (roots.At(i) is { } r) Lifecycle.Refresh(r);
     }
 
-    // ---- lookups ----
+    // ---- lookups: from the name and tag indexes, the first match in tree order ----
 
     /// <summary>The first active object with this name in tree order; "A/B/C" finds active A, then the path below it.</summary>
     public SceneObject? Find(string nameOrPath)
     {
         var slash = nameOrPath.IndexOf('/');
-        var head = slash < 0 ? nameOrPath : nameOrPath[..slash];
-        foreach (var o in AllObjects())
-        {
-            if (!o.ActiveInHierarchy || o.Name != head) continue;
-            if (slash < 0) return o;
-            var found = o.FindChild(nameOrPath[(slash + 1)..]);
-            if (found != null && found.ActiveInHierarchy) return found;
-        }
+        if (slash < 0) return First(names[nameOrPath], static o => o.ActiveInHierarchy);
+        var rest = nameOrPath[(slash + 1)..];
+        var heads = Sorted(names[nameOrPath[..slash]], static o => o.ActiveInHierarchy);
+        foreach (var o in heads)
+            if (o.FindChild(rest) is { ActiveInHierarchy: true } found) { heads.Clear(); return found; }
+        heads.Clear();
         return null;
     }
 
-    public SceneObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
-    public SceneObject[] FindAllWithTag(string tag) => AllObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).ToArray();
+    public SceneObject? FindWithTag(string tag) => First(tags[tag], static o => o.ActiveInHierarchy);
+
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var all = Sorted(tags[tag], static o => o.ActiveInHierarchy);
+        var result = all.ToArray();
+        all.Clear();
+        return result;
+    }
+
+    /// <summary>The first object of this name in tree order that <paramref name="accept"/> takes, active or not
+    /// (removed objects never). A static lambda costs nothing per call.</summary>
+    public SceneObject? FindNamed(string name, Predicate<SceneObject> accept) => First(names[name], accept);
+
+    public SceneObject? FindTagged(string tag, Predicate<SceneObject> accept) => First(tags[tag], accept);
+
+    static SceneObject? First(List<SceneObject> bucket, Predicate<SceneObject> accept)
+    {
+        SceneObject? best = null;
+        foreach (var o in bucket)
+            if (!o.Destroyed && accept(o) && (best == null || o.ComesBefore(best))) best = o;
+        return best;
+    }
+
+    List<SceneObject> Sorted(List<SceneObject> bucket, Predicate<SceneObject> accept)
+    {
+        candidates.Clear();
+        foreach (var o in bucket)
+            if (!o.Destroyed && accept(o)) candidates.Add(o);
+        if (candidates.Count > 1) candidates.Sort(TreeOrder.Instance);
+        return candidates;
+    }
 
     /// <summary>Every object of the scene, active or not, in tree order.</summary>
     public IEnumerable<SceneObject> AllObjects()
     {
-        foreach (var r in roots.ToArray())
-            foreach (var o in r.SelfAndDescendants())
-                if (!o.Destroyed) yield return o;
+        var stack = new Stack<SceneObject>();
+        for (int i = roots.Span - 1; i >= 0; i--)
+            if (roots.At(i) is { } r) stack.Push(r);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (!o.Destroyed) yield return o;
+            for (int i = o.children.Span - 1; i >= 0; i--)
+                if (o.children.At(i) is { } c) stack.Push(c);
+        }
     }
 
     public T? FindComponent<T>() where T : class
@@ -86,14 +143,30 @@ public sealed class Scene
     public T[] FindComponents<T>(bool includeInactive = false) where T : class =>
         AllObjects().Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>()).ToArray();
 
-    // ---- templates ----
+    // ---- templates and pools ----
+
+    /// <summary>
+    /// Keeps copies of this template instead of removing them: a removed copy is switched off and parked, and
+    /// <see cref="Instantiate(SceneObject, Vector3, Quaternion, SceneObject?)"/> hands it out again with a fresh
+    /// copy's life (see <see cref="TemplatePool"/>). <paramref name="prewarm"/> copies are made now. Calling it again
+    /// for the same template only adds copies.
+    /// </summary>
+    public void Pool(SceneObject template, int prewarm = 0)
+    {
+        if (template.Scene != null) throw new InvalidOperationException($"'{template.Name}' is in a scene: only templates are pooled");
+        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new TemplatePool(this, template);
+        pool.Prewarm(prewarm);
+    }
+
+    /// <summary>Parked copies of a pooled template (0 for one that is not pooled).</summary>
+    public int IdleCopies(SceneObject template) => pools.TryGetValue(template, out var p) ? p.Idle : 0;
 
     /// <summary>Copies the template's tree as a root where the template stands, or as a child of
     /// <paramref name="parent"/> placed by the template's local position, rotation and scale.</summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
         if (parent == null) return Instantiate(template, template.Transform.Position, template.Transform.Rotation);
-        var copy = TemplateCopier.Copy(template);
+        var copy = CopyOf(template);
         copy.SetParent(parent, keepWorld: false);
         return copy;
     }
@@ -101,22 +174,21 @@ public sealed class Scene
     /// <summary>Copies the template's tree into the scene at a world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = TemplateCopier.Copy(template);
+        var copy = CopyOf(template);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
-        copy.SetSceneRecursive(this);
-        if (parent != null)
-        {
-            copy.SetSceneRecursive(null);
-            copy.SetParent(parent, keepWorld: true);
-        }
+        if (parent != null) copy.SetParent(parent, keepWorld: true);
         else
         {
+            copy.SetSceneRecursive(this);
             AddRoot(copy);
             Lifecycle.Refresh(copy);
         }
         return copy;
     }
+
+    SceneObject CopyOf(SceneObject template) =>
+        pools.TryGetValue(template, out var pool) ? pool.Take() : TemplateCopier.Copy(template);
 
     // ---- removal ----
 
@@ -137,18 +209,23 @@ public sealed class Scene
 
     internal bool HasPendingRemovals => destroyQueue.Count > 0 || componentDestroyQueue.Count > 0;
 
-    /// <summary>Applies the queued removals; removals queued by removal hooks are applied in the same pass.</summary>
+    /// <summary>Applies the queued removals; removals queued by removal hooks are applied in the same pass.
+    /// A copy of a pooled template goes back to its pool instead.</summary>
     internal void CommitRemovals()
     {
         for (int guard = 0; guard < 64 && HasPendingRemovals; guard++)
         {
-            var comps = componentDestroyQueue.ToArray();
-            componentDestroyQueue.Clear();
-            foreach (var c in comps) Lifecycle.RemoveComponent(c);
+            (componentsDestroying, componentDestroyQueue) = (componentDestroyQueue, componentsDestroying);
+            foreach (var c in componentsDestroying) Lifecycle.RemoveComponent(c);
+            componentsDestroying.Clear();
 
-            var objs = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var o in objs) Lifecycle.RemoveObject(o);
+            (destroying, destroyQueue) = (destroyQueue, destroying);
+            foreach (var o in destroying)
+            {
+                if (o.Pool != null) o.Pool.Park(o);
+                else Lifecycle.RemoveObject(o);
+            }
+            destroying.Clear();
         }
     }
 
@@ -156,9 +233,12 @@ public sealed class Scene
     internal void Unload()
     {
         Live = false; // what removal hooks make now never goes live in a dying scene
-        foreach (var r in roots.ToArray()) Lifecycle.RemoveObject(r);
+        int n = roots.Span;
+        for (int i = 0; i < n; i++)
+            if (roots.At(i) is { } r) Lifecycle.RemoveObject(r);
         roots.Clear();
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
+        pools.Clear();
     }
 }

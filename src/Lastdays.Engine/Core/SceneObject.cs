@@ -7,20 +7,18 @@ namespace Lastdays.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    readonly List<SceneObject> children = new();
+    internal readonly ChildList children = new();
     internal readonly List<Component> components = new();
     bool activeSelf = true;
+    string name;
+    string tag = "Untagged";
+    Scene? scene;
 
-    public string Name;
-    public string Tag = "Untagged";
     public int Layer;
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
-
-    /// <summary>The live scene this object is part of; null for templates.</summary>
-    public Scene? Scene { get; internal set; }
 
     /// <summary>True while the object's hooks are running (it is in a live scene and active up the tree).</summary>
     public bool ActiveInHierarchy { get; internal set; }
@@ -29,11 +27,53 @@ public sealed class SceneObject
     internal bool DestroyQueued;
     /// <summary>Every hook any of its components has ever overridden: a cheap "nobody here listens" test.</summary>
     internal HookMask ComponentHooks;
+    // Slots in the parent's (or scene's) child list and in the scene's name and tag indexes.
+    internal int SiblingSlot = -1, NameSlot = -1, TagSlot = -1;
+    /// <summary>The pool this copy returns to when removed; null for objects that are really removed.</summary>
+    internal TemplatePool? Pool;
 
     public SceneObject(string name = "Object")
     {
-        Name = name;
+        this.name = name;
         Transform = new Transform(this);
+    }
+
+    /// <summary>Renaming keeps the scene's name index true.</summary>
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            scene?.Unindex(this);
+            name = value;
+            scene?.Index(this);
+        }
+    }
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            scene?.Unindex(this);
+            tag = value;
+            scene?.Index(this);
+        }
+    }
+
+    /// <summary>The live scene this object is part of; null for templates.</summary>
+    public Scene? Scene
+    {
+        get => scene;
+        internal set
+        {
+            if (scene == value) return;
+            scene?.Unindex(this);
+            scene = value;
+            scene?.Index(this);
+        }
     }
 
     public bool ActiveSelf => activeSelf;
@@ -45,6 +85,9 @@ public sealed class SceneObject
         activeSelf = value;
         Scene?.Lifecycle.Refresh(this);
     }
+
+    // A template copy is reset without running hooks: it is outside any scene then.
+    internal void ResetActiveSelf(bool value) => activeSelf = value;
 
     internal bool ParentActiveInHierarchy => Parent == null ? Scene != null && !Destroyed : Parent.ActiveInHierarchy;
 
@@ -76,15 +119,23 @@ public sealed class SceneObject
         if (newScene == null && oldScene != null) oldScene.Lifecycle.Refresh(this);
     }
 
-    internal void SetSceneRecursive(Scene? scene)
+    internal void SetSceneRecursive(Scene? target)
     {
-        Scene = scene;
-        foreach (var c in children) c.SetSceneRecursive(scene);
+        var walk = TreeWalk.Begin(this);
+        while (walk.Next(out var o)) o.Scene = target;
+        walk.End();
+    }
+
+    // A template copy under construction: outside any scene, so nothing else to update.
+    internal void AttachAsCopy(SceneObject parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
     }
 
     internal void DetachFromParentForRemoval()
     {
-        if (Parent != null) Parent.children.Remove(this);
+        Parent?.children.Remove(this);
         Parent = null;
     }
 
@@ -96,34 +147,66 @@ public sealed class SceneObject
 
     public SceneObject CreateChild(string name) => AddChild(new SceneObject(name));
 
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Scene?.Roots.IndexOf(this) ?? 0;
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? scene?.RootIndex(this) ?? 0;
 
     /// <summary>Direct child by name, or a path of names separated by '/'. Inactive objects are found too.</summary>
     public SceneObject? FindChild(string path)
     {
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             SceneObject? next = null;
-            foreach (var c in node.children)
-                if (!c.Destroyed && c.Name == part) { next = c; break; }
+            for (int i = 0; i < node.children.Span; i++)
+                if (node.children.At(i) is { Destroyed: false } c && part.SequenceEqual(c.name)) { next = c; break; }
             if (next == null) return null;
             node = next;
         }
         return node;
     }
 
-    /// <summary>Pre-order walk of this object and all below it.</summary>
+    /// <summary>Pre-order walk of this object and all below it, on one stack; an object's children are read when the walk moves past it.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var c in children.ToArray())
-            foreach (var d in c.SelfAndDescendants())
-                yield return d;
+        var stack = new Stack<SceneObject>();
+        stack.Push(this);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            for (int i = o.children.Span - 1; i >= 0; i--)
+                if (o.children.At(i) is { } c) stack.Push(c);
+        }
     }
 
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
+
+    /// <summary>Whether this object comes before <paramref name="other"/> in tree order (parents before children).</summary>
+    internal bool ComesBefore(SceneObject other)
+    {
+        if (this == other) return false;
+        int da = Depth, db = other.Depth;
+        SceneObject a = this, b = other;
+        while (da > db) { a = a.Parent!; da--; }
+        while (db > da) { b = b.Parent!; db--; }
+        if (a == b) return Depth < other.Depth; // one is the other's ancestor
+        while (a.Parent != b.Parent) { a = a.Parent!; b = b.Parent!; }
+        return a.SiblingSlot < b.SiblingSlot;
+    }
+
+    int Depth
+    {
+        get
+        {
+            int d = 0;
+            for (var p = Parent; p != null; p = p.Parent) d++;
+            return d;
+        }
+    }
 
     // ---- components ----
 
@@ -165,18 +248,33 @@ public sealed class SceneObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in SelfAndDescendants())
+        var walk = TreeWalk.Begin(this);
+        try
         {
-            if (!includeInactive && o != this && !o.activeSelf) continue;
-            if (!includeInactive && !IsActiveBelow(o)) continue;
-            var c = o.GetComponent<T>();
-            if (c != null) return c;
+            while (walk.Next(out var o))
+            {
+                // Below an inactive object nothing counts unless inactive ones are asked for.
+                if (!includeInactive && o != this && !o.activeSelf) { walk.SkipChildren(o); continue; }
+                if (o.GetComponent<T>() is { } c) return c;
+            }
+            return null;
         }
-        return null;
+        finally { walk.End(); }
     }
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
-        SelfAndDescendants().Where(o => includeInactive || IsActiveBelow(o)).SelectMany(o => o.GetComponents<T>()).ToArray();
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        var walk = TreeWalk.Begin(this);
+        while (walk.Next(out var o))
+        {
+            if (!includeInactive && o != this && !o.activeSelf) { walk.SkipChildren(o); continue; }
+            foreach (var c in o.components)
+                if (!c.Destroyed && c is T t) found.Add(t);
+        }
+        walk.End();
+        return found.ToArray();
+    }
 
     public T? GetComponentInParent<T>() where T : class
     {
@@ -186,14 +284,6 @@ public sealed class SceneObject
             if (c != null) return c;
         }
         return null;
-    }
-
-    // An object counts as active below this one when every object from it up to (not including) this is active.
-    bool IsActiveBelow(SceneObject o)
-    {
-        for (var p = o; p != null && p != this; p = p.Parent)
-            if (!p.activeSelf) return false;
-        return true;
     }
 
     public bool CompareTag(string tag) => Tag == tag;

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Lastdays.Engine;
@@ -10,130 +7,136 @@ namespace Lastdays.Engine;
 /// or transform inside the copied tree is pointed at its copy, anything outside keeps pointing where it did.
 /// Arrays, lists, dictionaries, sets, queues, stacks and [Serializable] plain classes are copied too (so two copies
 /// never share a collection); other reference values (pictures, clips, records) are shared. Readonly fields are
-/// not copied: each copy's constructor makes them afresh.
+/// not copied: each copy's constructor makes them afresh. The copy of each component type is compiled once
+/// (<see cref="ComponentPlan"/>); each component is constructed once.
 /// </summary>
 internal static class TemplateCopier
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    [ThreadStatic] static CopyContext? spare;
 
     public static SceneObject Copy(SceneObject template)
     {
-        var objects = new Dictionary<SceneObject, SceneObject>(ReferenceEqualityComparer.Instance);
-        var components = new Dictionary<Component, Component>(ReferenceEqualityComparer.Instance);
-        var root = CopyTree(template, objects, components);
-        var map = new Mapper(objects, components);
-        foreach (var (src, dst) in components)
-            foreach (var f in FieldsOf(src.GetType()))
-                f.SetValue(dst, map.Map(f.GetValue(src)));
-        return root;
+        var cx = Rent();
+        SceneObject? root = null;
+        var walk = TreeWalk.Begin(template);
+        while (walk.Next(out var src))
+        {
+            if (src.Destroyed) { walk.SkipChildren(src); continue; }
+            var dst = new SceneObject(src.Name) { Tag = src.Tag, Layer = src.Layer };
+            if (!src.ActiveSelf) dst.ResetActiveSelf(false);
+            PlaceLike(src, dst);
+            cx.Objects[src] = dst;
+            if (root == null) root = dst;
+            else dst.AttachAsCopy(cx.Objects[src.Parent!]);
+            foreach (var c in src.components)
+            {
+                if (c.Destroyed) continue;
+                var copy = ComponentPlan.Of(c.GetType()).Create();
+                copy.Enabled = c.Enabled;
+                copy.Object = dst;
+                dst.components.Add(copy);
+                dst.ComponentHooks |= copy.Hooks;
+                cx.Pair(c, copy);
+            }
+        }
+        walk.End();
+        cx.CopyFields(fresh: false);
+        Return(cx);
+        return root!;
     }
 
-    static SceneObject CopyTree(SceneObject src, Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
+    /// <summary>Whether a copy still has the template's shape: the same objects and component types in the same order.</summary>
+    public static bool SameShape(SceneObject template, SceneObject copy)
     {
-        var dst = new SceneObject(src.Name) { Tag = src.Tag, Layer = src.Layer };
-        if (!src.ActiveSelf) dst.SetActive(false);
+        var cx = Rent();
+        try
+        {
+            var pairs = cx.Walk;
+            pairs.Push((template, copy));
+            while (pairs.TryPop(out var p))
+            {
+                var (src, dst) = p;
+                if (src.Destroyed) continue;
+                int n = 0;
+                foreach (var c in src.components)
+                {
+                    if (c.Destroyed) continue;
+                    if (n >= dst.components.Count || dst.components[n].GetType() != c.GetType()) return false;
+                    n++;
+                }
+                if (n != dst.components.Count) return false;
+                int k = 0;
+                var srcKids = src.children;
+                var dstKids = dst.children;
+                foreach (var child in srcKids)
+                {
+                    if (child.Destroyed) continue;
+                    if (k >= dstKids.Count) return false;
+                    pairs.Push((child, dstKids[k++]));
+                }
+                if (k != dstKids.Count) return false;
+            }
+            return true;
+        }
+        finally { Return(cx); }
+    }
+
+    /// <summary>Puts a parked copy of the same shape back to the template's values, as a fresh copy would have them:
+    /// copied fields from the template, constructor-made state (readonly and [NotCopied] fields) back to what the
+    /// constructor gives, where that can be done without making anything (see <see cref="ComponentPlan"/>).</summary>
+    public static void Refill(SceneObject template, SceneObject copy)
+    {
+        var cx = Rent();
+        var pairs = cx.Walk;
+        pairs.Push((template, copy));
+        while (pairs.TryPop(out var p))
+        {
+            var (src, dst) = p;
+            if (src.Destroyed) continue;
+            dst.Name = src.Name;
+            dst.Tag = src.Tag;
+            dst.Layer = src.Layer;
+            dst.ResetActiveSelf(src.ActiveSelf);
+            dst.Destroyed = dst.DestroyQueued = dst.Created = false;
+            PlaceLike(src, dst);
+            cx.Objects[src] = dst;
+            int n = 0;
+            foreach (var c in src.components)
+            {
+                if (c.Destroyed) continue;
+                var d = dst.components[n++];
+                d.Created = d.Started = d.Destroyed = d.DestroyQueued = false;
+                d.Enabled = c.Enabled;
+                cx.Pair(c, d);
+            }
+            int k = src.children.Count;
+            var dstKids = dst.children;
+            for (int i = k - 1, j = dstKids.Count - 1; i >= 0; i--)
+                if (!src.children[i].Destroyed) pairs.Push((src.children[i], dstKids[j--]));
+        }
+        cx.CopyFields(fresh: true);
+        Return(cx);
+    }
+
+    static void PlaceLike(SceneObject src, SceneObject dst)
+    {
         dst.Transform.LocalPosition = src.Transform.LocalPosition;
         dst.Transform.LocalRotation = src.Transform.LocalRotation;
         dst.Transform.LocalScale = src.Transform.LocalScale;
-        objects[src] = dst;
-        foreach (var c in src.Components)
-        {
-            if (c.Destroyed) continue;
-            var copy = (Component)RuntimeHelpers.GetUninitializedObject(c.GetType());
-            // Run field initialisers of engine-internal state by constructing normally when possible.
-            if (c.GetType().GetConstructor(Type.EmptyTypes) is { } ctor) copy = (Component)ctor.Invoke(null);
-            copy.Enabled = c.Enabled;
-            copy.Object = dst;
-            dst.components.Add(copy);
-            dst.ComponentHooks |= copy.Hooks;
-            components[c] = copy;
-        }
-        foreach (var child in src.Children)
-        {
-            if (child.Destroyed) continue;
-            var cc = CopyTree(child, objects, components);
-            cc.SetParent(dst, keepWorld: false);
-        }
-        return dst;
     }
 
-    internal static FieldInfo[] FieldsOf(Type t) => fieldCache.GetOrAdd(t, static type =>
+    static CopyContext Rent()
     {
-        var list = new List<FieldInfo>();
-        for (var k = type; k != null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && f.GetCustomAttribute<NotCopiedAttribute>() == null && !IsHiddenState(f))
-                    list.Add(f);
-        return list.ToArray();
-    });
-
-    // Compiler-made iterator/closure fields never hold settings.
-    static bool IsHiddenState(FieldInfo f) => typeof(Delegate).IsAssignableFrom(f.FieldType);
-
-    sealed class Mapper(Dictionary<SceneObject, SceneObject> objects, Dictionary<Component, Component> components)
-    {
-        readonly Dictionary<object, object> plain = new(ReferenceEqualityComparer.Instance);
-
-        public object? Map(object? v)
-        {
-            switch (v)
-            {
-                case null: return null;
-                case string: return v;
-                case SceneObject o: return objects.TryGetValue(o, out var oc) ? oc : o;
-                case Component c: return components.TryGetValue(c, out var cc) ? cc : c;
-                case Transform t: return objects.TryGetValue(t.Object, out var to) ? to.Transform : t;
-            }
-            var type = v.GetType();
-            if (type.IsValueType) return v;
-            if (plain.TryGetValue(v, out var done)) return done;
-            if (v is Array a)
-            {
-                var copy = Array.CreateInstance(type.GetElementType()!, a.Length);
-                plain[v] = copy;
-                for (int i = 0; i < a.Length; i++) copy.SetValue(Map(a.GetValue(i)), i);
-                return copy;
-            }
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            {
-                var src = (IList)v;
-                var copy = (IList)Activator.CreateInstance(type, src.Count)!;
-                plain[v] = copy;
-                foreach (var item in src) copy.Add(Map(item));
-                return copy;
-            }
-            if (type.IsGenericType && AdderOf(type.GetGenericTypeDefinition()) is { } adder)
-            {
-                // Dictionaries and sets keep their comparer; queues and stacks have none.
-                var comparer = type.GetProperty("Comparer")?.GetValue(v);
-                var copy = (comparer == null ? Activator.CreateInstance(type) : Activator.CreateInstance(type, comparer))!;
-                plain[v] = copy;
-                if (copy is IDictionary dict)
-                {
-                    foreach (DictionaryEntry e in (IDictionary)v) dict.Add(Map(e.Key)!, Map(e.Value));
-                    return copy;
-                }
-                var add = type.GetMethod(adder)!;
-                var items = ((IEnumerable)v).Cast<object?>().ToList();
-                if (adder == "Push") items.Reverse(); // a stack lists its top first
-                foreach (var item in items) add.Invoke(copy, [Map(item)]);
-                return copy;
-            }
-            if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsGenericType)
-            {
-                var copy = RuntimeHelpers.GetUninitializedObject(type);
-                plain[v] = copy;
-                for (var k = type; k != null && k != typeof(object); k = k.BaseType)
-                    foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                        f.SetValue(copy, Map(f.GetValue(v)));
-                return copy;
-            }
-            return v;
-        }
-
-        static string? AdderOf(Type generic) =>
-            generic == typeof(Dictionary<,>) || generic == typeof(HashSet<>) ? "Add" :
-            generic == typeof(Queue<>) ? "Enqueue" :
-            generic == typeof(Stack<>) ? "Push" : null;
+        var cx = spare ?? new CopyContext();
+        spare = null;
+        return cx;
     }
+
+    static void Return(CopyContext cx)
+    {
+        cx.Clear();
+        spare = cx;
+    }
+
+    internal static object NewUninitialized(Type t) => RuntimeHelpers.GetUninitializedObject(t);
 }

@@ -47,7 +47,12 @@ public sealed class World : IDisposable
         return system;
     }
 
-    public T? GetSystem<T>() where T : EngineSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
 
     /// <summary>The world's system of this kind, added on first use (engine components find their system this way).</summary>
     public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
@@ -85,7 +90,7 @@ public sealed class World : IDisposable
     public void Frame(float deltaSeconds)
     {
         Clock.BeginFrame(deltaSeconds);
-        foreach (var s in systems) Guard(s.ReadInput, "input");
+        foreach (var s in systems) Guard(static s => s.ReadInput(), s, "input");
 
         var scene = Scene;
         if (scene != null)
@@ -95,25 +100,26 @@ public sealed class World : IDisposable
             {
                 Clock.EnterPhysicsStep();
                 scene.Lifecycle.PhysicsStepPass();
-                Guard(() => Physics.Step(Clock.PhysicsStep), "physics");
+                Guard(static p => p.Step(Clock.PhysicsStep), Physics, "physics");
                 Clock.LeavePhysicsStep();
             }
-            foreach (var s in systems) Guard(s.DispatchPointer, "pointer");
+            foreach (var s in systems) Guard(static s => s.DispatchPointer(), s, "pointer");
             scene.Lifecycle.FramePass();
             Scheduler.Update();
-            foreach (var s in systems) Guard(s.Animate, "animation");
+            foreach (var s in systems) Guard(static s => s.Animate(), s, "animation");
             scene.Lifecycle.AfterFramePass();
             scene.CommitRemovals();
         }
-        foreach (var s in systems) Guard(s.EndFrame, "end of frame");
+        foreach (var s in systems) Guard(static s => s.EndFrame(), s, "end of frame");
 
         if (Scenes.TakePending() is { } next) LoadSceneNow(next);
-        foreach (var s in systems) Guard(s.Draw, "drawing");
+        foreach (var s in systems) Guard(static s => s.Draw(), s, "drawing");
     }
 
-    void Guard(Action a, string what)
+    // Static lambdas with their target passed in: a frame makes no delegates.
+    void Guard<T>(Action<T> a, T target, string what)
     {
-        try { a(); }
+        try { a(target); }
         catch (Exception e) { Log.Error($"{what} failed: {e.GetType().Name}: {e.Message}"); }
     }
 

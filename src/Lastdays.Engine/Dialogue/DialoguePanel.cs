@@ -107,7 +107,7 @@ public class DialoguePanel : Component
     }
 
     DialogueController? FindController() =>
-        (Find(DialogueTrigger.ManagerName) ?? Scene?.AllObjects().FirstOrDefault(o => o.Name == DialogueTrigger.ManagerName))
+        (Find(DialogueTrigger.ManagerName) ?? Scene?.FindNamed(DialogueTrigger.ManagerName, static _ => true))
         ?.GetComponent<DialogueController>();
 
     protected internal override void OnFrame()

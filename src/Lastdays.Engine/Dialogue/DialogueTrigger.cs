@@ -33,7 +33,7 @@ public class DialogueTrigger : Component
 
     // While a scene comes up, "Dialogue Manager" may not be active yet; it is the one to use all the same.
     DialogueController? FindController() =>
-        (Find(ManagerName) ?? Scene?.AllObjects().FirstOrDefault(o => o.Name == ManagerName))?.GetComponent<DialogueController>();
+        (Find(ManagerName) ?? Scene?.FindNamed(ManagerName, static _ => true))?.GetComponent<DialogueController>();
 
     protected internal override void OnActivate()
     {

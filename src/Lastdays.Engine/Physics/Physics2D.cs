@@ -12,7 +12,8 @@ public sealed class Physics2D
 {
     readonly World world;
     readonly List<Collider2D?> colliders = new();
-    readonly List<Rigidbody2D> bodies = new();
+    readonly List<Rigidbody2D?> bodies = new(); // by slot: a removed body leaves a hole, closed at the next step
+    int bodyHoles;
     readonly uint[] apart = new uint[32]; // bit b of entry a: layers a and b do not meet
     int nextId = 1;
     int holes;
@@ -71,13 +72,28 @@ public sealed class Physics2D
         holes++;
     }
 
-    internal void AddBody(Rigidbody2D b) => bodies.Add(b);
-    internal void RemoveBody(Rigidbody2D b) => bodies.Remove(b);
+    internal void AddBody(Rigidbody2D b)
+    {
+        if (b.Slot >= 0) return;
+        b.Slot = bodies.Count;
+        bodies.Add(b);
+    }
+
+    internal void RemoveBody(Rigidbody2D b)
+    {
+        if (b.Slot < 0 || b.Slot >= bodies.Count || bodies[b.Slot] != b) return;
+        bodies[b.Slot] = null;
+        b.Slot = -1;
+        bodyHoles++;
+    }
 
     internal void Clear()
     {
         colliders.Clear();
+        foreach (var b in bodies)
+            if (b != null) b.Slot = -1;
         bodies.Clear();
+        bodyHoles = 0;
         Array.Clear(contacts, 0, contactCount);
         Array.Clear(found, 0, foundCount);
         contactCount = foundCount = 0;
@@ -117,8 +133,16 @@ public sealed class Physics2D
 
     internal void Step(float dt)
     {
+        if (bodyHoles > 0)
+        {
+            int w = 0;
+            for (int r = 0; r < bodies.Count; r++)
+                if (bodies[r] is { } b) { b.Slot = w; bodies[w++] = b; }
+            bodies.RemoveRange(w, bodies.Count - w);
+            bodyHoles = 0;
+        }
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].IsActive) bodies[i].Advance(dt);
+            if (bodies[i]!.IsActive) bodies[i]!.Advance(dt);
         FindContacts();
         Report();
     }

@@ -9,6 +9,8 @@ public sealed class Rigidbody2D : Component
     /// <summary>Degrees per second about the screen's axis.</summary>
     public float AngularVelocity;
 
+    [NotCopied] internal int Slot = -1; // in the physics world's list of bodies
+
     public Vector2 Position
     {
         get => new(Transform.Position.X, Transform.Position.Y);

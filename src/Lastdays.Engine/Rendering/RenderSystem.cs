@@ -30,6 +30,7 @@ public sealed class RenderSystem : EngineSystem
     public IFontMetrics Fonts => Renderer?.Fonts ?? FixedFontMetrics.Instance;
 
     public int DrawableCount => count - holes;
+    internal int Capacity => entries.Length;
 
     public Camera? MainCamera
     {
@@ -46,6 +47,8 @@ public sealed class RenderSystem : EngineSystem
     internal void Add(IWorldDrawable d)
     {
         if (slots.ContainsKey(d)) return;
+        // Holes are closed when the list fills, not only when it is drawn: a world without a renderer must not grow.
+        if (count == entries.Length) Compact();
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
         entries[count] = new Entry { Item = d, Key = new DrawOrder(d.Layer, d.SortingOrder, 0, 0, nextSequence++) };
         slots[d] = count++;

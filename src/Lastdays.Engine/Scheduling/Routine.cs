@@ -4,7 +4,8 @@ namespace Lastdays.Engine;
 public sealed class Routine
 {
     internal readonly Component Owner;
-    internal readonly Stack<IEnumerator<Wait>> Frames = new();
+    IEnumerator<Wait>? body;                 // the routine itself, or the innermost one it waits for
+    Stack<IEnumerator<Wait>>? outer;          // routines waiting for an inner one, made only when nested
     internal double ResumeAt;
     internal int ResumeAfterFrame;
     internal int LastStepFrame = -1;
@@ -12,10 +13,26 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
-        Frames.Push(body);
+        this.body = body;
     }
 
     public bool Running { get; private set; } = true;
+
+    internal IEnumerator<Wait>? Top => body;
+
+    internal void Push(IEnumerator<Wait> inner)
+    {
+        (outer ??= new Stack<IEnumerator<Wait>>()).Push(body!);
+        body = inner;
+    }
+
+    /// <summary>Ends the innermost routine; false when that was the routine itself.</summary>
+    internal bool Pop()
+    {
+        body!.Dispose();
+        body = outer is { Count: > 0 } ? outer.Pop() : null;
+        return body != null;
+    }
 
     /// <summary>A routine that never runs (its owner cannot run routines).</summary>
     internal static Routine Refused(Component owner, IEnumerator<Wait> body)
@@ -29,9 +46,9 @@ public sealed class Routine
     {
         if (!Running) return;
         Running = false;
-        while (Frames.Count > 0)
+        while (body != null)
         {
-            try { Frames.Pop().Dispose(); } catch { /* a routine's finally block must not break the frame */ }
+            try { Pop(); } catch { body = outer is { Count: > 0 } ? outer.Pop() : null; } // a routine's finally block must not break the frame
         }
     }
 }

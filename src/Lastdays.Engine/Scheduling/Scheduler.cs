@@ -1,31 +1,21 @@
-using System.Reflection;
-
 namespace Lastdays.Engine;
 
 /// <summary>
 /// Timed routines and repeating ticks. Both belong to their component: deactivating or removing its object
 /// (or disabling the component) stops them, and a later activation does not resume them. They may be started from
 /// <c>OnCreate</c> of a component that is about to become active, never on an inactive one.
-/// Each routine resumes at most once a frame.
+/// Each routine resumes at most once a frame. Ticks call their operation through a delegate bound once per
+/// component type and name; an unknown name is refused with a log line.
 /// </summary>
 public sealed class Scheduler
 {
-    sealed class Tick
-    {
-        public required Component Owner;
-        public required string Operation;
-        public required MethodInfo Method;
-        public double NextAt;
-        public float Period; // 0 = once
-        public bool Cancelled;
-    }
-
     const float MinPeriod = 0.00001f;
     const int MaxCallsPerFrame = 1000;
 
     readonly World world;
     readonly List<Routine> routines = new();
     readonly List<Tick> ticks = new();
+    readonly Stack<Tick> spareTicks = new();
 
     internal Scheduler(World world) => this.world = world;
 
@@ -41,6 +31,7 @@ public sealed class Scheduler
         }
         var r = new Routine(owner, body);
         routines.Add(r);
+        (owner.Routines ??= new ComponentRoutines()).Routines.Add(r);
         Step(r);
         return r;
     }
@@ -59,9 +50,8 @@ public sealed class Scheduler
 
     bool AddTick(Component owner, string operation, float firstDelay, float period)
     {
-        var method = owner.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-            Type.EmptyTypes);
-        if (method == null)
+        var call = OperationBinder.Bind(owner.GetType(), operation);
+        if (call == null)
         {
             world.Log.Error($"repeating tick '{operation}': {owner.GetType().Name} has no parameterless operation of that name");
             return false;
@@ -71,11 +61,15 @@ public sealed class Scheduler
             world.Log.Warn($"tick '{operation}' not started: {owner} is inactive");
             return false;
         }
-        ticks.Add(new Tick
-        {
-            Owner = owner, Operation = operation, Method = method,
-            NextAt = world.Clock.PreciseTime + Math.Max(0f, float.IsFinite(firstDelay) ? firstDelay : 0f), Period = period,
-        });
+        var t = spareTicks.Count > 0 ? spareTicks.Pop() : new Tick();
+        t.Owner = owner;
+        t.Operation = operation;
+        t.Call = call;
+        t.NextAt = world.Clock.PreciseTime + Math.Max(0f, float.IsFinite(firstDelay) ? firstDelay : 0f);
+        t.Period = period;
+        t.Cancelled = false;
+        ticks.Add(t);
+        (owner.Routines ??= new ComponentRoutines()).Ticks.Add(t);
         return true;
     }
 
@@ -84,24 +78,42 @@ public sealed class Scheduler
 
     public void Cancel(Component owner, string? operation)
     {
-        for (int i = 0; i < ticks.Count; i++)
-            if (ticks[i].Owner == owner && (operation == null || ticks[i].Operation == operation)) ticks[i].Cancelled = true;
+        if (owner.Routines is not { } own) return;
+        var list = own.Ticks;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (operation == null || list[i].Operation == operation)
+            {
+                list[i].Cancelled = true;
+                list.RemoveAt(i);
+            }
     }
 
-    public bool IsRepeating(Component owner, string operation) =>
-        ticks.Any(t => !t.Cancelled && t.Owner == owner && t.Operation == operation);
+    public bool IsRepeating(Component owner, string operation)
+    {
+        if (owner.Routines is not { } own) return false;
+        foreach (var t in own.Ticks)
+            if (!t.Cancelled && t.Operation == operation) return true;
+        return false;
+    }
 
     internal void StopAll(Component owner)
     {
+        if (owner.Routines is not { } own) return;
         // By index: a routine's finally block may start another routine.
-        for (int i = 0; i < routines.Count; i++)
-            if (routines[i].Owner == owner) routines[i].Stop();
+        var list = own.Routines;
+        for (int i = 0; i < list.Count; i++) list[i].Stop();
+        list.Clear();
         Cancel(owner, null);
     }
 
     internal void Clear()
     {
-        foreach (var r in routines) r.Stop();
+        foreach (var r in routines)
+        {
+            r.Stop();
+            r.Owner.Routines?.Routines.Clear();
+        }
+        foreach (var t in ticks) t.Owner.Routines?.Ticks.Clear();
         routines.Clear();
         ticks.Clear();
     }
@@ -120,7 +132,7 @@ public sealed class Scheduler
             if (r.ResumeAfterFrame >= frame || now + 1e-9 < r.ResumeAt) continue;
             Step(r);
         }
-        routines.RemoveAll(r => !r.Running);
+        DropEndedRoutines();
 
         int tickCount = ticks.Count;
         for (int i = 0; i < tickCount; i++)
@@ -130,22 +142,45 @@ public sealed class Scheduler
             for (int calls = 0; !t.Cancelled && now + 1e-9 >= t.NextAt && calls < MaxCallsPerFrame; calls++)
             {
                 if (t.Period > 0f) t.NextAt += t.Period; else t.Cancelled = true;
-                try { t.Method.Invoke(t.Owner, null); }
-                catch (TargetInvocationException e)
-                {
-                    world.Log.Error($"tick '{t.Operation}' of {t.Owner}: {e.InnerException?.GetType().Name}: {e.InnerException?.Message}");
-                }
+                try { t.Call(t.Owner); }
+                catch (Exception e) { world.Log.Error($"tick '{t.Operation}' of {t.Owner}: {e.GetType().Name}: {e.Message}"); }
             }
         }
-        ticks.RemoveAll(t => t.Cancelled);
+        DropCancelledTicks();
+    }
+
+    void DropEndedRoutines()
+    {
+        int w = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r.Running) { routines[w++] = r; continue; }
+            r.Owner.Routines?.Routines.Remove(r); // gone already when its owner stopped them all
+        }
+        routines.RemoveRange(w, routines.Count - w);
+    }
+
+    void DropCancelledTicks()
+    {
+        int w = 0;
+        for (int i = 0; i < ticks.Count; i++)
+        {
+            var t = ticks[i];
+            if (!t.Cancelled) { ticks[w++] = t; continue; }
+            t.Owner.Routines?.Ticks.Remove(t);
+            t.Owner = null!;
+            t.Call = null!;
+            spareTicks.Push(t);
+        }
+        ticks.RemoveRange(w, ticks.Count - w);
     }
 
     void Step(Routine r)
     {
         r.LastStepFrame = world.Clock.FrameCount;
-        while (r.Running && r.Frames.Count > 0)
+        while (r.Running && r.Top is { } top)
         {
-            var top = r.Frames.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -157,15 +192,15 @@ public sealed class Scheduler
             if (!r.Running) return; // the routine switched its own object off (or stopped itself)
             if (!more)
             {
-                r.Frames.Pop().Dispose();
-                continue; // the enclosing routine goes on at once
+                if (r.Pop()) continue; // the enclosing routine goes on at once
+                break;
             }
-            var w = top.Current ?? Wait.NextFrame;
-            if (w.inner != null) { r.Frames.Push(w.inner); continue; }
+            var w = top.Current;
+            if (w.inner != null) { r.Push(w.inner); continue; }
             if (w.nextFrame) { r.ResumeAfterFrame = world.Clock.FrameCount; r.ResumeAt = 0; }
             else { r.ResumeAt = world.Clock.PreciseTime + w.seconds; r.ResumeAfterFrame = world.Clock.FrameCount; }
             return;
         }
-        if (r.Frames.Count == 0) r.Stop();
+        if (r.Top == null) r.Stop();
     }
 }

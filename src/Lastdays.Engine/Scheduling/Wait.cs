@@ -1,7 +1,8 @@
 namespace Lastdays.Engine;
 
-/// <summary>What a timed routine waits for: seconds of game time, the next frame, or another routine.</summary>
-public sealed class Wait
+/// <summary>What a timed routine waits for: seconds of game time, the next frame, or another routine.
+/// A value, so a routine's waits make no garbage.</summary>
+public readonly struct Wait
 {
     internal readonly float seconds;
     internal readonly bool nextFrame;

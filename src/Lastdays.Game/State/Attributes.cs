@@ -208,7 +208,7 @@ public class Attributes : Component
     {
         var name = prop?.NowMap;
         if (string.IsNullOrEmpty(name) || Scene == null) return null;
-        return Scene.AllObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == name);
+        return Scene.FindNamed(name, static o => o.ActiveInHierarchy);
     }
 
     static SceneObject? ChildAt(SceneObject? o, int index) =>

@@ -21,6 +21,11 @@ public static class OverAll
         return scene.Add(o, parent);
     }
 
+    /// <summary>A run-wide component on this scene's "OverAll": the scene's own look-up once "OverAll" is active,
+    /// and the walk that also sees it while the scene is still going live.</summary>
+    public static T? Get<T>(Scene? scene) where T : class =>
+        (scene?.Find(Name) ?? SceneSearch.Named(scene, Name))?.GetComponent<T>();
+
     public static SceneObject Attach(SceneObject o, Action<Attributes>? character = null, Action<Prop>? run = null,
         Action<MyDateToSave>? save = null)
     {

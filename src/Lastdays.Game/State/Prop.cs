@@ -1,5 +1,6 @@
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
 using Lastdays.Game.Persistence;
 
 namespace Lastdays.Game.State;
@@ -32,6 +33,7 @@ public class Prop : Component
     public float EnemyAdd;
     public float Strength, Endurance, Intelligence, Charm, Reign, Focus, Corrupt, Gold, Soul, Danger;
     public Attributes? attributes;
+    public PlayerHealth? playerHealth;
     public Text? MoneyText;
 
     static readonly StatFields<Prop> BattleCopies = new(Stats.ForBattle, "{0}");
@@ -39,7 +41,9 @@ public class Prop : Component
     protected override void OnCreate()
     {
         // A battle scene has its avatar; without one there is no battle gold to prepare.
-        if (SceneSearch.Tagged(Scene, PlayerTag) == null) return;
+        var avatar = SceneSearch.Tagged(Scene, PlayerTag);
+        if (avatar == null) return;
+        playerHealth = avatar.GetComponent<PlayerHealth>();
         if (!isTowerFight) return;
         attributes ??= GetComponent<Attributes>();
         if (attributes == null)
@@ -50,6 +54,36 @@ public class Prop : Component
         BattleCopies.From(attributes, this);
         GoldAdd(MathF.Ceiling(Gold / 10f));
         WriteGold();
+    }
+
+    /// <summary>
+    /// Works the character's stats into this battle's bonus fractions and battle gold, then raises the avatar's
+    /// maxima by them and refills it. Each call raises the maxima again from where they stand.
+    /// </summary>
+    public void DateDo()
+    {
+        var a = attributes;
+        if (a == null)
+        {
+            Log.Warn($"{this}: no Attributes to work the combat bonuses from");
+            return;
+        }
+        // Danger is copied with the rest; none of the fractions before it reads it.
+        BattleCopies.From(a, this);
+        PlayerDamageAdd = (4f * a.Strength + 2f * a.Intelligence) / 100f;
+        PlayerBloodAdd = (2f * a.Strength + 4f * a.Endurance) / 100f;
+        PlayerMagicAdd = (4f * a.Endurance + 4f * a.Intelligence) / 100f;
+        AllyBloodAdd = (a.Reign + 2f * a.Charm) / 100f;
+        AllyDamageAdd = (a.Reign + (a.Charm + a.Focus)) / 100f;
+        GoldNow = MathF.Ceiling(Gold / 10f);
+        EnemyAdd = Danger * 15f / 100f;
+        var p = playerHealth;
+        if (!p.IsAlive()) return;
+        p!.MaxHealth = BonusRaise.Raise(p.MaxHealth, PlayerBloodAdd);
+        p.health = p.MaxHealth;
+        p.BulletMax = BonusRaise.Raise(p.BulletMax, PlayerMagicAdd);
+        p.Bullet = p.BulletMax;
+        p.ShowOnGauges();
     }
 
     /// <summary>Gains (or, negative, spends) battle gold; never refuses, so the purse may go below zero.</summary>

@@ -9,8 +9,7 @@ public static class MapLookup
 {
     public const string PlayerTag = "Player";
 
-    public static T? OnOverAll<T>(Scene? scene) where T : class =>
-        SceneSearch.Named(scene, OverAll.Name)?.GetComponent<T>();
+    public static T? OnOverAll<T>(Scene? scene) where T : class => OverAll.Get<T>(scene);
 
     public static SceneObject? Avatar(Scene? scene) => SceneSearch.Tagged(scene, PlayerTag);
 }

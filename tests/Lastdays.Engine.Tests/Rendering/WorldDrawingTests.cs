@@ -32,6 +32,24 @@ public class WorldDrawingTests
     }
 
     [Fact]
+    public void Sprites_that_come_and_go_in_a_world_that_never_draws_keep_the_drawing_list_small()
+    {
+        using var run = new HeadlessRunner(); // no renderer: the world pass never runs to close the list's holes
+        var scene = run.LoadEmpty();
+        var render = run.World.GetOrAddSystem<RenderSystem>();
+        for (int i = 0; i < 5_000; i++)
+        {
+            var o = scene.Create("shot" + i);
+            o.Add<SpriteRenderer>();
+            run.Frame();
+            scene.Destroy(o);
+            run.Frame();
+        }
+        Assert.Equal(0, render.DrawableCount);
+        Assert.True(render.Capacity <= 512, $"the drawing list grew to {render.Capacity} entries");
+    }
+
+    [Fact]
     public void Removed_and_inactive_sprites_are_not_drawn()
     {
         using var s = new Stage();

@@ -59,6 +59,20 @@ public class RepeatTests : IDisposable
     }
 
     [Fact]
+    public void Each_kind_of_component_calls_its_own_operation_of_the_name()
+    {
+        var scene = run.Scene;
+        var plain = scene.Create("Plain").Add<Chime>();
+        var loud = scene.Create("Loud").Add<LoudChime>();
+        var second = scene.Create("Second").Add<Chime>();
+        foreach (var c in new[] { plain, loud, second }) Assert.True(c.Repeat(nameof(Chime.Ring), 0f, 0.5f));
+        run.Seconds(1f);
+        Assert.Equal(["chime", "chime"], plain.Rung.Take(2));
+        Assert.Equal(["loud", "loud"], loud.Rung.Take(2));
+        Assert.Equal(plain.Rung, second.Rung);
+    }
+
+    [Fact]
     public void A_private_operation_can_be_named()
     {
         Assert.True(ticker.RepeatQuiet(0f, 0.1f));

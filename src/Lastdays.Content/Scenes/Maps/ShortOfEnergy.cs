@@ -13,12 +13,16 @@ sealed class ShortOfEnergy : Component
     public PointItem? Point;
     public Text? Own;
     public Text? Shown;
+    [NotCopied] Attributes? attributes;
+
+    // "OverAll" is there before the map's labels go live, and stays for the scene's life.
+    protected override void OnActivate() => attributes = MapLookup.OnOverAll<Attributes>(Scene);
 
     protected override void AfterFrame()
     {
         if (Point is not { canChose: true } || Own == null || Shown == null) return;
         if (!Point.isSmallMapPoint && !Point.isThingMapPoint) return;
-        if (!Shown.Object.ActiveInHierarchy || MapLookup.OnOverAll<Attributes>(Scene) is not { } a) return;
+        if (!Shown.Object.ActiveInHierarchy || attributes is not { } a) return;
         bool lacking = a.Energy < Point.RoadCostEnergy;
         if (lacking && Shown.Value == Own.Value) Shown.Value = Own.Value + Note;
         // A night's rest (or a meal) makes the note untrue.

@@ -1,0 +1,64 @@
+namespace Lastdays.Engine;
+
+/// <summary>
+/// The parked copies of one template a scene marks as pooled (<see cref="Scene.Pool"/>). Each handout is a whole
+/// fresh life, exactly as a new copy's:
+/// <list type="bullet">
+/// <item>Removal (<c>Destroy</c>, at the end of the frame) runs as for any object: <c>OnDeactivate</c>, routines and
+/// ticks stopped, colliders and bodies leave physics, then <c>OnDestroyed</c>; the copy counts as removed
+/// (<c>IsAlive()</c> false) and is taken out of the tree, its parent dropped. Then it is parked instead of thrown away.</item>
+/// <item>Handing out puts every field back to the template's values (constructor-made state as
+/// <see cref="ComponentPlan"/> says), then the copy goes live like a new one: <c>OnCreate</c>, <c>OnActivate</c>,
+/// <c>OnFirstFrame</c> again.</item>
+/// <item>A parked copy waits for one physics step before it is handed out, so the end of its old contacts has been
+/// reported to the others and a reused trigger reports a new start.</item>
+/// <item>A copy whose shape changed in its life (a child or component added or removed) is really removed.</item>
+/// </list>
+/// A reference kept to a removed copy sees it come back to life when it is handed out again.
+/// </summary>
+internal sealed class TemplatePool
+{
+    readonly Scene scene;
+    readonly Queue<(SceneObject Copy, long ParkedAtStep)> idle = new();
+
+    public SceneObject Template { get; }
+    public int Idle => idle.Count;
+
+    public TemplatePool(Scene scene, SceneObject template)
+    {
+        this.scene = scene;
+        Template = template;
+    }
+
+    public void Prewarm(int count)
+    {
+        for (int i = 0; i < count; i++) idle.Enqueue((NewCopy(), long.MinValue));
+    }
+
+    public SceneObject Take()
+    {
+        while (idle.Count > 0 && idle.Peek().ParkedAtStep < scene.World.Clock.PhysicsSteps)
+        {
+            var copy = idle.Dequeue().Copy;
+            // The template itself may have been given a part since the copy was parked.
+            if (!TemplateCopier.SameShape(Template, copy)) { copy.Pool = null; continue; }
+            TemplateCopier.Refill(Template, copy);
+            return copy;
+        }
+        return NewCopy();
+    }
+
+    SceneObject NewCopy()
+    {
+        var copy = TemplateCopier.Copy(Template);
+        copy.Pool = this;
+        return copy;
+    }
+
+    public void Park(SceneObject copy)
+    {
+        scene.Lifecycle.RemoveObject(copy);
+        if (!TemplateCopier.SameShape(Template, copy)) { copy.Pool = null; return; }
+        idle.Enqueue((copy, scene.World.Clock.PhysicsSteps));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Lastdays.Engine;
+
+/// <summary>One component's running routines and ticks, so stopping them costs what the component has, not what the
+/// scene has. Made at its first routine and kept for the component's later lives.</summary>
+internal sealed class ComponentRoutines
+{
+    public readonly List<Routine> Routines = new();
+    public readonly List<Tick> Ticks = new();
+}

@@ -1,0 +1,65 @@
+using Lastdays.Engine;
+using Lastdays.Game.State;
+
+namespace Lastdays.Game.FieldBattle;
+
+/// <summary>
+/// The avatar's health and shot ammunition, their maxima raised by the run's bonuses before the first frame.
+/// Hits take health down to 0 at the lowest and flash the screen; at 0 the avatar is removed and the defeat panel
+/// shows. Refills stop at the maximum but have no floor.
+/// </summary>
+public class PlayerHealth : Component
+{
+    public int health;
+    public int MaxHealth = 25;
+    /// <summary>Shot ammunition; a shot is allowed at 0, so it can go below 0.</summary>
+    public int Bullet;
+    public int BulletMax = 40;
+    public SceneObject? DeadStart;
+
+    ScreenFlash? screenFlash;
+    Prop? prop;
+
+    protected override void OnFirstFrame()
+    {
+        prop = OverAll.Get<Prop>(Scene);
+        if (prop == null) Log.Warn($"{this}: no Prop on \"{OverAll.Name}\"; the avatar has no bonuses");
+        MaxHealth = BonusRaise.Raise(MaxHealth, prop?.PlayerBloodAdd ?? 0f);
+        health = MaxHealth;
+        BulletMax = BonusRaise.Raise(BulletMax, prop?.PlayerMagicAdd ?? 0f);
+        Bullet = BulletMax;
+        screenFlash = GetComponent<ScreenFlash>();
+        ShowOnGauges();
+    }
+
+    /// <summary>Writes all four values into the shared gauge values.</summary>
+    internal void ShowOnGauges()
+    {
+        BloodBar.BloodMax = MaxHealth;
+        BloodBar.BloodCurrent = health;
+        MagicBar.MagicMax = BulletMax;
+        MagicBar.MagicCurrent = Bullet;
+    }
+
+    public void DamagePlayer(int damage)
+    {
+        health = Math.Max(health - damage, 0);
+        BloodBar.BloodCurrent = health;
+        screenFlash?.FlashScreen();
+        if (health > 0) return;
+        Destroy(Object);
+        DeadStart?.SetActive(true);
+    }
+
+    public void BulletAdd(int BulletAdd)
+    {
+        Bullet = Math.Min(Bullet + BulletAdd, BulletMax);
+        MagicBar.MagicCurrent = Bullet;
+    }
+
+    public void HealthAdd(int HealthAdd)
+    {
+        health = Math.Min(health + HealthAdd, MaxHealth);
+        BloodBar.BloodCurrent = health;
+    }
+}

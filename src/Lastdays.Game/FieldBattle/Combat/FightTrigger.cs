@@ -1,0 +1,48 @@
+using Lastdays.Engine;
+
+namespace Lastdays.Game.FieldBattle;
+
+/// <summary>
+/// The trigger placed where a unit can strike. A target body entering it turns the unit toward it, puts it in
+/// "Fight" and fires its attack; then the trigger rests for <see cref="CD"/> seconds. Coming back on over a body
+/// still standing in it reports a new start, so a unit next to its target strikes again after each rest.
+/// </summary>
+public abstract class FightTrigger : Component
+{
+    public bool LookLeft;
+    /// <summary>The attack number: 1 fires the trigger isAttack1.</summary>
+    public int AttackWay = 1;
+    /// <summary>Seconds the trigger rests after each strike.</summary>
+    public float CD = 0.5f;
+
+    Collider2D? Coll2D;
+
+    protected abstract FieldUnit? Unit { get; }
+    protected abstract bool IsTarget(Collider2D other);
+    /// <summary>Whether the unit turns toward what it strikes.</summary>
+    protected virtual bool Turns => true;
+
+    protected override void OnCreate()
+    {
+        Coll2D = GetComponent<Collider2D>();
+        if (Unit == null) Log.Warn($"{this}: a fight trigger with no unit to drive; it never strikes");
+    }
+
+    protected override void OnTriggerStart(Collider2D other)
+    {
+        if (!IsTarget(other) || Unit is not { } unit) return;
+        if (Turns) Facing.Turn(unit.Transform, other.Transform.Position.X, LookLeft);
+        unit.statue = FieldNames.Fight;
+        unit.ActFight(AttackWay);
+        if (Coll2D == null) return;
+        Coll2D.Enabled = false;
+        StartRoutine(Rest(Coll2D));
+    }
+
+    // A disabled component loses its routines, so its trigger stays off as well.
+    IEnumerator<Wait> Rest(Collider2D trigger)
+    {
+        yield return Wait.Seconds(CD);
+        if (trigger.IsAlive()) trigger.Enabled = Enabled;
+    }
+}

@@ -1,0 +1,36 @@
+using Lastdays.Engine;
+
+namespace Lastdays.Game.FieldBattle;
+
+/// <summary>
+/// A strike's hit box: a trigger that the attack animation switches on, that deals its damage to each target body
+/// it starts to overlap, and that with <see cref="onceAttack"/> switches itself off <see cref="Time"/> seconds after
+/// each frame it is found on.
+/// </summary>
+public abstract class HitBox : Component
+{
+    /// <summary>Seconds the hit box stays live.</summary>
+    public float Time;
+    public bool onceAttack;
+
+    protected Collider2D? coll2D;
+
+    protected abstract bool IsTarget(Collider2D other);
+    protected abstract void Hit(SceneObject target);
+
+    protected override void OnFrame()
+    {
+        if (onceAttack && coll2D != null && coll2D.Enabled) StartRoutine(SwitchOff(coll2D));
+    }
+
+    IEnumerator<Wait> SwitchOff(Collider2D box)
+    {
+        yield return Wait.Seconds(Time);
+        if (box.IsAlive()) box.Enabled = false;
+    }
+
+    protected override void OnTriggerStart(Collider2D other)
+    {
+        if (IsTarget(other)) Hit(other.Object);
+    }
+}

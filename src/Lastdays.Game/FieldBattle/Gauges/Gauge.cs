@@ -1,0 +1,33 @@
+using System.Globalization;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+
+namespace Lastdays.Game.FieldBattle;
+
+/// <summary>
+/// A screen gauge that redraws a pair of shared values every frame: the fill of the image on its own object, and
+/// optionally a "current/max" label. A maximum of 0 (no writer has run yet) draws the gauge empty.
+/// </summary>
+public abstract class Gauge : Component
+{
+    Image? bar;
+
+    protected abstract int Current { get; }
+    protected abstract int Max { get; }
+    protected virtual Text? Label => null;
+
+    protected override void OnFirstFrame() => bar = GetComponent<Image>();
+
+    protected override void OnFrame()
+    {
+        if (bar != null) bar.FillAmount = Fill(Current, Max);
+        if (Label != null) Label.Value = Current.ToString(CultureInfo.InvariantCulture) + "/" + Max.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>current / max in single precision, held to 0..1; 0 when the maximum is 0.</summary>
+    public static float Fill(int current, int max)
+    {
+        if (max == 0) return 0f;
+        return Math.Clamp((float)current / max, 0f, 1f);
+    }
+}

@@ -1,0 +1,16 @@
+using Lastdays.Engine.UI;
+
+namespace Lastdays.Game.FieldBattle;
+
+/// <summary>The avatar's shot ammunition gauge; its values are shared like the health gauge's.</summary>
+public class MagicBar : Gauge
+{
+    public static int MagicCurrent;
+    public static int MagicMax;
+
+    public Text? MagicText;
+
+    protected override int Current => MagicCurrent;
+    protected override int Max => MagicMax;
+    protected override Text? Label => MagicText;
+}
