@@ -48,7 +48,7 @@ public sealed class BigMapTestScene : SceneDefinition
         foreach (var (site, name, city) in BigMapSites.All)
         {
             var s = BigMapArt.Site(site);
-            float days = name == BigMapSites.Start ? 0 : BigMapSites.DaysTo(site);
+            float days = BigMapSites.DaysTo(site);
             points[name] = MapParts.Point(scene, map, name, MapParts.At(s.X, s.Y, BigMapArt.Width, BigMapArt.Height),
                 $"{name} · {days}天", p =>
                 {
