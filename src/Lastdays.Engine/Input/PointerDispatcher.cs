@@ -6,7 +6,8 @@ namespace Lastdays.Engine.Input;
 /// Sends pointer enter, leave and press. The interface is asked first: its topmost element under the pointer takes
 /// the pointer (the hooks go to the nearest object up from it that has pointer hooks) and the world sees nothing.
 /// Otherwise the world: among the colliders under the pointer whose objects have pointer hooks, the topmost one —
-/// highest sprite sorting order, then nearest (smallest z), then the one made last.
+/// highest sprite sorting order, then nearest (smallest z), then the one made last. World presses may be held back
+/// (<see cref="InputSystem.WorldPressesHeld"/>).
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -41,7 +42,8 @@ internal sealed class PointerDispatcher
             if (old.IsAlive() && old!.ActiveInHierarchy) Send(old, Hook.Leave);
             if (target != null) Send(target, Hook.Enter);
         }
-        if (input.PointerWentDown && target != null && target.ActiveInHierarchy) Send(target, Hook.Press);
+        bool held = !overUI && input.WorldPressesHeld;
+        if (input.PointerWentDown && target != null && target.ActiveInHierarchy && !held) Send(target, Hook.Press);
     }
 
     static SceneObject? HandlerOf(SceneObject? o)
