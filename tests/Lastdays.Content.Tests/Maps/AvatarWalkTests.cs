@@ -62,7 +62,7 @@ public class AvatarWalkTests : IDisposable
             foreach (var site in sites)
             {
                 var pinTop = camera.WorldToScreenPoint(site.Transform.Position + new Vector3(0, 0.5f, 0)).Y; // a 32 px pin
-                var labelBottom = camera.WorldToScreenPoint(site.Transform.Position).Y + 24; // a line of 20 px type
+                var labelBottom = camera.WorldToScreenPoint(site.Transform.Position).Y + Scenes.Maps.MapParts.LabelDrop + Scenes.Maps.MapParts.LabelSize + 2;
                 // The status strip's panels end 6 px short of it; the city gate panel's top edge is 136 px above the bottom.
                 Assert.True(pinTop > Scenes.Maps.MapParts.TopStrip - 6 && labelBottom < 720 - 136,
                     $"standing at {stand.Name}, {site.Name} is drawn from y {pinTop} to {labelBottom}");

@@ -78,4 +78,51 @@ public class BigMapTravelTests : IDisposable
             Assert.Equal($"{p.Name} · {p.RoadCostDay}天", p.GetComponent<WorldText>()!.Value);
         }
     }
+
+    Text Shown => run.Scene.AllObjects().Single(o => o.Name == "IntroduceText").GetComponent<Text>()!;
+    SceneObject Hint => run.Scene.AllObjects().Single(o => o.Name == "Hint");
+
+    [Fact]
+    public void A_newcomer_is_told_to_press_where_they_stand_until_the_first_journey()
+    {
+        Open();
+        Assert.True(Hint.ActiveInHierarchy);
+        Tap("废墟"); // far away and not offered
+        Assert.Equal("废墟 · 1天" + PointNote.StandFirst, Shown.Value);
+        Assert.Equal(100f, run.Character.TimeMax);
+
+        Tap("王都");
+        run.Runner.Seconds(1f);
+        Assert.False(Hint.ActiveInHierarchy);
+        Tap("废墟"); // the capital's roads are offered now, and the ruins are not on one
+        Assert.Equal("废墟 · 1天" + PointNote.OutOfReach, Shown.Value);
+        Tap("港口"); // offered: the journey, and no note
+        Assert.Equal("港口 · 2天", Shown.Value);
+    }
+
+    [Fact]
+    public void Only_the_offered_points_pulse()
+    {
+        Open();
+        SceneObject Halo(string point) => SceneSearch.Named(run.Scene, point)!.FindChild("Halo")!;
+        var sizes = new List<float>();
+        for (int i = 0; i < 6; i++)
+        {
+            run.Runner.Seconds(0.1f);
+            sizes.Add(Halo("王都").Transform.LocalScale.X);
+        }
+        Assert.True(Halo("王都").ActiveSelf);
+        Assert.True(sizes.Max() - sizes.Min() > 0.2f, "the halo does not pulse: " + string.Join(", ", sizes));
+        Assert.All(new[] { "港口", "废墟", "边镇" }, p => Assert.False(Halo(p).ActiveSelf));
+    }
+
+    [Fact]
+    public void The_opening_words_point_at_the_glowing_start_as_the_hint_does()
+    {
+        var db = MapParts.Database(run.World, "bigmap")!;
+        var words = string.Join("", db.Conversations.Single(c => c.Title == "启程").Entries.Select(e => e.Text));
+        Assert.Contains("发光的" + BigMapSites.Start, words);
+        Assert.Contains("发光", FirstVisitHint.Line);
+        Assert.DoesNotContain("点击亮起", words);
+    }
 }

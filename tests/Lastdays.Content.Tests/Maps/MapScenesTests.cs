@@ -132,7 +132,7 @@ public class MapScenesTests : IDisposable
         Assert.Equal("广场 · 体力2", shown.Value);
         PressPoint("码头"); // offered, but 2 needed and none left
         Assert.Equal(0f, run.Character.Energy);
-        Assert.Equal("码头 · 体力2" + ShortOfEnergy.Note, shown.Value);
+        Assert.Equal("码头 · 体力2" + PointNote.ShortOfEnergy, shown.Value);
         run.Character.AddEnergy(2);
         run.Runner.Frames(1);
         Assert.Equal("码头 · 体力2", shown.Value); // no longer short
@@ -175,7 +175,7 @@ public class MapScenesTests : IDisposable
         {
             var at = point!.Transform.Position;
             var pinTop = camera.WorldToScreenPoint(at + new System.Numerics.Vector3(0, 0.5f, 0)).Y; // a 32 px pin
-            var labelBottom = camera.WorldToScreenPoint(at).Y + 24;
+            var labelBottom = camera.WorldToScreenPoint(at).Y + (MapParts.LabelDrop + MapParts.LabelSize + 2) * camera.PixelsPerUnit / MapParts.PixelsPerUnit;
             Assert.True(pinTop > MapParts.TopStrip - 6 && labelBottom < 720, $"{city}: {point.Name} is drawn from y {pinTop} to {labelBottom}");
         }
     }

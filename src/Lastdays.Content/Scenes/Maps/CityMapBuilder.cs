@@ -63,7 +63,7 @@ static class CityMapBuilder
         tag.Transform.LocalPosition = new Vector3(0, NameTagHeight, 0);
         tag.Add<Lastdays.Engine.UI.WorldText>(t =>
         {
-            t.Value = name; t.FontSize = 18; t.Color = MapParts.Gold; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
+            t.Value = name; t.FontSize = 20; t.Color = MapParts.Gold; t.OutlineColor = MapParts.Outline;
             t.Alignment = Lastdays.Engine.UI.Anchor.Bottom; t.SortingOrder = 31;
         });
         return o;

@@ -18,6 +18,11 @@ static class MapParts
     /// <summary>Labels and halos of points that may be chosen.</summary>
     public static readonly Color Bright = Color.FromBytes(255, 214, 64);
     public const float PixelsPerUnit = 64f;
+    /// <summary>The dark ring round every label drawn on a map picture.</summary>
+    public static readonly Color Outline = Color.FromBytes(12, 9, 6, 240);
+    /// <summary>Size of a point's label, and how far under the point it starts: below the pin's tip and the site's picture.</summary>
+    public const int LabelSize = 22;
+    public const float LabelDrop = 4;
 
     /// <summary>The camera, easing after the avatar's body as far as the open map's picture reaches.</summary>
     public static Camera Camera(Scene scene, Transform follow, SceneObject maps, float size = Engine.Camera.DefaultSize, float? fixedY = null)
@@ -99,8 +104,8 @@ static class MapParts
         o.Add<BoxCollider2D>(b => { b.Size = new Vector2(1.1f, 1.1f); b.Offset = new Vector2(0, 0.25f); b.IsTrigger = true; });
         var text = o.Add<WorldText>(t =>
         {
-            t.Value = label; t.FontSize = 20; t.Color = Pale; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
-            t.Alignment = Anchor.Top; t.SortingOrder = 30;
+            t.Value = label; t.FontSize = LabelSize; t.Color = Pale; t.OutlineColor = Outline;
+            t.Alignment = Anchor.Top; t.SortingOrder = 30; t.Offset = new Vector2(0, LabelDrop);
         });
         o.Add<PointIntroduce>(p => { p.Introduce = introduce; p.IntroduceText = introduceText.Object; });
         var point = o.Add(set);
@@ -108,7 +113,7 @@ static class MapParts
         halo.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Marker"); r.SortingOrder = 4; r.Color = Bright.WithAlpha(0.85f); });
         halo.SetActive(false);
         o.Add<OfferedMark>(m => { m.Point = point; m.Label = text; m.Halo = halo; });
-        o.Add<ShortOfEnergy>(n => { n.Point = point; n.Own = text; n.Shown = introduceText; });
+        o.Add<PointNote>(n => { n.Point = point; n.Own = text; n.Shown = introduceText; });
         return point;
     }
 
@@ -122,6 +127,17 @@ static class MapParts
         panel.Object.Add<ShownAWhile>(s => s.Shown = text);
         panel.Object.SetActive(false);
         return (panel.Object, text);
+    }
+
+    /// <summary>The newcomer's hint, at the left under the status strip, where no map has a point.</summary>
+    public static void Hint(SceneObject canvas)
+    {
+        var band = canvas.AddPanel("Hint", Layout.At(Anchor.TopLeft, 8, TopStrip + 2, 356, 62), Shade);
+        band.BorderColor = Bright.WithAlpha(0.7f);
+        band.BorderWidth = 2;
+        band.Object.AddLabel("HintText", Layout.Fill(12, 4, 10, 4), FirstVisitHint.Line, 20, Anchor.Left, Bright);
+        band.Object.SetActive(false);
+        canvas.Scene!.Create("FirstVisitHint").Add<FirstVisitHint>(h => h.Shown = band.Object);
     }
 
     /// <summary>Routes both ways between named points.</summary>

@@ -15,6 +15,7 @@ static class MapScenes
         thing.SetActive(false);
         var big = canvas.AddRect("UIBigMap", Layout.Fill());
         var (introduce, text) = MapParts.IntroducePanel(canvas);
+        MapParts.Hint(canvas);
         return new MapPanels
         {
             UIFightMap = fight, UISmallMap = city, UIThingMap = thing, UIBigMap = big,
