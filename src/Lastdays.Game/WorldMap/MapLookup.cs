@@ -13,4 +13,13 @@ public static class MapLookup
         SceneSearch.Named(scene, OverAll.Name)?.GetComponent<T>();
 
     public static SceneObject? Avatar(Scene? scene) => SceneSearch.Tagged(scene, PlayerTag);
+
+    /// <summary>The open map: the active child of "SmallMap" that is a map.</summary>
+    public static SmallMapControl? OpenMap(SceneObject? smallMap)
+    {
+        if (smallMap == null) return null;
+        foreach (var m in smallMap.Children)
+            if (m.ActiveSelf && m.GetComponent<SmallMapControl>() is { } control) return control;
+        return null;
+    }
 }

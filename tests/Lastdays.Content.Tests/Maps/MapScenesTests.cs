@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lastdays.Content.Scenes.Front;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Content.Tests.Front;
@@ -97,6 +98,25 @@ public class MapScenesTests : IDisposable
         run.Press("BackToCastle");
         Assert.Equal(CityLayouts.Castle, OpenMap().Name);
         Assert.Equal(3, run.Character.AT.Split("UnderGo").Length - 1); // castle, cellar, castle again
+    }
+
+    [Fact]
+    public void Back_from_the_cellar_the_avatar_is_drawn_beside_its_point_at_once_not_walked_in_from_the_cellar()
+    {
+        SavedIn(CityLayouts.Castle);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        PressPoint("城门");
+        run.Runner.Seconds(1f);
+        SceneSearch.Named(run.Scene, "地窖入口")!.GetComponent<WorldPress>()!.OnPress.ForEach(b => b.Invoke(run.World.Log));
+        run.Runner.Frames(2);
+        run.Press("BackToCastle");
+        var gate = SceneSearch.Named(run.Scene, "城门")!.Transform.Position;
+        var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
+        Assert.Equal(gate + SmallMapControl.BesidePoint, avatar.Transform.Position); // where the rules put it
+        Assert.False(avatar.GetComponent<AvatarGlide>()!.Walking);
+        var body = avatar.FindChild("Body")!.Transform.Position;
+        Assert.True(Vector3.Distance(body, gate + new Vector3(1, 0.3f, 0)) < 1e-4f, $"the body stands at {body}, the gate at {gate}");
     }
 
     [Fact]

@@ -20,9 +20,10 @@ public sealed class BigMapTestScene : SceneDefinition
 {
     public const string SceneName = MainMenu.MapScene;
     public override string Name => SceneName;
-    /// <summary>The picture row the view is centred on: the northern sites' pins below the status strip, the southern
-    /// ones' labels above the city gate panel.</summary>
-    const float SitesMiddle = 510;
+    /// <summary>The picture row the view is centred on, and the view's half height (world units): a little wider than the
+    /// standard view, so the avatar standing at a northern site stays below the status strip and the southern sites'
+    /// labels above the city gate panel.</summary>
+    const float SitesMiddle = 487, ViewSize = 6.25f;
 
     public override void Build(Scene scene)
     {
@@ -82,7 +83,7 @@ public sealed class BigMapTestScene : SceneDefinition
 
         var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
         // All its sites fit in one view's height: the view stays on them, clear of the status strip and the bottom controls.
-        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small,
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, ViewSize,
             fixedY: MapParts.At(0, SitesMiddle, BigMapArt.Width, BigMapArt.Height).Y);
         MapParts.PressDispatch(scene);
 

@@ -1,6 +1,5 @@
 using Lastdays.Engine;
 using Lastdays.Game.Persistence;
-using Lastdays.Game.State;
 using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Maps;
@@ -15,19 +14,13 @@ sealed class FirstVisitHint : Component
     public const string Line = "提示：先点你所在的发光地点，\n看看从那里能去哪里。";
     public SceneObject? Shown;
 
+    [NotCopied] SceneObject? maps;
+
     protected override void OnFrame()
     {
         if (Shown == null) return;
-        bool show = OpenMap() is { PlayerPos: null };
+        maps ??= Find(MyDateToSave.SmallMapName);
+        bool show = MapLookup.OpenMap(maps) is { PlayerPos: null };
         if (Shown.ActiveSelf != show) Shown.SetActive(show);
-    }
-
-    SmallMapControl? OpenMap()
-    {
-        var maps = SceneSearch.Named(Scene, MyDateToSave.SmallMapName);
-        if (maps == null) return null;
-        foreach (var map in maps.Children)
-            if (map.ActiveSelf && map.GetComponent<SmallMapControl>() is { } control) return control;
-        return null;
     }
 }
