@@ -120,6 +120,22 @@ public class MapScenesTests : IDisposable
     }
 
     [Fact]
+    public void A_description_read_in_the_cellar_is_put_away_when_the_capital_opens_again()
+    {
+        SavedIn(CityLayouts.Castle);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        SceneSearch.Named(run.Scene, "地窖入口")!.GetComponent<WorldPress>()!.OnPress.ForEach(b => b.Invoke(run.World.Log));
+        run.Runner.Frames(2);
+        PressPoint("酒窖");
+        var panel = run.Scene.AllObjects().Single(o => o.Name == "Introduce");
+        Assert.True(panel.ActiveSelf);
+        Assert.StartsWith("酒窖", panel.Children[0].GetComponent<Text>()!.Value);
+        run.Press("BackToCastle");
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_hunter_on_the_big_map_joins_the_run_and_shows_himself_when_pressed()
     {
         run.Load(BigMapTestScene.SceneName);
