@@ -130,6 +130,19 @@ static class MapParts
         return (panel.Object, text);
     }
 
+    /// <summary>A gold name over a thing of the map (a person, a door, a chest), above it (positive height, in world
+    /// units) or under it (negative), outlined so it reads on any ground.</summary>
+    public static void Caption(Scene scene, SceneObject over, string name, float height)
+    {
+        var tag = scene.Create("NameTag", over);
+        tag.Transform.LocalPosition = new Vector3(0, height, 0);
+        tag.Add<WorldText>(t =>
+        {
+            t.Value = name; t.FontSize = 20; t.Color = Gold; t.OutlineColor = Outline;
+            t.Alignment = height >= 0 ? Anchor.Bottom : Anchor.Top; t.SortingOrder = 31;
+        });
+    }
+
     /// <summary>The newcomer's hint, at the left under the status strip, where no map has a point.</summary>
     public static void Hint(SceneObject canvas)
     {
@@ -139,6 +152,39 @@ static class MapParts
         band.Object.AddLabel("HintText", Layout.Fill(12, 4, 10, 4), FirstVisitHint.Line, 20, Anchor.Left, Bright);
         band.Object.SetActive(false);
         canvas.Scene!.Create("FirstVisitHint").Add<FirstVisitHint>(h => h.Shown = band.Object);
+    }
+
+    /// <summary>The pop-ups of the character's gains and losses, in a column under the middle of the status strip.</summary>
+    public static void GainPopups(SceneObject canvas, Attributes? character)
+    {
+        var column = canvas.AddRect("GainPopups", Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * 34));
+        var lines = new Text[6];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lines[i] = column.AddLabel("Popup" + i, Layout.At(Anchor.Top, 0, i * 34, 320, 32), "", 26, Anchor.Center, Maps.GainPopups.Gain);
+            lines[i].OutlineColor = Outline;
+            lines[i].Object.SetActive(false);
+        }
+        column.Add<GainPopups>(g => { g.Character = character; g.Lines = lines; });
+    }
+
+    /// <summary>A line under the middle of the status strip that a control shows for a moment to say it is done.</summary>
+    public static Notice Notice(SceneObject canvas, string name, string message)
+    {
+        var label = canvas.AddLabel(name, Layout.At(Anchor.Top, 0, TopStrip + 16, 480, 40), message, 28, Anchor.Center, Bright);
+        label.OutlineColor = Outline;
+        label.Object.SetActive(false);
+        return canvas.Scene!.Create(name + "Notice").Add<Notice>(n => { n.Label = label; n.Message = message; });
+    }
+
+    /// <summary>The curtain of the night, over the whole map and its controls.</summary>
+    public static NightFade NightFade(SceneObject canvas, NextDayButton nextDay, Attributes? character)
+    {
+        var curtain = canvas.AddImage("Night", Layout.Fill(), color: Color.FromBytes(6, 8, 20, 0));
+        curtain.RaycastTarget = false;
+        var caption = curtain.Object.AddLabel("NightCaption", Layout.At(Anchor.Center, 0, 0, 800, 120), "", 40, Anchor.Center, Gold);
+        curtain.Object.SetActive(false);
+        return canvas.Scene!.Create("NightFade").Add<NightFade>(f => { f.Curtain = curtain; f.Caption = caption; f.NextDay = nextDay; f.Character = character; });
     }
 
     /// <summary>Routes both ways between named points.</summary>
