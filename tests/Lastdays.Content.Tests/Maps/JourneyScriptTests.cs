@@ -43,6 +43,22 @@ public class JourneyScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_walks_the_maps_paying_one_road_per_visible_journey()
+    {
+        var loaded = new List<string>();
+        // Its screenshots need a window; everything else replays headless.
+        var script = string.Join("\n", File.ReadAllLines(RepoFile("tests/Lastdays.Content.Tests/Scripts/map-newcomer.txt"))
+            .Where(l => !l.Contains(" screenshot ")));
+        var end = Play(script, loaded);
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest", "SmallMapFightTest", "BigMapTest",
+            "SmallMapFightTest", "BigMapTest"], loaded);
+        // 100 days: the capital 2, the harbour 2 (the temple pressed during the walk costs nothing), a night, the harbour
+        // and the capital 2 each, then the capital, the temple and the frontier town 2 + 2 + 1.
+        Assert.Equal(86f, end.DaysLeft);
+        Assert.Equal(("西门", "边镇"), (end.HarbourPoint, end.BigMapPoint));
+    }
+
+    [Fact]
     public void A_journey_through_the_harbour_is_found_again_on_continuing()
     {
         var loaded = new List<string>();

@@ -85,7 +85,7 @@ static class MapParts
         var db = Database(scene.World, initialDatabase);
         var controller = scene.Create(Attributes.DialogueManagerName).Add<DialogueController>(c => c.InitialDatabase = db);
         // Opaque, so the map's controls under the box do not show through it.
-        scene.Create("DialoguePanel").Add<DialoguePanel>(p => { p.Controller = controller; p.BoxColor = Color.FromBytes(16, 14, 18, 250); });
+        scene.Create("DialoguePanel").Add<DialoguePanel>(p => { p.Controller = controller; p.BoxColor = Color.FromBytes(16, 14, 18); });
         return controller;
     }
 
