@@ -124,7 +124,7 @@ public sealed class BigMapTestScene : SceneDefinition
 
     static void Gates(Scene scene, SceneObject canvas, SmallMapControl bigMap, Dictionary<string, PointItem> points)
     {
-        var panel = canvas.AddPanel("CityGate", Layout.At(Anchor.Bottom, 0, -16, 420, 120), MapParts.Shade);
+        var panel = canvas.AddPanel("CityGate", Layout.At(Anchor.Bottom, 0, -16, 400, 120), MapParts.Shade); // clear of 记录行程 at its right
         panel.BorderColor = MapParts.Gold;
         panel.BorderWidth = 2;
         var title = panel.Object.AddLabel("GateTitle", Layout.At(Anchor.Top, 0, 12, 380, 36), "", 28, Anchor.Center, MapParts.Gold);
