@@ -141,7 +141,6 @@ public static class CellarArt
     public static void Chest(Painter p)
     {
         int w = p.Width, h = p.Height;
-        p.Rect(1, 5, w - 2, h - 6, Palette.Wood[3]);
         p.ShadedRect(1, 5, w - 2, h - 6, Palette.Wood[3]);
         p.RoundRect(1, 1, w - 2, 6, 2, Palette.Wood[4]);
         p.HLine(1, w - 2, 7, Palette.Wood[1]);
