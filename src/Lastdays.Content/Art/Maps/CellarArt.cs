@@ -23,7 +23,7 @@ public static class CellarArt
 
     public static void Paint(Painter p)
     {
-        Buildings.StoneWall(p, 0, 0, Width, Floor, Palette.Stone[1], 6);
+        Buildings.StoneWall(p, 0, 0, Width, Floor, Palette.Stone[2], 6);
         Vault(p, 18, 86);
         Vault(p, 104, 172);
         Racks(p, 26, 80);
@@ -46,7 +46,7 @@ public static class CellarArt
         int w = x1 - x0, top = 16, spring = 34;
         bool Inside(int i, int j) => j >= spring ? j < Floor : Painter.InOval(i, j, x0, top, w, 2 * (spring - top));
         p.Shaded(x0 - 2, top - 2, w + 4, Floor - top + 2, (i, j) => Painter.InOval(i, j, x0 - 2, top - 2, w + 4, 2 * (spring - top) + 4) || (j >= spring && i >= x0 - 2 && i < x1 + 2),
-            Palette.Stone[2], 1, Lighting.Cylinder);
+            Palette.Stone[3], 1, Lighting.Cylinder);
         for (int j = top; j < Floor; j++)
             for (int i = x0; i < x1; i++)
                 if (Inside(i, j)) p.Plot(i, j, Palette.Grey[1]);
