@@ -5,7 +5,8 @@ namespace Lastdays.Engine.Input;
 /// <summary>
 /// Sends pointer enter, leave and press. The interface is asked first: its topmost element under the pointer takes
 /// the pointer (the hooks go to the nearest object up from it that has pointer hooks) and the world sees nothing.
-/// Otherwise the world: the object <see cref="WorldPicking"/> finds on top under the pointer.
+/// Otherwise the world: the object <see cref="WorldPicking"/> finds on top under the pointer. World presses may be
+/// held back (<see cref="InputSystem.WorldPressesHeld"/>).
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -40,7 +41,8 @@ internal sealed class PointerDispatcher
             if (old.IsAlive() && old!.ActiveInHierarchy) Send(old, Hook.Leave);
             if (target != null) Send(target, Hook.Enter);
         }
-        if (input.PointerWentDown && target != null && target.ActiveInHierarchy) Send(target, Hook.Press);
+        bool held = !overUI && input.WorldPressesHeld;
+        if (input.PointerWentDown && target != null && target.ActiveInHierarchy && !held) Send(target, Hook.Press);
     }
 
     static SceneObject? HandlerOf(SceneObject? o)

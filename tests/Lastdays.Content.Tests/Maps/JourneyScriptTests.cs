@@ -43,13 +43,30 @@ public class JourneyScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_walks_the_maps_paying_one_road_per_visible_journey()
+    {
+        var loaded = new List<string>();
+        // Its screenshots need a window; everything else replays headless.
+        var script = string.Join("\n", File.ReadAllLines(RepoFile("tests/Lastdays.Content.Tests/Scripts/map-newcomer.txt"))
+            .Where(l => !l.Contains(" screenshot ")));
+        var end = Play(script, loaded);
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest", "SmallMapFightTest", "BigMapTest",
+            "SmallMapFightTest", "BigMapTest"], loaded);
+        // 100 days: the capital 2, the harbour 2 (the temple pressed during the walk costs nothing), a night, the harbour
+        // and the capital 2 each, then the capital, the temple and the frontier town 2 + 2 + 1.
+        Assert.Equal(86f, end.DaysLeft);
+        Assert.Equal(("西门", "边镇"), (end.HarbourPoint, end.BigMapPoint));
+    }
+
+    [Fact]
     public void A_journey_through_the_harbour_is_found_again_on_continuing()
     {
         var loaded = new List<string>();
         var end = Play(File.ReadAllText(RepoFile("tests/Lastdays.Content.Tests/Scripts/journey.txt")), loaded);
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest"], loaded);
-        // 100 days, two on the road to the harbour, one night there; energy spent to 1, refused once, refilled.
-        Assert.Equal((97f, 6f, "启程UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
+        // 100 days, two for the capital's roads, two on the road to the harbour, one night there; energy spent to 1,
+        // refused once, refilled.
+        Assert.Equal((95f, 6f, "启程UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
         Assert.Equal(("码头", 2f, "港口"), (end.HarbourPoint, end.HarbourDays, end.BigMapPoint));
 
         loaded.Clear();
