@@ -74,4 +74,27 @@ public class JourneyScriptTests : IDisposable
         Assert.Equal(["TitleHall", "BigMapTest"], loaded);
         Assert.Equal(end, again);
     }
+
+    [Fact]
+    public void A_newcomers_first_ten_minutes_decline_the_hunter_keep_the_smiths_gift_and_continue_where_they_saved()
+    {
+        var loaded = new List<string>();
+        var script = string.Join("\n", File.ReadAllLines(RepoFile("tests/Lastdays.Content.Tests/Scripts/newcomer.txt"))
+            .Where(l => !l.Contains(" screenshot ")));
+        var end = Play(script, loaded);
+        // The origins are chosen in a menu scene; the refugee doctor starts on a big map of his own, continuing opens the plain one.
+        Assert.Equal(["TitleHall", "BigMapMenu", "BigMapHealer", "SmallMapFightTest", "BigMapTest", "TitleHall", "BigMapTest"], loaded);
+        // Two days to the capital's roads and a night in it; the night refilled the energy.
+        Assert.Equal((97f, 6f, "王都"), (end.DaysLeft, end.Energy, end.BigMapPoint));
+        Assert.Contains("识得猎人", end.Flags);
+        Assert.DoesNotContain("结伴老猎人", end.Flags);
+
+        using var save = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
+        var root = save.RootElement;
+        Assert.All(root.GetProperty("MyFriends").EnumerateArray(), f => Assert.Equal("", f.GetString())); // declined: nobody along
+        var things = root.GetProperty("MyThings").EnumerateArray().Select(t => t.GetString()).ToArray();
+        Assert.Contains("旧钥匙", things); // the smith's gift
+        Assert.Contains("草药", things);   // the refugee doctor's own
+        Assert.Equal(40f, root.GetProperty("MyGold").GetSingle());
+    }
 }
