@@ -193,18 +193,29 @@ public class MapScenesTests : IDisposable
     [InlineData(CityLayouts.Castle)]
     [InlineData("Harbour")]
     [InlineData("Frontier")]
-    public void A_city_shows_every_travel_point_below_the_status_strip(string city)
+    [InlineData("Cellar")]
+    public void A_city_shows_every_travel_point_below_the_status_strip_and_clear_of_the_controls(string city)
     {
         SavedIn(city);
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Seconds(3f);
+        Assert.Equal(city, OpenMap().CityName);
         var camera = Engine.Camera.Main(run.World)!;
+        var controls = new[] { "Sheet", "Bag", "ItemPanel" }
+            .Select(n => (Name: n, Rect: RectTransform.RectOf(run.Scene.AllObjects().Single(o => o.Name == n)))).ToArray();
         foreach (var point in OpenMap().AllPoint)
         {
             var at = point!.Transform.Position;
             var pinTop = camera.WorldToScreenPoint(at + new System.Numerics.Vector3(0, 0.5f, 0)).Y; // a 32 px pin
-            var labelBottom = camera.WorldToScreenPoint(at).Y + (MapParts.LabelDrop + MapParts.LabelSize + 2) * camera.PixelsPerUnit / MapParts.PixelsPerUnit;
+            float scale = camera.PixelsPerUnit / MapParts.PixelsPerUnit;
+            var labelBottom = camera.WorldToScreenPoint(at).Y + (MapParts.LabelDrop + MapParts.LabelSize + 2) * scale;
             Assert.True(pinTop > MapParts.TopStrip - 6 && labelBottom < 720, $"{city}: {point.Name} is drawn from y {pinTop} to {labelBottom}");
+            var label = point.GetComponent<WorldText>()!.Value;
+            float width = FixedFontMetrics.Instance.MeasureWidth(label, MapParts.LabelSize) * scale;
+            var x = camera.WorldToScreenPoint(at).X;
+            var drawn = new Rect(x - width / 2, pinTop, width, labelBottom - pinTop);
+            foreach (var (name, rect) in controls)
+                Assert.False(rect.Overlaps(drawn), $"{city}: {name} covers {point.Name} ({drawn})");
         }
     }
 }

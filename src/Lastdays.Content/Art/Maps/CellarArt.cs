@@ -13,8 +13,8 @@ public static class CellarArt
     /// <summary>Pixels of the picture (from its top left) for the steps, the racks, the doorway, the table and the chest.</summary>
     public static (int X, int Y) Spot(string name) => name switch
     {
-        "阶梯" => (26, 104),
-        "酒窖" => (55, 88),
+        "阶梯" => (46, 98), // at the foot of the steps, clear of the controls at the bottom left
+        "酒窖" => (64, 88),
         "暗室" => (137, 86),
         "石台" => (160, 108),
         "宝箱" => (166, 96),
