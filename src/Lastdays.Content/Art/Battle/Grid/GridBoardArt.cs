@@ -34,15 +34,17 @@ public static class GridBoardArt
                 float n = Noise.Fractal(x, y, 48, 2, 801) + Painter.Bayer(x, y) * 0.08f;
                 bool inside = x >= x0 - 6 && x < x1 + 6 && y >= y0 - 6 && y < y1 + 6;
                 Ink ink = inside
-                    ? (n > 0.6f ? Palette.Stone[3] : Palette.Stone[2])
-                    : n > 0.6f ? Palette.Green[5] : n < 0.4f ? Palette.Green[3] : Palette.Green[4];
+                    ? (n > 0.62f ? Palette.Stone[3] : Palette.Stone[2])
+                    : n > 0.68f ? Palette.Green[5] : n < 0.3f ? Palette.Green[3] : Palette.Green[4];
+                // the joints between the flags, one flag to a cell
+                if (inside && x >= x0 && x < x1 && y >= y0 && y < y1 && ((x - x0) % Cell == 0 || (y - y0) % Cell == 0)) ink = Palette.Stone[1];
                 if (!inside && Noise.Unit(x, y, 802) < 0.015f) ink = Palette.Green[6];
                 p.Plot(x, y, ink);
             }
         // a kerb of stones round the flags
         p.Frame(x0 - 7, y0 - 7, x1 - x0 + 14, y1 - y0 + 14, Palette.Stone[1]);
         p.Frame(x0 - 8, y0 - 8, x1 - x0 + 16, y1 - y0 + 16, Palette.Stone[4]);
-        for (int k = 0; k < 26; k++)
+        for (int k = 0; k < 70; k++)
         {
             int x = (int)(Noise.Unit(k, 1, 803) * w), y = (int)(Noise.Unit(k, 2, 803) * h);
             if (x > x0 - 40 && x < x1 + 40 && y > y0 - 40 && y < y1 + 40) continue;

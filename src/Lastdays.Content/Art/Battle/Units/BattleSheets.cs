@@ -139,7 +139,7 @@ public static class BattleSheets
                     maxX = Math.Max(maxX, h - 1 - y);
                     maxY = Math.Max(maxY, x);
                 }
-        int dx = into.Width / 2 - (minX + maxX) / 2, dy = into.Height - 2 - maxY - 1;
+        int dx = into.Width / 2 - (minX + maxX) / 2, dy = into.Height - 2 - maxY;
         for (int y = 0; y < standing.Height; y++)
             for (int x = 0; x < standing.Width; x++)
                 if (standing.TryGet(x, y, out var ink)) into.Plot(h - 1 - y + dx, x + dy, ink);
