@@ -94,8 +94,8 @@ public static class BattleSheets
             Death => FigureMotions.Falling,
             _ => FigureMotions.Idle(frame),
         };
-        // a bow is carried upright, not at a slant like the other weapons
-        if (weapon == Weapon.Bow && clip != Attack) pose = pose with { Weapon = -5 };
+        // out of the attack a bow is carried upright and a sword points ahead and down, clear of the body
+        if (clip != Attack && weapon is Weapon.Bow or Weapon.Sword) pose = pose with { Weapon = weapon == Weapon.Bow ? -5 : -50 };
         FigurePainter.Paint(p, look, weapon, pose, unit.Width / 2, unit.Height - 3, scale, bulk);
         return p;
     };
