@@ -75,7 +75,9 @@ public static class FieldArt
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float d = RoadDistance(x, y) + (Noise.Value(x, y, 9, 701) - 0.5f) * 10;
+                float d = RoadDistance(x, y);
+                // the ragged verge only matters near a road
+                if (d < RoadHalfWidth + 10) d += (Noise.Value(x, y, 9, 701) - 0.5f) * 10;
                 float n = Noise.Fractal(x, y, 128, 2, 702) + Painter.Bayer(x, y) * 0.1f;
                 Ink ink;
                 if (d < RoadHalfWidth) ink = n > 0.58f ? Palette.Wood[4] : d > RoadHalfWidth - 8 ? Palette.Wood[3] : Palette.Sand[1];
