@@ -35,18 +35,17 @@ public static class EffectArt
         return new SpriteSheet(path, sprites);
     }
 
-    static void Paint(BattleEffect effect, Painter p, int frame)
+    static readonly Dictionary<BattleEffect, Action<Painter, int>> Painters = new(ReferenceEqualityComparer.Instance)
     {
-        switch (effect.Name)
-        {
-            case "HitSpark": Spark(p, frame); break;
-            case "Slash": SlashArc(p, frame); break;
-            case "Dash": DashTrail(p, frame); break;
-            case "SmogWall": Smog(p, frame, effect.Clip.Frames); break;
-            case "DeathPuff": Puff(p, frame); break;
-            default: Glow(p, frame, effect.Clip.Frames); break;
-        }
-    }
+        [HitSpark] = Spark,
+        [Slash] = SlashArc,
+        [Dash] = DashTrail,
+        [SmogWall] = (p, frame) => Smog(p, frame, SmogWall.Clip.Frames),
+        [DeathPuff] = Puff,
+        [Summon] = (p, frame) => Glow(p, frame, Summon.Clip.Frames),
+    };
+
+    static void Paint(BattleEffect effect, Painter p, int frame) => Painters[effect](p, frame);
 
     /// <summary>A flash, then rays flying out and breaking into sparks.</summary>
     static void Spark(Painter p, int frame)

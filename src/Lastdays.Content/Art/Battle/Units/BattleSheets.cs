@@ -39,20 +39,20 @@ public static class BattleSheets
     public static BattleUnit GridEnemyClose => Spearman;
     public static BattleUnit GridEnemyRanged => Caster;
 
-    static readonly Dictionary<string, Func<BattleUnit, string, int, Painter>> Painters = new()
+    static readonly Dictionary<BattleUnit, Func<BattleUnit, string, int, Painter>> Painters = new(ReferenceEqualityComparer.Instance)
     {
-        ["Avatar"] = Figure(CharacterLooks.Find("chara_01")!, Weapon.Sickle, 1),
-        ["Spearman"] = Figure(CharacterLooks.Find("enemy_01")!, Weapon.Spear, 1),
-        ["Beast"] = BeastFrame,
-        ["Caster"] = Figure(CharacterLooks.Find("enemy_03")!, Weapon.Staff, 1),
-        ["Boss"] = Figure(CharacterLooks.Find("boss_01")!, Weapon.Greatsword, 2, bulk: 2),
-        ["Swordsman"] = Figure(BattleLooks.Swordsman, Weapon.Sword, 1),
-        ["Archer"] = Figure(BattleLooks.Archer, Weapon.Bow, 1),
-        ["Fort"] = FortFrame,
+        [Avatar] = Figure(CharacterLooks.Find("chara_01")!, Weapon.Sickle, 1),
+        [Spearman] = Figure(CharacterLooks.Find("enemy_01")!, Weapon.Spear, 1),
+        [Beast] = BeastFrame,
+        [Caster] = Figure(CharacterLooks.Find("enemy_03")!, Weapon.Staff, 1),
+        [Boss] = Figure(CharacterLooks.Find("boss_01")!, Weapon.Greatsword, 2, bulk: 2),
+        [Swordsman] = Figure(BattleLooks.Swordsman, Weapon.Sword, 1),
+        [Archer] = Figure(BattleLooks.Archer, Weapon.Bow, 1),
+        [Fort] = FortFrame,
     };
 
     /// <summary>Paints one frame of a unit on its own, the size of the unit's frames.</summary>
-    public static Painter PaintFrame(BattleUnit unit, string clip, int frame) => Painters[unit.Name](unit, clip, frame);
+    public static Painter PaintFrame(BattleUnit unit, string clip, int frame) => Painters[unit](unit, clip, frame);
 
     public static SpriteSheet Build(BattleUnit unit, string path)
     {
