@@ -58,7 +58,7 @@ sealed class GridFixture : IDisposable
     {
         var o = s.Create($"Cell {x},{y}");
         o.Transform.LocalPosition = new Vector3(x, y, 0);
-        o.Add<SpriteRenderer>();
+        o.Add<SpriteRenderer>(r => r.SortingLayer = SortingLayer.Ground);
         o.Add<BoxCollider2D>(b => b.IsTrigger = true);
         return o.Add<GroundTile>(t =>
         {
