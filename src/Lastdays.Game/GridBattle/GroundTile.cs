@@ -20,7 +20,8 @@ public class GroundTile : Component
     public bool canWalk;
     public bool CharCanMove;
     public bool CharCanAttack;
-    /// <summary>The layers whose colliders block the cell (units and obstacles).</summary>
+    /// <summary>The layers whose colliders block the cell (units and obstacles). Cells and attack areas belong on
+    /// other layers, or a cell's neighbours and a unit's detection circle would block it.</summary>
     public int OblayerMask;
     public Color HighLightColor = Color.White;
     public Color FormColor = Color.White;

@@ -231,6 +231,25 @@ public class ActionCycleTests : IDisposable
     }
 
     [Fact]
+    public void Of_two_opponents_entering_while_it_detects_the_one_reported_last_is_struck()
+    {
+        PlayerTile early = null!, late = null!;
+        var unit = (EnemyTile)Actor(Kind.Enemy, new Vector2(2, 0), reach: 1.2f, more: s =>
+        {
+            early = Commanded(s, new Vector2(4.5f, 0));
+            late = Commanded(s, new Vector2(-0.5f, 0));
+        });
+        unit.ToAct();
+        grid.Seconds(0.1f);
+        early.Transform.Position = new Vector3(3, 0, 0);
+        grid.Seconds(0.1f);
+        late.Transform.Position = new Vector3(1, 0, 0);
+        grid.Seconds(0.25f);
+        Assert.Same(late.Object, unit.AttackJudge!.GetComponent<EAtJudgeTile>()!.WhichCanAttack);
+        Assert.Equal(late.Transform.Position, unit.FightPos!.Transform.Position);
+    }
+
+    [Fact]
     public void A_target_destroyed_before_the_decision_counts_as_none_and_the_unit_moves()
     {
         PlayerTile target = null!;
