@@ -155,6 +155,21 @@ public class PlayerTileTests : IDisposable
     }
 
     [Fact]
+    public void A_press_in_mid_walk_pays_and_offers_cells_measured_from_where_the_unit_stands()
+    {
+        Battle(p => { p.isMove = true; p.moveRange = 1; p.attackRange = 1; p.moveSpeed = 1; });
+        grid.Tap(hero);
+        grid.Tap(grid.At(3, 2));
+        grid.Seconds(0.5f);
+        grid.Manager.AttackOrMove();
+        grid.Tap(hero);
+        Assert.Equal(1f, hero.Energy);
+        Assert.False(hero.canControl);
+        // From x ≈ 2.55 a reach of 1 takes in (2,2) and (3,2) but neither row above nor below.
+        Assert.Equal(["2,2", "3,2"], grid.Offered(c => c.CharCanAttack));
+    }
+
+    [Fact]
     public void A_walk_to_the_cell_the_unit_stands_on_ends_at_once_after_the_board_reset()
     {
         Battle(p => p.attackRange = 1);
