@@ -23,4 +23,23 @@ public static class NameList
         }
         return false;
     }
+
+    /// <summary>The list itself when it holds at least <paramref name="count"/> entries; otherwise a longer copy with
+    /// the new entries free. A list the scene made too short (a run that never chose) still takes a full choice.</summary>
+    public static string[] AtLeast(string[]? list, int count)
+    {
+        if (list != null && list.Length >= count) return list;
+        var longer = new string[count];
+        Array.Fill(longer, "");
+        list?.CopyTo(longer, 0);
+        return longer;
+    }
+
+    /// <summary>Whether the name is one of the first <paramref name="count"/> entries.</summary>
+    public static bool HoldsAmongFirst(string?[] list, int count, string name)
+    {
+        for (int i = 0; i < count && i < list.Length; i++)
+            if (list[i] == name) return true;
+        return false;
+    }
 }
