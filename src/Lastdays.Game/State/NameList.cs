@@ -24,13 +24,14 @@ public static class NameList
         return false;
     }
 
-    /// <summary>The list itself when it holds at least <paramref name="count"/> entries; otherwise a longer copy with
-    /// the new entries free. A list the scene made too short (a run that never chose) still takes a full choice.</summary>
-    public static string[] AtLeast(string[]? list, int count)
+    /// <summary>The list itself when it holds at least <paramref name="count"/> entries; otherwise a longer copy whose
+    /// new entries are <paramref name="free"/>. A list the scene made too short (a run that never chose) still takes a
+    /// full choice.</summary>
+    public static T[] AtLeast<T>(T[]? list, int count, T free)
     {
         if (list != null && list.Length >= count) return list;
-        var longer = new string[count];
-        Array.Fill(longer, "");
+        var longer = new T[count];
+        Array.Fill(longer, free);
         list?.CopyTo(longer, 0);
         return longer;
     }

@@ -144,7 +144,7 @@ public class SmallThings : Component
     /// them (a run that never chose) is replaced by a longer one.</summary>
     static string[] Cleared(string[]? list, int count)
     {
-        list = NameList.AtLeast(list, count);
+        list = NameList.AtLeast(list, count, "");
         for (int i = 0; i < count; i++) list[i] = "";
         return list;
     }
