@@ -118,6 +118,31 @@ public class ShotTests : IDisposable
         Assert.Equal(5, Named("Shot").Length);   // at 0.5, 1, 1.5, 2 and 2.5 s
     }
 
+    [Fact]
+    public void Pooled_copies_come_back_with_what_the_template_was_given_last()
+    {
+        ScriptShot shooter = null!;
+        var template = Projectile("Shot", b => b.LifeTime = 0.3f);
+        battle.Start(s =>
+        {
+            s.Pool(template, prewarm: 2);
+            shooter = Shooter(s, Vector3.Zero, 0f, b => { b.Count = 2; b.Speed = 2f; b.CDTime = 1f; }, template);
+        });
+        battle.Seconds(1.05f);
+        var first = Named("Shot");
+        Assert.Equal(2, first.Length);
+        Assert.All(first, c => Assert.Equal(2f, c.GetComponent<Rigidbody2D>()!.Velocity.Length(), 4));
+        battle.Seconds(0.35f);
+        Assert.Equal(2, battle.Run.Scene.IdleCopies(template));
+        shooter.date!.Speed = 6f;
+        battle.Seconds(0.7f);
+        var second = Named("Shot");
+        Assert.Equal(first.ToHashSet(), second.ToHashSet());
+        Assert.All(second, c => Assert.Equal(6f, c.GetComponent<Rigidbody2D>()!.Velocity.Length(), 4));
+        battle.Seconds(0.3f);
+        Assert.Empty(Named("Shot"));
+    }
+
     // ---- the shot stick ----
 
     PlayerShot stick = null!;
