@@ -170,6 +170,7 @@ public class ShotTests : IDisposable
     [InlineData(1f, 0f, 0f)]
     [InlineData(0f, 1f, 90f)]
     [InlineData(-0.5f, -0.5f, -135f)]
+    [InlineData(0f, -0.002f, -90f)]     // barely held
     public void The_stick_aims_the_volley_centre_along_itself(float h, float v, float along)
     {
         LoadAvatar(cost: 1, count: 3);

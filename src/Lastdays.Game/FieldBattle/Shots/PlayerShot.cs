@@ -57,7 +57,8 @@ public class PlayerShot : Shooter
     {
         var z = Vector3.Normalize(forward);
         var x = Vector3.Cross(upHint, z);
-        if (x.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        // Forward on the hint itself leaves no right axis; a slight tilt (a barely held stick) still has one.
+        if (x == Vector3.Zero) return Quaternion.Identity;
         x = Vector3.Normalize(x);
         var y = Vector3.Cross(z, x);
         var m = new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
