@@ -46,8 +46,11 @@ public class Bullet : Component
             return;
         }
         if (rigidbody2D != null) rigidbody2D.Velocity = Planar2(Transform.Right) * speed;
-        this.RemoveObjectAfter(LifeTime);
+        // A tick, not a routine: the scheduler keeps its ticks, so a shot a volley costs no garbage.
+        Invoke(nameof(LifeEnds), LifeTime);
     }
+
+    void LifeEnds() => Destroy(Object);
 
     protected override void OnPhysicsStep()
     {

@@ -7,5 +7,7 @@ public class DestorySelf : Component
 {
     public float TimeToDes;
 
-    protected override void OnFirstFrame() => this.RemoveObjectAfter(TimeToDes);
+    protected override void OnFirstFrame() => Invoke(nameof(TimeIsUp), TimeToDes);
+
+    void TimeIsUp() => Destroy(Object);
 }
