@@ -11,7 +11,6 @@ namespace Lastdays.Game.FieldBattle;
 /// </summary>
 public class Bullet : Component
 {
-    public const string CollTag = "Coll";
     /// <summary>Closer than this to its target point, a homing projectile has arrived.</summary>
     public const float Arrival = 0.1f;
 
@@ -46,7 +45,7 @@ public class Bullet : Component
             return;
         }
         if (rigidbody2D != null) rigidbody2D.Velocity = Planar2(Transform.Right) * speed;
-        // A tick, not a routine: the scheduler keeps its ticks, so a shot a volley costs no garbage.
+        // A tick rather than a routine: the scheduler reuses its ticks, so a shot leaves no garbage behind.
         Invoke(nameof(LifeEnds), LifeTime);
     }
 
@@ -95,7 +94,7 @@ public class Bullet : Component
     {
         if (other.Kind is not (ColliderKind.Circle or ColliderKind.Composite)) return false;
         var tag = other.Object.Tag;
-        if (tag == CollTag) return true;
+        if (tag == FieldNames.CollTag) return true;
         return isPlayersBullet ? tag == FieldNames.EnemyTag : tag == FieldNames.PlayerTag || tag == FieldNames.AllyTag;
     }
 

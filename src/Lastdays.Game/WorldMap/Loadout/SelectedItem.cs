@@ -10,7 +10,7 @@ namespace Lastdays.Game.WorldMap;
 public class SelectedItem : Component
 {
     public const string SelectedName = "Selected";
-    public static readonly string[] DisplayNames = ["DefTowerD", "FitTowerD", "SkillD", "WeaponD"];
+    static readonly string[] DisplayNames = ["DefTowerD", "FitTowerD", "SkillD", "WeaponD"];
 
     public string?[] ChosedDefTower = new string?[3];
     public string?[] ChosedFitTower = new string?[3];
