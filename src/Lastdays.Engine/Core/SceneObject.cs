@@ -63,6 +63,7 @@ public sealed class SceneObject
         else oldScene?.RemoveRoot(this);
         Parent = parent;
         if (parent != null) parent.children.Add(this);
+        Transform.ParentChanged();
         if (keepWorld)
         {
             Transform.Position = worldPos;
@@ -86,6 +87,7 @@ public sealed class SceneObject
     {
         if (Parent != null) Parent.children.Remove(this);
         Parent = null;
+        Transform.ParentChanged();
     }
 
     public SceneObject AddChild(SceneObject child)

@@ -13,6 +13,7 @@ internal sealed class PointerDispatcher
     enum Hook { Enter, Leave, Press }
 
     public SceneObject? Hovered { get; private set; }
+    Collider2D[] under = new Collider2D[16]; // the point query's results, kept from frame to frame
 
     public void Reset() => Hovered = null;
 
@@ -58,18 +59,20 @@ internal sealed class PointerDispatcher
         return false;
     }
 
-    static SceneObject? WorldTarget(World world, InputSystem input)
+    SceneObject? WorldTarget(World world, InputSystem input)
     {
         var cam = Camera.Main(world);
         if (cam == null) return null;
         var wp = cam.ScreenToWorldPoint(input.PointerPosition);
-        var hits = world.Physics.OverlapPointAll(new System.Numerics.Vector2(wp.X, wp.Y));
+        var point = new System.Numerics.Vector2(wp.X, wp.Y);
+        int count;
+        while ((count = world.Physics.OverlapPoint(point, under)) == under.Length) under = new Collider2D[2 * under.Length];
         SceneObject? best = null;
         int bestOrder = 0;
         float bestZ = 0;
-        foreach (var c in hits) // in registration order: a later equal one wins, as it is drawn later
+        for (int i = 0; i < count; i++) // in registration order: a later equal one wins, as it is drawn later
         {
-            var o = c.Object;
+            var o = under[i].Object;
             if (!HasPointerHooks(o)) continue;
             int order = SortingOrderOf(o);
             float z = o.Transform.Position.Z;
@@ -80,6 +83,7 @@ internal sealed class PointerDispatcher
                 bestZ = z;
             }
         }
+        Array.Clear(under, 0, count);
         return best;
     }
 

@@ -3,16 +3,22 @@ using System.Numerics;
 namespace Lastdays.Engine;
 
 /// <summary>
-/// The 2D physics world: bodies moved by velocity, trigger contacts found through a uniform grid broadphase,
-/// and point and circle queries. A pair is considered when at least one of its colliders is a trigger, the two
-/// are on different objects, and the layer matrix lets their layers meet. Reports go out each step in a fixed
-/// order — ends, then starts, then stays, each by the pair's collider ids — so a replay gives the same battle.
+/// The 2D physics world: bodies moved by velocity and kept out of solid colliders (see <see cref="SolidMover"/>),
+/// trigger contacts found through a uniform grid broadphase, and point, circle and box queries from an index of
+/// their own. A pair is considered when at least one of its colliders is a trigger, the two are on different
+/// objects, and the layer matrix lets their layers meet. Reports go out each step in a fixed order — ends, then
+/// starts, then stays, each by the pair's collider ids — so a replay gives the same battle.
 /// </summary>
 public sealed class Physics2D
 {
     readonly World world;
     readonly List<Collider2D?> colliders = new();
-    readonly List<Rigidbody2D> bodies = new();
+    readonly List<Rigidbody2D?> bodies = new();
+    int bodyHoles;
+    readonly QueryIndex index = new();
+    readonly SolidMover mover;
+    Collider2D[] hits = new Collider2D[16];
+    int[] hitIds = new int[16];
     readonly uint[] apart = new uint[32]; // bit b of entry a: layers a and b do not meet
     int nextId = 1;
     int holes;
@@ -35,7 +41,11 @@ public sealed class Physics2D
     int contactCount, foundCount;
     readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
 
-    internal Physics2D(World world) => this.world = world;
+    internal Physics2D(World world)
+    {
+        this.world = world;
+        mover = new SolidMover(this);
+    }
 
     public int ColliderCount => colliders.Count - holes;
     public int ContactCount => contactCount;
@@ -54,6 +64,15 @@ public sealed class Physics2D
 
     public bool LayersCollide(int a, int b) => (apart[a & 31] & (1u << (b & 31))) == 0;
 
+    /// <summary>The layers that meet this one, as a mask (every layer until some are ignored).</summary>
+    public int GetCollisionMask(int layer) => (int)~apart[layer & 31];
+
+    /// <summary>Sets the layers that meet this one; the matrix stays symmetric, so each of them meets it back.</summary>
+    public void SetCollisionMask(int layer, int mask)
+    {
+        for (int b = 0; b < 32; b++) IgnoreLayerCollision(layer, b, (mask & (1 << b)) == 0);
+    }
+
     // ---- registration ----
 
     internal void Register(Collider2D c)
@@ -61,6 +80,7 @@ public sealed class Physics2D
         c.Id = nextId++;
         c.Slot = colliders.Count;
         colliders.Add(c);
+        index.Add(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -69,15 +89,34 @@ public sealed class Physics2D
         colliders[c.Slot] = null;
         c.Slot = -1;
         holes++;
+        index.Remove(c);
     }
 
-    internal void AddBody(Rigidbody2D b) => bodies.Add(b);
-    internal void RemoveBody(Rigidbody2D b) => bodies.Remove(b);
+    internal void Moved(Collider2D c) => index.Mark(c.QueryHandle);
+
+    internal void AddBody(Rigidbody2D b)
+    {
+        b.Slot = bodies.Count;
+        bodies.Add(b);
+    }
+
+    // A hole, filled at the next step: removing many bodies in one frame costs each one O(1).
+    internal void RemoveBody(Rigidbody2D b)
+    {
+        if (b.Slot < 0 || b.Slot >= bodies.Count || bodies[b.Slot] != b) return;
+        bodies[b.Slot] = null;
+        b.Slot = -1;
+        bodyHoles++;
+    }
+
+    public int BodyCount => bodies.Count - bodyHoles;
 
     internal void Clear()
     {
         colliders.Clear();
         bodies.Clear();
+        bodyHoles = 0;
+        index.Clear();
         Array.Clear(contacts, 0, contactCount);
         Array.Clear(found, 0, foundCount);
         contactCount = foundCount = 0;
@@ -115,10 +154,27 @@ public sealed class Physics2D
 
     // ---- the step ----
 
+    void CompactBodies()
+    {
+        if (bodyHoles == 0) return;
+        int w = 0;
+        for (int r = 0; r < bodies.Count; r++)
+        {
+            var b = bodies[r];
+            if (b == null) continue;
+            b.Slot = w;
+            bodies[w++] = b;
+        }
+        bodies.RemoveRange(w, bodies.Count - w);
+        bodyHoles = 0;
+    }
+
     internal void Step(float dt)
     {
+        CompactBodies();
+        // In the order the bodies became active; a body moved here is seen where it went by those after it.
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].IsActive) bodies[i].Advance(dt);
+            if (bodies[i]!.IsActive) bodies[i]!.Advance(dt, mover);
         FindContacts();
         Report();
     }
@@ -144,6 +200,7 @@ public sealed class Physics2D
             c.WriteShape(o.Transform.LocalToWorld, shapes);
             primCount[i] = shapes.Count - primStart[i];
             bounds[i] = shapes.Bounds(primStart[i], primCount[i]);
+            index.Sync(c, bounds[i]); // catches shape changes made in place, such as a composite's box list
         }
 
         grid.Find(bounds, trigger, n);
@@ -259,25 +316,93 @@ public sealed class Physics2D
         }
     }
 
-    // ---- queries (current transforms, triggers included) ----
+    // ---- queries (current transforms, triggers included; results in registration order) ----
 
     /// <summary>All active colliders on the masked layers under a world point, in registration order.</summary>
     public List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = Layers.AllMask) =>
-        Query(layerMask, buf => buf.ContainsPoint(0, buf.Count, point));
+        ToList(Collect(ShapeBuffer.CircleProbe(point, 0f), true, layerMask));
 
     /// <summary>A ray cast of zero length: the first collider under the point, or null.</summary>
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.AllMask)
-    {
-        var all = OverlapPointAll(point, layerMask);
-        return all.Count > 0 ? all[0] : null;
-    }
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.AllMask) =>
+        First(Collect(ShapeBuffer.CircleProbe(point, 0f), true, layerMask));
+
+    /// <summary>The colliders under a point into <paramref name="results"/>, first registered first; returns how many
+    /// (at most its length: the later ones are left out).</summary>
+    public int OverlapPoint(Vector2 point, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
+        CopyTo(Collect(ShapeBuffer.CircleProbe(point, 0f), true, layerMask), results);
 
     public List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = Layers.AllMask) =>
-        Query(layerMask, buf => buf.OverlapsCircle(0, buf.Count, center, radius));
+        ToList(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask));
 
-    // Active colliders on the masked layers whose current shape passes the test, in registration order.
-    List<Collider2D> Query(int layerMask, Func<ShapeBuffer, bool> hits)
+    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.AllMask) =>
+        First(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask));
+
+    public int OverlapCircle(Vector2 center, float radius, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
+        CopyTo(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask), results);
+
+    /// <summary>The colliders touching a box of <paramref name="size"/> about <paramref name="center"/>, turned by
+    /// <paramref name="angle"/> degrees.</summary>
+    public List<Collider2D> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.AllMask) =>
+        ToList(Collect(ShapeBuffer.BoxProbe(center, size, angle), false, layerMask));
+
+    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.AllMask) =>
+        First(Collect(ShapeBuffer.BoxProbe(center, size, angle), false, layerMask));
+
+    public int OverlapBox(Vector2 center, Vector2 size, float angle, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
+        CopyTo(Collect(ShapeBuffer.BoxProbe(center, size, angle), false, layerMask), results);
+
+    // The hits of one query in registration order, left in the hits buffer; returns how many.
+    int Collect(in ShapeBuffer.Prim probe, bool isPoint, int layerMask)
     {
+        int n = index.Find(probe, isPoint, layerMask, ref hits);
+        if (n < 2) return n;
+        if (hitIds.Length < n) Array.Resize(ref hitIds, hits.Length);
+        for (int i = 0; i < n; i++) hitIds[i] = hits[i].Id;
+        Array.Sort(hitIds, hits, 0, n);
+        return n;
+    }
+
+    /// <summary>Solid candidates for a moving body: colliders that touch the area on the masked layers, in
+    /// registration order, left in <paramref name="into"/>.</summary>
+    internal int CollectForBody(in Bounds2D area, int layerMask, ref Collider2D[] into)
+    {
+        var size = area.Size;
+        int n = Collect(ShapeBuffer.BoxProbe(area.Center, size, 0f), false, layerMask);
+        if (into.Length < n) Array.Resize(ref into, hits.Length);
+        Array.Copy(hits, into, n);
+        Array.Clear(hits, 0, n);
+        return n;
+    }
+
+    // Each reader of the hits buffer empties what it read, so it keeps no removed collider alive.
+    Collider2D? First(int n)
+    {
+        var first = n > 0 ? hits[0] : null;
+        Array.Clear(hits, 0, n);
+        return first;
+    }
+
+    List<Collider2D> ToList(int n)
+    {
+        var list = new List<Collider2D>(n);
+        for (int i = 0; i < n; i++) list.Add(hits[i]);
+        Array.Clear(hits, 0, n);
+        return list;
+    }
+
+    int CopyTo(int n, Span<Collider2D> results)
+    {
+        int kept = Math.Min(n, results.Length);
+        hits.AsSpan(0, kept).CopyTo(results);
+        Array.Clear(hits, 0, n);
+        return kept;
+    }
+
+    /// <summary>The circle query by a walk over every collider, as it was before the index (the reference for
+    /// tests and benchmarks): a list, a shape buffer and a closure per call.</summary>
+    internal List<Collider2D> OverlapCircleByWalk(Vector2 center, float radius, int layerMask = Layers.AllMask)
+    {
+        Func<ShapeBuffer, bool> hit = buf => buf.OverlapsCircle(0, buf.Count, center, radius);
         var result = new List<Collider2D>();
         var buf = new ShapeBuffer();
         foreach (var c in colliders)
@@ -285,15 +410,9 @@ public sealed class Physics2D
             if (c == null || !c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) continue;
             buf.Clear();
             c.WriteShape(c.Transform.LocalToWorld, buf);
-            if (hits(buf)) result.Add(c);
+            if (hit(buf)) result.Add(c);
         }
         return result;
-    }
-
-    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.AllMask)
-    {
-        var all = OverlapCircleAll(center, radius, layerMask);
-        return all.Count > 0 ? all[0] : null;
     }
 
     /// <summary>Every overlapping trigger pair right now, tested against every other collider (the broadphase's reference).</summary>

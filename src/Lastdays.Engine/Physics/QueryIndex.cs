@@ -1,0 +1,207 @@
+namespace Lastdays.Engine;
+
+/// <summary>
+/// The colliders by grid cell, for queries between steps. Each collider keeps a handle here while registered; a move
+/// of its transform (or a change of its shape) marks it, and the next query re-reads only the marked ones, so a
+/// query costs the cells it covers, not the scene. A collider that stays in its cells costs one shape write when it
+/// moves. Cells hash into buckets; a bucket shared by two cells only costs a bounds test more.
+/// </summary>
+internal sealed class QueryIndex
+{
+    const float CellSize = 2f;
+    const float Inverse = 1f / CellSize;
+    const int MaxCells = 64; // a collider over more cells is tried by every query instead
+
+    Collider2D?[] items = new Collider2D?[64];
+    Bounds2D[] bounds = new Bounds2D[64];
+    CellRange[] ranges = new CellRange[64];
+    bool[] placed = new bool[64], big = new bool[64], pending = new bool[64];
+    int[] seen = new int[64];
+    int[] freeHandles = new int[64];
+    int freeCount, used, live, stamp;
+    readonly List<int> dirty = new();
+    readonly List<int> oversized = new();
+    List<int>[] buckets = NewBuckets(8);
+    int bits = 8;
+    readonly ShapeBuffer scratch = new();
+
+    public int Count => live;
+
+    public void Add(Collider2D c)
+    {
+        int h = freeCount > 0 ? freeHandles[--freeCount] : used++;
+        if (h == items.Length) GrowHandles();
+        items[h] = c;
+        c.QueryHandle = h;
+        live++;
+        Mark(h);
+        if (live > buckets.Length) Rehash();
+    }
+
+    public void Remove(Collider2D c)
+    {
+        int h = c.QueryHandle;
+        if (h < 0 || h >= used || items[h] != c) return;
+        if (placed[h]) Unplace(h);
+        items[h] = null;
+        c.QueryHandle = -1;
+        live--;
+        if (freeCount == freeHandles.Length) Array.Resize(ref freeHandles, freeCount * 2);
+        freeHandles[freeCount++] = h;
+    }
+
+    /// <summary>The collider's shape may have moved: read again before the next query.</summary>
+    public void Mark(int h)
+    {
+        if (h < 0 || pending[h]) return;
+        pending[h] = true;
+        dirty.Add(h);
+    }
+
+    /// <summary>Bounds the physics step has just written for a collider: places it without another shape write.</summary>
+    public void Sync(Collider2D c, in Bounds2D b)
+    {
+        int h = c.QueryHandle;
+        if (h < 0 || pending[h]) return; // a marked one is read again anyway
+        if (!placed[h] || b != bounds[h]) Place(h, b);
+    }
+
+    /// <summary>
+    /// Active colliders on the masked layers that the probe touches (current shapes), into <paramref name="hits"/>
+    /// from index 0; returns how many.
+    /// </summary>
+    public int Find(in ShapeBuffer.Prim probe, bool isPoint, int layerMask, ref Collider2D[] hits)
+    {
+        Refresh();
+        var area = ShapeBuffer.BoundsOf(probe);
+        int found = 0;
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(seen);
+            stamp = 1;
+        }
+        var r = CellRange.Of(area, Inverse);
+        if (r.Cells <= 4 * MaxCells)
+        {
+            for (int x = r.X0; x <= r.X1; x++)
+                for (int y = r.Y0; y <= r.Y1; y++)
+                {
+                    var bucket = buckets[CellRange.Hash(x, y, bits)];
+                    for (int k = 0; k < bucket.Count; k++) Try(bucket[k], probe, isPoint, area, layerMask, ref hits, ref found);
+                }
+        }
+        else
+        {
+            // A query wider than the grid is worth walking: try everything.
+            for (int h = 0; h < used; h++)
+                if (placed[h] && !big[h]) Try(h, probe, isPoint, area, layerMask, ref hits, ref found);
+        }
+        foreach (int h in oversized) Try(h, probe, isPoint, area, layerMask, ref hits, ref found);
+        return found;
+    }
+
+    void Try(int h, in ShapeBuffer.Prim probe, bool isPoint, in Bounds2D area, int layerMask, ref Collider2D[] hits, ref int found)
+    {
+        if (seen[h] == stamp) return;
+        seen[h] = stamp;
+        if (!bounds[h].Overlaps(area)) return;
+        var c = items[h]!;
+        if (!c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) return;
+        scratch.Clear();
+        c.WriteShape(c.Transform.LocalToWorld, scratch);
+        bool hit = isPoint ? scratch.ContainsPoint(0, scratch.Count, probe.A) : scratch.OverlapsProbe(0, scratch.Count, probe);
+        if (!hit) return;
+        if (found == hits.Length) Array.Resize(ref hits, Math.Max(16, 2 * hits.Length));
+        hits[found++] = c;
+    }
+
+    void Refresh()
+    {
+        for (int k = 0; k < dirty.Count; k++)
+        {
+            int h = dirty[k];
+            pending[h] = false;
+            var c = items[h];
+            if (c == null) continue;
+            scratch.Clear();
+            c.WriteShape(c.Transform.LocalToWorld, scratch);
+            Place(h, scratch.Bounds(0, scratch.Count));
+        }
+        dirty.Clear();
+    }
+
+    void Place(int h, in Bounds2D b)
+    {
+        bounds[h] = b;
+        var r = CellRange.Of(b, Inverse);
+        bool wide = r.Cells > MaxCells;
+        if (placed[h] && big[h] == wide && (wide || r.SameAs(ranges[h]))) return;
+        if (placed[h]) Unplace(h);
+        ranges[h] = r;
+        big[h] = wide;
+        placed[h] = true;
+        if (wide) oversized.Add(h);
+        else ForCells(h, insert: true);
+    }
+
+    void Unplace(int h)
+    {
+        if (big[h]) oversized.Remove(h);
+        else ForCells(h, insert: false);
+        placed[h] = false;
+    }
+
+    void ForCells(int h, bool insert)
+    {
+        var r = ranges[h];
+        for (int x = r.X0; x <= r.X1; x++)
+            for (int y = r.Y0; y <= r.Y1; y++)
+            {
+                var bucket = buckets[CellRange.Hash(x, y, bits)];
+                if (insert) bucket.Add(h);
+                else bucket.Remove(h);
+            }
+    }
+
+    // Twice the buckets when there are more colliders than buckets, so a bucket holds about one cell's worth.
+    void Rehash()
+    {
+        foreach (var b in buckets) b.Clear();
+        var old = buckets;
+        bits++;
+        buckets = NewBuckets(bits);
+        for (int i = 0; i < old.Length; i++) buckets[i] = old[i];
+        for (int h = 0; h < used; h++)
+            if (placed[h] && !big[h]) ForCells(h, insert: true);
+    }
+
+    static List<int>[] NewBuckets(int bits)
+    {
+        var b = new List<int>[1 << bits];
+        for (int i = 0; i < b.Length; i++) b[i] = new List<int>(4);
+        return b;
+    }
+
+    void GrowHandles()
+    {
+        int cap = items.Length * 2;
+        Array.Resize(ref items, cap);
+        Array.Resize(ref bounds, cap);
+        Array.Resize(ref ranges, cap);
+        Array.Resize(ref placed, cap);
+        Array.Resize(ref big, cap);
+        Array.Resize(ref pending, cap);
+        Array.Resize(ref seen, cap);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(items);
+        Array.Clear(placed);
+        Array.Clear(pending);
+        foreach (var b in buckets) b.Clear();
+        oversized.Clear();
+        dirty.Clear();
+        freeCount = used = live = 0;
+    }
+}
