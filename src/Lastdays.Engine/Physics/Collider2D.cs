@@ -10,7 +10,7 @@ namespace Lastdays.Engine;
 public abstract class Collider2D : Component
 {
     Vector2 offset;
-    public bool IsTrigger;
+    bool isTrigger;
 
     [NotCopied] internal int Id;               // new on every activation; orders reports
     [NotCopied] internal int Slot = -1;        // index in the physics world's list
@@ -21,6 +21,13 @@ public abstract class Collider2D : Component
     {
         get => offset;
         set { offset = value; Moved(); }
+    }
+
+    /// <summary>A trigger reports overlaps and stops nothing; any other collider is solid to moving bodies.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; Moved(); }
     }
 
     public abstract ColliderKind Kind { get; }

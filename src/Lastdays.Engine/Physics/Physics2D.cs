@@ -98,6 +98,15 @@ public sealed class Physics2D
     {
         b.Slot = bodies.Count;
         bodies.Add(b);
+        ColliderSolidityChanged(b.Object);
+    }
+
+    // Colliders on and below a body that comes or goes stop being, or become, solid to other bodies.
+    void ColliderSolidityChanged(SceneObject o)
+    {
+        if (o.Transform.Colliders != null)
+            foreach (var c in o.Transform.Colliders) Moved(c);
+        foreach (var child in o.Children) ColliderSolidityChanged(child);
     }
 
     // A hole, filled at the next step: removing many bodies in one frame costs each one O(1).
@@ -107,6 +116,7 @@ public sealed class Physics2D
         bodies[b.Slot] = null;
         b.Slot = -1;
         bodyHoles++;
+        ColliderSolidityChanged(b.Object);
     }
 
     public int BodyCount => bodies.Count - bodyHoles;
@@ -362,15 +372,15 @@ public sealed class Physics2D
         return n;
     }
 
-    /// <summary>Solid candidates for a moving body: colliders that touch the area on the masked layers, in
+    /// <summary>What may stop a moving body: the solids on the masked layers whose bounds touch the area, in
     /// registration order, left in <paramref name="into"/>.</summary>
-    internal int CollectForBody(in Bounds2D area, int layerMask, ref Collider2D[] into)
+    internal int CollectSolids(in Bounds2D area, int layerMask, ref Collider2D[] into)
     {
-        var size = area.Size;
-        int n = Collect(ShapeBuffer.BoxProbe(area.Center, size, 0f), false, layerMask);
-        if (into.Length < n) Array.Resize(ref into, hits.Length);
-        Array.Copy(hits, into, n);
-        Array.Clear(hits, 0, n);
+        int n = index.FindSolids(area, layerMask, ref into);
+        if (n < 2) return n;
+        if (hitIds.Length < n) Array.Resize(ref hitIds, into.Length);
+        for (int i = 0; i < n; i++) hitIds[i] = into[i].Id;
+        Array.Sort(hitIds, into, 0, n);
         return n;
     }
 
@@ -415,21 +425,13 @@ public sealed class Physics2D
         return result;
     }
 
-    /// <summary>Every overlapping trigger pair right now, tested against every other collider (the broadphase's reference).</summary>
+    /// <summary>Every overlapping trigger pair right now, tested against every other collider (the broadphase's
+    /// reference): each pair's flags, owners and layers read from the colliders, then its shapes, with no
+    /// bounding-box reject first.</summary>
     internal List<(int, int)> BruteForcePairs()
     {
-        Compact();
+        var buf = WriteAllShapes(out var starts, out var counts);
         var result = new List<(int, int)>();
-        var buf = new ShapeBuffer();
-        var starts = new int[colliders.Count];
-        var counts = new int[colliders.Count];
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i]!;
-            starts[i] = buf.Count;
-            c.WriteShape(c.Transform.LocalToWorld, buf);
-            counts[i] = buf.Count - starts[i];
-        }
         for (int i = 0; i < colliders.Count; i++)
             for (int j = i + 1; j < colliders.Count; j++)
             {
@@ -442,6 +444,57 @@ public sealed class Physics2D
             }
         result.Sort();
         return result;
+    }
+
+    /// <summary>The same pairs by a tight all-pairs loop: what each pair needs kept in arrays, and bounds compared
+    /// before anything else, so most pairs cost one box test (the fair peer of the grid).</summary>
+    internal List<(int, int)> TightAllPairs()
+    {
+        var buf = WriteAllShapes(out var starts, out var counts);
+        int n = colliders.Count;
+        var box = new Bounds2D[n];
+        var trig = new bool[n];
+        var layer = new int[n];
+        var owner = new SceneObject[n];
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i]!;
+            box[i] = buf.Bounds(starts[i], counts[i]);
+            trig[i] = c.IsTrigger;
+            layer[i] = c.Object.Layer & 31;
+            owner[i] = c.owner!;
+        }
+        var result = new List<(int, int)>();
+        for (int i = 0; i < n; i++)
+        {
+            var bi = box[i];
+            for (int j = i + 1; j < n; j++)
+            {
+                if (!bi.Overlaps(box[j]) || !(trig[i] || trig[j])) continue;
+                if (owner[i] == owner[j] || (apart[layer[i]] & (1u << layer[j])) != 0) continue;
+                if (!buf.Overlaps(starts[i], counts[i], starts[j], counts[j])) continue;
+                int a = colliders[i]!.Id, b = colliders[j]!.Id;
+                result.Add(a < b ? (a, b) : (b, a));
+            }
+        }
+        result.Sort();
+        return result;
+    }
+
+    ShapeBuffer WriteAllShapes(out int[] starts, out int[] counts)
+    {
+        Compact();
+        var buf = new ShapeBuffer();
+        starts = new int[colliders.Count];
+        counts = new int[colliders.Count];
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i]!;
+            starts[i] = buf.Count;
+            c.WriteShape(c.Transform.LocalToWorld, buf);
+            counts[i] = buf.Count - starts[i];
+        }
+        return buf;
     }
 
     /// <summary>The pairs in contact after the last step, as (lower id, higher id).</summary>

@@ -4,7 +4,9 @@ namespace Lastdays.Engine;
 /// The colliders by grid cell, for queries between steps. Each collider keeps a handle here while registered; a move
 /// of its transform (or a change of its shape) marks it, and the next query re-reads only the marked ones, so a
 /// query costs the cells it covers, not the scene. A collider that stays in its cells costs one shape write when it
-/// moves. Cells hash into buckets; a bucket shared by two cells only costs a bounds test more.
+/// moves. Cells hash into buckets; a bucket shared by two cells only costs a bounds test more. The solids (not
+/// triggers, not moving with a body) are kept in buckets of their own as well, so a body looking for what may stop
+/// it sees only those.
 /// </summary>
 internal sealed class QueryIndex
 {
@@ -15,13 +17,13 @@ internal sealed class QueryIndex
     Collider2D?[] items = new Collider2D?[64];
     Bounds2D[] bounds = new Bounds2D[64];
     CellRange[] ranges = new CellRange[64];
-    bool[] placed = new bool[64], big = new bool[64], pending = new bool[64];
+    bool[] placed = new bool[64], big = new bool[64], pending = new bool[64], solid = new bool[64];
     int[] seen = new int[64];
     int[] freeHandles = new int[64];
     int freeCount, used, live, stamp;
     readonly List<int> dirty = new();
-    readonly List<int> oversized = new();
-    List<int>[] buckets = NewBuckets(8);
+    readonly List<int> oversized = new(), oversizedSolids = new();
+    List<int>[] buckets = NewBuckets(8), solidBuckets = NewBuckets(8);
     int bits = 8;
     readonly ShapeBuffer scratch = new();
 
@@ -75,11 +77,7 @@ internal sealed class QueryIndex
         Refresh();
         var area = ShapeBuffer.BoundsOf(probe);
         int found = 0;
-        if (++stamp == int.MaxValue)
-        {
-            Array.Clear(seen);
-            stamp = 1;
-        }
+        NextStamp();
         var r = CellRange.Of(area, Inverse);
         if (r.Cells <= 4 * MaxCells)
         {
@@ -98,6 +96,51 @@ internal sealed class QueryIndex
         }
         foreach (int h in oversized) Try(h, probe, isPoint, area, layerMask, ref hits, ref found);
         return found;
+    }
+
+    /// <summary>The solids on the masked layers whose bounds touch the area, into <paramref name="hits"/>; returns how many.</summary>
+    public int FindSolids(in Bounds2D area, int layerMask, ref Collider2D[] hits)
+    {
+        Refresh();
+        NextStamp();
+        int found = 0;
+        var r = CellRange.Of(area, Inverse);
+        if (r.Cells <= 4 * MaxCells)
+        {
+            for (int x = r.X0; x <= r.X1; x++)
+                for (int y = r.Y0; y <= r.Y1; y++)
+                {
+                    var bucket = solidBuckets[CellRange.Hash(x, y, bits)];
+                    for (int k = 0; k < bucket.Count; k++) TrySolid(bucket[k], area, layerMask, ref hits, ref found);
+                }
+        }
+        else
+        {
+            for (int h = 0; h < used; h++)
+                if (placed[h] && solid[h] && !big[h]) TrySolid(h, area, layerMask, ref hits, ref found);
+        }
+        foreach (int h in oversizedSolids) TrySolid(h, area, layerMask, ref hits, ref found);
+        return found;
+    }
+
+    void TrySolid(int h, in Bounds2D area, int layerMask, ref Collider2D[] hits, ref int found)
+    {
+        if (seen[h] == stamp) return;
+        seen[h] = stamp;
+        if (!bounds[h].Overlaps(area)) return;
+        var c = items[h]!;
+        if ((layerMask & (1 << (c.Object.Layer & 31))) == 0) return;
+        if (found == hits.Length) Array.Resize(ref hits, Math.Max(16, 2 * hits.Length));
+        hits[found++] = c;
+    }
+
+    void NextStamp()
+    {
+        if (++stamp == int.MaxValue)
+        {
+            Array.Clear(seen);
+            stamp = 1;
+        }
     }
 
     void Try(int h, in ShapeBuffer.Prim probe, bool isPoint, in Bounds2D area, int layerMask, ref Collider2D[] hits, ref int found)
@@ -135,18 +178,28 @@ internal sealed class QueryIndex
         bounds[h] = b;
         var r = CellRange.Of(b, Inverse);
         bool wide = r.Cells > MaxCells;
-        if (placed[h] && big[h] == wide && (wide || r.SameAs(ranges[h]))) return;
+        bool stops = IsSolid(items[h]!);
+        if (placed[h] && big[h] == wide && solid[h] == stops && (wide || r.SameAs(ranges[h]))) return;
         if (placed[h]) Unplace(h);
         ranges[h] = r;
         big[h] = wide;
+        solid[h] = stops;
         placed[h] = true;
-        if (wide) oversized.Add(h);
+        if (wide)
+        {
+            oversized.Add(h);
+            if (stops) oversizedSolids.Add(h);
+        }
         else ForCells(h, insert: true);
     }
 
     void Unplace(int h)
     {
-        if (big[h]) oversized.Remove(h);
+        if (big[h])
+        {
+            oversized.Remove(h);
+            if (solid[h]) oversizedSolids.Remove(h);
+        }
         else ForCells(h, insert: false);
         placed[h] = false;
     }
@@ -154,25 +207,54 @@ internal sealed class QueryIndex
     void ForCells(int h, bool insert)
     {
         var r = ranges[h];
+        bool stops = solid[h];
         for (int x = r.X0; x <= r.X1; x++)
             for (int y = r.Y0; y <= r.Y1; y++)
             {
-                var bucket = buckets[CellRange.Hash(x, y, bits)];
-                if (insert) bucket.Add(h);
-                else bucket.Remove(h);
+                int at = CellRange.Hash(x, y, bits);
+                if (insert)
+                {
+                    buckets[at].Add(h);
+                    if (stops) solidBuckets[at].Add(h);
+                }
+                else
+                {
+                    buckets[at].Remove(h);
+                    if (stops) solidBuckets[at].Remove(h);
+                }
             }
+    }
+
+    // Solid: not a trigger, and not on or below an object carrying an active body (bodies pass one another).
+    static bool IsSolid(Collider2D c)
+    {
+        if (c.IsTrigger) return false;
+        for (var p = c.owner; p != null; p = p.Parent)
+            foreach (var comp in p.components)
+                if (comp is Rigidbody2D && comp.IsActive) return false;
+        return true;
     }
 
     // Twice the buckets when there are more colliders than buckets, so a bucket holds about one cell's worth.
     void Rehash()
     {
-        foreach (var b in buckets) b.Clear();
-        var old = buckets;
         bits++;
-        buckets = NewBuckets(bits);
-        for (int i = 0; i < old.Length; i++) buckets[i] = old[i];
+        buckets = Regrow(buckets, bits);
+        solidBuckets = Regrow(solidBuckets, bits);
         for (int h = 0; h < used; h++)
             if (placed[h] && !big[h]) ForCells(h, insert: true);
+    }
+
+    // Twice as many buckets, empty, keeping the old lists for reuse.
+    static List<int>[] Regrow(List<int>[] old, int bits)
+    {
+        var grown = NewBuckets(bits);
+        for (int i = 0; i < old.Length; i++)
+        {
+            old[i].Clear();
+            grown[i] = old[i];
+        }
+        return grown;
     }
 
     static List<int>[] NewBuckets(int bits)
@@ -191,6 +273,7 @@ internal sealed class QueryIndex
         Array.Resize(ref placed, cap);
         Array.Resize(ref big, cap);
         Array.Resize(ref pending, cap);
+        Array.Resize(ref solid, cap);
         Array.Resize(ref seen, cap);
     }
 
@@ -200,7 +283,9 @@ internal sealed class QueryIndex
         Array.Clear(placed);
         Array.Clear(pending);
         foreach (var b in buckets) b.Clear();
+        foreach (var b in solidBuckets) b.Clear();
         oversized.Clear();
+        oversizedSolids.Clear();
         dirty.Clear();
         freeCount = used = live = 0;
     }

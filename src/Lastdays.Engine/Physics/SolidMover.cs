@@ -76,26 +76,13 @@ internal sealed class SolidMover(Physics2D physics)
     int GatherSolids(SceneObject self, in Bounds2D area)
     {
         solids.Clear();
-        int n = physics.CollectForBody(area, physics.GetCollisionMask(self.Layer), ref near);
+        int n = physics.CollectSolids(area, physics.GetCollisionMask(self.Layer), ref near);
         for (int i = 0; i < n; i++)
         {
-            var c = near[i];
+            near[i].WriteShape(near[i].Transform.LocalToWorld, solids);
             near[i] = null!;
-            if (c.IsTrigger || MovesWithABody(c.Object, self)) continue;
-            c.WriteShape(c.Transform.LocalToWorld, solids);
         }
         return solids.Count;
-    }
-
-    static bool MovesWithABody(SceneObject o, SceneObject self)
-    {
-        for (var p = o; p != null; p = p.Parent)
-        {
-            if (p == self) return true;
-            foreach (var c in p.components)
-                if (c is Rigidbody2D && c.IsActive) return true;
-        }
-        return false;
     }
 
     static void Shift(ref ShapeBuffer.Prim p, Vector2 d)

@@ -80,6 +80,22 @@ public class SolidContactTests : IDisposable
         Assert.Equal(6.0f, mover.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData("body switched off", 2.0f)]
+    [InlineData("made a trigger", 10f)]
+    [InlineData("body switched off, then made a trigger", 10f)]
+    public void Solidity_follows_a_body_or_trigger_switched_on_the_way(string change, float stopsAt)
+    {
+        Place("Unit");
+        var unit = field.Scene.Find("Obstacle")!;
+        var mover = Mover("Circle", 0.5f, new(0, 0), new(10, 0), Walker);
+        field.Step();
+        if (change.StartsWith("body switched off")) unit.GetComponent<Rigidbody2D>()!.Enabled = false;
+        if (change.EndsWith("made a trigger")) unit.GetComponent<CircleCollider2D>()!.IsTrigger = true;
+        for (int i = 0; i < 49; i++) field.Step();
+        Assert.Equal(stopsAt, mover.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void A_trigger_wall_still_reports_the_body_that_walks_through_it()
     {
