@@ -70,9 +70,9 @@ public sealed class PhysicsBench : IBenchmark
 
         // The same positions through all three: the contacts of the last step must be exactly each all-pairs result.
         var expected = physics.ContactPairs();
-        int bruteRuns = Math.Clamp(2_000 / (n / 100), 1, 20);
-        double bruteMs = TimeAllPairs(physics.BruteForcePairs, bruteRuns, expected, n, "naive");
-        double tightMs = TimeAllPairs(physics.TightAllPairs, Math.Clamp(bruteRuns * 4, 1, 40), expected, n, "tight");
+        double pairs = (double)n * n;
+        double bruteMs = TimeAllPairs(physics.BruteForcePairs, (int)Math.Clamp(2e8 / pairs, 1, 20), expected, n, "naive");
+        double tightMs = TimeAllPairs(physics.TightAllPairs, (int)Math.Clamp(2e9 / pairs, 1, 40), expected, n, "tight");
         CheckWhileMoving(field, n);
         ReadPositions(bodies, perRound); // once for the JIT
         double readNs = ReadPositions(bodies, perRound * 4);
@@ -83,7 +83,7 @@ public sealed class PhysicsBench : IBenchmark
 
     static double TimeAllPairs(Func<List<(int, int)>> allPairs, int runs, List<(int, int)> expected, int n, string which)
     {
-        allPairs(); // once for the JIT
+        if (runs > 1) allPairs(); // once for the JIT, where a run is short
         var sw = Stopwatch.StartNew();
         List<(int, int)> found = [];
         for (int i = 0; i < runs; i++) found = allPairs();

@@ -16,6 +16,7 @@ public sealed class Physics2D
     readonly List<Rigidbody2D?> bodies = new();
     int bodyHoles;
     readonly QueryIndex index = new();
+    bool bodiesMoving;
     readonly SolidMover mover;
     Collider2D[] hits = new Collider2D[16];
     int[] hitIds = new int[16];
@@ -92,7 +93,14 @@ public sealed class Physics2D
         index.Remove(c);
     }
 
-    internal void Moved(Collider2D c) => index.Mark(c.QueryHandle);
+    // While the bodies move, only colliders moving with a body move, and none of them is solid: the index learns
+    // where they went when the contact search syncs every collider right after.
+    internal void Moved(Collider2D c)
+    {
+        if (!bodiesMoving) index.Mark(c.QueryHandle);
+    }
+
+    internal bool AnySolids => index.SolidCount > 0;
 
     internal void AddBody(Rigidbody2D b)
     {
@@ -183,8 +191,16 @@ public sealed class Physics2D
     {
         CompactBodies();
         // In the order the bodies became active; a body moved here is seen where it went by those after it.
-        for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i]!.IsActive) bodies[i]!.Advance(dt, mover);
+        bodiesMoving = true;
+        try
+        {
+            for (int i = 0; i < bodies.Count; i++)
+                if (bodies[i]!.IsActive) bodies[i]!.Advance(dt, mover);
+        }
+        finally
+        {
+            bodiesMoving = false;
+        }
         FindContacts();
         Report();
     }
@@ -210,8 +226,9 @@ public sealed class Physics2D
             c.WriteShape(o.Transform.LocalToWorld, shapes);
             primCount[i] = shapes.Count - primStart[i];
             bounds[i] = shapes.Bounds(primStart[i], primCount[i]);
-            index.Sync(c, bounds[i]); // catches shape changes made in place, such as a composite's box list
+            index.Sync(c, bounds[i]); // catches shape changes made in place too, such as a composite's box list
         }
+        index.Synced();
 
         grid.Find(bounds, trigger, n);
         Array.Clear(found, 0, foundCount);

@@ -29,6 +29,9 @@ internal sealed class QueryIndex
 
     public int Count => live;
 
+    /// <summary>Colliders placed as solids: with none, no body needs to look.</summary>
+    public int SolidCount { get; private set; }
+
     public void Add(Collider2D c)
     {
         int h = freeCount > 0 ? freeHandles[--freeCount] : used++;
@@ -60,12 +63,22 @@ internal sealed class QueryIndex
         dirty.Add(h);
     }
 
-    /// <summary>Bounds the physics step has just written for a collider: places it without another shape write.</summary>
+    /// <summary>Bounds the physics step has just written for a collider at its current place: places it without
+    /// another shape write. Once the step has synced every collider, call <see cref="Synced"/>.</summary>
     public void Sync(Collider2D c, in Bounds2D b)
     {
         int h = c.QueryHandle;
-        if (h < 0 || pending[h]) return; // a marked one is read again anyway
-        if (!placed[h] || b != bounds[h]) Place(h, b);
+        if (h < 0) return;
+        if (pending[h] || !placed[h]) Place(h, b, IsSolid(c));
+        else if (b != bounds[h]) Place(h, b, solid[h]); // moved, and nothing marked it: it is what it was
+        pending[h] = false;
+    }
+
+    /// <summary>Every registered collider has been synced: nothing is left to read again.</summary>
+    public void Synced()
+    {
+        foreach (int h in dirty) pending[h] = false;
+        dirty.Clear();
     }
 
     /// <summary>
@@ -163,28 +176,31 @@ internal sealed class QueryIndex
         for (int k = 0; k < dirty.Count; k++)
         {
             int h = dirty[k];
+            if (!pending[h]) continue; // synced by the step since
             pending[h] = false;
             var c = items[h];
             if (c == null) continue;
             scratch.Clear();
             c.WriteShape(c.Transform.LocalToWorld, scratch);
-            Place(h, scratch.Bounds(0, scratch.Count));
+            Place(h, scratch.Bounds(0, scratch.Count), IsSolid(c));
         }
         dirty.Clear();
     }
 
-    void Place(int h, in Bounds2D b)
+    // Solidity is worked out again only for a marked collider: whatever changes it (trigger flag, a body coming or
+    // going, a new parent) marks the colliders it concerns.
+    void Place(int h, in Bounds2D b, bool stops)
     {
         bounds[h] = b;
         var r = CellRange.Of(b, Inverse);
         bool wide = r.Cells > MaxCells;
-        bool stops = IsSolid(items[h]!);
         if (placed[h] && big[h] == wide && solid[h] == stops && (wide || r.SameAs(ranges[h]))) return;
         if (placed[h]) Unplace(h);
         ranges[h] = r;
         big[h] = wide;
         solid[h] = stops;
         placed[h] = true;
+        if (stops) SolidCount++;
         if (wide)
         {
             oversized.Add(h);
@@ -202,6 +218,7 @@ internal sealed class QueryIndex
         }
         else ForCells(h, insert: false);
         placed[h] = false;
+        if (solid[h]) SolidCount--;
     }
 
     void ForCells(int h, bool insert)
@@ -288,5 +305,6 @@ internal sealed class QueryIndex
         oversizedSolids.Clear();
         dirty.Clear();
         freeCount = used = live = 0;
+        SolidCount = 0;
     }
 }
