@@ -226,7 +226,7 @@ public sealed class Physics2D
             c.WriteShape(o.Transform.LocalToWorld, shapes);
             primCount[i] = shapes.Count - primStart[i];
             bounds[i] = shapes.Bounds(primStart[i], primCount[i]);
-            index.Sync(c, bounds[i]); // catches shape changes made in place too, such as a composite's box list
+            index.Sync(c, bounds[i], shapes, primStart[i], primCount[i]); // catches shape changes made in place too, such as a composite's box list
         }
         index.Synced();
 

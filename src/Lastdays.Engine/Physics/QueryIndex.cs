@@ -18,6 +18,9 @@ internal sealed class QueryIndex
     Bounds2D[] bounds = new Bounds2D[64];
     CellRange[] ranges = new CellRange[64];
     bool[] placed = new bool[64], big = new bool[64], pending = new bool[64], solid = new bool[64];
+    // A circle or box is one primitive: kept here with its bounds, a query tests it without writing the shape again.
+    ShapeBuffer.Prim[] shape = new ShapeBuffer.Prim[64];
+    bool[] single = new bool[64];
     int[] seen = new int[64];
     int[] freeHandles = new int[64];
     int freeCount, used, live, stamp;
@@ -63,12 +66,13 @@ internal sealed class QueryIndex
         dirty.Add(h);
     }
 
-    /// <summary>Bounds the physics step has just written for a collider at its current place: places it without
-    /// another shape write. Once the step has synced every collider, call <see cref="Synced"/>.</summary>
-    public void Sync(Collider2D c, in Bounds2D b)
+    /// <summary>The shape and bounds the physics step has just written for a collider at its current place: places
+    /// it without another shape write. Once the step has synced every collider, call <see cref="Synced"/>.</summary>
+    public void Sync(Collider2D c, in Bounds2D b, ShapeBuffer shapes, int start, int count)
     {
         int h = c.QueryHandle;
         if (h < 0) return;
+        Keep(h, shapes, start, count);
         if (pending[h] || !placed[h]) Place(h, b, IsSolid(c));
         else if (b != bounds[h]) Place(h, b, solid[h]); // moved, and nothing marked it: it is what it was
         pending[h] = false;
@@ -163,9 +167,14 @@ internal sealed class QueryIndex
         if (!bounds[h].Overlaps(area)) return;
         var c = items[h]!;
         if (!c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) return;
-        scratch.Clear();
-        c.WriteShape(c.Transform.LocalToWorld, scratch);
-        bool hit = isPoint ? scratch.ContainsPoint(0, scratch.Count, probe.A) : scratch.OverlapsProbe(0, scratch.Count, probe);
+        bool hit;
+        if (single[h]) hit = isPoint ? ShapeBuffer.Contains(shape[h], probe.A) : ShapeBuffer.Overlap(shape[h], probe);
+        else
+        {
+            scratch.Clear();
+            c.WriteShape(c.Transform.LocalToWorld, scratch);
+            hit = isPoint ? scratch.ContainsPoint(0, scratch.Count, probe.A) : scratch.OverlapsProbe(0, scratch.Count, probe);
+        }
         if (!hit) return;
         if (found == hits.Length) Array.Resize(ref hits, Math.Max(16, 2 * hits.Length));
         hits[found++] = c;
@@ -182,9 +191,16 @@ internal sealed class QueryIndex
             if (c == null) continue;
             scratch.Clear();
             c.WriteShape(c.Transform.LocalToWorld, scratch);
+            Keep(h, scratch, 0, scratch.Count);
             Place(h, scratch.Bounds(0, scratch.Count), IsSolid(c));
         }
         dirty.Clear();
+    }
+
+    void Keep(int h, ShapeBuffer from, int start, int count)
+    {
+        single[h] = count == 1;
+        if (count == 1) shape[h] = from.At(start);
     }
 
     // Solidity is worked out again only for a marked collider: whatever changes it (trigger flag, a body coming or
@@ -291,6 +307,8 @@ internal sealed class QueryIndex
         Array.Resize(ref big, cap);
         Array.Resize(ref pending, cap);
         Array.Resize(ref solid, cap);
+        Array.Resize(ref shape, cap);
+        Array.Resize(ref single, cap);
         Array.Resize(ref seen, cap);
     }
 

@@ -58,10 +58,7 @@ internal sealed class ShapeBuffer
     public bool ContainsPoint(int start, int count, Vector2 pt)
     {
         for (int i = start; i < start + count; i++)
-        {
-            ref var p = ref prims[i];
-            if (p.IsCircle ? Vector2.DistanceSquared(p.A, pt) <= p.R * p.R : QuadContains(p, pt)) return true;
-        }
+            if (Contains(prims[i], pt)) return true;
         return false;
     }
 
@@ -103,7 +100,9 @@ internal sealed class ShapeBuffer
         return false;
     }
 
-    static bool Overlap(in Prim a, in Prim b)
+    internal static bool Contains(in Prim p, Vector2 pt) => p.IsCircle ? Vector2.DistanceSquared(p.A, pt) <= p.R * p.R : QuadContains(p, pt);
+
+    internal static bool Overlap(in Prim a, in Prim b)
     {
         if (a.IsCircle && b.IsCircle)
         {
