@@ -26,8 +26,8 @@ internal sealed class QueryIndex
     int freeCount, used, live, stamp;
     readonly List<int> dirty = new();
     readonly List<int> oversized = new(), oversizedSolids = new();
-    List<int>[] buckets = NewBuckets(8), solidBuckets = NewBuckets(8);
     int bits = 8;
+    readonly CellBuckets buckets = new(8), solidBuckets = new(8);
     readonly ShapeBuffer scratch = new();
 
     public int Count => live;
@@ -43,7 +43,7 @@ internal sealed class QueryIndex
         c.QueryHandle = h;
         live++;
         Mark(h);
-        if (live > buckets.Length) Rehash();
+        if (live > 1 << bits) Rehash();
     }
 
     public void Remove(Collider2D c)
@@ -101,8 +101,8 @@ internal sealed class QueryIndex
             for (int x = r.X0; x <= r.X1; x++)
                 for (int y = r.Y0; y <= r.Y1; y++)
                 {
-                    var bucket = buckets[CellRange.Hash(x, y, bits)];
-                    for (int k = 0; k < bucket.Count; k++) Try(bucket[k], probe, isPoint, area, layerMask, ref hits, ref found);
+                    for (int e = buckets.First(CellRange.Hash(x, y, bits)); e >= 0; e = buckets.Next(e))
+                        Try(buckets.Handle(e), probe, isPoint, area, layerMask, ref hits, ref found);
                 }
         }
         else
@@ -127,8 +127,8 @@ internal sealed class QueryIndex
             for (int x = r.X0; x <= r.X1; x++)
                 for (int y = r.Y0; y <= r.Y1; y++)
                 {
-                    var bucket = solidBuckets[CellRange.Hash(x, y, bits)];
-                    for (int k = 0; k < bucket.Count; k++) TrySolid(bucket[k], area, layerMask, ref hits, ref found);
+                    for (int e = solidBuckets.First(CellRange.Hash(x, y, bits)); e >= 0; e = solidBuckets.Next(e))
+                        TrySolid(solidBuckets.Handle(e), area, layerMask, ref hits, ref found);
                 }
         }
         else
@@ -247,13 +247,13 @@ internal sealed class QueryIndex
                 int at = CellRange.Hash(x, y, bits);
                 if (insert)
                 {
-                    buckets[at].Add(h);
-                    if (stops) solidBuckets[at].Add(h);
+                    buckets.Add(at, h);
+                    if (stops) solidBuckets.Add(at, h);
                 }
                 else
                 {
-                    buckets[at].Remove(h);
-                    if (stops) solidBuckets[at].Remove(h);
+                    buckets.Remove(at, h);
+                    if (stops) solidBuckets.Remove(at, h);
                 }
             }
     }
@@ -272,29 +272,10 @@ internal sealed class QueryIndex
     void Rehash()
     {
         bits++;
-        buckets = Regrow(buckets, bits);
-        solidBuckets = Regrow(solidBuckets, bits);
+        buckets.Reset(bits);
+        solidBuckets.Reset(bits);
         for (int h = 0; h < used; h++)
             if (placed[h] && !big[h]) ForCells(h, insert: true);
-    }
-
-    // Twice as many buckets, empty, keeping the old lists for reuse.
-    static List<int>[] Regrow(List<int>[] old, int bits)
-    {
-        var grown = NewBuckets(bits);
-        for (int i = 0; i < old.Length; i++)
-        {
-            old[i].Clear();
-            grown[i] = old[i];
-        }
-        return grown;
-    }
-
-    static List<int>[] NewBuckets(int bits)
-    {
-        var b = new List<int>[1 << bits];
-        for (int i = 0; i < b.Length; i++) b[i] = new List<int>(4);
-        return b;
     }
 
     void GrowHandles()
@@ -317,8 +298,8 @@ internal sealed class QueryIndex
         Array.Clear(items);
         Array.Clear(placed);
         Array.Clear(pending);
-        foreach (var b in buckets) b.Clear();
-        foreach (var b in solidBuckets) b.Clear();
+        buckets.Reset(bits);
+        solidBuckets.Reset(bits);
         oversized.Clear();
         oversizedSolids.Clear();
         dirty.Clear();
