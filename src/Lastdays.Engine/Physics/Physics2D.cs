@@ -94,13 +94,13 @@ public sealed class Physics2D
     }
 
     // While the bodies move, only colliders moving with a body move, and none of them is solid: the index learns
-    // where they went when the contact search syncs every collider right after.
+    // where they went from the contact search right after.
     internal void Moved(Collider2D c)
     {
         if (!bodiesMoving) index.Mark(c.QueryHandle);
     }
 
-    internal bool AnySolids => index.SolidCount > 0;
+    internal bool AnySolids() => index.HasSolids();
 
     internal void AddBody(Rigidbody2D b)
     {
@@ -212,6 +212,7 @@ public sealed class Physics2D
         EnsureCapacity(n);
         ForgetPast(n);
         shapes.Clear();
+        bool sync = index.WantsSync();
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i]!;
@@ -226,9 +227,10 @@ public sealed class Physics2D
             c.WriteShape(o.Transform.LocalToWorld, shapes);
             primCount[i] = shapes.Count - primStart[i];
             bounds[i] = shapes.Bounds(primStart[i], primCount[i]);
-            index.Sync(c, bounds[i], shapes, primStart[i], primCount[i]); // catches shape changes made in place too, such as a composite's box list
+            // Catches shape changes made in place too, such as a composite's box list.
+            if (sync) index.Sync(c, bounds[i], shapes, primStart[i], primCount[i]);
         }
-        index.Synced();
+        if (sync) index.Synced();
 
         grid.Find(bounds, trigger, n);
         Array.Clear(found, 0, foundCount);
