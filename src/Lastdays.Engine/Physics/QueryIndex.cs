@@ -4,9 +4,10 @@ namespace Lastdays.Engine;
 /// The colliders by grid cell, for queries between steps. Each collider keeps a handle here while registered; a move
 /// of its transform (or a change of its shape) marks it, and the next query re-reads only the marked ones, so a
 /// query costs the cells it covers, not the scene. A collider that stays in its cells costs one shape write when it
-/// moves. Cells hash into buckets; a bucket shared by two cells only costs a bounds test more. The solids (not
-/// triggers, not moving with a body) are kept in buckets of their own as well, so a body looking for what may stop
-/// it sees only those.
+/// moves. The bodies' own moves in a physics step are not marked: the step's contact search, which writes every
+/// shape anyway, hands them over when queries use the index (see <see cref="WantsSync"/>). Cells hash into buckets;
+/// a bucket shared by two cells only costs a bounds test more. The solids (not triggers, not moving with a body) are
+/// kept in buckets of their own as well, so a body looking for what may stop it sees only those.
 /// </summary>
 internal sealed class QueryIndex
 {
@@ -31,8 +32,6 @@ internal sealed class QueryIndex
     int bits = 8;
     readonly CellBuckets buckets = new(8), solidBuckets = new(8);
     readonly ShapeBuffer scratch = new();
-
-    public int Count => live;
 
     /// <summary>Colliders placed as solids: with none, no body needs to look.</summary>
     public int SolidCount { get; private set; }
