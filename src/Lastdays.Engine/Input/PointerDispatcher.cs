@@ -13,6 +13,7 @@ internal sealed class PointerDispatcher
     enum Hook { Enter, Leave, Press }
 
     public SceneObject? Hovered { get; private set; }
+    Collider2D[] under = new Collider2D[16]; // the point query's results, kept from frame to frame
 
     public void Reset() => Hovered = null;
 
@@ -59,13 +60,17 @@ internal sealed class PointerDispatcher
         return false;
     }
 
-    static SceneObject? WorldTarget(World world, InputSystem input)
+    SceneObject? WorldTarget(World world, InputSystem input)
     {
         var cam = Camera.Main(world);
         if (cam == null) return null;
         var wp = cam.ScreenToWorldPoint(input.PointerPosition);
-        var hits = world.Physics.OverlapPointAll(new System.Numerics.Vector2(wp.X, wp.Y));
-        return WorldPicking.Topmost(world, hits);
+        var point = new System.Numerics.Vector2(wp.X, wp.Y);
+        int count;
+        while ((count = world.Physics.OverlapPoint(point, under)) == under.Length) under = new Collider2D[2 * under.Length];
+        var best = WorldPicking.Topmost(world, under.AsSpan(0, count));
+        Array.Clear(under, 0, count);
+        return best;
     }
 
     static void Send(SceneObject o, Hook hook)
