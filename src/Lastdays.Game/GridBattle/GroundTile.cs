@@ -35,16 +35,22 @@ public class GroundTile : Component
 
     /// <summary>A collider of the masked layers within half a unit of the cell's centre blocks it. The cell's own
     /// collider, which takes the presses, does not count.</summary>
+    [NotCopied] readonly Collider2D[] near = new Collider2D[2];
+
     public void CheckObstacle()
     {
         var at = Transform.Position;
         canWalk = true;
-        foreach (var c in World.Physics.OverlapCircleAll(new Vector2(at.X, at.Y), ObstacleRadius, OblayerMask))
-            if (c.Object != Object)
+        // Every board reset asks every cell: into a small buffer, so a reset makes no garbage. Two hits are enough to
+        // see one that is not the cell's own collider.
+        int n = World.Physics.OverlapCircle(new Vector2(at.X, at.Y), ObstacleRadius, near, OblayerMask);
+        for (int i = 0; i < n; i++)
+            if (near[i].Object != Object)
             {
                 canWalk = false;
-                return;
+                break;
             }
+        Array.Clear(near);
     }
 
     public void HighLightTile()
