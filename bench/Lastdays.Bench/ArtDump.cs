@@ -49,11 +49,12 @@ sealed class ArtDump : IBenchmark
             .Select(p => ArtLibrary.Paint(p) switch { Sprite s => s.Texture, SpriteSheet sh => sh.Sprites[0].Texture, _ => null })
             .Where(t => t != null && t.Width <= 300 && t.Height <= 128).Select(t => t!).ToList();
         File.WriteAllBytes(Path.Combine(dir, "all_small.png"), PngWriter.Encode(Scaled(SideBySide(small), scale)));
+        BattleArtSheets.Write(dir, scale);
         Console.WriteLine($"{ArtLibrary.Paths.Count} pictures, {pixels / 1e6:F2} Mpx: paint {paintMs:F0} ms, png {encodeMs:F0} ms");
     }
 
     /// <summary>Textures laid out in rows on a grey ground, for looking at many at once.</summary>
-    static Texture2D SideBySide(IReadOnlyList<Texture2D> parts)
+    internal static Texture2D SideBySide(IReadOnlyList<Texture2D> parts)
     {
         int width = Math.Max(640, parts.Max(t => t.Width)), x = 0, y = 0, rowH = 0;
         var spots = new List<(Texture2D T, int X, int Y)>();
@@ -77,7 +78,7 @@ sealed class ArtDump : IBenchmark
         return sheet;
     }
 
-    static Texture2D Scaled(Texture2D t, int scale)
+    internal static Texture2D Scaled(Texture2D t, int scale)
     {
         if (scale <= 1) return t;
         var big = new Texture2D(t.Name, t.Width * scale, t.Height * scale);

@@ -48,6 +48,8 @@ public static class ArtLibrary
         Add("Map/BigMap", BigMapArt.Width, BigMapArt.Height, BigMapArt.Paint);
         foreach (var plan in CityMapArt.Plans)
             Add($"Map/City/{plan.Name}", CityMapArt.Width, CityMapArt.Height, p => CityMapArt.Paint(p, plan));
+        Add("Map/Cellar", CellarArt.Width, CellarArt.Height, CellarArt.Paint);
+        Add("Map/Chest", 20, 16, CellarArt.Chest, new Vector2(0.5f, 1f / 16));
         Add("Map/Marker", 24, 32, MarkerArt.Marker, new Vector2(0.5f, 1f / 32));
         Add("Map/Shadow", 32, 12, MarkerArt.Shadow);
 
@@ -82,6 +84,17 @@ public static class ArtLibrary
         Add("Battle/Obstacle", 40, 32, BattleArt.Obstacle);
         Add("Battle/Field", 1280, 720, BattleArt.Field);
         all.Add(PicturePrefix + "Battle/Explosion", Explosion);
+        foreach (var unit in BattleSheets.Units)
+            all.Add(unit.Path, path => BattleSheets.Build(unit, path));
+        Add("Battle/Field/Plain", FieldArt.Width, FieldArt.Height, FieldArt.Ground);
+        Add("Battle/Field/Rock", FieldArt.Rock.Width, FieldArt.Rock.Height, FieldArt.PaintRock, FieldArt.Rock.Pivot);
+        Add("Battle/Field/Wall", FieldArt.Wall.Width, FieldArt.Wall.Height, FieldArt.PaintWall, FieldArt.Wall.Pivot);
+        Add("Battle/Field/Trunk", FieldArt.Trunk.Width, FieldArt.Trunk.Height, FieldArt.PaintTrunk, FieldArt.Trunk.Pivot);
+        Add("Battle/Grid/Board", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.Board, GridBoardArt.Pivot);
+        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles)
+            Add($"Battle/Grid/{name}", w, h, paint, pivot);
+        foreach (var effect in EffectArt.All)
+            all.Add(effect.Path, path => EffectArt.Build(effect, path));
         return all;
     }
 
