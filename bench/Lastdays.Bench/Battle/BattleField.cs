@@ -19,7 +19,6 @@ sealed class BattleField
     readonly Vector2[][] roads;
     readonly SceneObject enemy, ally, tower, shot, hitEffect, number;
     readonly string[] numbers = Enumerable.Range(0, 100).Select(i => i.ToString()).ToArray();
-    readonly List<Collider2D> queryScratch = new();
     readonly int enemyMask;
 
     public BattleSwitch Switch { get; } = new();
@@ -31,16 +30,24 @@ sealed class BattleField
         this.scene = scene;
         random = scene.World.Random;
         int enemyLayer = Layers.Define("BenchEnemy"), allyLayer = Layers.Define("BenchAlly");
+        int enemySense = Layers.Define("BenchEnemySense"), allySense = Layers.Define("BenchAllySense");
         int shotLayer = Layers.Define("BenchShot"), towerLayer = Layers.Define("BenchTower");
         enemyMask = 1 << enemyLayer;
+        // Who needs to hear whom, as a battle scene sets it: a side's fight triggers and hit boxes the other side's
+        // bodies, shots the enemies' bodies; nothing else meets (bodies pass each other, towers are found by queries).
+        var physics = scene.World.Physics;
+        foreach (var l in new[] { enemyLayer, allyLayer, enemySense, allySense, shotLayer, towerLayer }) physics.SetCollisionMask(l, 0);
+        physics.SetCollisionMask(enemySense, 1 << allyLayer);
+        physics.SetCollisionMask(allySense, 1 << enemyLayer);
+        physics.IgnoreLayerCollision(shotLayer, enemyLayer, false);
         roads = MakeRoads();
 
         var art = new UnitArt();
-        enemy = Unit("Enemy", "Enemy", enemyLayer, art.Controller, art.Body);
+        enemy = Unit("Enemy", "Enemy", enemyLayer, enemySense, art.Controller, art.Body);
         enemy.Add<PathWalker>(w => { w.Switch = Switch; w.Field = this; });
         enemy.Add<HealthBar>(b => b.SortingLayer = SortingLayer.Overhead);
         enemy.Children[0].GetComponent<FightSense>()!.OtherTag = "Ally";
-        ally = Unit("Ally", "Ally", allyLayer, art.Controller, art.Body);
+        ally = Unit("Ally", "Ally", allyLayer, allySense, art.Controller, art.Body);
         ally.Add<Roamer>(r => r.Switch = Switch);
         ally.Children[0].GetComponent<FightSense>()!.OtherTag = "Enemy";
 
@@ -63,6 +70,16 @@ sealed class BattleField
         tower.Add<SpriteRenderer>(s => { s.Sprite = art.Tower; s.SortingOrder = 5; });
         tower.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.8f, 0.8f); b.IsTrigger = true; });
         tower.Add<Tower>(t => { t.EnemyMask = enemyMask; t.Shot = shot; t.Switch = Switch; t.Field = this; });
+    }
+
+    /// <summary>Shots, hit effects and damage numbers come and go by the hundred, and fallen enemies are replaced as
+    /// waves go on: the scene keeps their copies.</summary>
+    public void PoolShortLived()
+    {
+        scene.Pool(enemy, prewarm: 40);
+        scene.Pool(shot, prewarm: 800);
+        scene.Pool(hitEffect, prewarm: 100);
+        scene.Pool(number, prewarm: 200);
     }
 
     /// <summary>Puts the units and towers on the field.</summary>
@@ -96,14 +113,8 @@ sealed class BattleField
     }
 
     /// <summary>Enemies in a circle, into the caller's buffer; the count found.</summary>
-    public int Query(Vector2 at, float radius, int mask, Collider2D?[] into)
-    {
-        queryScratch.Clear();
-        queryScratch.AddRange(scene.World.Physics.OverlapCircleAll(at, radius, mask));
-        int n = Math.Min(queryScratch.Count, into.Length);
-        for (int i = 0; i < n; i++) into[i] = queryScratch[i];
-        return n;
-    }
+    public int Query(Vector2 at, float radius, int mask, Collider2D[] into) =>
+        scene.World.Physics.OverlapCircle(at, radius, into, mask);
 
     public void ShowHit(Vector3 where, int damage)
     {
@@ -134,7 +145,7 @@ sealed class BattleField
         return r;
     }
 
-    static SceneObject Unit(string name, string tag, int layer, AnimatorController controller, Sprite body)
+    static SceneObject Unit(string name, string tag, int layer, int sense, AnimatorController controller, Sprite body)
     {
         var u = new SceneObject(name) { Tag = tag, Layer = layer };
         u.Add<SpriteRenderer>(s => { s.Sprite = body; s.SortingOrder = 10; });
@@ -142,11 +153,11 @@ sealed class BattleField
         u.Add<Rigidbody2D>();
         u.Add<CircleCollider2D>(c => { c.Radius = 0.35f; c.IsTrigger = true; });
         var fight = u.CreateChild("Fight");
-        fight.Layer = layer;
+        fight.Layer = sense;
         fight.Add<CircleCollider2D>(c => { c.Radius = 1.2f; c.IsTrigger = true; });
         fight.Add<FightSense>();
         var hit = u.CreateChild("HitBox");
-        hit.Layer = layer;
+        hit.Layer = sense;
         hit.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
         hit.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.8f, 0.6f); b.IsTrigger = true; b.Enabled = false; });
         return u;

@@ -11,6 +11,16 @@ sealed class FrameFigures(int frames)
     public int Shots;
 
     public void Add(double frameMs) => ms[count++] = frameMs;
+    /// <summary>Frames that allocated at all, and the most one frame allocated: growth to a new high-water mark shows
+    /// as a few frames, steady garbage as many.</summary>
+    public int AllocatingFrames;
+    public long MostInAFrame;
+    public void Allocated(long bytes)
+    {
+        if (bytes <= 0) return;
+        AllocatingFrames++;
+        MostInAFrame = Math.Max(MostInAFrame, bytes);
+    }
 
     public double Median => Sorted()[count / 2];
     public double P95 => Sorted()[(int)(count * 0.95)];

@@ -4,13 +4,14 @@ using Lastdays.Engine;
 
 namespace Lastdays.Bench.Battle;
 
-/// <summary>Removing k objects in one frame beside removing them one a frame, with and without a running routine each;
-/// and what one template copy costs to make and remove.</summary>
+/// <summary>Removing k objects in one frame beside removing them one a frame, with and without a running routine each
+/// (the removal phase timed, each object with a body, a trigger and a component); and what one template copy costs to
+/// make and remove.</summary>
 static class RemovalCost
 {
     public static void Run()
     {
-        Console.WriteLine("| objects removed | routine each | one frame, ms | one frame, µs per object | one a frame, µs per object |");
+        Console.WriteLine("| objects removed | routine each | all in one frame: ms | all in one frame: µs per object | one a frame: µs per object |");
         Console.WriteLine("|---:|---|---:|---:|---:|");
         foreach (var routine in new[] { false, true })
             foreach (var k in new[] { 2_000, 4_000 })
@@ -23,9 +24,10 @@ static class RemovalCost
         SpawnCost();
     }
 
+    // Both ways time the frame's removal phase itself (the engine's end-of-frame commit), so the rest of the frame's
+    // work, which is the same either way, does not blur a microsecond a removal.
     static (double frameMs, double perFrameUs) Once(int k, bool routine)
     {
-        // All at once.
         double frameMs;
         using (var run = new HeadlessRunner(seed: k))
         {
@@ -33,28 +35,25 @@ static class RemovalCost
             run.Frame();
             foreach (var o in objs) run.Scene.Destroy(o);
             long t0 = Stopwatch.GetTimestamp();
-            run.Frame();
+            run.Scene.CommitRemovals();
             frameMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            run.Frame();
             if (run.Scene.Roots.Count != 0) throw new InvalidOperationException("objects left after removal");
         }
-        // One a frame: what each removal adds to its frame, beside a frame with none.
         using (var run = new HeadlessRunner(seed: k))
         {
             var objs = Fill(run, k, routine);
             run.Frame();
-            // Frames alternate: one removing an object, one removing none; the difference is the removal's own cost.
-            double with = 0, without = 0;
+            double total = 0;
             for (int i = 0; i < k; i++)
             {
                 run.Scene.Destroy(objs[i]);
                 long t0 = Stopwatch.GetTimestamp();
+                run.Scene.CommitRemovals();
+                total += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 run.Frame();
-                with += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                t0 = Stopwatch.GetTimestamp();
-                run.Frame();
-                without += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
-            return (frameMs, Math.Max(0, with - without) * 1000 / k);
+            return (frameMs, total * 1000 / k);
         }
     }
 

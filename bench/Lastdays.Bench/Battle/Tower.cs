@@ -12,7 +12,7 @@ sealed class Tower : Component
     public BattleSwitch? Switch;
     public BattleField? Field;
 
-    readonly Collider2D?[] found = new Collider2D?[64];
+    readonly Collider2D[] found = new Collider2D[64];
 
     protected internal override void OnActivate() => Repeat(nameof(Fire), 0.12f, 0.12f);
 
