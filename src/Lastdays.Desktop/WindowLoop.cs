@@ -26,6 +26,7 @@ public static class WindowLoop
         game.Rendering.Renderer = renderer;
         game.Input.AddSource(new RaylibInput(window));
         game.Input.AddSource(game.Script);
+        game.Audio.Output ??= RaylibAudio.TryOpen(world.Log);
         var shots = new List<string>();
         var runner = new ScriptRunner(script, world, game.Script, shots.Add);
         if (!game.Start(out var error))
