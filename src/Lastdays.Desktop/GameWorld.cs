@@ -1,5 +1,6 @@
 using Lastdays.Content;
 using Lastdays.Content.Fonts;
+using Lastdays.Content.Settings;
 using Lastdays.Desktop.Platform;
 using Lastdays.Engine;
 using Lastdays.Engine.Audio;
@@ -38,6 +39,7 @@ public sealed class GameWorld : IDisposable
     public InputSystem Input => World.GetOrAddSystem<InputSystem>();
     public RenderSystem Rendering => World.GetOrAddSystem<RenderSystem>();
     public AudioSystem Audio => World.GetOrAddSystem<AudioSystem>();
+    public SettingsSystem Settings => World.GetSystem<SettingsSystem>() ?? SettingsSystem.Install(World);
 
     /// <summary>Opens the start scene; false (with the known names) when there is none by that name.</summary>
     public bool Start(out string? error)

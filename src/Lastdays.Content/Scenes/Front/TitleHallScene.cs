@@ -20,8 +20,8 @@ public sealed class TitleHallScene : SceneDefinition
     {
         var canvas = scene.AddCanvas("CanvasMain");
         FrontParts.Backdrop(canvas);
-        canvas.AddLabel("Title", Layout.At(Anchor.Top, 0, 90, 800, 110), "末日行纪", 96, Anchor.Center, FrontParts.Gold);
-        canvas.AddLabel("Subtitle", Layout.At(Anchor.Top, 0, 205, 800, 40), "世界将在百日后毁灭。你要怎样走完这段路？", 28, Anchor.Center,
+        canvas.AddLabel("Title", Layout.At(Anchor.Top, 0, 66, 800, 110), "末日行纪", 96, Anchor.Center, FrontParts.Gold);
+        canvas.AddLabel("Subtitle", Layout.At(Anchor.Top, 0, 180, 800, 40), "世界将在百日后毁灭。你要怎样走完这段路？", 28, Anchor.Center,
             FrontParts.Pale);
 
         var (screen, bar) = FrontParts.LoadingScreen(scene);
@@ -31,7 +31,7 @@ public sealed class TitleHallScene : SceneDefinition
         var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; });
         var newRun = menuObject.Add<NewRunConfirm>(c => c.Then = new OperationBinding(menu, nameof(MainMenu.PlayGame)));
 
-        var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 262, 360, 430));
+        var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 250, 360, 430));
         FrontParts.MenuButton(buttons, "NewRun", 0, "新的旅程", newRun, nameof(NewRunConfirm.Ask));
         var damaged = buttons.AddLabel("SaveDamaged", Layout.At(Anchor.Top, 0, 152, 360, 30), DamagedNote, 22, Anchor.Center, FrontParts.Warning);
         damaged.Object.SetActive(false);
