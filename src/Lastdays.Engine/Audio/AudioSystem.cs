@@ -32,6 +32,9 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     public float MusicVolume { get => Mixer.MusicVolume; set => Mixer.MusicVolume = Math.Clamp(value, 0f, 1f); }
     public float EffectsVolume { get => Mixer.EffectsVolume; set => Mixer.EffectsVolume = Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>Raised for every known sound asked for, heard or not (no output, or a second time in a frame).</summary>
+    public event Action<string>? Asked;
+
     public void AddSound(string name, Func<SoundClip> make) => sounds[name] = new Lazy<SoundClip>(make);
     public void AddMusic(string name, Func<SoundClip> make) => tracks[name] = new Lazy<SoundClip>(make);
     public bool HasSound(string name) => sounds.ContainsKey(name);
@@ -48,6 +51,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     public void Play(string name)
     {
         if (!sounds.TryGetValue(name, out var clip)) { Unknown("sound", name); return; }
+        Asked?.Invoke(name);
         if (Output == null || !thisFrame.Add(name)) return;
         Mixer.Play(clip.Value);
     }

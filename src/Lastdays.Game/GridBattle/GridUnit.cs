@@ -94,8 +94,8 @@ public abstract class GridUnit : Component
     public void Alive()
     {
         if (Health > 0f) return;
-        LeaveLists();
         this.PlaySound(Cues.Death);
+        LeaveLists();
         Destroy(Object);
     }
 
