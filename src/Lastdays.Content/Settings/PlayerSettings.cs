@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Lastdays.Content.Settings;
 
 /// <summary>
@@ -19,6 +21,7 @@ public sealed class PlayerSettings
     /// <summary>An index into <see cref="TextSpeeds"/>.</summary>
     public int TextSpeed = 1;
 
+    [JsonIgnore]
     public float CharactersPerSecond => TextSpeeds[TextSpeed].CharactersPerSecond;
 
     /// <summary>A copy with every value in range: volumes 0…1, a known text speed, a window of at least 320×180.</summary>

@@ -25,6 +25,7 @@ public class SettingsFileTests
             MusicVolume = 0.2f, EffectsVolume = 0.4f, FullScreen = true, WindowWidth = 1920, WindowHeight = 1080, TextSpeed = 3,
         };
         Assert.Equal(Json(want), File.ReadAllText(path));
+        Assert.DoesNotContain("CharactersPerSecond", File.ReadAllText(path)); // worked out, not kept
         Assert.False(File.Exists(path + ".tmp"));
 
         using var next = new HeadlessRunner(dataDir: run.DataDir);
