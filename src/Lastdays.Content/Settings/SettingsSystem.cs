@@ -20,9 +20,11 @@ public sealed class SettingsSystem : EngineSystem
 
     public event Action<PlayerSettings>? Changed;
 
+    /// <summary>The world's settings, read from the file the first time.</summary>
     public static SettingsSystem Install(World world)
     {
-        var system = world.GetSystem<SettingsSystem>() ?? world.AddSystem(new SettingsSystem());
+        if (world.GetSystem<SettingsSystem>() is { } installed) return installed;
+        var system = world.AddSystem(new SettingsSystem());
         system.current = SettingsFile.Load(world);
         system.Apply();
         world.SceneLoaded += _ => system.ApplyToDialogue();

@@ -85,6 +85,19 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_scene_that_changes_under_the_open_pause_leaves_the_clock_running()
+    {
+        using var run = new FrontRun();
+        OnTheCityMap(run);
+        run.ButtonNamed(PauseParts.ControlName).Press();
+        Assert.Equal(0f, run.World.Clock.Scale);
+        run.World.Scenes.Load("TitleHall");
+        run.Runner.Frames(2);
+        Assert.Equal("TitleHall", run.Scene.Name);
+        Assert.Equal(1f, run.World.Clock.Scale);
+    }
+
+    [Fact]
     public void Back_to_the_title_saves_the_run_first_and_leaves_the_clock_running()
     {
         using var run = new FrontRun();

@@ -32,11 +32,3 @@ sealed class SoundCheckScene : SceneDefinition
         finish.Bind(finish.Object.Add<Finisher>(f => f.Target = enemy), nameof(Finisher.Finish));
     }
 }
-
-/// <summary>The blow that ends the boss.</summary>
-sealed class Finisher : Component
-{
-    public Enemy? Target;
-
-    public void Finish() => Target?.TakePhyDamage(1000);
-}

@@ -14,10 +14,8 @@ sealed class PauseMenu : Component
     public SceneObject? Settings;
 
     float scaleBefore = 1f;
-    bool stopped;
-
-    /// <summary>The scale the clock had when the menu opened.</summary>
-    public float ScaleBefore => scaleBefore;
+    // Kept, so the scale is given back also while the scene is taken down.
+    Clock? stopped;
 
     public void Open() => Object.SetActive(true);
 
@@ -36,10 +34,10 @@ sealed class PauseMenu : Component
 
     protected override void OnActivate()
     {
-        if (stopped) return;
-        scaleBefore = Clock.Scale;
-        Clock.Scale = 0f;
-        stopped = true;
+        if (stopped != null) return;
+        stopped = Clock;
+        scaleBefore = stopped.Scale;
+        stopped.Scale = 0f;
     }
 
     protected override void OnDeactivate() => Restart();
@@ -49,8 +47,8 @@ sealed class PauseMenu : Component
 
     void Restart()
     {
-        if (!stopped) return;
-        stopped = false;
-        if (HasObject && Scene != null) Clock.Scale = scaleBefore;
+        if (stopped == null) return;
+        stopped.Scale = scaleBefore;
+        stopped = null;
     }
 }
