@@ -22,7 +22,7 @@ public static class CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
-                case "--scene" or "--data-dir" or "--screenshot" or "--input" or "--seed" or "--seconds" or "--window":
+                case "--scene" or "--data-dir" or "--screenshot" or "--input" or "--seed" or "--seconds" or "--window" or "--audio-out":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return (null, $"{arg} needs a value");
@@ -32,6 +32,7 @@ public static class CommandLine
                         case "--data-dir": o = o with { DataDir = v }; break;
                         case "--screenshot": o = o with { Screenshot = v }; break;
                         case "--input": o = o with { InputFile = v }; break;
+                        case "--audio-out": o = o with { AudioOut = v }; break;
                         case "--window":
                             var wh = v.Split('x');
                             if (wh.Length != 2 || !int.TryParse(wh[0], CultureInfo.InvariantCulture, out var ww) ||

@@ -1,7 +1,9 @@
 using Lastdays.Content;
 using Lastdays.Content.Fonts;
+using Lastdays.Content.Settings;
 using Lastdays.Desktop.Platform;
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
 using Lastdays.Engine.Input;
 
 namespace Lastdays.Desktop;
@@ -21,12 +23,23 @@ public sealed class GameWorld : IDisposable
         PngPictures.Install(World.Resources, Path.Combine(ContentText.ContentRoot, "Pictures"));
         World.AddSystem(new InputSystem());
         World.AddSystem(new RenderSystem());
+        // The file takes the place of the device, so what it holds is what the speakers would have played.
+        if (options.AudioOut is { } wav)
+        {
+            try { Audio.Output = new WavFileOutput(wav); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                World.Log.Error($"cannot write the sound to {wav}: {e.Message}; the game plays silently");
+            }
+        }
         Options = options;
         StartScene = options.Scene ?? GameScenes.StartScene;
     }
 
     public InputSystem Input => World.GetOrAddSystem<InputSystem>();
     public RenderSystem Rendering => World.GetOrAddSystem<RenderSystem>();
+    public AudioSystem Audio => World.GetOrAddSystem<AudioSystem>();
+    public SettingsSystem Settings => World.GetSystem<SettingsSystem>() ?? SettingsSystem.Install(World);
 
     /// <summary>Opens the start scene; false (with the known names) when there is none by that name.</summary>
     public bool Start(out string? error)

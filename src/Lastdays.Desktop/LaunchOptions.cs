@@ -12,6 +12,8 @@ public sealed record LaunchOptions
     public string? InputFile { get; init; }
     /// <summary>The window's starting size in pixels (default the virtual screen's 1280×720).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>A WAV file that takes what the mixer plays, in place of the sound device.</summary>
+    public string? AudioOut { get; init; }
     public bool Help { get; init; }
 
     public const string Usage =
@@ -25,6 +27,7 @@ public sealed record LaunchOptions
           --seconds S         quit after S seconds
           --input FILE        play the timed input script in FILE
           --window WxH        open the window at this size, e.g. 2560x1440
+          --audio-out FILE    write the sound to FILE (a WAV) instead of the sound device
           --help              show this text
         """;
 }

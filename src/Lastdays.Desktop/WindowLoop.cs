@@ -16,16 +16,28 @@ public static class WindowLoop
     public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script)
     {
         var world = game.World;
-        var size = game.Options.WindowSize ?? (Engine.VirtualScreen.Width, Engine.VirtualScreen.Height);
+        var settings = game.Settings;
+        var chosen = settings.Current;
+        var size = game.Options.WindowSize ?? (chosen.WindowWidth, chosen.WindowHeight);
         // The font and its characters need no window: they are read while the window opens.
         var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
         using var window = new RaylibWindow(Title, size.Width, size.Height);
+        if (chosen.FullScreen) window.Show(true, size.Width, size.Height);
+        var shown = (chosen.FullScreen, chosen.WindowWidth, chosen.WindowHeight);
+        settings.Changed += s =>
+        {
+            // A change of volume leaves the window as the player dragged it.
+            if ((s.FullScreen, s.WindowWidth, s.WindowHeight) == shown) return;
+            shown = (s.FullScreen, s.WindowWidth, s.WindowHeight);
+            window.Show(s.FullScreen, s.WindowWidth, s.WindowHeight);
+        };
         var (fontFile, characters) = font.GetAwaiter().GetResult();
         var fonts = new RaylibFonts(fontFile, characters, world.Log);
         using var renderer = new RaylibRenderer(window, fonts);
         game.Rendering.Renderer = renderer;
         game.Input.AddSource(new RaylibInput(window));
         game.Input.AddSource(game.Script);
+        game.Audio.Output ??= RaylibAudio.TryOpen(world.Log);
         var shots = new List<string>();
         var runner = new ScriptRunner(script, world, game.Script, shots.Add);
         if (!game.Start(out var error))
@@ -37,7 +49,7 @@ public static class WindowLoop
         bool first = true;
         while (!window.CloseRequested && !world.QuitRequested)
         {
-            window.HandleHotkeys();
+            if (RaylibWindow.FullScreenKeyPressed) settings.Change(s => s.FullScreen = !s.FullScreen);
             runner.Update(world.Clock.UnscaledTime);
             float dt = first ? Engine.HeadlessRunner.DefaultFrameTime : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, LongestFrame);
             world.Frame(dt); // draws even when this frame asked to quit, so a last screenshot has its picture

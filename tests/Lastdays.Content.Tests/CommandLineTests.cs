@@ -9,17 +9,18 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         var (o, error) = CommandLine.Parse(["--scene", "BigMapTest", "--data-dir", "/tmp/存档", "--seed", "42", "--input", "run.txt",
-            "--screenshot", "a.png", "--seconds", "3.5", "--window", "2560x1440"]);
+            "--screenshot", "a.png", "--seconds", "3.5", "--window", "2560x1440", "--audio-out", "声音.wav"]);
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
             Scene = "BigMapTest", DataDir = "/tmp/存档", Seed = 42, InputFile = "run.txt", Screenshot = "a.png", Seconds = 3.5f,
-            WindowSize = (2560, 1440),
+            WindowSize = (2560, 1440), AudioOut = "声音.wav",
         }, o);
     }
 
     [Theory]
     [InlineData("--scene", "needs a value")]
+    [InlineData("--audio-out", "needs a value")]
     [InlineData("--scene --headless", "needs a value")]
     [InlineData("--seed x", "whole number")]
     [InlineData("--seconds -1", "number of seconds")]

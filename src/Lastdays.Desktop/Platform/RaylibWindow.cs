@@ -6,7 +6,7 @@ namespace Lastdays.Desktop.Platform;
 /// <summary>
 /// The resizable game window. Each frame is drawn onto a render target of the virtual screen's shape at the
 /// window's scale (so text and pictures are drawn at full resolution), then shown centred with black bars.
-/// F11 switches borderless full screen; Esc does not close the window (the game reads it).
+/// Full screen is borderless; Esc does not close the window (the game reads it).
 /// </summary>
 sealed unsafe class RaylibWindow : IDisposable
 {
@@ -28,9 +28,20 @@ sealed unsafe class RaylibWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public void HandleHotkeys()
+    /// <summary>F11 went down this frame (the settings decide what it does).</summary>
+    public static bool FullScreenKeyPressed => Raylib.IsKeyPressed(KeyboardKey.F11);
+
+    public bool FullScreen { get; private set; }
+
+    /// <summary>Borderless full screen on or off; off, the window takes the size given.</summary>
+    public void Show(bool fullScreen, int width, int height)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (fullScreen != FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            FullScreen = fullScreen;
+        }
+        if (!fullScreen) Raylib.SetWindowSize(width, height);
     }
 
     /// <summary>Starts drawing the virtual screen (sized to the window as it is now).</summary>

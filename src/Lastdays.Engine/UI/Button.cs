@@ -40,6 +40,7 @@ public class Button : Panel
     {
         if (!Interactable || !IsActiveAndEnabled) return;
         pressedUntil = Clock.UnscaledTime + 0.12f;
+        World.GetSystem<Audio.AudioSystem>()?.PlayPress();
         foreach (var b in OnPress.ToArray()) b.Invoke(Log);
         try { Pressed?.Invoke(); }
         catch (Exception e) { Log.Error($"button '{Name}' press handler failed: {e.GetType().Name}: {e.Message}"); }

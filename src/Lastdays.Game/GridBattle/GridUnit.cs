@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
 using Lastdays.Engine.UI;
 using Lastdays.Game.FieldBattle;
+using Lastdays.Game.Sound;
 using Lastdays.Game.State;
 
 namespace Lastdays.Game.GridBattle;
@@ -84,6 +86,7 @@ public abstract class GridUnit : Component
             text.Color = color;
         }
         Health -= loss;
+        this.PlaySound(Cues.Hit);
         Alive();
     }
 
@@ -91,6 +94,7 @@ public abstract class GridUnit : Component
     public void Alive()
     {
         if (Health > 0f) return;
+        this.PlaySound(Cues.Death);
         LeaveLists();
         Destroy(Object);
     }
@@ -112,7 +116,11 @@ public abstract class GridUnit : Component
         Transform.Position = length <= most || length == 0f ? point : from + gap / length * most;
     }
 
-    protected void TriggerAttack() => Anim?.SetTrigger(GridNames.IsAttack + WhichAtAct);
+    protected void TriggerAttack()
+    {
+        Anim?.SetTrigger(GridNames.IsAttack + WhichAtAct);
+        this.PlaySound(Cues.Strike);
+    }
 
     // ---- the action cycle ----
 

@@ -1,6 +1,8 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
 using Lastdays.Engine.UI;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.Sound;
 using Lastdays.Game.State;
 
 namespace Lastdays.Game.GridBattle;
@@ -79,6 +81,7 @@ public class ManagerTile : Component
         if (DelAT != "") attributes?.DelAT(DelAT);
         if (ChangeMap != "" && prop != null) prop.NowMap = ChangeMap;
         myDateToSave?.Save();
+        this.PlaySound(Cues.Victory);
         if (Leave == null) return;
         Leave.SetActive(true);
         if (Leave.Children.Count > 0 && Leave.Children[0].GetComponent<Text>() is { } label) label.Value = LeaveDes;

@@ -1,6 +1,8 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
 using Lastdays.Engine.Input;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.Sound;
 using Lastdays.Game.State;
 
 namespace Lastdays.Game.WorldMap;
@@ -73,6 +75,7 @@ public class PointItem : Component, IPressTarget
     void Travel(bool keepAsCityPoint)
     {
         canChose = false;
+        this.PlaySound(Cues.Travel);
         Paint(Object, Hidden);
         if (MapLookup.Avatar(Scene) is { } avatar) avatar.Transform.Position = Transform.Position;
         attribute!.PlayerPoint = Name;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
 using Lastdays.Engine.Dialogue;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.Sound;
 using Lastdays.Game.State;
 
 namespace Lastdays.Game.WorldMap;
@@ -134,6 +136,7 @@ public class SmallMapControl : Component, ICityMap
             return;
         }
         Trigger(dialogueDayAfterFirst: 0f);
+        this.PlaySound(Cues.NextDay);
         attributes.TimeMax -= 1f;
         SmallDays += 1f;
         attributes.Time = SmallDays;

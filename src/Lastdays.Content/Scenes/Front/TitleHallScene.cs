@@ -6,7 +6,8 @@ using Lastdays.Game.Frontend;
 
 namespace Lastdays.Content.Scenes.Front;
 
-/// <summary>The title: a new run, continuing the saved one, choosing an origin, quitting; an advert on request.</summary>
+/// <summary>The title: a new run, continuing the saved one, choosing an origin, the settings, quitting; an advert on
+/// request.</summary>
 public sealed class TitleHallScene : SceneDefinition
 {
     public const string SceneName = "TitleHall";
@@ -19,8 +20,8 @@ public sealed class TitleHallScene : SceneDefinition
     {
         var canvas = scene.AddCanvas("CanvasMain");
         FrontParts.Backdrop(canvas);
-        canvas.AddLabel("Title", Layout.At(Anchor.Top, 0, 90, 800, 110), "末日行纪", 96, Anchor.Center, FrontParts.Gold);
-        canvas.AddLabel("Subtitle", Layout.At(Anchor.Top, 0, 205, 800, 40), "世界将在百日后毁灭。你要怎样走完这段路？", 28, Anchor.Center,
+        canvas.AddLabel("Title", Layout.At(Anchor.Top, 0, 66, 800, 110), "末日行纪", 96, Anchor.Center, FrontParts.Gold);
+        canvas.AddLabel("Subtitle", Layout.At(Anchor.Top, 0, 180, 800, 40), "世界将在百日后毁灭。你要怎样走完这段路？", 28, Anchor.Center,
             FrontParts.Pale);
 
         var (screen, bar) = FrontParts.LoadingScreen(scene);
@@ -30,16 +31,19 @@ public sealed class TitleHallScene : SceneDefinition
         var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; });
         var newRun = menuObject.Add<NewRunConfirm>(c => c.Then = new OperationBinding(menu, nameof(MainMenu.PlayGame)));
 
-        var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 290, 360, 400));
+        var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 250, 360, 430));
         FrontParts.MenuButton(buttons, "NewRun", 0, "新的旅程", newRun, nameof(NewRunConfirm.Ask));
         var damaged = buttons.AddLabel("SaveDamaged", Layout.At(Anchor.Top, 0, 152, 360, 30), DamagedNote, 22, Anchor.Center, FrontParts.Warning);
         damaged.Object.SetActive(false);
         FrontParts.MenuButton(buttons, "Continue", 84, "继续旅程", menu, nameof(MainMenu.LoadGame)).Object
             .Add<ContinueButton>(c => c.DamagedNote = damaged.Object);
         FrontParts.MenuButton(buttons, "Origins", 196, "选择出身", menu, nameof(MainMenu.EnterScence));
-        FrontParts.MenuButton(buttons, "Quit", 280, "退出游戏", menu, nameof(MainMenu.QuitGame));
+        var settingsButton = buttons.AddButton("Settings", Layout.At(Anchor.Top, 0, 280, 360, 64), "设置", 30);
+        FrontParts.MenuButton(buttons, "Quit", 364, "退出游戏", menu, nameof(MainMenu.QuitGame));
         canvas.AddButton("Advert", Layout.At(Anchor.BottomRight, -24, -24, 200, 48), "观看广告", 22).Bind(advert, nameof(ADControl.ShowAD));
 
         FrontParts.NewRunQuestion(canvas, newRun);
+        settingsButton.Bind(SettingsParts.Build(canvas), nameof(SettingsPanel.Open));
+        scene.Create("EscapeCloses").AddComponent<Maps.EscapeCloses>();
     }
 }

@@ -24,7 +24,7 @@ static class Belongings
             .Bind(sheet, nameof(Closable.Toggle));
         MapParts.Button(ui, "Bag", Layout.At(Anchor.BottomLeft, Left + 150, controlsY, 140, ControlHeight), "行囊", 24)
             .Bind(bag, nameof(Closable.Toggle));
-        scene.Create("EscapeCloses").AddComponent<EscapeCloses>();
+        Front.PauseParts.Build(scene);
     }
 
     static void NewestItem(SceneObject ui)

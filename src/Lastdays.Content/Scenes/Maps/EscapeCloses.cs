@@ -5,13 +5,16 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>Esc puts away the panel on top: of the open <see cref="Closable"/> panels, the one whose interface is
-/// drawn last. One press closes one panel.</summary>
+/// drawn last. One press closes one panel; with none open it opens the pause menu, where there is one.</summary>
 sealed class EscapeCloses : Component
 {
+    public Front.PauseMenu? Pause;
+
     protected override void OnFrame()
     {
         if (!this.Input.KeyWentDown(Key.Escape)) return;
         if (Topmost(World.GetOrAddSystem<UISystem>()) is { } panel) panel.Close();
+        else Pause?.Open();
     }
 
     static Closable? Topmost(UISystem ui)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
 using Lastdays.Engine.Input;
 using Lastdays.Engine.UI;
+using Lastdays.Game.Sound;
 
 namespace Lastdays.Game.FieldBattle;
 
@@ -43,7 +45,9 @@ public class Movement : Component
         animator?.SetBool(FieldNames.IsRun, velocity != Vector2.Zero);
         if (velocity.X > TurnDeadBand) Facing.Face(Transform, mirrored: true);
         else if (velocity.X < -TurnDeadBand) Facing.Face(Transform, mirrored: false);
-        if (this.Input.KeyWentDown(Key.J)) animator?.SetTrigger(FieldNames.IsAttack);
+        if (!this.Input.KeyWentDown(Key.J)) return;
+        animator?.SetTrigger(FieldNames.IsAttack);
+        this.PlaySound(Cues.Strike);
     }
 
     public void StartThrough()

@@ -1,4 +1,6 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
+using Lastdays.Game.Sound;
 using Lastdays.Game.State;
 
 namespace Lastdays.Game.FieldBattle;
@@ -46,6 +48,7 @@ public class PlayerHealth : Component
         health = Math.Max(health - damage, 0);
         BloodBar.BloodCurrent = health;
         screenFlash?.FlashScreen();
+        this.PlaySound(health > 0 ? Cues.Hit : Cues.Defeat);
         if (health > 0) return;
         Destroy(Object);
         DeadStart?.SetActive(true);

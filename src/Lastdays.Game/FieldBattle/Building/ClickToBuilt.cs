@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
+using Lastdays.Game.Sound;
 using Lastdays.Game.State;
 
 namespace Lastdays.Game.FieldBattle;
@@ -32,6 +34,7 @@ public class ClickToBuilt : Component
         BuiltPoint!.SetActive(false);
         var at = BuiltPoint.Transform.Position;
         Instantiate(TargetTower, new Vector3(at.X, at.Y, 0f), Quaternion.Identity);
+        this.PlaySound(Cues.Build);
         prop.GoldAdd(GoldCost);
     }
 }

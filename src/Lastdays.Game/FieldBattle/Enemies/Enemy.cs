@@ -1,6 +1,8 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
 using Lastdays.Engine.UI;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.Sound;
 using Lastdays.Game.State;
 
 namespace Lastdays.Game.FieldBattle;
@@ -77,6 +79,7 @@ public class Enemy : FieldUnit
     {
         if (isBoss) ShowBossHit();
         health -= (int)MathF.Ceiling((1f - defence) * damage);
+        this.PlaySound(Cues.Hit);
         if (AttackedEffect != null) Instantiate(AttackedEffect, Transform.Position, Facing.Unturned);
     }
 
@@ -98,8 +101,10 @@ public class Enemy : FieldUnit
     void Die()
     {
         rewarded = true;
+        this.PlaySound(Cues.Death);
         if (ToStart != null)
         {
+            this.PlaySound(Cues.Victory);
             ToStart.SetActive(true);
             if (ToStart.Children.Count > 0 && ToStart.Children[0].GetComponent<Text>() is { } des) des.Value = BossDes;
         }

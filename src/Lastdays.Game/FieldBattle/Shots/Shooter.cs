@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lastdays.Engine;
+using Lastdays.Engine.Audio;
+using Lastdays.Game.Sound;
 
 namespace Lastdays.Game.FieldBattle;
 
@@ -31,6 +33,7 @@ public abstract class Shooter : Component
     {
         date.TempShootTime = Clock.Time;
         if (Template(date) is not { } bullet) return;
+        this.PlaySound(Cues.Shot);
         var template = date.Bullet!;
         var p = Transform.Position;
         var r = Transform.Rotation;

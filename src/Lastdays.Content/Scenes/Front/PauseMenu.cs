@@ -1,0 +1,54 @@
+using Lastdays.Engine;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Scenes.Front;
+
+/// <summary>
+/// The pause menu, on its panel: while the panel is open the game clock stands still (time scale 0, so routines,
+/// ticks and physics wait), and closing it in any way (继续, Esc) gives back the scale it had. 返回标题 saves the run
+/// first, as the map does, then goes to the title.
+/// </summary>
+sealed class PauseMenu : Component
+{
+    public SceneObject? Settings;
+
+    float scaleBefore = 1f;
+    // Kept, so the scale is given back also while the scene is taken down.
+    Clock? stopped;
+
+    public void Open() => Object.SetActive(true);
+
+    public void Resume() => Object.SetActive(false);
+
+    public void OpenSettings() => Settings?.SetActive(true);
+
+    public void BackToTitle()
+    {
+        if (Scene is not { } scene) return;
+        OverAll.Get<MyDateToSave>(scene)?.Save();
+        Settings?.SetActive(false);
+        Resume();
+        scene.World.Scenes.Load(TitleHallScene.SceneName);
+    }
+
+    protected override void OnActivate()
+    {
+        if (stopped != null) return;
+        stopped = Clock;
+        scaleBefore = stopped.Scale;
+        stopped.Scale = 0f;
+    }
+
+    protected override void OnDeactivate() => Restart();
+
+    // A scene that goes away with the menu open leaves the clock as it found it.
+    protected override void OnDestroyed() => Restart();
+
+    void Restart()
+    {
+        if (stopped == null) return;
+        stopped.Scale = scaleBefore;
+        stopped = null;
+    }
+}

@@ -1,0 +1,36 @@
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+
+namespace Lastdays.Content.Scenes.Front;
+
+/// <summary>
+/// The pause for a map or a battle scene: a 暂停 control at the top right, the pause menu (继续, 设置, 返回标题) and
+/// the settings panel over everything but the loading screen, and Esc, which puts away the panel on top and opens
+/// the pause when none is left.
+/// </summary>
+public static class PauseParts
+{
+    public const string CanvasName = "PauseCanvas";
+    public const string ControlName = "Pause";
+    public const string MenuName = "PauseMenu";
+    /// <summary>Under the loading screen (900), over every other interface.</summary>
+    const int SortingOrder = 800;
+
+    public static void Build(Scene scene)
+    {
+        var canvas = scene.AddCanvas(CanvasName, SortingOrder);
+        // First, so it is drawn below the menu and the menu's shade covers it.
+        var control = MapParts.Button(canvas, ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 2, 96, 44), "暂停", 24);
+        var (shade, box) = SettingsParts.Dialog(canvas, MenuName, "暂停", 420, 380);
+        var menu = shade.AddComponent<PauseMenu>();
+        shade.AddComponent<Closable>().Main = true;
+        MapParts.Button(box, "Resume", Layout.At(Anchor.Top, 0, 90, 300, 64), "继续", 30).Bind(menu, nameof(PauseMenu.Resume));
+        MapParts.Button(box, "PauseSettings", Layout.At(Anchor.Top, 0, 178, 300, 64), "设置", 30).Bind(menu, nameof(PauseMenu.OpenSettings));
+        MapParts.Button(box, "ToTitle", Layout.At(Anchor.Top, 0, 266, 300, 64), "返回标题", 30).Bind(menu, nameof(PauseMenu.BackToTitle));
+        shade.SetActive(false);
+        menu.Settings = SettingsParts.Build(canvas).Object;
+        control.Bind(menu, nameof(PauseMenu.Open));
+        scene.Create("EscapeCloses").Add<EscapeCloses>(e => e.Pause = menu);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Text.Json.Serialization;
+
+namespace Lastdays.Content.Settings;
+
+/// <summary>
+/// What the player sets on the settings panel, kept in its own file beside the save (<see cref="SettingsFile"/>).
+/// Values from the file are brought within their ranges by <see cref="Normalised"/>.
+/// </summary>
+public sealed class PlayerSettings
+{
+    /// <summary>The window sizes the panel offers, in turn.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
+    /// <summary>Characters a second of the dialogue's text, slow to all at once, with the names the panel shows.</summary>
+    public static readonly (string Label, float CharactersPerSecond)[] TextSpeeds = [("慢", 15f), ("中", 30f), ("快", 60f), ("立即", 10000f)];
+
+    public float MusicVolume = 0.7f;
+    public float EffectsVolume = 0.8f;
+    public bool FullScreen;
+    public int WindowWidth = 1280;
+    public int WindowHeight = 720;
+    /// <summary>An index into <see cref="TextSpeeds"/>.</summary>
+    public int TextSpeed = 1;
+
+    [JsonIgnore]
+    public float CharactersPerSecond => TextSpeeds[TextSpeed].CharactersPerSecond;
+
+    /// <summary>A copy with every value in range: volumes 0…1, a known text speed, a window of at least 320×180.</summary>
+    public PlayerSettings Normalised() => new()
+    {
+        MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : 0.7f,
+        EffectsVolume = float.IsFinite(EffectsVolume) ? Math.Clamp(EffectsVolume, 0f, 1f) : 0.8f,
+        FullScreen = FullScreen,
+        WindowWidth = Math.Clamp(WindowWidth, 320, 7680),
+        WindowHeight = Math.Clamp(WindowHeight, 180, 4320),
+        TextSpeed = Math.Clamp(TextSpeed, 0, TextSpeeds.Length - 1),
+    };
+
+    public PlayerSettings Copy() => (PlayerSettings)MemberwiseClone();
+}

@@ -1,0 +1,66 @@
+using Lastdays.Engine;
+using Lastdays.Engine.Audio;
+using Lastdays.Engine.Dialogue;
+
+namespace Lastdays.Content.Settings;
+
+/// <summary>
+/// The player's settings while the game runs: read from the file once, applied to the sound and to every scene's
+/// dialogue, changed by the settings panel and written back once at the end of a frame that changed them (a slider
+/// dragged for a second writes once, not sixty times). The window's own settings go to whoever listens to
+/// <see cref="Changed"/> (the desktop's window).
+/// </summary>
+public sealed class SettingsSystem : EngineSystem
+{
+    PlayerSettings current = new();
+    bool unsaved;
+
+    /// <summary>A copy of the settings in force.</summary>
+    public PlayerSettings Current => current.Copy();
+
+    public event Action<PlayerSettings>? Changed;
+
+    /// <summary>The world's settings, read from the file the first time.</summary>
+    public static SettingsSystem Install(World world)
+    {
+        if (world.GetSystem<SettingsSystem>() is { } installed) return installed;
+        var system = world.AddSystem(new SettingsSystem());
+        system.current = SettingsFile.Load(world);
+        system.Apply();
+        world.SceneLoaded += _ => system.ApplyToDialogue();
+        return system;
+    }
+
+    public void Change(Action<PlayerSettings> edit)
+    {
+        var next = current.Copy();
+        edit(next);
+        current = next.Normalised();
+        unsaved = true;
+        Apply();
+        Changed?.Invoke(current.Copy());
+    }
+
+    void Apply()
+    {
+        if (World.GetSystem<AudioSystem>() is { } audio)
+        {
+            audio.MusicVolume = current.MusicVolume;
+            audio.EffectsVolume = current.EffectsVolume;
+        }
+        ApplyToDialogue();
+    }
+
+    void ApplyToDialogue()
+    {
+        foreach (var panel in World.Scene?.FindComponents<DialoguePanel>(includeInactive: true) ?? [])
+            panel.CharactersPerSecond = current.CharactersPerSecond;
+    }
+
+    public override void EndFrame()
+    {
+        if (!unsaved) return;
+        unsaved = false;
+        SettingsFile.Save(World, current);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Lastdays.Engine.Audio;
+
+/// <summary>
+/// The software mixer: the effects that are playing, each from its start to its end, plus one looping music track,
+/// summed at their volumes into mono samples and kept within −1…1. Whatever feeds a device or a file pulls from here,
+/// so both hear the same thing.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const int SampleRate = 22050;
+    /// <summary>A change of track fades the new one in over this long, so the switch does not click.</summary>
+    public const float MusicFadeSeconds = 0.05f;
+
+    readonly List<(SoundClip Clip, int Position, float Gain)> voices = new();
+    SoundClip? music;
+    int musicPosition;
+    int fadeLeft;
+
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+    public int Playing => voices.Count;
+    public SoundClip? Music => music;
+    /// <summary>Samples mixed since the mixer was made.</summary>
+    public long SamplesMixed { get; private set; }
+
+    public void Play(SoundClip clip, float gain = 1f) => voices.Add((clip, 0, gain));
+
+    /// <summary>Loops this track from its start; the same track again goes on where it is.</summary>
+    public void PlayMusic(SoundClip? clip)
+    {
+        if (ReferenceEquals(clip, music)) return;
+        music = clip;
+        musicPosition = 0;
+        fadeLeft = (int)(MusicFadeSeconds * SampleRate);
+    }
+
+    public void Mix(Span<float> output)
+    {
+        output.Clear();
+        if (music is { Length: > 0 } track)
+        {
+            float volume = Math.Clamp(MusicVolume, 0f, 1f);
+            int fade = (int)(MusicFadeSeconds * SampleRate);
+            for (int i = 0; i < output.Length; i++)
+            {
+                float v = track.Samples[musicPosition] * volume;
+                if (fadeLeft > 0) v *= 1f - fadeLeft-- / (float)fade;
+                output[i] = v;
+                if (++musicPosition == track.Length) musicPosition = 0;
+            }
+        }
+        float effects = Math.Clamp(EffectsVolume, 0f, 1f);
+        for (int n = voices.Count - 1; n >= 0; n--)
+        {
+            var (clip, position, gain) = voices[n];
+            int count = Math.Min(output.Length, clip.Length - position);
+            float g = gain * effects;
+            for (int i = 0; i < count; i++) output[i] += clip.Samples[position + i] * g;
+            position += count;
+            if (position >= clip.Length) voices.RemoveAt(n);
+            else voices[n] = (clip, position, gain);
+        }
+        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        SamplesMixed += output.Length;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Lastdays.Engine.Audio;
+
+/// <summary>
+/// Sounds and music by name, and the mixer they play through. A name is registered with a maker, which runs the first
+/// time the name is played and is kept from then on. With no <see cref="Output"/> (no device, headless, tests)
+/// nothing is made or mixed and every call is silent. A sound asked for twice in one frame plays once: twenty hits
+/// landing together sound as one, not twenty times as loud. Mixing follows real time, so music goes on in a pause.
+/// </summary>
+public sealed class AudioSystem : EngineSystem, IDisposable
+{
+    readonly Dictionary<string, Lazy<SoundClip>> sounds = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Lazy<SoundClip>> tracks = new(StringComparer.Ordinal);
+    readonly HashSet<string> thisFrame = new(StringComparer.Ordinal);
+    readonly HashSet<string> unknown = new(StringComparer.Ordinal);
+
+    public AudioMixer Mixer { get; } = new();
+    IAudioOutput? output;
+
+    /// <summary>Where the mix goes; a track asked for before there was one starts when it comes.</summary>
+    public IAudioOutput? Output
+    {
+        get => output;
+        set
+        {
+            output = value;
+            if (value != null && tracks.TryGetValue(MusicName, out var clip)) Mixer.PlayMusic(clip.Value);
+        }
+    }
+    /// <summary>The track asked for last, by name (also without an output); empty when none plays.</summary>
+    public string MusicName { get; private set; } = "";
+
+    public float MusicVolume { get => Mixer.MusicVolume; set => Mixer.MusicVolume = Math.Clamp(value, 0f, 1f); }
+    public float EffectsVolume { get => Mixer.EffectsVolume; set => Mixer.EffectsVolume = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Raised for every known sound asked for, heard or not (no output, or a second time in a frame).</summary>
+    public event Action<string>? Asked;
+
+    public void AddSound(string name, Func<SoundClip> make) => sounds[name] = new Lazy<SoundClip>(make);
+    public void AddMusic(string name, Func<SoundClip> make) => tracks[name] = new Lazy<SoundClip>(make);
+    public bool HasSound(string name) => sounds.ContainsKey(name);
+    public bool HasMusic(string name) => tracks.ContainsKey(name);
+
+    /// <summary>The sound every button makes when pressed; empty for none.</summary>
+    public string PressSound { get; set; } = "";
+
+    public void PlayPress()
+    {
+        if (PressSound != "") Play(PressSound);
+    }
+
+    public void Play(string name)
+    {
+        if (!sounds.TryGetValue(name, out var clip)) { Unknown("sound", name); return; }
+        Asked?.Invoke(name);
+        if (Output == null || !thisFrame.Add(name)) return;
+        Mixer.Play(clip.Value);
+    }
+
+    /// <summary>Loops the named track; the one already playing goes on without a break.</summary>
+    public void PlayMusic(string name)
+    {
+        if (name == MusicName) return;
+        if (!tracks.TryGetValue(name, out var clip)) { Unknown("music", name); return; }
+        MusicName = name;
+        if (Output != null) Mixer.PlayMusic(clip.Value);
+    }
+
+    public void StopMusic()
+    {
+        MusicName = "";
+        Mixer.PlayMusic(null);
+    }
+
+    void Unknown(string what, string name)
+    {
+        if (unknown.Add(name)) World.Log.Warn($"no {what} named '{name}'");
+    }
+
+    public override void EndFrame()
+    {
+        thisFrame.Clear();
+        Output?.Feed(Mixer, World.Clock.UnscaledDeltaTime);
+    }
+
+    public void Dispose()
+    {
+        output?.Dispose();
+        output = null;
+    }
+}

@@ -1,0 +1,63 @@
+using Lastdays.Engine.Audio;
+
+namespace Lastdays.Engine.Tests.Audio;
+
+public class AudioMixerTests
+{
+    static SoundClip Ramp(int length, float top) => new(Enumerable.Range(0, length).Select(i => top * (i + 1) / length).ToArray());
+
+    [Fact]
+    public void An_effect_plays_once_at_its_gain_and_the_effects_volume_then_leaves_the_mix()
+    {
+        var mixer = new AudioMixer { EffectsVolume = 0.5f };
+        var clip = Ramp(100, 0.8f);
+        mixer.Play(clip, gain: 0.5f);
+        var first = new float[60];
+        mixer.Mix(first);
+        Assert.Equal(clip.Samples.Take(60).Select(v => v * 0.25f), first);
+        var second = new float[60];
+        mixer.Mix(second);
+        Assert.Equal(clip.Samples.Skip(60).Select(v => v * 0.25f).Concat(new float[20]), second);
+        Assert.Equal(0, mixer.Playing);
+    }
+
+    [Fact]
+    public void Effects_add_up_and_the_sum_stays_within_full_scale()
+    {
+        var mixer = new AudioMixer();
+        var loud = new SoundClip([0.7f, -0.7f, 0.2f]);
+        mixer.Play(loud);
+        mixer.Play(loud);
+        var output = new float[3];
+        mixer.Mix(output);
+        Assert.Equal([1f, -1f, 0.4f], output);
+    }
+
+    [Fact]
+    public void Music_loops_without_a_gap_and_the_same_track_again_does_not_restart_it()
+    {
+        var mixer = new AudioMixer { MusicVolume = 0.5f };
+        var track = Ramp(3000, 0.6f);
+        mixer.PlayMusic(track);
+        var output = new float[7000];
+        mixer.Mix(output.AsSpan(0, 4000));
+        mixer.PlayMusic(track);
+        mixer.Mix(output.AsSpan(4000));
+        int fade = (int)(AudioMixer.MusicFadeSeconds * AudioMixer.SampleRate);
+        for (int i = fade; i < output.Length; i++) Assert.Equal(track.Samples[i % 3000] * 0.5f, output[i], 6);
+    }
+
+    [Fact]
+    public void A_new_track_fades_in_from_silence()
+    {
+        var mixer = new AudioMixer();
+        mixer.PlayMusic(new SoundClip(Enumerable.Repeat(0.5f, 5000).ToArray()));
+        var output = new float[5000];
+        mixer.Mix(output);
+        int fade = (int)(AudioMixer.MusicFadeSeconds * AudioMixer.SampleRate);
+        Assert.Equal(0f, output[0]);
+        Assert.InRange(output[fade / 2], 0.2f, 0.3f);
+        Assert.Equal(0.5f, output[fade]);
+        for (int i = 1; i < fade; i++) Assert.True(output[i] >= output[i - 1]);
+    }
+}

@@ -1,0 +1,125 @@
+using Lastdays.Engine.Audio;
+using Lastdays.Engine.UI;
+
+namespace Lastdays.Engine.Tests.Audio;
+
+public class AudioSystemTests
+{
+    const float Frame = HeadlessRunner.DefaultFrameTime;
+    static readonly SoundClip Beep = new(Enumerable.Repeat(0.5f, 2205).ToArray()); // 0.1 s
+    static readonly SoundClip Hum = new(Enumerable.Repeat(0.25f, 22050).ToArray());
+
+    sealed class Rig : IDisposable
+    {
+        public readonly TempDir Dir = new();
+        public readonly HeadlessRunner Runner;
+        public readonly AudioSystem Audio;
+        public int Made;
+
+        public Rig()
+        {
+            Runner = new HeadlessRunner(dataDir: Dir.Path);
+            Runner.LoadEmpty();
+            Audio = Runner.World.AddSystem(new AudioSystem());
+            Audio.AddSound("beep", () => { Made++; return Beep; });
+            Audio.AddMusic("hum", () => { Made++; return Hum; });
+        }
+
+        public string Wav => Dir.File("out.wav");
+        public void ToFile() => Audio.Output = new WavFileOutput(Wav);
+
+        public float[] Finish()
+        {
+            Audio.Dispose();
+            return WavReader.Read(Wav).Samples;
+        }
+
+        public void Dispose()
+        {
+            Runner.Dispose();
+            Dir.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Without_an_output_nothing_is_made_or_mixed_and_nothing_is_logged()
+    {
+        using var rig = new Rig();
+        rig.Audio.Play("beep");
+        rig.Audio.PlayMusic("hum");
+        rig.Runner.Frames(10);
+        Assert.Equal(0, rig.Made);
+        Assert.Equal(0L, rig.Audio.Mixer.SamplesMixed);
+        Assert.Equal("hum", rig.Audio.MusicName);
+        Assert.DoesNotContain(rig.Runner.World.Log.Lines, l => l.Contains("warn") || l.Contains("error"));
+    }
+
+    [Fact]
+    public void The_file_follows_the_frames_and_holds_a_sound_from_the_frame_it_was_asked_for()
+    {
+        using var rig = new Rig();
+        rig.ToFile();
+        rig.Runner.Seconds(0.5f);
+        rig.Audio.Play("beep");
+        rig.Runner.Seconds(0.5f);
+        var samples = rig.Finish();
+        int rate = AudioMixer.SampleRate;
+        Assert.InRange(samples.Length, rate - 2, rate + 2);
+        Assert.Equal(0f, WavReader.Peak(samples, rate, 0f, 0.5f));
+        Assert.Equal(0.5f, WavReader.Peak(samples, rate, 0.5f, 0.6f), 3);
+        Assert.Equal(0f, WavReader.Peak(samples, rate, 0.62f, 1f));
+    }
+
+    [Fact]
+    public void A_sound_asked_for_twice_in_a_frame_plays_once_and_again_in_the_next_frame()
+    {
+        using var rig = new Rig();
+        rig.ToFile();
+        rig.Audio.Play("beep");
+        rig.Audio.Play("beep");
+        Assert.Equal(1, rig.Audio.Mixer.Playing);
+        rig.Runner.Frame();
+        rig.Audio.Play("beep");
+        Assert.Equal(2, rig.Audio.Mixer.Playing);
+        Assert.Equal(1, rig.Made);
+    }
+
+    [Fact]
+    public void An_unknown_name_is_logged_once()
+    {
+        using var rig = new Rig();
+        rig.Audio.Play("boom");
+        rig.Audio.Play("boom");
+        rig.Audio.PlayMusic("drone");
+        Assert.Single(rig.Runner.World.Log.Lines, l => l.Contains("no sound named 'boom'"));
+        Assert.Single(rig.Runner.World.Log.Lines, l => l.Contains("no music named 'drone'"));
+        Assert.Equal("", rig.Audio.MusicName);
+    }
+
+    [Fact]
+    public void Music_asked_for_before_the_output_came_starts_with_it_at_the_music_volume_and_goes_on_in_a_pause()
+    {
+        using var rig = new Rig();
+        rig.Audio.PlayMusic("hum");
+        rig.Audio.MusicVolume = 0.5f;
+        rig.ToFile();
+        rig.Runner.World.Clock.Scale = 0f;
+        rig.Runner.Seconds(0.5f);
+        var samples = rig.Finish();
+        Assert.Equal(0.125f, WavReader.Peak(samples, AudioMixer.SampleRate, 0.1f, 0.5f), 3);
+    }
+
+    [Fact]
+    public void The_press_sound_plays_for_every_button_press()
+    {
+        using var rig = new Rig();
+        rig.ToFile();
+        var button = rig.Runner.Scene.AddCanvas("Canvas").AddButton("B", Layout.Fill(), "");
+        rig.Runner.Frame();
+        button.Press();
+        Assert.Equal(0, rig.Audio.Mixer.Playing);
+        rig.Audio.PressSound = "beep";
+        button.Press();
+        Assert.Equal(1, rig.Audio.Mixer.Playing);
+    }
+}
