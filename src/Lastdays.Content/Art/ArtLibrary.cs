@@ -82,6 +82,8 @@ public static class ArtLibrary
         Add("Battle/Obstacle", 40, 32, BattleArt.Obstacle);
         Add("Battle/Field", 1280, 720, BattleArt.Field);
         all.Add(PicturePrefix + "Battle/Explosion", Explosion);
+        foreach (var unit in BattleSheets.Units)
+            all.Add(unit.Path, path => BattleSheets.Build(unit, path));
         return all;
     }
 

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Lastdays.Engine;
+
+namespace Lastdays.Content.Art;
+
+/// <summary>
+/// The battle units' sheets and the clips their frames make. Every unit sheet is one texture, a row per clip and a
+/// column per frame, cut into sprites named "&lt;clip&gt;_&lt;frame&gt;" of one size with the pivot between the
+/// feet. All face left unturned; the field and grid battles turn them 180° about the vertical axis to face right.
+/// </summary>
+public static class BattleSheets
+{
+    public const string Idle = "idle", Walk = "walk", Attack = "attack", Hurt = "hurt", Death = "death", Struck = "struck";
+
+    /// <summary>The attack frame on which the blow lands or the shot leaves.</summary>
+    public const int StrikeFrame = 2;
+
+    static readonly BattleClip[] Fighter =
+    [
+        new(Idle, 2, 2, true), new(Walk, 4, 8, true), new(Attack, 4, 10, false), new(Hurt, 1, 8, false), new(Death, 2, 5, false),
+    ];
+
+    static readonly BattleClip[] Building = [new(Idle, 2, 2, true), new(Struck, 1, 8, false), new(Death, 1, 1, false)];
+
+    public static BattleUnit Avatar { get; } = new("Avatar", 96, 64, Fighter);
+    public static BattleUnit Spearman { get; } = new("Spearman", 96, 64, Fighter);
+    public static BattleUnit Beast { get; } = new("Beast", 96, 64, Fighter);
+    public static BattleUnit Caster { get; } = new("Caster", 96, 64, Fighter, ShotPoint(Weapon.Staff, 1));
+    public static BattleUnit Boss { get; } = new("Boss", 192, 144, Fighter);
+    public static BattleUnit Swordsman { get; } = new("Swordsman", 96, 64, Fighter);
+    public static BattleUnit Archer { get; } = new("Archer", 96, 64, Fighter, ShotPoint(Weapon.Bow, 1));
+    public static BattleUnit Fort { get; } = new("Fort", 128, 112, Building);
+
+    public static IReadOnlyList<BattleUnit> Units { get; } = [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort];
+
+    /// <summary>The grid battle's kinds, drawn with the field's sheets.</summary>
+    public static BattleUnit GridPlayerClose => Swordsman;
+    public static BattleUnit GridPlayerRanged => Archer;
+    public static BattleUnit GridEnemyClose => Spearman;
+    public static BattleUnit GridEnemyRanged => Caster;
+
+    static readonly Dictionary<string, Func<BattleUnit, string, int, Painter>> Painters = new()
+    {
+        ["Avatar"] = Figure(CharacterLooks.Find("chara_01")!, Weapon.Sickle, 1),
+        ["Spearman"] = Figure(CharacterLooks.Find("enemy_01")!, Weapon.Spear, 1),
+        ["Beast"] = BeastFrame,
+        ["Caster"] = Figure(CharacterLooks.Find("enemy_03")!, Weapon.Staff, 1),
+        ["Boss"] = Figure(CharacterLooks.Find("boss_01")!, Weapon.Greatsword, 2, bulk: 2),
+        ["Swordsman"] = Figure(BattleLooks.Swordsman, Weapon.Sword, 1),
+        ["Archer"] = Figure(BattleLooks.Archer, Weapon.Bow, 1),
+        ["Fort"] = FortFrame,
+    };
+
+    /// <summary>Paints one frame of a unit on its own, the size of the unit's frames.</summary>
+    public static Painter PaintFrame(BattleUnit unit, string clip, int frame) => Painters[unit.Name](unit, clip, frame);
+
+    public static SpriteSheet Build(BattleUnit unit, string path)
+    {
+        int columns = unit.Clips.Max(c => c.Frames);
+        var atlas = new Painter(path, columns * unit.Width, unit.Clips.Count * unit.Height);
+        var sprites = new List<Sprite>();
+        for (int row = 0; row < unit.Clips.Count; row++)
+        {
+            var clip = unit.Clips[row];
+            for (int i = 0; i < clip.Frames; i++)
+            {
+                int x = i * unit.Width, y = row * unit.Height;
+                atlas.Stamp(PaintFrame(unit, clip.Name, i), x, y);
+                sprites.Add(new Sprite(clip.Frame(i), atlas.Texture, new RectInt(x, y, unit.Width, unit.Height), unit.Pivot));
+            }
+        }
+        return new SpriteSheet(path, sprites);
+    }
+
+    /// <summary>The sprites of one clip of a loaded sheet, in order, for an animation clip.</summary>
+    public static IReadOnlyList<Sprite> Frames(SpriteSheet sheet, BattleClip clip) =>
+        clip.FrameNames.Select(n => sheet.Find(n) ?? throw new ArgumentException($"{sheet.Name} has no frame {n}")).ToArray();
+
+    static Func<BattleUnit, string, int, Painter> Figure(CharacterLook look, Weapon weapon, int scale, int bulk = 0) => (unit, clip, frame) =>
+    {
+        var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width, unit.Height);
+        if (clip == Death && frame == 1)
+        {
+            var standing = new Painter("standing", unit.Height, unit.Height);
+            FigurePainter.Paint(standing, look, weapon, FigureMotions.Lying, unit.Height / 2, unit.Height - 3, scale, bulk);
+            LayDown(standing, p);
+            return p;
+        }
+        var pose = clip switch
+        {
+            Walk => FigureMotions.Walk(frame),
+            Attack => FigureMotions.Attack(weapon, frame),
+            Hurt => FigureMotions.Hurt,
+            Death => FigureMotions.Falling,
+            _ => FigureMotions.Idle(frame),
+        };
+        // a bow is carried upright, not at a slant like the other weapons
+        if (weapon == Weapon.Bow && clip != Attack) pose = pose with { Weapon = -5 };
+        FigurePainter.Paint(p, look, weapon, pose, unit.Width / 2, unit.Height - 3, scale, bulk);
+        return p;
+    };
+
+    static Painter BeastFrame(BattleUnit unit, string clip, int frame)
+    {
+        var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width, unit.Height);
+        var pose = clip switch
+        {
+            Walk => BeastMotions.Walk(frame),
+            Attack => BeastMotions.Attack(frame),
+            Hurt => BeastMotions.Hurt,
+            Death => BeastMotions.Death(frame),
+            _ => BeastMotions.Idle(frame),
+        };
+        BeastPainter.Paint(p, CharacterLooks.Find("enemy_02")!, pose, unit.Width / 2, unit.Height - 3);
+        return p;
+    }
+
+    static Painter FortFrame(BattleUnit unit, string clip, int frame)
+    {
+        var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width, unit.Height);
+        FortPainter.Paint(p, clip switch { Struck => FortState.Struck, Death => FortState.Broken, _ => FortState.Standing }, frame);
+        return p;
+    }
+
+    /// <summary>
+    /// Turns a standing figure a quarter clockwise, so it lies on its back with the head behind it, and sets it on
+    /// the ground line in the middle of the frame. Whole pixels move, so the picture keeps its shades.
+    /// </summary>
+    static void LayDown(Painter standing, Painter into)
+    {
+        int minX = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        int h = standing.Height;
+        // clockwise: the pixel at (x, y) goes to (h - 1 - y, x)
+        for (int y = 0; y < standing.Height; y++)
+            for (int x = 0; x < standing.Width; x++)
+                if (!standing.IsEmpty(x, y))
+                {
+                    minX = Math.Min(minX, h - 1 - y);
+                    maxX = Math.Max(maxX, h - 1 - y);
+                    maxY = Math.Max(maxY, x);
+                }
+        int dx = into.Width / 2 - (minX + maxX) / 2, dy = into.Height - 2 - maxY - 1;
+        for (int y = 0; y < standing.Height; y++)
+            for (int x = 0; x < standing.Width; x++)
+                if (standing.TryGet(x, y, out var ink)) into.Plot(h - 1 - y + dx, x + dy, ink);
+    }
+
+    /// <summary>Where a shot leaves on the strike frame, in world units from the pivot of the left-facing picture.</summary>
+    static Vector2 ShotPoint(Weapon weapon, int scale)
+    {
+        var (forward, up) = WeaponPainter.Tip(weapon, FigureMotions.Attack(weapon, StrikeFrame));
+        return new Vector2((-forward * scale + 0.5f) / 64f, (up * scale + 0.5f) / 64f);
+    }
+}

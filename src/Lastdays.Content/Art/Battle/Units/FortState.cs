@@ -1,0 +1,8 @@
+namespace Lastdays.Content.Art;
+
+public enum FortState
+{
+    Standing,
+    Struck,
+    Broken,
+}
