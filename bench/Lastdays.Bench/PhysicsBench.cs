@@ -5,8 +5,9 @@ using Lastdays.Engine;
 namespace Lastdays.Bench;
 
 /// <summary>
-/// The trigger step with many moving colliders beside an all-pairs check on the same positions, which also
-/// confirms both find the same contacts. A field of circles and turned boxes, half of them triggers, at a crowded
+/// The trigger step with many moving colliders beside two all-pairs checks on the same positions, which also
+/// confirm all find the same contacts: a naive one (every pair's flags and layers read from its colliders, then the
+/// shape test) and a tight one (flags in arrays, bounding boxes compared first). A field of circles and turned boxes, half of them triggers, at a crowded
 /// battle's density (0.5 colliders a square unit, a contact for about every three colliders), every body moving by
 /// velocity. A last column reads every collider's position once: the cost of reaching the objects at all, which grows
 /// when they no longer fit in the caches.
@@ -24,8 +25,8 @@ public sealed class PhysicsBench : IBenchmark
     {
         var counts = args.Length > 0 ? args.Select(int.Parse).ToArray() : [500, 5_000, 20_000];
         Console.WriteLine($"physics trigger step, one thread, {Environment.ProcessorCount} cores seen, .NET {Environment.Version}");
-        Console.WriteLine("| colliders | step ms (median) | step ms (best round) | contact search ms | all-pairs ms | all-pairs / search | step ns per collider | reading positions, ns per collider | contacts | pairs tested | bytes allocated per step |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| colliders | step ms (median) | step ms (best round) | contact search ms | naive all pairs ms | tight all pairs ms | naive / search | tight / search | step ns per collider | reading positions, ns per collider | contacts | pairs tested | bytes allocated per step |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var n in counts) Measure(n);
     }
 
@@ -67,21 +68,29 @@ public sealed class PhysicsBench : IBenchmark
         Array.Sort(searchRounds);
         double stepMs = stepRounds[Rounds / 2], searchMs = searchRounds[Rounds / 2];
 
-        // The same positions through both: the contacts of the last step must be exactly the all-pairs result.
-        int bruteRuns = Math.Clamp(2_000 / (n / 100), 1, 20);
+        // The same positions through all three: the contacts of the last step must be exactly each all-pairs result.
         var expected = physics.ContactPairs();
-        var sw = Stopwatch.StartNew();
-        List<(int, int)> brute = [];
-        for (int i = 0; i < bruteRuns; i++) brute = physics.BruteForcePairs();
-        double bruteMs = sw.Elapsed.TotalMilliseconds / bruteRuns;
-        if (!brute.SequenceEqual(expected))
-            throw new InvalidOperationException($"{n} colliders: grid found {expected.Count} contacts, all pairs {brute.Count}");
+        double pairs = (double)n * n;
+        double bruteMs = TimeAllPairs(physics.BruteForcePairs, (int)Math.Clamp(2e8 / pairs, 1, 20), expected, n, "naive");
+        double tightMs = TimeAllPairs(physics.TightAllPairs, (int)Math.Clamp(2e9 / pairs, 1, 40), expected, n, "tight");
         CheckWhileMoving(field, n);
         ReadPositions(bodies, perRound); // once for the JIT
         double readNs = ReadPositions(bodies, perRound * 4);
 
-        Console.WriteLine($"| {n:N0} | {stepMs:0.000} | {stepRounds[0]:0.000} | {searchMs:0.000} | {bruteMs:0.0} | {bruteMs / searchMs:0} | " +
+        Console.WriteLine($"| {n:N0} | {stepMs:0.000} | {stepRounds[0]:0.000} | {searchMs:0.000} | {bruteMs:0.0} | {tightMs:0.0} | {bruteMs / searchMs:0} | {tightMs / searchMs:0} | " +
                           $"{stepMs * 1e6 / n:0} | {readNs:0.0} | {expected.Count:N0} | {physics.LastCandidatePairs:N0} | {bytesPerStep:N0} |");
+    }
+
+    static double TimeAllPairs(Func<List<(int, int)>> allPairs, int runs, List<(int, int)> expected, int n, string which)
+    {
+        if (runs > 1) allPairs(); // once for the JIT, where a run is short
+        var sw = Stopwatch.StartNew();
+        List<(int, int)> found = [];
+        for (int i = 0; i < runs; i++) found = allPairs();
+        double ms = sw.Elapsed.TotalMilliseconds / runs;
+        if (!found.SequenceEqual(expected))
+            throw new InvalidOperationException($"{n} colliders: grid found {expected.Count} contacts, {which} all pairs {found.Count}");
+        return ms;
     }
 
     // A few more steps, each compared with the all-pairs result.

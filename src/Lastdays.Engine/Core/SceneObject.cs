@@ -106,6 +106,7 @@ public sealed class SceneObject
         else oldScene?.RemoveRoot(this);
         Parent = parent;
         if (parent != null) parent.children.Add(this);
+        Transform.ParentChanged();
         if (keepWorld)
         {
             Transform.Position = worldPos;
@@ -137,6 +138,7 @@ public sealed class SceneObject
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Transform.ParentChanged();
     }
 
     public SceneObject AddChild(SceneObject child)

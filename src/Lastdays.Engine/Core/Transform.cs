@@ -6,11 +6,36 @@ namespace Lastdays.Engine;
 public sealed class Transform
 {
     public SceneObject Object { get; }
-    public Vector3 LocalPosition = Vector3.Zero;
-    public Quaternion LocalRotation = Quaternion.Identity;
-    public Vector3 LocalScale = Vector3.One;
+    Vector3 localPosition = Vector3.Zero;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    // The world matrix, rebuilt only after a change here or up the tree. A dirty transform has dirty descendants,
+    // so marking stops where it finds one already dirty.
+    Matrix4x4 world;
+    bool worldDirty = true;
+
+    /// <summary>The registered colliders this transform places; told when its world matrix goes stale.</summary>
+    internal List<Collider2D>? Colliders;
 
     internal Transform(SceneObject owner) => Object = owner;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Invalidate(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; Invalidate(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Invalidate(); }
+    }
 
     public Transform? Parent => Object.Parent?.Transform;
 
@@ -19,12 +44,12 @@ public sealed class Transform
     {
         get
         {
-            var m = Matrix4x4.CreateFromQuaternion(LocalRotation);
-            var s = LocalScale;
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            var s = localScale;
             m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
             m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
             m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
-            m.M41 = LocalPosition.X; m.M42 = LocalPosition.Y; m.M43 = LocalPosition.Z;
+            m.M41 = localPosition.X; m.M42 = localPosition.Y; m.M43 = localPosition.Z;
             return m;
         }
     }
@@ -33,18 +58,39 @@ public sealed class Transform
     {
         get
         {
-            var m = LocalMatrix;
-            for (var p = Object.Parent; p != null; p = p.Parent)
-                m *= p.Transform.LocalMatrix;
-            return m;
+            if (worldDirty)
+            {
+                var parent = Object.Parent;
+                world = parent == null ? LocalMatrix : LocalMatrix * parent.Transform.LocalToWorld;
+                worldDirty = false;
+            }
+            return world;
         }
+    }
+
+    /// <summary>The object moved to another parent (or none): its world matrix and those below it are stale.</summary>
+    internal void ParentChanged() => Invalidate();
+
+    void Invalidate()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        if (Colliders != null)
+            foreach (var c in Colliders) c.Moved();
+        var children = Object.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
     }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
+        get
+        {
+            if (Object.Parent == null) return localPosition;
+            var m = LocalToWorld;
+            return new Vector3(m.M41, m.M42, m.M43);
+        }
         set => LocalPosition = Parent == null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 

@@ -12,6 +12,7 @@ internal sealed class PointerDispatcher
     enum Hook { Enter, Leave, Press }
 
     public SceneObject? Hovered { get; private set; }
+    Collider2D[] under = new Collider2D[16]; // the point query's results, kept from frame to frame
 
     public void Reset() => Hovered = null;
 
@@ -57,7 +58,7 @@ internal sealed class PointerDispatcher
         return false;
     }
 
-    static SceneObject? WorldTarget(World world, InputSystem input)
+    SceneObject? WorldTarget(World world, InputSystem input)
     {
         var cam = Camera.Main(world);
         if (cam == null) return null;

@@ -5,7 +5,13 @@ namespace Lastdays.Engine;
 /// <summary>A rectangle of <see cref="Size"/> centred on <see cref="Collider2D.Offset"/>, turned and mirrored with its transform.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size = Vector2.One;
+    Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set { size = value; Moved(); }
+    }
 
     public override ColliderKind Kind => ColliderKind.Box;
 

@@ -4,7 +4,13 @@ namespace Lastdays.Engine;
 
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius = 0.5f;
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; Moved(); }
+    }
 
     public override ColliderKind Kind => ColliderKind.Circle;
 

@@ -9,16 +9,45 @@ namespace Lastdays.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    public Vector2 Offset;
-    public bool IsTrigger;
+    Vector2 offset;
+    bool isTrigger;
 
-    [NotCopied] internal int Id;          // new on every activation; orders reports
-    [NotCopied] internal int Slot = -1;   // index in the physics world's list
+    [NotCopied] internal int Id;               // new on every activation; orders reports
+    [NotCopied] internal int Slot = -1;        // index in the physics world's list
+    [NotCopied] internal int QueryHandle = -1; // place in the physics world's query index
+    [NotCopied] Physics2D? physics;            // the world it is registered in
+
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; Moved(); }
+    }
+
+    /// <summary>A trigger reports overlaps and stops nothing; any other collider is solid to moving bodies.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; Moved(); }
+    }
 
     public abstract ColliderKind Kind { get; }
 
-    internal override void EngineActivate() => World.Physics.Register(this);
-    internal override void EngineDeactivate() => Scene?.World.Physics.Unregister(this);
+    internal override void EngineActivate()
+    {
+        physics = World.Physics;
+        physics.Register(this);
+        (Transform.Colliders ??= new List<Collider2D>(1)).Add(this);
+    }
+
+    internal override void EngineDeactivate()
+    {
+        Transform.Colliders?.Remove(this);
+        physics?.Unregister(this);
+        physics = null;
+    }
+
+    /// <summary>Its shape changed or its transform moved: queries read it again.</summary>
+    internal void Moved() => physics?.Moved(this);
 
     /// <summary>Writes the world-space primitives of this shape.</summary>
     internal abstract void WriteShape(in Matrix4x4 m, ShapeBuffer into);

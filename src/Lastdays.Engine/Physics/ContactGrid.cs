@@ -23,12 +23,6 @@ internal sealed class ContactGrid
     // meet there first when one of them starts in its column and one (perhaps the other) in its row.
     const int FirstColumn = 1, FirstRow = 2, IsTrigger = 4;
 
-    // A collider's cell range.
-    struct CellRange
-    {
-        public int X0, Y0, X1, Y1;
-    }
-
     CellRange[] spans = new CellRange[64];
     bool[] oversize = new bool[64];
     readonly List<int> oversized = new();
@@ -85,9 +79,8 @@ internal sealed class ContactGrid
         for (int i = 0; i < n; i++)
         {
             ref var s = ref spans[i];
-            s.X0 = CellOf(bounds[i].Min.X * inv); s.Y0 = CellOf(bounds[i].Min.Y * inv);
-            s.X1 = CellOf(bounds[i].Max.X * inv); s.Y1 = CellOf(bounds[i].Max.Y * inv);
-            bool big = (long)(s.X1 - s.X0 + 1) * (s.Y1 - s.Y0 + 1) > MaxCells;
+            s = CellRange.Of(bounds[i], inv);
+            bool big = s.Cells > MaxCells;
             oversize[i] = big;
             if (big) { oversized.Add(i); continue; }
             for (int x = s.X0; x <= s.X1; x++)
@@ -183,9 +176,7 @@ internal sealed class ContactGrid
         pairCount++;
     }
 
-    static int CellOf(float v) => (int)Math.Clamp(MathF.Floor(v), -(1 << 28), 1 << 28);
-
-    static int Hash(int x, int y, int bits) => (int)(((((ulong)(uint)x) << 32) | (uint)y) * 0x9E3779B97F4A7C15UL >> (64 - bits));
+    static int Hash(int x, int y, int bits) => CellRange.Hash(x, y, bits);
 
     static void Grow<T>(ref T[] a, int n)
     {

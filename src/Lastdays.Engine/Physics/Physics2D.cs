@@ -3,17 +3,23 @@ using System.Numerics;
 namespace Lastdays.Engine;
 
 /// <summary>
-/// The 2D physics world: bodies moved by velocity, trigger contacts found through a uniform grid broadphase,
-/// and point and circle queries. A pair is considered when at least one of its colliders is a trigger, the two
-/// are on different objects, and the layer matrix lets their layers meet. Reports go out each step in a fixed
-/// order — ends, then starts, then stays, each by the pair's collider ids — so a replay gives the same battle.
+/// The 2D physics world: bodies moved by velocity and kept out of solid colliders (see <see cref="SolidMover"/>),
+/// trigger contacts found through a uniform grid broadphase, and point, circle and box queries from an index of
+/// their own. A pair is considered when at least one of its colliders is a trigger, the two are on different
+/// objects, and the layer matrix lets their layers meet. Reports go out each step in a fixed order — ends, then
+/// starts, then stays, each by the pair's collider ids — so a replay gives the same battle.
 /// </summary>
 public sealed class Physics2D
 {
     readonly World world;
     readonly List<Collider2D?> colliders = new();
-    readonly List<Rigidbody2D?> bodies = new(); // by slot: a removed body leaves a hole, closed at the next step
+    readonly List<Rigidbody2D?> bodies = new();
     int bodyHoles;
+    readonly QueryIndex index = new();
+    bool bodiesMoving;
+    readonly SolidMover mover;
+    Collider2D[] hits = new Collider2D[16];
+    int[] hitIds = new int[16];
     readonly uint[] apart = new uint[32]; // bit b of entry a: layers a and b do not meet
     int nextId = 1;
     int holes;
@@ -36,7 +42,11 @@ public sealed class Physics2D
     int contactCount, foundCount;
     readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
 
-    internal Physics2D(World world) => this.world = world;
+    internal Physics2D(World world)
+    {
+        this.world = world;
+        mover = new SolidMover(this);
+    }
 
     public int ColliderCount => colliders.Count - holes;
     public int ContactCount => contactCount;
@@ -55,6 +65,15 @@ public sealed class Physics2D
 
     public bool LayersCollide(int a, int b) => (apart[a & 31] & (1u << (b & 31))) == 0;
 
+    /// <summary>The layers that meet this one, as a mask (every layer until some are ignored).</summary>
+    public int GetCollisionMask(int layer) => (int)~apart[layer & 31];
+
+    /// <summary>Sets the layers that meet this one; the matrix stays symmetric, so each of them meets it back.</summary>
+    public void SetCollisionMask(int layer, int mask)
+    {
+        for (int b = 0; b < 32; b++) IgnoreLayerCollision(layer, b, (mask & (1 << b)) == 0);
+    }
+
     // ---- registration ----
 
     internal void Register(Collider2D c)
@@ -62,6 +81,7 @@ public sealed class Physics2D
         c.Id = nextId++;
         c.Slot = colliders.Count;
         colliders.Add(c);
+        index.Add(c);
     }
 
     internal void Unregister(Collider2D c)
@@ -70,22 +90,45 @@ public sealed class Physics2D
         colliders[c.Slot] = null;
         c.Slot = -1;
         holes++;
+        index.Remove(c);
     }
+
+    // While the bodies move, only colliders moving with a body move, and none of them is solid: the index learns
+    // where they went when the contact search syncs every collider right after.
+    internal void Moved(Collider2D c)
+    {
+        if (!bodiesMoving) index.Mark(c.QueryHandle);
+    }
+
+    internal bool AnySolids => index.SolidCount > 0;
 
     internal void AddBody(Rigidbody2D b)
     {
         if (b.Slot >= 0) return;
         b.Slot = bodies.Count;
         bodies.Add(b);
+        ColliderSolidityChanged(b.Object);
     }
 
+    // Colliders on and below a body that comes or goes stop being, or become, solid to other bodies.
+    void ColliderSolidityChanged(SceneObject o)
+    {
+        if (o.Transform.Colliders != null)
+            foreach (var c in o.Transform.Colliders) Moved(c);
+        foreach (var child in o.Children) ColliderSolidityChanged(child);
+    }
+
+    // A hole, filled at the next step: removing many bodies in one frame costs each one O(1).
     internal void RemoveBody(Rigidbody2D b)
     {
         if (b.Slot < 0 || b.Slot >= bodies.Count || bodies[b.Slot] != b) return;
         bodies[b.Slot] = null;
         b.Slot = -1;
         bodyHoles++;
+        ColliderSolidityChanged(b.Object);
     }
+
+    public int BodyCount => bodies.Count - bodyHoles;
 
     internal void Clear()
     {
@@ -94,6 +137,7 @@ public sealed class Physics2D
             if (b != null) b.Slot = -1;
         bodies.Clear();
         bodyHoles = 0;
+        index.Clear();
         Array.Clear(contacts, 0, contactCount);
         Array.Clear(found, 0, foundCount);
         contactCount = foundCount = 0;
@@ -131,18 +175,35 @@ public sealed class Physics2D
 
     // ---- the step ----
 
+    void CompactBodies()
+    {
+        if (bodyHoles == 0) return;
+        int w = 0;
+        for (int r = 0; r < bodies.Count; r++)
+        {
+            var b = bodies[r];
+            if (b == null) continue;
+            b.Slot = w;
+            bodies[w++] = b;
+        }
+        bodies.RemoveRange(w, bodies.Count - w);
+        bodyHoles = 0;
+    }
+
     internal void Step(float dt)
     {
-        if (bodyHoles > 0)
+        CompactBodies();
+        // In the order the bodies became active; a body moved here is seen where it went by those after it.
+        bodiesMoving = true;
+        try
         {
-            int w = 0;
-            for (int r = 0; r < bodies.Count; r++)
-                if (bodies[r] is { } b) { b.Slot = w; bodies[w++] = b; }
-            bodies.RemoveRange(w, bodies.Count - w);
-            bodyHoles = 0;
+            for (int i = 0; i < bodies.Count; i++)
+                if (bodies[i]!.IsActive) bodies[i]!.Advance(dt, mover);
         }
-        for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i]!.IsActive) bodies[i]!.Advance(dt);
+        finally
+        {
+            bodiesMoving = false;
+        }
         FindContacts();
         Report();
     }
@@ -168,7 +229,9 @@ public sealed class Physics2D
             c.WriteShape(o.Transform.LocalToWorld, shapes);
             primCount[i] = shapes.Count - primStart[i];
             bounds[i] = shapes.Bounds(primStart[i], primCount[i]);
+            index.Sync(c, bounds[i], shapes, primStart[i], primCount[i]); // catches shape changes made in place too, such as a composite's box list
         }
+        index.Synced();
 
         grid.Find(bounds, trigger, n);
         Array.Clear(found, 0, foundCount);
@@ -283,25 +346,93 @@ public sealed class Physics2D
         }
     }
 
-    // ---- queries (current transforms, triggers included) ----
+    // ---- queries (current transforms, triggers included; results in registration order) ----
 
     /// <summary>All active colliders on the masked layers under a world point, in registration order.</summary>
     public List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = Layers.AllMask) =>
-        Query(layerMask, buf => buf.ContainsPoint(0, buf.Count, point));
+        ToList(Collect(ShapeBuffer.CircleProbe(point, 0f), true, layerMask));
 
     /// <summary>A ray cast of zero length: the first collider under the point, or null.</summary>
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.AllMask)
-    {
-        var all = OverlapPointAll(point, layerMask);
-        return all.Count > 0 ? all[0] : null;
-    }
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.AllMask) =>
+        First(Collect(ShapeBuffer.CircleProbe(point, 0f), true, layerMask));
+
+    /// <summary>The colliders under a point into <paramref name="results"/>, first registered first; returns how many
+    /// (at most its length: the later ones are left out).</summary>
+    public int OverlapPoint(Vector2 point, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
+        CopyTo(Collect(ShapeBuffer.CircleProbe(point, 0f), true, layerMask), results);
 
     public List<Collider2D> OverlapCircleAll(Vector2 center, float radius, int layerMask = Layers.AllMask) =>
-        Query(layerMask, buf => buf.OverlapsCircle(0, buf.Count, center, radius));
+        ToList(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask));
 
-    // Active colliders on the masked layers whose current shape passes the test, in registration order.
-    List<Collider2D> Query(int layerMask, Func<ShapeBuffer, bool> hits)
+    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.AllMask) =>
+        First(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask));
+
+    public int OverlapCircle(Vector2 center, float radius, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
+        CopyTo(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask), results);
+
+    /// <summary>The colliders touching a box of <paramref name="size"/> about <paramref name="center"/>, turned by
+    /// <paramref name="angle"/> degrees.</summary>
+    public List<Collider2D> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.AllMask) =>
+        ToList(Collect(ShapeBuffer.BoxProbe(center, size, angle), false, layerMask));
+
+    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.AllMask) =>
+        First(Collect(ShapeBuffer.BoxProbe(center, size, angle), false, layerMask));
+
+    public int OverlapBox(Vector2 center, Vector2 size, float angle, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
+        CopyTo(Collect(ShapeBuffer.BoxProbe(center, size, angle), false, layerMask), results);
+
+    // The hits of one query in registration order, left in the hits buffer; returns how many.
+    int Collect(in ShapeBuffer.Prim probe, bool isPoint, int layerMask)
     {
+        int n = index.Find(probe, isPoint, layerMask, ref hits);
+        if (n < 2) return n;
+        if (hitIds.Length < n) Array.Resize(ref hitIds, hits.Length);
+        for (int i = 0; i < n; i++) hitIds[i] = hits[i].Id;
+        Array.Sort(hitIds, hits, 0, n);
+        return n;
+    }
+
+    /// <summary>What may stop a moving body: the solids on the masked layers whose bounds touch the area, in
+    /// registration order, left in <paramref name="into"/>.</summary>
+    internal int CollectSolids(in Bounds2D area, int layerMask, ref Collider2D[] into)
+    {
+        int n = index.FindSolids(area, layerMask, ref into);
+        if (n < 2) return n;
+        if (hitIds.Length < n) Array.Resize(ref hitIds, into.Length);
+        for (int i = 0; i < n; i++) hitIds[i] = into[i].Id;
+        Array.Sort(hitIds, into, 0, n);
+        return n;
+    }
+
+    // Each reader of the hits buffer empties what it read, so it keeps no removed collider alive.
+    Collider2D? First(int n)
+    {
+        var first = n > 0 ? hits[0] : null;
+        Array.Clear(hits, 0, n);
+        return first;
+    }
+
+    List<Collider2D> ToList(int n)
+    {
+        var list = new List<Collider2D>(n);
+        for (int i = 0; i < n; i++) list.Add(hits[i]);
+        Array.Clear(hits, 0, n);
+        return list;
+    }
+
+    int CopyTo(int n, Span<Collider2D> results)
+    {
+        int kept = Math.Min(n, results.Length);
+        hits.AsSpan(0, kept).CopyTo(results);
+        Array.Clear(hits, 0, n);
+        return kept;
+    }
+
+    /// <summary>The circle query by a walk over every collider, as it was before the index (the reference for
+    /// tests and benchmarks): a list, a shape buffer and a closure per call.</summary>
+    internal List<Collider2D> OverlapCircleByWalk(Vector2 center, float radius, int layerMask = Layers.AllMask)
+    {
+        Func<ShapeBuffer, bool> hit = buf => buf.OverlapsCircle(0, buf.Count, center, radius);
         var result = new List<Collider2D>();
         var buf = new ShapeBuffer();
         foreach (var c in colliders)
@@ -309,32 +440,18 @@ public sealed class Physics2D
             if (c == null || !c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) continue;
             buf.Clear();
             c.WriteShape(c.Transform.LocalToWorld, buf);
-            if (hits(buf)) result.Add(c);
+            if (hit(buf)) result.Add(c);
         }
         return result;
     }
 
-    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.AllMask)
-    {
-        var all = OverlapCircleAll(center, radius, layerMask);
-        return all.Count > 0 ? all[0] : null;
-    }
-
-    /// <summary>Every overlapping trigger pair right now, tested against every other collider (the broadphase's reference).</summary>
+    /// <summary>Every overlapping trigger pair right now, tested against every other collider (the broadphase's
+    /// reference): each pair's flags, owners and layers read from the colliders, then its shapes, with no
+    /// bounding-box reject first.</summary>
     internal List<(int, int)> BruteForcePairs()
     {
-        Compact();
+        var buf = WriteAllShapes(out var starts, out var counts);
         var result = new List<(int, int)>();
-        var buf = new ShapeBuffer();
-        var starts = new int[colliders.Count];
-        var counts = new int[colliders.Count];
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i]!;
-            starts[i] = buf.Count;
-            c.WriteShape(c.Transform.LocalToWorld, buf);
-            counts[i] = buf.Count - starts[i];
-        }
         for (int i = 0; i < colliders.Count; i++)
             for (int j = i + 1; j < colliders.Count; j++)
             {
@@ -347,6 +464,57 @@ public sealed class Physics2D
             }
         result.Sort();
         return result;
+    }
+
+    /// <summary>The same pairs by a tight all-pairs loop: what each pair needs kept in arrays, and bounds compared
+    /// before anything else, so most pairs cost one box test (the fair peer of the grid).</summary>
+    internal List<(int, int)> TightAllPairs()
+    {
+        var buf = WriteAllShapes(out var starts, out var counts);
+        int n = colliders.Count;
+        var box = new Bounds2D[n];
+        var trig = new bool[n];
+        var layer = new int[n];
+        var owner = new SceneObject[n];
+        for (int i = 0; i < n; i++)
+        {
+            var c = colliders[i]!;
+            box[i] = buf.Bounds(starts[i], counts[i]);
+            trig[i] = c.IsTrigger;
+            layer[i] = c.Object.Layer & 31;
+            owner[i] = c.owner!;
+        }
+        var result = new List<(int, int)>();
+        for (int i = 0; i < n; i++)
+        {
+            var bi = box[i];
+            for (int j = i + 1; j < n; j++)
+            {
+                if (!bi.Overlaps(box[j]) || !(trig[i] || trig[j])) continue;
+                if (owner[i] == owner[j] || (apart[layer[i]] & (1u << layer[j])) != 0) continue;
+                if (!buf.Overlaps(starts[i], counts[i], starts[j], counts[j])) continue;
+                int a = colliders[i]!.Id, b = colliders[j]!.Id;
+                result.Add(a < b ? (a, b) : (b, a));
+            }
+        }
+        result.Sort();
+        return result;
+    }
+
+    ShapeBuffer WriteAllShapes(out int[] starts, out int[] counts)
+    {
+        Compact();
+        var buf = new ShapeBuffer();
+        starts = new int[colliders.Count];
+        counts = new int[colliders.Count];
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i]!;
+            starts[i] = buf.Count;
+            c.WriteShape(c.Transform.LocalToWorld, buf);
+            counts[i] = buf.Count - starts[i];
+        }
+        return buf;
     }
 
     /// <summary>The pairs in contact after the last step, as (lower id, higher id).</summary>

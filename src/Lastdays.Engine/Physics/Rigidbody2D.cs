@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Lastdays.Engine;
 
-/// <summary>A body moved by its velocity (world units per second) at every physics step. No gravity, no collision response.</summary>
+/// <summary>
+/// A body moved by its velocity (world units per second) at every physics step. No gravity, no bounce: when its
+/// object carries a solid circle or box collider, the move is kept out of solid colliders (see <see cref="SolidMover"/>).
+/// The velocity is left as set; only the position gives way.
+/// </summary>
 public sealed class Rigidbody2D : Component
 {
     public Vector2 Velocity;
@@ -20,14 +24,15 @@ public sealed class Rigidbody2D : Component
     internal override void EngineActivate() => World.Physics.AddBody(this);
     internal override void EngineDeactivate() => Scene?.World.Physics.RemoveBody(this);
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, SolidMover mover)
     {
-        if (Velocity != Vector2.Zero)
-        {
-            var p = Transform.Position;
-            Transform.Position = new Vector3(p.X + Velocity.X * dt, p.Y + Velocity.Y * dt, p.Z);
-        }
         if (AngularVelocity != 0f)
             Transform.LocalRotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, AngularVelocity * dt * MathF.PI / 180f) * Transform.LocalRotation);
+        if (Velocity != Vector2.Zero)
+        {
+            var d = mover.Allowed(this, Velocity * dt);
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X + d.X, p.Y + d.Y, p.Z);
+        }
     }
 }

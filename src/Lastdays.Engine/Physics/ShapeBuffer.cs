@@ -48,17 +48,9 @@ internal sealed class ShapeBuffer
         var max = new Vector2(float.MinValue);
         for (int i = start; i < start + count; i++)
         {
-            ref var p = ref prims[i];
-            if (p.IsCircle)
-            {
-                min = Vector2.Min(min, p.A - new Vector2(p.R));
-                max = Vector2.Max(max, p.A + new Vector2(p.R));
-            }
-            else
-            {
-                min = Vector2.Min(Vector2.Min(min, p.A), Vector2.Min(p.B, Vector2.Min(p.C, p.D)));
-                max = Vector2.Max(Vector2.Max(max, p.A), Vector2.Max(p.B, Vector2.Max(p.C, p.D)));
-            }
+            var b = BoundsOf(prims[i]);
+            min = Vector2.Min(min, b.Min);
+            max = Vector2.Max(max, b.Max);
         }
         return count == 0 ? new Bounds2D(Vector2.Zero, Vector2.Zero) : new Bounds2D(min, max);
     }
@@ -66,20 +58,38 @@ internal sealed class ShapeBuffer
     public bool ContainsPoint(int start, int count, Vector2 pt)
     {
         for (int i = start; i < start + count; i++)
-        {
-            ref var p = ref prims[i];
-            if (p.IsCircle ? Vector2.DistanceSquared(p.A, pt) <= p.R * p.R : QuadContains(p, pt)) return true;
-        }
+            if (Contains(prims[i], pt)) return true;
         return false;
     }
 
-    public bool OverlapsCircle(int start, int count, Vector2 c, float r)
+    public bool OverlapsCircle(int start, int count, Vector2 c, float r) => OverlapsProbe(start, count, CircleProbe(c, r));
+
+    /// <summary>Whether any primitive of the range overlaps a shape given on its own (a query's circle or box).</summary>
+    public bool OverlapsProbe(int start, int count, in Prim probe)
     {
-        var probe = new Prim { IsCircle = true, A = c, R = r };
         for (int i = start; i < start + count; i++)
             if (Overlap(prims[i], probe)) return true;
         return false;
     }
+
+    public static Prim CircleProbe(Vector2 c, float r) => new() { IsCircle = true, A = c, R = MathF.Abs(r) };
+
+    /// <summary>A box of this size about its centre, turned by an angle in degrees.</summary>
+    public static Prim BoxProbe(Vector2 center, Vector2 size, float angle)
+    {
+        float rad = angle * MathF.PI / 180f;
+        var ux = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * (size.X * 0.5f);
+        var uy = new Vector2(-MathF.Sin(rad), MathF.Cos(rad)) * (size.Y * 0.5f);
+        return new Prim { A = center - ux - uy, B = center + ux - uy, C = center + ux + uy, D = center - ux + uy };
+    }
+
+    public static Bounds2D BoundsOf(in Prim p) => p.IsCircle
+        ? new Bounds2D(p.A - new Vector2(p.R), p.A + new Vector2(p.R))
+        : new Bounds2D(Vector2.Min(Vector2.Min(p.A, p.B), Vector2.Min(p.C, p.D)), Vector2.Max(Vector2.Max(p.A, p.B), Vector2.Max(p.C, p.D)));
+
+    public ref Prim At(int i) => ref prims[i];
+
+    public void Add(in Prim p) => Next() = p;
 
     /// <summary>Whether any primitive of range a overlaps any of range b (both in this buffer).</summary>
     public bool Overlaps(int aStart, int aCount, int bStart, int bCount)
@@ -90,7 +100,9 @@ internal sealed class ShapeBuffer
         return false;
     }
 
-    static bool Overlap(in Prim a, in Prim b)
+    internal static bool Contains(in Prim p, Vector2 pt) => p.IsCircle ? Vector2.DistanceSquared(p.A, pt) <= p.R * p.R : QuadContains(p, pt);
+
+    internal static bool Overlap(in Prim a, in Prim b)
     {
         if (a.IsCircle && b.IsCircle)
         {
@@ -102,7 +114,7 @@ internal sealed class ShapeBuffer
         return !Separates(a, b) && !Separates(b, a);
     }
 
-    static bool QuadContains(in Prim q, Vector2 p)
+    internal static bool QuadContains(in Prim q, Vector2 p)
     {
         float s1 = Cross(q.B - q.A, p - q.A), s2 = Cross(q.C - q.B, p - q.B), s3 = Cross(q.D - q.C, p - q.C), s4 = Cross(q.A - q.D, p - q.D);
         bool neg = s1 < 0 || s2 < 0 || s3 < 0 || s4 < 0;
@@ -118,12 +130,14 @@ internal sealed class ShapeBuffer
         return SegDist2(c, q.A, q.B) <= r2 || SegDist2(c, q.B, q.C) <= r2 || SegDist2(c, q.C, q.D) <= r2 || SegDist2(c, q.D, q.A) <= r2;
     }
 
-    static float SegDist2(Vector2 p, Vector2 a, Vector2 b)
+    static float SegDist2(Vector2 p, Vector2 a, Vector2 b) => Vector2.DistanceSquared(p, NearestOnSegment(p, a, b));
+
+    internal static Vector2 NearestOnSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float len2 = ab.LengthSquared();
         float t = len2 > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
-        return Vector2.DistanceSquared(p, a + ab * t);
+        return a + ab * t;
     }
 
     // True when one of a's edge normals separates the two quads. A box under any transform is a parallelogram,
@@ -139,7 +153,7 @@ internal sealed class ShapeBuffer
         return amax < bmin || bmax < amin;
     }
 
-    static void Range(Vector2 n, in Prim q, out float min, out float max)
+    internal static void Range(Vector2 n, in Prim q, out float min, out float max)
     {
         float d0 = Vector2.Dot(n, q.A), d1 = Vector2.Dot(n, q.B), d2 = Vector2.Dot(n, q.C), d3 = Vector2.Dot(n, q.D);
         min = MathF.Min(MathF.Min(d0, d1), MathF.Min(d2, d3));

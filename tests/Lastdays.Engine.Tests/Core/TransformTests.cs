@@ -114,4 +114,63 @@ public class TransformTests
         Assert.Equal("A/B", b.Path);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    // Each change is made after the grandchild's world place has been read (and so kept): it must show at once.
+    // The chain: Root at (10, 0) › Arm at (1, 0) › Hand at (1, 0), so the hand starts at (12, 0).
+    [Theory]
+    [InlineData("root moves", 12, 3)]
+    [InlineData("root turns", 10, 2)]
+    [InlineData("root scales", 14, 0)]
+    [InlineData("root scales and turns", 10, 4)]
+    [InlineData("arm moves", 12, 1)]
+    [InlineData("arm leaves for the top", 2, 0)]
+    [InlineData("arm goes under the other", -4, 0)]
+    [InlineData("hand goes under the root", 11, 0)]
+    public void A_change_up_the_tree_moves_what_hangs_below_it(string change, float x, float y)
+    {
+        var root = new SceneObject("Root");
+        root.Transform.LocalPosition = new Vector3(10, 0, 0);
+        var other = new SceneObject("Other");
+        other.Transform.LocalPosition = new Vector3(-6, 0, 0);
+        var arm = root.CreateChild("Arm");
+        arm.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var hand = arm.CreateChild("Hand");
+        hand.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(12, 0, 0), hand.Transform.Position);
+        Near(new Vector3(13, 0, 0), hand.Transform.TransformPoint(Vector3.UnitX));
+
+        switch (change)
+        {
+            case "root moves": root.Transform.LocalPosition = new Vector3(10, 3, 0); break;
+            case "root turns": root.Transform.LocalEulerAngles = new Vector3(0, 0, 90); break;
+            case "root scales": root.Transform.LocalScale = new Vector3(2, 1, 1); break;
+            case "root scales and turns":
+                root.Transform.LocalScale = new Vector3(2, 1, 1);
+                root.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+                break;
+            case "arm moves": arm.Transform.LocalPosition = new Vector3(1, 1, 0); break;
+            case "arm leaves for the top": arm.SetParent(null, keepWorld: false); break;
+            case "arm goes under the other": arm.SetParent(other, keepWorld: false); break;
+            default: hand.SetParent(root, keepWorld: false); break;
+        }
+        Near(new Vector3(x, y, 0), hand.Transform.Position);
+        Near(new Vector3(x, y, 0), hand.Transform.TransformPoint(Vector3.Zero));
+    }
+
+    [Fact]
+    public void Reparenting_that_keeps_the_world_place_keeps_it_under_a_turned_and_scaled_parent()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.LocalPosition = new Vector3(4, 4, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        _ = parent.Transform.LocalToWorld;
+        var child = new SceneObject("Child");
+        child.Transform.LocalPosition = new Vector3(6, 4, 0);
+        child.SetParent(parent);
+        Near(new Vector3(6, 4, 0), child.Transform.Position);
+        Near(new Vector3(0, -1, 0), child.Transform.LocalPosition); // (2, 0) from the parent, undone: scale 2, turn 90
+        parent.Transform.LocalPosition = new Vector3(0, 0, 0);
+        Near(new Vector3(2, 0, 0), child.Transform.Position);
+    }
 }

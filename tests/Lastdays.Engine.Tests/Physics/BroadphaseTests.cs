@@ -40,6 +40,7 @@ public class BroadphaseTests
             field.Step();
             var grid = field.Physics.ContactPairs();
             Assert.Equal(field.Physics.BruteForcePairs(), grid);
+            Assert.Equal(grid, field.Physics.TightAllPairs());
             touching += grid.Count;
         }
         Assert.True(touching > 0);
