@@ -51,6 +51,8 @@ sealed class ArtDump : IBenchmark
         File.WriteAllBytes(Path.Combine(dir, "all_small.png"), PngWriter.Encode(Scaled(SideBySide(small), scale)));
         var units = BattleSheets.Units.Select(u => FrameRow((SpriteSheet)ArtLibrary.Paint(u.Path)!)).ToList();
         File.WriteAllBytes(Path.Combine(dir, "all_battle_units.png"), PngWriter.Encode(Scaled(SideBySide(units), scale)));
+        var effects = EffectArt.All.Select(e => FrameRow((SpriteSheet)ArtLibrary.Paint(e.Path)!)).ToList();
+        File.WriteAllBytes(Path.Combine(dir, "all_battle_effects.png"), PngWriter.Encode(Scaled(SideBySide(effects), scale)));
         Console.WriteLine($"{ArtLibrary.Paths.Count} pictures, {pixels / 1e6:F2} Mpx: paint {paintMs:F0} ms, png {encodeMs:F0} ms");
     }
 

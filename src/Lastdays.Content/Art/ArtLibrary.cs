@@ -84,6 +84,15 @@ public static class ArtLibrary
         all.Add(PicturePrefix + "Battle/Explosion", Explosion);
         foreach (var unit in BattleSheets.Units)
             all.Add(unit.Path, path => BattleSheets.Build(unit, path));
+        Add("Battle/Field/Plain", FieldArt.Width, FieldArt.Height, FieldArt.Ground);
+        Add("Battle/Field/Rock", FieldArt.Rock.Width, FieldArt.Rock.Height, FieldArt.PaintRock, FieldArt.Rock.Pivot);
+        Add("Battle/Field/Wall", FieldArt.Wall.Width, FieldArt.Wall.Height, FieldArt.PaintWall, FieldArt.Wall.Pivot);
+        Add("Battle/Field/Trunk", FieldArt.Trunk.Width, FieldArt.Trunk.Height, FieldArt.PaintTrunk, FieldArt.Trunk.Pivot);
+        Add("Battle/Grid/Board", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.Board, GridBoardArt.Pivot);
+        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles)
+            Add($"Battle/Grid/{name}", w, h, paint, pivot);
+        foreach (var effect in EffectArt.All)
+            all.Add(effect.Path, path => EffectArt.Build(effect, path));
         return all;
     }
 

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Lastdays.Content.Art;
+
+/// <summary>
+/// The grid battle's board, "Picture/Battle/Grid/Board": a flagged clearing of <see cref="Columns"/> ×
+/// <see cref="Rows"/> cells one world unit apart, ringed by grass, rocks and trees. The pivot is the middle of the
+/// bottom-left cell, so with the board at the origin cell (c, r) stands at world (c, r). The cells themselves are
+/// "Picture/Battle/Cell" (pale, for the game's tints); rocks, walls and water fill a cell each.
+/// </summary>
+public static class GridBoardArt
+{
+    public const int Columns = 8, Rows = 6, Cell = 64, Margin = 2;
+    public const int Width = (Columns + 2 * Margin) * Cell, Height = (Rows + 2 * Margin) * Cell;
+    public const string Prefix = "Picture/Battle/Grid/";
+
+    public static Vector2 Pivot { get; } = new((Margin + 0.5f) / (Columns + 2 * Margin), (Margin + 0.5f) / (Rows + 2 * Margin));
+
+    /// <summary>The cell obstacles, each one cell's picture with its pivot at the cell's middle.</summary>
+    public static IReadOnlyList<(string Name, int Width, int Height, Vector2 Pivot, Action<Painter> Paint)> Obstacles { get; } =
+    [
+        ("Rock", Cell, 80, new(0.5f, 32f / 80), RockCell),
+        ("Wall", Cell, 88, new(0.5f, 32f / 88), WallCell),
+        ("Water", Cell, Cell, new(0.5f, 0.5f), WaterCell),
+    ];
+
+    public static void Board(Painter p)
+    {
+        int w = p.Width, h = p.Height;
+        int x0 = Margin * Cell, y0 = Margin * Cell, x1 = x0 + Columns * Cell, y1 = y0 + Rows * Cell;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float n = Noise.Fractal(x, y, 48, 2, 801) + Painter.Bayer(x, y) * 0.08f;
+                bool inside = x >= x0 - 6 && x < x1 + 6 && y >= y0 - 6 && y < y1 + 6;
+                Ink ink = inside
+                    ? (n > 0.6f ? Palette.Stone[3] : Palette.Stone[2])
+                    : n > 0.6f ? Palette.Green[5] : n < 0.4f ? Palette.Green[3] : Palette.Green[4];
+                if (!inside && Noise.Unit(x, y, 802) < 0.015f) ink = Palette.Green[6];
+                p.Plot(x, y, ink);
+            }
+        // a kerb of stones round the flags
+        p.Frame(x0 - 7, y0 - 7, x1 - x0 + 14, y1 - y0 + 14, Palette.Stone[1]);
+        p.Frame(x0 - 8, y0 - 8, x1 - x0 + 16, y1 - y0 + 16, Palette.Stone[4]);
+        for (int k = 0; k < 26; k++)
+        {
+            int x = (int)(Noise.Unit(k, 1, 803) * w), y = (int)(Noise.Unit(k, 2, 803) * h);
+            if (x > x0 - 40 && x < x1 + 40 && y > y0 - 40 && y < y1 + 40) continue;
+            if (k % 3 == 0) Plants.RoundTree(p, x, y, 40, Palette.Green[3]);
+            else if (k % 3 == 1) Plants.Bush(p, x, y, 16, Palette.Green[3]);
+            else Land.Rock(p, x, y, 12, 8, Palette.Stone[3]);
+        }
+    }
+
+    static void RockCell(Painter p)
+    {
+        int ground = p.Height - 32 + 22;
+        Land.Rock(p, 6, ground - 44, 52, 44, Palette.Stone[3]);
+        Land.Rock(p, 34, ground - 22, 24, 22, Palette.Stone[2]);
+        p.Speckle(8, ground - 40, 48, 30, Palette.Green[3], 0.03f, 810);
+    }
+
+    static void WallCell(Painter p)
+    {
+        int bottom = p.Height - 32 + 26, top = bottom - 60;
+        for (int row = 0; row < 6; row++)
+        {
+            int y = top + 6 + row * 9, x = 4 - (row % 2) * 8;
+            for (int k = 0; x < 60; k++)
+            {
+                int bw = 14 + (int)(Noise.Unit(k, row, 811) * 8);
+                int left = Math.Max(x, 4), right = Math.Min(x + bw, 60);
+                if (right - left > 3) p.Shaded(left, y, right - left - 1, 8, null, Palette.Stone[Noise.Unit(k, row, 812) < 0.3f ? 2 : 3], 1, Lighting.Sphere);
+                x += bw;
+            }
+        }
+        p.ShadedRect(2, top, 60, 6, Palette.Stone[4]);
+        p.Outline(Palette.Outline);
+    }
+
+    static void WaterCell(Painter p)
+    {
+        int s = p.Width;
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float n = Noise.Value(x, y * 2, 12, 820) + Painter.Bayer(x, y) * 0.15f;
+                p.Plot(x, y, n > 0.75f ? Palette.Blue[5] : n > 0.4f ? Palette.Blue[4] : Palette.Blue[3]);
+            }
+        for (int k = 0; k < 5; k++)
+        {
+            int x = 6 + (int)(Noise.Unit(k, 1, 821) * 44), y = 6 + (int)(Noise.Unit(k, 2, 821) * 50);
+            p.HLine(x, x + 6, y, Palette.Blue[7]);
+        }
+        p.Frame(0, 0, s, s, Palette.Blue[2]);
+    }
+}
