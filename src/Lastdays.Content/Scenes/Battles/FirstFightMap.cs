@@ -23,15 +23,15 @@ static class FirstFightMap
 
     const string ObstacleLayer = "Obstacle";
 
-    static readonly UnitSpec Spearman = new(BattleSheets.Spearman, 18, 3, 0.28f, new(3.2f, 2.4f), 0.8f);
+    static readonly UnitSpec Spearman = new(BattleSheets.Spearman, 18, 2, 0.28f, new(3.2f, 2.4f), 0.8f);
     static readonly UnitSpec Beast = new(BattleSheets.Beast, 14, 2, 0.3f, new(4f, 3f), 0.7f);
-    static readonly UnitSpec Caster = new(BattleSheets.Caster, 12, 4, 0.28f, new(3f, 2.4f), 0.9f);
-    static readonly UnitSpec Knight = new(BattleSheets.Boss, 200, 6, 0.6f, new(6f, 4f), 1.6f, CD: 0.9f);
+    static readonly UnitSpec Caster = new(BattleSheets.Caster, 12, 3, 0.28f, new(3f, 2.4f), 0.9f);
+    static readonly UnitSpec Knight = new(BattleSheets.Boss, 160, 5, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f);
     static readonly UnitSpec Swordsman = new(BattleSheets.Swordsman, 50, 5, 0.28f, new(4f, 3f), 0.8f);
     static readonly UnitSpec Fort = new(BattleSheets.Fort, 150, 4, 0.7f, new(0f, 0f), 2.8f, CD: 0.8f);
 
     /// <summary>The strike of the avatar's weapon, before the run's damage bonus.</summary>
-    public static readonly UnitSpec Avatar = new(BattleSheets.Avatar, 60, 6, 0.28f, new(0f, 0f), 0.9f);
+    public static readonly UnitSpec Avatar = new(BattleSheets.Avatar, 100, 8, 0.28f, new(0f, 0f), 0.9f);
 
     public static SceneObject Build(Scene scene, SceneObject fightMaps, MapPanels panels, FightPanels fight, SceneObject avatar, FieldEffects fx)
     {
