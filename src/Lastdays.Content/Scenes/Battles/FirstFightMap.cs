@@ -109,7 +109,8 @@ static class FirstFightMap
     static void Ground(Scene scene, SceneObject map)
     {
         var ground = scene.Create("Ground", map);
-        ground.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, FieldArt.GroundPath); r.SortingLayer = SortingLayer.Ground; });
+        ground.Add<SpriteRenderer>(r => r.SortingLayer = SortingLayer.Ground);
+        ground.Add<FieldGround>(g => g.Picture = FieldArt.GroundPath);
         int obstacle = Layers.Define(ObstacleLayer);
         for (int i = 0; i < FieldArt.ObstacleSpots.Count; i++)
         {
