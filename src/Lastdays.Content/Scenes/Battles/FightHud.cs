@@ -9,7 +9,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// The fight's interface on "UIFightMap": health and ammunition gauges with the battle gold at the top left, the boss
 /// panel at the top, the wave banner, the steering stick, the red flash of a hit, and the defeat and victory panels,
-/// each with its way off the field.
+/// each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
 /// </summary>
 static class FightHud
 {
@@ -17,7 +17,7 @@ static class FightHud
     static readonly Color Blue = Color.FromBytes(80, 150, 230);
     static readonly Color Purple = Color.FromBytes(170, 70, 200);
 
-    public static FightPanels Build(Scene scene, SceneObject ui)
+    public static FightPanels Build(Scene scene, SceneObject ui, string bossName)
     {
         var res = scene.World.Resources;
         // First, so it lies under everything else of the panel; it never takes a press.
@@ -34,7 +34,7 @@ static class FightHud
         var boss = ui.AddPanel("BossUI", Layout.At(Anchor.Top, 0, 10, 520, 70), MapParts.Shade);
         boss.BorderColor = Purple;
         boss.BorderWidth = 2;
-        boss.Object.AddLabel(Enemy.BossNameLabel, Layout.At(Anchor.Top, 0, 6, 500, 28), "", 24, Anchor.Center, MapParts.Gold);
+        boss.Object.AddLabel(Enemy.BossNameLabel, Layout.At(Anchor.Top, 0, 6, 500, 28), bossName, 24, Anchor.Center, MapParts.Gold);
         var frame = boss.Object.AddImage("BossBar", Layout.At(Anchor.Top, 0, 38, 480, 22), res.Load<Sprite>("Picture/UI/BarFrame"));
         frame.SliceBorder = 2;
         frame.Object.AddImage("BossFill", Layout.Fill(4, 4, 4, 4), res.Load<Sprite>("Picture/UI/BarFill"), Purple).Object.AddComponent<BossBlood>();
@@ -53,6 +53,7 @@ static class FightHud
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
         var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
         victory.AddComponent<BattleOver>();
+        dead.Add<FlashCleared>(f => f.Flash = flash);
         return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory };
     }
 

@@ -28,7 +28,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var panels = MapScenes.Interface(scene, canvas);
         var labels = MapParts.StatusBar(panels.UIBigMap);
         panels.NextDay = CityControls(scene, panels.UISmallMap);
-        var fight = FightHud.Build(scene, panels.UIFightMap);
+        var fight = FightHud.Build(scene, panels.UIFightMap, FirstFightMap.BossName);
         Belongings.Build(scene, panels.UIBigMap);
 
         var overAll = MapParts.OverAll(scene, labels, p =>
