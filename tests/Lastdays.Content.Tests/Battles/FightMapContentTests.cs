@@ -123,4 +123,31 @@ public class FightMapContentTests : IDisposable
         headless.Seconds(0.2f);
         Assert.Equal(Color.FromBytes(200, 180, 160), look.Color);
     }
+
+    /// <summary>A fresh unit shows no bar, so a crowd stays readable; a hurt one shows its share of health; a fallen
+    /// one none.</summary>
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(4, 2)]
+    [InlineData(0, 0)]
+    public void A_health_bar_is_drawn_over_a_hurt_unit_only(int health, int rects)
+    {
+        using var headless = new HeadlessRunner();
+        var renderer = new RecordingRenderer();
+        headless.World.GetOrAddSystem<RenderSystem>().Renderer = renderer;
+        var scene = headless.LoadEmpty();
+        var cam = scene.Create("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Add<Camera>();
+        var unit = scene.Create("Unit");
+        var ally = unit.Add<Ally>(a => { a.MaxHealth = 10; a.Father = unit; });
+        unit.Add<UnitHealthBar>(b => b.Width = 1f);
+        headless.Frame();
+        ally.health = health;
+        headless.Frame();
+        var bars = renderer.Commands.Where(c => c.Kind == DrawKind.Rect).ToArray();
+        Assert.Equal(rects, bars.Length);
+        // The back is a rim wider than the bar's full length; the fill is the unit's share of it.
+        if (rects > 0) Assert.Equal(0.4 / 1.04, bars[1].Rect.Width / bars[0].Rect.Width, 3);
+    }
 }
