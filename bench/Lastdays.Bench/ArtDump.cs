@@ -49,15 +49,12 @@ sealed class ArtDump : IBenchmark
             .Select(p => ArtLibrary.Paint(p) switch { Sprite s => s.Texture, SpriteSheet sh => sh.Sprites[0].Texture, _ => null })
             .Where(t => t != null && t.Width <= 300 && t.Height <= 128).Select(t => t!).ToList();
         File.WriteAllBytes(Path.Combine(dir, "all_small.png"), PngWriter.Encode(Scaled(SideBySide(small), scale)));
-        var units = BattleSheets.Units.Select(u => FrameRow((SpriteSheet)ArtLibrary.Paint(u.Path)!)).ToList();
-        File.WriteAllBytes(Path.Combine(dir, "all_battle_units.png"), PngWriter.Encode(Scaled(SideBySide(units), scale)));
-        var effects = EffectArt.All.Select(e => FrameRow((SpriteSheet)ArtLibrary.Paint(e.Path)!)).ToList();
-        File.WriteAllBytes(Path.Combine(dir, "all_battle_effects.png"), PngWriter.Encode(Scaled(SideBySide(effects), scale)));
+        BattleArtSheets.Write(dir, scale);
         Console.WriteLine($"{ArtLibrary.Paths.Count} pictures, {pixels / 1e6:F2} Mpx: paint {paintMs:F0} ms, png {encodeMs:F0} ms");
     }
 
     /// <summary>Textures laid out in rows on a grey ground, for looking at many at once.</summary>
-    static Texture2D SideBySide(IReadOnlyList<Texture2D> parts)
+    internal static Texture2D SideBySide(IReadOnlyList<Texture2D> parts)
     {
         int width = Math.Max(640, parts.Max(t => t.Width)), x = 0, y = 0, rowH = 0;
         var spots = new List<(Texture2D T, int X, int Y)>();
@@ -81,30 +78,7 @@ sealed class ArtDump : IBenchmark
         return sheet;
     }
 
-    /// <summary>Every frame of a sheet in one row, each on a darker cell so its bounds show, the pivot marked in red.</summary>
-    static Texture2D FrameRow(SpriteSheet sheet)
-    {
-        var frames = sheet.Sprites;
-        int w = frames.Max(f => f.Region.Width), h = frames.Max(f => f.Region.Height);
-        var row = new Texture2D(sheet.Name, frames.Count * (w + 2), h);
-        for (int k = 0; k < frames.Count; k++)
-        {
-            var f = frames[k];
-            for (int j = 0; j < f.Region.Height; j++)
-                for (int i = 0; i < f.Region.Width; i++)
-                {
-                    int from = ((f.Region.Y + j) * f.Texture.Width + f.Region.X + i) * 4, to = (j * row.Width + k * (w + 2) + i) * 4;
-                    if (f.Texture.Pixels[from + 3] != 0) Array.Copy(f.Texture.Pixels, from, row.Pixels, to, 4);
-                    else { row.Pixels[to] = row.Pixels[to + 1] = row.Pixels[to + 2] = 70; row.Pixels[to + 3] = 255; }
-                }
-            int px = k * (w + 2) + (int)(f.Pivot.X * f.Region.Width), py = f.Region.Height - 1 - (int)(f.Pivot.Y * f.Region.Height);
-            int at = (py * row.Width + px) * 4;
-            row.Pixels[at] = 255; row.Pixels[at + 1] = 0; row.Pixels[at + 2] = 0; row.Pixels[at + 3] = 255;
-        }
-        return row;
-    }
-
-    static Texture2D Scaled(Texture2D t, int scale)
+    internal static Texture2D Scaled(Texture2D t, int scale)
     {
         if (scale <= 1) return t;
         var big = new Texture2D(t.Name, t.Width * scale, t.Height * scale);

@@ -48,6 +48,8 @@ public static class ArtLibrary
         Add("Map/BigMap", BigMapArt.Width, BigMapArt.Height, BigMapArt.Paint);
         foreach (var plan in CityMapArt.Plans)
             Add($"Map/City/{plan.Name}", CityMapArt.Width, CityMapArt.Height, p => CityMapArt.Paint(p, plan));
+        Add("Map/Cellar", CellarArt.Width, CellarArt.Height, CellarArt.Paint);
+        Add("Map/Chest", 20, 16, CellarArt.Chest, new Vector2(0.5f, 1f / 16));
         Add("Map/Marker", 24, 32, MarkerArt.Marker, new Vector2(0.5f, 1f / 32));
         Add("Map/Shadow", 32, 12, MarkerArt.Shadow);
 

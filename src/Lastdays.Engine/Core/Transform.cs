@@ -13,6 +13,8 @@ public sealed class Transform
     // so marking stops where it finds one already dirty.
     Matrix4x4 world;
     bool worldDirty = true;
+    int childCount;         // children whose transforms hang from this one
+    Transform? parentSeen;  // the parent this transform last counted itself under
 
     /// <summary>The registered colliders this transform places; told when its world matrix goes stale.</summary>
     internal List<Collider2D>? Colliders;
@@ -69,16 +71,33 @@ public sealed class Transform
     }
 
     /// <summary>The object moved to another parent (or none): its world matrix and those below it are stale.</summary>
-    internal void ParentChanged() => Invalidate();
+    internal void ParentChanged()
+    {
+        if (parentSeen != null) parentSeen.childCount--;
+        parentSeen = Object.Parent?.Transform;
+        if (parentSeen != null) parentSeen.childCount++;
+        Invalidate();
+    }
 
-    void Invalidate()
+    /// <summary>A body's own move in the physics step: its colliders are not told, since the step reads every
+    /// collider's place right after.</summary>
+    internal void MoveByBody(Vector3 world, Quaternion localRotation)
+    {
+        var parent = Parent;
+        localPosition = parent == null ? world : Vector3.Transform(world, parent.WorldToLocal);
+        this.localRotation = localRotation;
+        Invalidate(tellColliders: false);
+    }
+
+    void Invalidate(bool tellColliders = true)
     {
         if (worldDirty) return;
         worldDirty = true;
-        if (Colliders != null)
+        if (tellColliders && Colliders != null)
             foreach (var c in Colliders) c.Moved();
+        if (childCount == 0) return; // most moving things are leaves: their child list is not worth a look
         var children = Object.Children;
-        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
+        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate(tellColliders);
     }
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;

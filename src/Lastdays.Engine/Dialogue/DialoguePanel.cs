@@ -26,6 +26,8 @@ public class DialoguePanel : Component
     public Color TextColor = Color.White;
     public Color SpeakerColor = new(1f, 0.84f, 0.45f);
     public Color ChosenColor = new(0.62f, 0.8f, 1f);
+    /// <summary>The box the lines are shown in; a scene with busy controls below it makes it opaque.</summary>
+    public Color BoxColor = new(0.08f, 0.09f, 0.12f, 0.85f);
 
     [NotCopied] DialoguePresenter? presenter;
     [NotCopied] SceneObject? blocker, subtitle, choices, backlog;
@@ -55,6 +57,7 @@ public class DialoguePanel : Component
         portrait.PreserveAspect = true;
 
         var panel = root.AddPanel("Subtitle", Layout.Band(Anchor.Bottom, PanelHeight, Margin));
+        panel.Color = BoxColor;
         panel.BorderColor = new Color(0.55f, 0.62f, 0.75f, 0.9f);
         panel.BorderWidth = 2;
         subtitle = panel.Object;

@@ -38,8 +38,16 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Whether an interface element lies under the pointer (worked out at the frame's pointer step).</summary>
     public bool PointerOverUI { get; internal set; }
 
-    /// <summary>The primary button went down this frame and no interface element took the press.</summary>
-    public bool PointerPressedInWorld => PointerWentDown && !PointerOverUI;
+    /// <summary>The primary button went down this frame, no interface element took the press and world presses are
+    /// not held back.</summary>
+    public bool PointerPressedInWorld => PointerWentDown && !PointerOverUI && !WorldPressesHeld;
+
+    /// <summary>
+    /// While set, a press on the world reaches nobody: no world object hears it and <see cref="PointerPressedInWorld"/>
+    /// is false; the interface still takes its presses, and hovering goes on. The scene's one owner of it (a walk
+    /// being drawn, a scene played out) sets and clears it; a change of scene clears it.
+    /// </summary>
+    public bool WorldPressesHeld { get; set; }
 
     /// <summary>The object the pointer is over and that hears about it (an interface element or a world object).</summary>
     public SceneObject? HoveredObject => dispatcher.Hovered;
@@ -84,6 +92,7 @@ public sealed class InputSystem : EngineSystem
     {
         dispatcher.Reset();
         captured = null;
+        WorldPressesHeld = false;
     }
 
     /// <summary>Lets a control follow the pointer until it is lifted.</summary>

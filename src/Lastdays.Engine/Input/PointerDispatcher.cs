@@ -5,7 +5,8 @@ namespace Lastdays.Engine.Input;
 /// <summary>
 /// Sends pointer enter, leave and press. The interface is asked first: its topmost element under the pointer takes
 /// the pointer (the hooks go to the nearest object up from it that has pointer hooks) and the world sees nothing.
-/// Otherwise the world: the object <see cref="WorldPicking"/> finds on top under the pointer.
+/// Otherwise the world: the object <see cref="WorldPicking"/> finds on top under the pointer. World presses may be
+/// held back (<see cref="InputSystem.WorldPressesHeld"/>).
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -41,7 +42,8 @@ internal sealed class PointerDispatcher
             if (old.IsAlive() && old!.ActiveInHierarchy) Send(old, Hook.Leave);
             if (target != null) Send(target, Hook.Enter);
         }
-        if (input.PointerWentDown && target != null && target.ActiveInHierarchy) Send(target, Hook.Press);
+        bool held = !overUI && input.WorldPressesHeld;
+        if (input.PointerWentDown && target != null && target.ActiveInHierarchy && !held) Send(target, Hook.Press);
     }
 
     static SceneObject? HandlerOf(SceneObject? o)
@@ -63,8 +65,12 @@ internal sealed class PointerDispatcher
         var cam = Camera.Main(world);
         if (cam == null) return null;
         var wp = cam.ScreenToWorldPoint(input.PointerPosition);
-        var hits = world.Physics.OverlapPointAll(new System.Numerics.Vector2(wp.X, wp.Y));
-        return WorldPicking.Topmost(world, hits);
+        var point = new System.Numerics.Vector2(wp.X, wp.Y);
+        int count;
+        while ((count = world.Physics.OverlapPoint(point, under)) == under.Length) under = new Collider2D[2 * under.Length];
+        var best = WorldPicking.Topmost(world, under.AsSpan(0, count));
+        Array.Clear(under, 0, count);
+        return best;
     }
 
     static void Send(SceneObject o, Hook hook)

@@ -16,7 +16,6 @@ public sealed class Physics2D
     readonly List<Rigidbody2D?> bodies = new();
     int bodyHoles;
     readonly QueryIndex index = new();
-    bool bodiesMoving;
     readonly SolidMover mover;
     Collider2D[] hits = new Collider2D[16];
     int[] hitIds = new int[16];
@@ -93,14 +92,9 @@ public sealed class Physics2D
         index.Remove(c);
     }
 
-    // While the bodies move, only colliders moving with a body move, and none of them is solid: the index learns
-    // where they went when the contact search syncs every collider right after.
-    internal void Moved(Collider2D c)
-    {
-        if (!bodiesMoving) index.Mark(c.QueryHandle);
-    }
+    internal void Moved(Collider2D c) => index.Mark(c.QueryHandle);
 
-    internal bool AnySolids => index.SolidCount > 0;
+    internal bool AnySolids() => index.HasSolids();
 
     internal void AddBody(Rigidbody2D b)
     {
@@ -193,17 +187,10 @@ public sealed class Physics2D
     internal void Step(float dt)
     {
         CompactBodies();
-        // In the order the bodies became active; a body moved here is seen where it went by those after it.
-        bodiesMoving = true;
-        try
-        {
-            for (int i = 0; i < bodies.Count; i++)
-                if (bodies[i]!.IsActive) bodies[i]!.Advance(dt, mover);
-        }
-        finally
-        {
-            bodiesMoving = false;
-        }
+        // In the order the bodies became active. What moves with a body is never a solid, so the bodies after it
+        // need not know where it went; queries learn it from the contact search.
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i]!.IsActive) bodies[i]!.Advance(dt, mover);
         FindContacts();
         Report();
     }
@@ -215,6 +202,7 @@ public sealed class Physics2D
         EnsureCapacity(n);
         ForgetPast(n);
         shapes.Clear();
+        bool sync = index.WantsSync();
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i]!;
@@ -229,9 +217,10 @@ public sealed class Physics2D
             c.WriteShape(o.Transform.LocalToWorld, shapes);
             primCount[i] = shapes.Count - primStart[i];
             bounds[i] = shapes.Bounds(primStart[i], primCount[i]);
-            index.Sync(c, bounds[i], shapes, primStart[i], primCount[i]); // catches shape changes made in place too, such as a composite's box list
+            // Catches shape changes made in place too, such as a composite's box list.
+            if (sync) index.Sync(c, bounds[i], shapes, primStart[i], primCount[i]);
         }
-        index.Synced();
+        if (sync) index.Synced();
 
         grid.Find(bounds, trigger, n);
         Array.Clear(found, 0, foundCount);

@@ -4,9 +4,10 @@ namespace Lastdays.Engine;
 /// The colliders by grid cell, for queries between steps. Each collider keeps a handle here while registered; a move
 /// of its transform (or a change of its shape) marks it, and the next query re-reads only the marked ones, so a
 /// query costs the cells it covers, not the scene. A collider that stays in its cells costs one shape write when it
-/// moves. Cells hash into buckets; a bucket shared by two cells only costs a bounds test more. The solids (not
-/// triggers, not moving with a body) are kept in buckets of their own as well, so a body looking for what may stop
-/// it sees only those.
+/// moves. The bodies' own moves in a physics step are not marked: the step's contact search, which writes every
+/// shape anyway, hands them over when queries use the index (see <see cref="WantsSync"/>). Cells hash into buckets;
+/// a bucket shared by two cells only costs a bounds test more. The solids (not triggers, not moving with a body) are
+/// kept in buckets of their own as well, so a body looking for what may stop it sees only those.
 /// </summary>
 internal sealed class QueryIndex
 {
@@ -24,13 +25,13 @@ internal sealed class QueryIndex
     int[] seen = new int[64];
     int[] freeHandles = new int[64];
     int freeCount, used, live, stamp;
+    bool asked;       // a query of every collider since the last step
+    bool moversStale; // the bodies' last moves went untold: read everything at the next such query
     readonly List<int> dirty = new();
     readonly List<int> oversized = new(), oversizedSolids = new();
     int bits = 8;
     readonly CellBuckets buckets = new(8), solidBuckets = new(8);
     readonly ShapeBuffer scratch = new();
-
-    public int Count => live;
 
     /// <summary>Colliders placed as solids: with none, no body needs to look.</summary>
     public int SolidCount { get; private set; }
@@ -91,7 +92,7 @@ internal sealed class QueryIndex
     /// </summary>
     public int Find(in ShapeBuffer.Prim probe, bool isPoint, int layerMask, ref Collider2D[] hits)
     {
-        Refresh();
+        Refresh(everything: true);
         var area = ShapeBuffer.BoundsOf(probe);
         int found = 0;
         NextStamp();
@@ -118,7 +119,7 @@ internal sealed class QueryIndex
     /// <summary>The solids on the masked layers whose bounds touch the area, into <paramref name="hits"/>; returns how many.</summary>
     public int FindSolids(in Bounds2D area, int layerMask, ref Collider2D[] hits)
     {
-        Refresh();
+        Refresh(everything: false);
         NextStamp();
         int found = 0;
         var r = CellRange.Of(area, Inverse);
@@ -180,21 +181,54 @@ internal sealed class QueryIndex
         hits[found++] = c;
     }
 
-    void Refresh()
+    // Before a query: read again what was marked; before a query of every collider, also what moved with a body
+    // in a step that did not tell the index (see WantsSync).
+    void Refresh(bool everything)
     {
-        for (int k = 0; k < dirty.Count; k++)
+        if (everything)
         {
-            int h = dirty[k];
-            if (!pending[h]) continue; // synced by the step since
-            pending[h] = false;
-            var c = items[h];
-            if (c == null) continue;
-            scratch.Clear();
-            c.WriteShape(c.Transform.LocalToWorld, scratch);
-            Keep(h, scratch, 0, scratch.Count);
-            Place(h, scratch.Bounds(0, scratch.Count), IsSolid(c));
+            asked = true;
+            if (moversStale)
+            {
+                moversStale = false;
+                for (int h = 0; h < used; h++)
+                    if (items[h] != null) Reread(h);
+            }
         }
+        foreach (int h in dirty)
+            if (pending[h]) Reread(h); // else synced by the step since
         dirty.Clear();
+    }
+
+    /// <summary>Whether any collider is a solid now.</summary>
+    public bool HasSolids()
+    {
+        Refresh(everything: false);
+        return SolidCount > 0;
+    }
+
+    void Reread(int h)
+    {
+        pending[h] = false;
+        var c = items[h];
+        if (c == null) return; // removed since it was marked
+        scratch.Clear();
+        c.WriteShape(c.Transform.LocalToWorld, scratch);
+        Keep(h, scratch, 0, scratch.Count);
+        Place(h, scratch.Bounds(0, scratch.Count), IsSolid(c));
+    }
+
+    /// <summary>
+    /// Whether the step should hand over every collider's new place: only when a query asked since the last step.
+    /// Otherwise the moves the bodies made are not told to the index, and the next query reads every collider once.
+    /// Solids are never among them (nothing moving with a body is solid), so a body's search for solids needs no sync.
+    /// </summary>
+    public bool WantsSync()
+    {
+        bool wanted = asked;
+        asked = false;
+        if (!wanted) moversStale = true;
+        return wanted;
     }
 
     void Keep(int h, ShapeBuffer from, int start, int count)

@@ -26,13 +26,14 @@ public sealed class Rigidbody2D : Component
 
     internal void Advance(float dt, SolidMover mover)
     {
+        var t = Transform;
         if (AngularVelocity != 0f)
-            Transform.LocalRotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, AngularVelocity * dt * MathF.PI / 180f) * Transform.LocalRotation);
+            t.MoveByBody(t.Position, Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, AngularVelocity * dt * MathF.PI / 180f) * t.LocalRotation));
         if (Velocity != Vector2.Zero)
         {
             var d = mover.Allowed(this, Velocity * dt);
-            var p = Transform.Position;
-            Transform.Position = new Vector3(p.X + d.X, p.Y + d.Y, p.Z);
+            var p = t.Position;
+            t.MoveByBody(new Vector3(p.X + d.X, p.Y + d.Y, p.Z), t.LocalRotation);
         }
     }
 }

@@ -29,7 +29,7 @@ internal sealed class SolidMover(Physics2D physics)
     /// <summary>How far the body may go of <paramref name="move"/> (world units) this step.</summary>
     public Vector2 Allowed(Rigidbody2D body, Vector2 move)
     {
-        if (!physics.AnySolids) return move;
+        if (!physics.AnySolids()) return move;
         var o = body.Object;
         var shape = ShapeOf(o);
         if (shape == null) return move;

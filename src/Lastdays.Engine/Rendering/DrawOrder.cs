@@ -11,7 +11,7 @@ internal readonly record struct DrawOrder(SortingLayer Layer, int Order, float Y
 
     public int CompareTo(DrawOrder o)
     {
-        if (Layer != o.Layer) return Layer.CompareTo(o.Layer);
+        if (Layer != o.Layer) return ((int)Layer).CompareTo((int)o.Layer); // an enum's own CompareTo boxes
         if (Order != o.Order) return Order.CompareTo(o.Order);
         if (YSorted(Layer) && Y != o.Y) return o.Y.CompareTo(Y);
         if (Depth != o.Depth) return o.Depth.CompareTo(Depth);

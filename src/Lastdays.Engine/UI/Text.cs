@@ -16,6 +16,10 @@ public class Text : UIElement
     public bool Wrap = true;
     /// <summary>A copy drawn two pixels down and right, for legibility over busy pictures; clear for none.</summary>
     public Color ShadowColor = Color.Clear;
+    /// <summary>A ring of copies one pixel out on every side, so the letters keep their edge on any ground; clear for none.</summary>
+    public Color OutlineColor = Color.Clear;
+
+    static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
 
     [NotCopied] readonly List<string> lines = new();
     [NotCopied] readonly List<float> lineWidths = new();
@@ -65,6 +69,8 @@ public class Text : UIElement
             if (lines[i].Length == 0) continue;
             var p = new Vector2(rect.X + (rect.Width - lineWidths[i]) * align.X, y);
             if (ShadowColor.A > 0f) renderer.DrawText(lines[i], p + new Vector2(2, 2), fontSize, ShadowColor);
+            if (OutlineColor.A > 0f)
+                foreach (var o in OutlineOffsets) renderer.DrawText(lines[i], p + o, fontSize, OutlineColor);
             renderer.DrawText(lines[i], p, fontSize, Color);
         }
     }

@@ -12,6 +12,9 @@ public class WorldText : Text, IWorldDrawable
     public SortingLayer SortingLayer;
     public int SortingOrder = 100;
     public float MaxWidth;
+    /// <summary>Virtual pixels (at the camera's standard zoom; y down) the text is moved from its object, e.g. to sit
+    /// under a picture drawn at the object.</summary>
+    public Vector2 Offset;
 
     [NotCopied] Matrix4x4 world;
 
@@ -32,7 +35,7 @@ public class WorldText : Text, IWorldDrawable
         int size = (int)MathF.Round(FontSize * scale);
         if (size <= 0) return;
         Announce(renderer.Fonts, size);
-        var at = view.ToScreen(new Vector3(world.M41, world.M42, world.M43));
+        var at = view.ToScreen(new Vector3(world.M41, world.M42, world.M43)) + Offset * scale;
         float w = MaxWidth > 0 ? MaxWidth * scale : VirtualScreen.Width;
         var align = Layout.Fraction(Alignment);
         var rect = new Rect(at.X - w * align.X, at.Y - size * align.Y, w, size);

@@ -26,6 +26,14 @@ public class MyFightDateToSave : Component
 
     public string SnapshotPath => SaveFile.PathOf(World, SaveFile.FightSnapshotName);
 
+    /// <summary>The snapshot every battle takes as it opens (a field battle's fight map, the grid battle's manager),
+    /// so it holds the stats, point and loadout the battle began with.</summary>
+    public static void TakeAtBattleOpening(Scene? scene)
+    {
+        if (OverAll.Get<MyFightDateToSave>(scene) is { } snapshot) snapshot.Save();
+        else scene?.World.Log.Warn($"no {nameof(MyFightDateToSave)} on \"{OverAll.Name}\"; the battle opens without a fight snapshot");
+    }
+
     /// <summary>Takes the snapshot and writes it; without the character or the run state the earlier file stays.</summary>
     public void Save()
     {

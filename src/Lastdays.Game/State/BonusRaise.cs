@@ -4,4 +4,7 @@ namespace Lastdays.Game.State;
 public static class BonusRaise
 {
     public static int Raise(int value, float bonus) => value + (int)MathF.Ceiling(bonus * value);
+
+    /// <summary>The same raise on a value the grid battle keeps as a float.</summary>
+    public static float Raise(float value, float bonus) => value + MathF.Ceiling(bonus * value);
 }

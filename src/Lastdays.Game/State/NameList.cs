@@ -23,4 +23,24 @@ public static class NameList
         }
         return false;
     }
+
+    /// <summary>The list itself when it holds at least <paramref name="count"/> entries; otherwise a longer copy whose
+    /// new entries are <paramref name="free"/>. A list the scene made too short (a run that never chose) still takes a
+    /// full choice.</summary>
+    public static T[] AtLeast<T>(T[]? list, int count, T free)
+    {
+        if (list != null && list.Length >= count) return list;
+        var longer = new T[count];
+        Array.Fill(longer, free);
+        list?.CopyTo(longer, 0);
+        return longer;
+    }
+
+    /// <summary>Whether the name is one of the first <paramref name="count"/> entries.</summary>
+    public static bool HoldsAmongFirst(string?[] list, int count, string name)
+    {
+        for (int i = 0; i < count && i < list.Length; i++)
+            if (list[i] == name) return true;
+        return false;
+    }
 }

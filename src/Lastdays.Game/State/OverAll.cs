@@ -7,7 +7,8 @@ namespace Lastdays.Game.State;
 /// The run-wide object every scene holds. Its three components are created in this order: the character (start
 /// bonuses, dialogue functions), the run state (battle gold), then the save, whose restore replaces the character's
 /// gold, energy and items. So start bonuses count only in a run that starts from the scene's own values, and are
-/// not added again each time a scene restores a run in progress.
+/// not added again each time a scene restores a run in progress. The fight snapshot comes last; it does nothing
+/// until a battle opens.
 /// </summary>
 public static class OverAll
 {
@@ -36,6 +37,7 @@ public static class OverAll
             run?.Invoke(p);
         });
         o.Add(save);
+        o.Add<MyFightDateToSave>();
         return o;
     }
 }

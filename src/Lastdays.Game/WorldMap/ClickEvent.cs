@@ -1,14 +1,15 @@
 using System.Numerics;
 using Lastdays.Engine;
 using Lastdays.Engine.Input;
+using Lastdays.Game.FieldBattle;
 
 namespace Lastdays.Game.WorldMap;
 
 /// <summary>
 /// Turns a press on the world into a point test against the scene's colliders and hands the object under it to its
-/// travel point (only while offered; its name goes to the log), then to its description. The object under it is the
-/// one <see cref="WorldPicking"/> finds on top, the same one the pointer hooks get. A press taken by the interface does
-/// not reach the map.
+/// travel point (only while offered; its name goes to the log), then to its description, then to its build point
+/// (whose name goes to the log after it opens). The object under it is the one <see cref="WorldPicking"/> finds on
+/// top, the same one the pointer hooks get. A press taken by the interface does not reach the map.
 /// </summary>
 public class ClickEvent : Component
 {
@@ -40,5 +41,10 @@ public class ClickEvent : Component
             point.BeChosed();
         }
         target.GetComponent<PointIntroduce>()?.BeChosed();
+        if (target.GetComponent<BuiltPoint>() is { } buildPoint)
+        {
+            buildPoint.PointClick();
+            Log.Print(target.Name);
+        }
     }
 }

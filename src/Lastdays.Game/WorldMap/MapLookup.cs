@@ -12,4 +12,13 @@ public static class MapLookup
     public static T? OnOverAll<T>(Scene? scene) where T : class => OverAll.Get<T>(scene);
 
     public static SceneObject? Avatar(Scene? scene) => SceneSearch.Tagged(scene, PlayerTag);
+
+    /// <summary>The open map: the active child of "SmallMap" that is a map.</summary>
+    public static SmallMapControl? OpenMap(SceneObject? smallMap)
+    {
+        if (smallMap == null) return null;
+        foreach (var m in smallMap.Children)
+            if (m.ActiveSelf && m.GetComponent<SmallMapControl>() is { } control) return control;
+        return null;
+    }
 }

@@ -102,8 +102,8 @@ public class SmallThings : Component
     {
         if (TowerReChose)
         {
-            HideChildren(ChosedDefTow);
-            HideChildren(ChosedFitTow);
+            Display.HideChildren(ChosedDefTow);
+            Display.HideChildren(ChosedFitTow);
             if (Save() is { } s)
             {
                 s.ChosedDefTowers = Cleared(s.ChosedDefTowers, 3);
@@ -112,8 +112,8 @@ public class SmallThings : Component
         }
         if (CharReChose)
         {
-            HideChildren(ChosedWeapon);
-            HideChildren(ChosedSkill);
+            Display.HideChildren(ChosedWeapon);
+            Display.HideChildren(ChosedSkill);
             if (Save() is { } s)
             {
                 s.ChosedWeapons = Cleared(s.ChosedWeapons, 1);
@@ -140,23 +140,11 @@ public class SmallThings : Component
         return myDateToSave;
     }
 
-    static void HideChildren(SceneObject? display)
-    {
-        if (display == null) return;
-        foreach (var child in display.Children.ToArray()) child.SetActive(false);
-    }
-
     /// <summary>The list with its first <paramref name="count"/> entries emptied, in place; a list too short for
     /// them (a run that never chose) is replaced by a longer one.</summary>
     static string[] Cleared(string[]? list, int count)
     {
-        if (list == null || list.Length < count)
-        {
-            var longer = new string[count];
-            Array.Fill(longer, "");
-            list?.CopyTo(longer, 0);
-            list = longer;
-        }
+        list = NameList.AtLeast(list, count, "");
         for (int i = 0; i < count; i++) list[i] = "";
         return list;
     }

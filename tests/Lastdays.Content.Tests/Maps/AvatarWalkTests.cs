@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Scenes.Front;
 using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
 using Lastdays.Game.State;
 using Lastdays.Game.WorldMap;
 
@@ -54,15 +55,20 @@ public class AvatarWalkTests : IDisposable
         run.Load(BigMapTestScene.SceneName);
         var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
         var sites = run.Scene.FindComponents<PointItem>().Select(p => p.Object).ToArray();
+        var body = avatar.FindChild("Body")!;
         foreach (var stand in sites)
         {
             avatar.Transform.Position = stand.Transform.Position;
             run.Runner.Seconds(3f);
             var camera = Engine.Camera.Main(run.World)!;
+            var picture = body.GetComponent<SpriteRenderer>()!.Sprite!;
+            float height = picture.WorldSize.Y * (1 - picture.Pivot.Y) * body.Transform.LossyScale.Y;
+            var head = camera.WorldToScreenPoint(body.Transform.Position + new Vector3(0, height, 0)).Y;
+            Assert.True(head > Scenes.Maps.MapParts.TopStrip - 6, $"standing at {stand.Name}, the avatar's head is at y {head}, under the status strip");
             foreach (var site in sites)
             {
                 var pinTop = camera.WorldToScreenPoint(site.Transform.Position + new Vector3(0, 0.5f, 0)).Y; // a 32 px pin
-                var labelBottom = camera.WorldToScreenPoint(site.Transform.Position).Y + 24; // a line of 20 px type
+                var labelBottom = camera.WorldToScreenPoint(site.Transform.Position).Y + Scenes.Maps.MapParts.LabelDrop + Scenes.Maps.MapParts.LabelSize + 2;
                 // The status strip's panels end 6 px short of it; the city gate panel's top edge is 136 px above the bottom.
                 Assert.True(pinTop > Scenes.Maps.MapParts.TopStrip - 6 && labelBottom < 720 - 136,
                     $"standing at {stand.Name}, {site.Name} is drawn from y {pinTop} to {labelBottom}");

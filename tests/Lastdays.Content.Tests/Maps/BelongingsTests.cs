@@ -122,10 +122,10 @@ public class BelongingsTests : IDisposable
         run.Load(BigMapTestScene.SceneName);
         run.Runner.Frames(2);
         hands.TalkThrough(); // the opening words
-        hands.Press(SceneSearch.Named(run.Scene, "老猎人")!); // the friend panel, and his conversation
-        hands.TalkThrough(1);
         run.Press("Sheet");
-        run.Press("Bag");
+        run.Press("Bag"); // it covers the hunter: his panel is opened by its own operation, as a press would
+        SceneSearch.Named(run.Scene, "老猎人")!.GetComponentInChildren<BigMapFriend>(includeInactive: true)!.Click();
+        run.Runner.Frames(1);
         var pin = SceneSearch.Named(run.Scene, "古寺")!;
         run.Scene.FindComponent<ClickEvent>()!.Press(new System.Numerics.Vector2(pin.Transform.Position.X, pin.Transform.Position.Y + 0.25f));
         run.Runner.Frames(1); // its description
@@ -138,5 +138,21 @@ public class BelongingsTests : IDisposable
         }
         hands.Key(Key.Escape); // nothing left to close: nothing else goes
         Assert.True(Named("Sheet").ActiveInHierarchy && Named("Bag").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Opening_the_bag_or_the_sheet_puts_away_the_friend_panel_that_would_cover_it()
+    {
+        run.Load(BigMapTestScene.SceneName);
+        run.Runner.Frames(2);
+        hands.TalkThrough(); // the opening words
+        hands.Press(SceneSearch.Named(run.Scene, "老猎人")!);
+        hands.TalkThrough(1); // declined: his panel stays up
+        Assert.True(Named("FriendPanel").ActiveSelf);
+        run.Press("Bag");
+        Assert.True(Named("BagPanel").ActiveSelf);
+        Assert.False(Named("FriendPanel").ActiveSelf);
+        run.Press("Sheet"); // the bag is a main panel too: both stay open
+        Assert.True(Named("BagPanel").ActiveSelf && Named("CharacterSheet").ActiveSelf);
     }
 }

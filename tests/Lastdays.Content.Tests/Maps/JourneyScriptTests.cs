@@ -43,18 +43,58 @@ public class JourneyScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_walks_the_maps_paying_one_road_per_visible_journey()
+    {
+        var loaded = new List<string>();
+        // Its screenshots need a window; everything else replays headless.
+        var script = string.Join("\n", File.ReadAllLines(RepoFile("tests/Lastdays.Content.Tests/Scripts/map-newcomer.txt"))
+            .Where(l => !l.Contains(" screenshot ")));
+        var end = Play(script, loaded);
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest", "SmallMapFightTest", "BigMapTest",
+            "SmallMapFightTest", "BigMapTest"], loaded);
+        // 100 days: the capital 2, the harbour 2 (the temple pressed during the walk costs nothing), a night, the harbour
+        // and the capital 2 each, then the capital, the temple and the frontier town 2 + 2 + 1.
+        Assert.Equal(86f, end.DaysLeft);
+        Assert.Equal(("西门", "边镇"), (end.HarbourPoint, end.BigMapPoint));
+    }
+
+    [Fact]
     public void A_journey_through_the_harbour_is_found_again_on_continuing()
     {
         var loaded = new List<string>();
         var end = Play(File.ReadAllText(RepoFile("tests/Lastdays.Content.Tests/Scripts/journey.txt")), loaded);
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest"], loaded);
-        // 100 days, two on the road to the harbour, one night there; energy spent to 1, refused once, refilled.
-        Assert.Equal((97f, 6f, "启程UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
+        // 100 days, two for the capital's roads, two on the road to the harbour, one night there; energy spent to 1,
+        // refused once, refilled.
+        Assert.Equal((95f, 6f, "启程UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
         Assert.Equal(("码头", 2f, "港口"), (end.HarbourPoint, end.HarbourDays, end.BigMapPoint));
 
         loaded.Clear();
         var again = Play("0.5 press 继续旅程\n3 quit\n", loaded);
         Assert.Equal(["TitleHall", "BigMapTest"], loaded);
         Assert.Equal(end, again);
+    }
+
+    [Fact]
+    public void A_newcomers_first_ten_minutes_decline_the_hunter_keep_the_smiths_gift_and_continue_where_they_saved()
+    {
+        var loaded = new List<string>();
+        var script = string.Join("\n", File.ReadAllLines(RepoFile("tests/Lastdays.Content.Tests/Scripts/newcomer.txt"))
+            .Where(l => !l.Contains(" screenshot ")));
+        var end = Play(script, loaded);
+        // The origins are chosen in a menu scene; the refugee doctor starts on a big map of his own, continuing opens the plain one.
+        Assert.Equal(["TitleHall", "BigMapMenu", "BigMapHealer", "SmallMapFightTest", "BigMapTest", "TitleHall", "BigMapTest"], loaded);
+        // Two days to the capital's roads and a night in it; the night refilled the energy.
+        Assert.Equal((97f, 6f, "王都"), (end.DaysLeft, end.Energy, end.BigMapPoint));
+        Assert.Contains("识得猎人", end.Flags);
+        Assert.DoesNotContain("结伴老猎人", end.Flags);
+
+        using var save = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
+        var root = save.RootElement;
+        Assert.All(root.GetProperty("MyFriends").EnumerateArray(), f => Assert.Equal("", f.GetString())); // declined: nobody along
+        var things = root.GetProperty("MyThings").EnumerateArray().Select(t => t.GetString()).ToArray();
+        Assert.Contains("旧钥匙", things); // the smith's gift
+        Assert.Contains("草药", things);   // the refugee doctor's own
+        Assert.Equal(40f, root.GetProperty("MyGold").GetSingle());
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lastdays.Content.Scenes.Front;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Content.Tests.Front;
@@ -99,6 +100,41 @@ public class MapScenesTests : IDisposable
         Assert.Equal(3, run.Character.AT.Split("UnderGo").Length - 1); // castle, cellar, castle again
     }
 
+    [Fact]
+    public void Back_from_the_cellar_the_avatar_is_drawn_beside_its_point_at_once_not_walked_in_from_the_cellar()
+    {
+        SavedIn(CityLayouts.Castle);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        PressPoint("城门");
+        run.Runner.Seconds(1f);
+        SceneSearch.Named(run.Scene, "地窖入口")!.GetComponent<WorldPress>()!.OnPress.ForEach(b => b.Invoke(run.World.Log));
+        run.Runner.Frames(2);
+        run.Press("BackToCastle");
+        var gate = SceneSearch.Named(run.Scene, "城门")!.Transform.Position;
+        var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
+        Assert.Equal(gate + SmallMapControl.BesidePoint, avatar.Transform.Position); // where the rules put it
+        Assert.False(avatar.GetComponent<AvatarGlide>()!.Walking);
+        var body = avatar.FindChild("Body")!.Transform.Position;
+        Assert.True(Vector3.Distance(body, gate + new Vector3(1, 0.3f, 0)) < 1e-4f, $"the body stands at {body}, the gate at {gate}");
+    }
+
+    [Fact]
+    public void A_description_read_in_the_cellar_is_put_away_when_the_capital_opens_again()
+    {
+        SavedIn(CityLayouts.Castle);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        SceneSearch.Named(run.Scene, "地窖入口")!.GetComponent<WorldPress>()!.OnPress.ForEach(b => b.Invoke(run.World.Log));
+        run.Runner.Frames(2);
+        PressPoint("酒窖");
+        var panel = run.Scene.AllObjects().Single(o => o.Name == "Introduce");
+        Assert.True(panel.ActiveSelf);
+        Assert.StartsWith("酒窖", panel.Children[0].GetComponent<Text>()!.Value);
+        run.Press("BackToCastle");
+        Assert.False(panel.ActiveSelf);
+    }
+
     void PressPoint(string name)
     {
         var at = SceneSearch.Named(run.Scene, name)!.Transform.Position;
@@ -119,7 +155,7 @@ public class MapScenesTests : IDisposable
         Assert.Equal("广场 · 体力2", shown.Value);
         PressPoint("码头"); // offered, but 2 needed and none left
         Assert.Equal(0f, run.Character.Energy);
-        Assert.Equal("码头 · 体力2" + ShortOfEnergy.Note, shown.Value);
+        Assert.Equal("码头 · 体力2" + PointNote.ShortOfEnergy, shown.Value);
         run.Character.AddEnergy(2);
         run.Runner.Frames(1);
         Assert.Equal("码头 · 体力2", shown.Value); // no longer short
@@ -157,18 +193,29 @@ public class MapScenesTests : IDisposable
     [InlineData(CityLayouts.Castle)]
     [InlineData("Harbour")]
     [InlineData("Frontier")]
-    public void A_city_shows_every_travel_point_below_the_status_strip(string city)
+    [InlineData("Cellar")]
+    public void A_city_shows_every_travel_point_below_the_status_strip_and_clear_of_the_controls(string city)
     {
         SavedIn(city);
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Seconds(3f);
+        Assert.Equal(city, OpenMap().CityName);
         var camera = Engine.Camera.Main(run.World)!;
+        var controls = new[] { "Sheet", "Bag", "ItemPanel" }
+            .Select(n => (Name: n, Rect: RectTransform.RectOf(run.Scene.AllObjects().Single(o => o.Name == n)))).ToArray();
         foreach (var point in OpenMap().AllPoint)
         {
             var at = point!.Transform.Position;
             var pinTop = camera.WorldToScreenPoint(at + new System.Numerics.Vector3(0, 0.5f, 0)).Y; // a 32 px pin
-            var labelBottom = camera.WorldToScreenPoint(at).Y + 24;
+            float scale = camera.PixelsPerUnit / MapParts.PixelsPerUnit;
+            var labelBottom = camera.WorldToScreenPoint(at).Y + (MapParts.LabelDrop + MapParts.LabelSize + 2) * scale;
             Assert.True(pinTop > MapParts.TopStrip - 6 && labelBottom < 720, $"{city}: {point.Name} is drawn from y {pinTop} to {labelBottom}");
+            var label = point.GetComponent<WorldText>()!.Value;
+            float width = FixedFontMetrics.Instance.MeasureWidth(label, MapParts.LabelSize) * scale;
+            var x = camera.WorldToScreenPoint(at).X;
+            var drawn = new Rect(x - width / 2, pinTop, width, labelBottom - pinTop);
+            foreach (var (name, rect) in controls)
+                Assert.False(rect.Overlaps(drawn), $"{city}: {name} covers {point.Name} ({drawn})");
         }
     }
 }

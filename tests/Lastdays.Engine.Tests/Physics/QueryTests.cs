@@ -9,8 +9,9 @@ public class QueryTests : IDisposable
     public void Dispose() => field.Dispose();
 
     // A field that changes between queries in every way the index must follow: moves of objects and of their
-    // parents, re-parenting, shape sizes and offsets, switching off, removal and new colliders. After each change
-    // (with and without a physics step between) the indexed circle query must equal a walk over every collider.
+    // parents, re-parenting, shape sizes and offsets, switching off, removal and new colliders, bodies moving in
+    // steps. After each change (with no physics step between, one, or two: a step with no query before it leaves
+    // the index to catch up) the indexed circle query must equal a walk over every collider.
     [Theory]
     [InlineData(1, 200, 6f)]
     [InlineData(2, 600, 20f)]
@@ -35,6 +36,7 @@ public class QueryTests : IDisposable
                 _ => (Collider2D)o.Add<CircleCollider2D>(b => b.Radius = random.Range(0.05f, 1f)),
             };
             o.GetComponent<Collider2D>()!.IsTrigger = random.Value < 0.5f;
+            if (i % 4 == 0) o.Add<Rigidbody2D>(b => b.Velocity = new Vector2(random.Range(-5f, 5f), random.Range(-5f, 5f)));
             field.Scene.Add(o, random.Value < 0.3f ? groups[random.Range(0, 2)] : null);
             all.Add(o);
         }
@@ -44,7 +46,7 @@ public class QueryTests : IDisposable
             for (int k = 0; k < 30; k++) Change(all[random.Range(0, all.Count)]);
             if (round % 3 == 0) groups[round % 2].Transform.LocalPosition += new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0);
             if (round % 4 == 1) groups[round % 2].Transform.LocalEulerAngles = new Vector3(0, 0, random.Range(0f, 360f));
-            if (round % 2 == 0) field.Step();
+            for (int step = 0; step < round % 3; step++) field.Step();
             for (int q = 0; q < 20; q++)
             {
                 var centre = new Vector2(random.Range(-extent, extent), random.Range(-extent, extent));

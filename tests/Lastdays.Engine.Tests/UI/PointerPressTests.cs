@@ -55,6 +55,35 @@ public class PointerPressTests
         Assert.Equal(new[] { false, true }, seen);
     }
 
+    [Fact]
+    public void Held_world_presses_reach_neither_world_objects_nor_press_handlers_but_the_interface_still_takes_its_own()
+    {
+        using var s = new Stage();
+        var ground = WorldTarget(s, "ground", Vector2.Zero, size: 4f);
+        var button = s.Scene.AddCanvas("Canvas").AddButton("Next", Layout.At(Anchor.TopLeft, 0, 0, 100, 40), "下一天");
+        int buttonPresses = 0;
+        button.Pressed += () => buttonPresses++;
+        var inWorld = new List<bool>();
+        s.Scene.Create("Click").Add<FrameProbe>(p => p.Probe = c =>
+        {
+            if (c.Input.PointerWentDown) inWorld.Add(c.Input.PointerPressedInWorld);
+        });
+
+        s.InputSystem.WorldPressesHeld = true;
+        s.Tap(VirtualScreen.Center);
+        Assert.Same(ground.Object, s.InputSystem.HoveredObject); // hovering goes on
+        s.Tap(new Vector2(50, 20));
+        Assert.Equal((0, 1), (ground.Presses, buttonPresses));
+        s.InputSystem.WorldPressesHeld = false;
+        s.Tap(VirtualScreen.Center);
+        Assert.Equal(1, ground.Presses);
+        Assert.Equal(new[] { false, false, true }, inWorld);
+
+        s.InputSystem.WorldPressesHeld = true;
+        s.InputSystem.SceneChanged();
+        Assert.False(s.InputSystem.WorldPressesHeld);
+    }
+
     sealed class FrameProbe : Component
     {
         public Action<Component>? Probe;

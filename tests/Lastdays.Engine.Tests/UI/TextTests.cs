@@ -69,4 +69,21 @@ public class TextTests
         s.Frame();
         Assert.Equal(10, Assert.Single(s.Renderer.Texts).FontSize);
     }
+
+    [Fact]
+    public void World_text_moves_by_its_offset_at_the_cameras_zoom_and_an_outline_rings_each_line()
+    {
+        using var s = new Stage();
+        var o = s.Scene.Create("Label");
+        o.Add<WorldText>(t => { t.Value = "港口"; t.FontSize = 20; t.Offset = new Vector2(0, 12); t.OutlineColor = Color.Black; });
+        s.Frame();
+        var texts = s.Renderer.Texts.ToList();
+        var top = texts[^1];
+        Assert.Equal(new Vector2(640 - 20, 360 - 10 + 12), top.Position); // two characters 20 wide each
+        Assert.Equal(9, texts.Count); // eight outline copies under the line itself
+        Assert.All(texts.Take(8), t => Assert.Equal(1f, Vector2.Distance(t.Position, top.Position), 0.5f));
+        s.Camera.OrthographicSize *= 2;
+        s.Frame();
+        Assert.Equal(new Vector2(640 - 10, 360 - 5 + 6), s.Renderer.Texts.Last().Position);
+    }
 }

@@ -153,10 +153,10 @@ public class SaveRestoreTests : IDisposable
     // ---- creation order of "OverAll" ----
 
     [Fact]
-    public void OverAll_creates_the_character_then_the_run_state_then_the_save()
+    public void OverAll_creates_the_character_then_the_run_state_then_the_save_then_the_fight_snapshot()
     {
         run.Start(s => OverAll.Create(s));
-        Assert.Equal(new[] { typeof(Attributes), typeof(Prop), typeof(MyDateToSave) },
+        Assert.Equal(new[] { typeof(Attributes), typeof(Prop), typeof(MyDateToSave), typeof(MyFightDateToSave) },
             run.OverAllObject.Components.Select(c => c.GetType()));
         Assert.Same(run.Character, run.Run.attributes);
     }

@@ -10,6 +10,34 @@ public class MapAvatarTests : IDisposable
     readonly GameRun run = new();
     public void Dispose() => run.Dispose();
 
+    // ---- the walk ----
+
+    [Fact]
+    public void World_presses_are_held_while_the_body_walks_and_let_go_on_arrival_or_when_the_avatar_goes()
+    {
+        AvatarGlide glide = null!;
+        run.Start(s =>
+        {
+            var avatar = s.Create("Avatar");
+            var body = s.Create("Body", avatar);
+            glide = avatar.Add<AvatarGlide>(g => { g.Body = body.Transform; g.Speed = 4f; g.MaxSeconds = 10f; });
+        });
+        var input = run.World.GetOrAddSystem<Engine.Input.InputSystem>();
+        run.Frames(1);
+        Assert.False(input.WorldPressesHeld);
+        glide.Transform.Position = new Vector3(2, 0, 0); // half a second's walk
+        run.Frames(1);
+        Assert.True(glide.Walking && input.WorldPressesHeld);
+        run.Frames(40);
+        Assert.False(glide.Walking || input.WorldPressesHeld);
+
+        glide.Transform.Position = new Vector3(0, 0, 0);
+        run.Frames(1);
+        Assert.True(input.WorldPressesHeld);
+        glide.Object.SetActive(false);
+        Assert.False(input.WorldPressesHeld);
+    }
+
     // ---- the camera ----
 
     [Theory]

@@ -62,7 +62,8 @@ sealed class FigureFrame(Painter p, CharacterLook look, FigurePose pose, int foo
         var ankle = (foot.X, foot.Y + 4);
         Line(hip, knee, 4 + bulk, trousers);
         Line(knee, ankle, 4 + bulk, trousers);
-        Line(ankle, (foot.X, foot.Y + 1.5f), 4, boots);
+        // the boots' soles end on the foot line, the bottom row of the figure
+        Line(ankle, (foot.X, foot.Y + 2), 4, boots);
         Line((foot.X + 1.5f, foot.Y + 1), (foot.X + 2.5f, foot.Y + 1), 2, boots);
     }
 

@@ -52,7 +52,7 @@ static class WeaponPainter
     /// <summary>Where a shot leaves the weapon, in pose pixels: the staff's orb, the bow's belly.</summary>
     public static (float X, float Y) Tip(Weapon weapon, FigurePose pose)
     {
-        float a = pose.Weapon * MathF.PI / 180, reach = weapon == Weapon.Staff ? 16 : weapon == Weapon.Bow ? 5 : 0;
+        float a = pose.Weapon * MathF.PI / 180, reach = weapon == Weapon.Staff ? 16 : weapon == Weapon.Bow ? 1 : 0;
         return (pose.NearHand.X + MathF.Cos(a) * reach, pose.NearHand.Y + MathF.Sin(a) * reach);
     }
 
@@ -80,7 +80,7 @@ static class WeaponPainter
         for (int k = 0; k < glow * 4; k++)
         {
             float t = k * MathF.PI / (glow * 2);
-            int reach = r + (2 + glow) * s;
+            int reach = r + (1 + glow) * s;
             f.P.Line(x, y, x + (int)(MathF.Cos(t) * reach), y + (int)(MathF.Sin(t) * reach), ink.Lighter(2));
         }
         f.P.ShadedOval(x - r, y - r, 2 * r + 1, 2 * r + 1, ink.Ramp, ink.Level + (glow > 1 ? 1 : 0));

@@ -14,12 +14,9 @@ static class FieldAvatar
     public static void Equip(Scene scene, SceneObject avatar, FightPanels fight, FieldEffects fx)
     {
         avatar.Layer = Layers.Define(FieldNames.PlayerLayer);
-        // Solid, so walls hold it; enemies still meet it, as a circle, through their triggers.
-        if (avatar.GetComponent<CircleCollider2D>() is { } body)
-        {
-            body.IsTrigger = false;
-            body.Radius = FirstFightMap.Avatar.Body;
-        }
+        // The circle is the body that enemies strike; a solid box at the feet is what walls hold back.
+        if (avatar.GetComponent<CircleCollider2D>() is { } body) body.Radius = FirstFightMap.Avatar.Body;
+        avatar.Add<BoxCollider2D>(b => b.Size = new System.Numerics.Vector2(0.5f, 0.3f));
         avatar.Add<SpriteRenderer>(r => r.Enabled = false);
         avatar.Add<Animator>(a => a.Controller = UnitMotions.Avatar(scene.World, BattleSheets.Avatar));
         avatar.Add<Rigidbody2D>();

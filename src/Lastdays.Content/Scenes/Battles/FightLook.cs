@@ -1,4 +1,4 @@
-using Lastdays.Content.Scenes.Maps;
+using Lastdays.Game.WorldMap;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Scenes.Battles;

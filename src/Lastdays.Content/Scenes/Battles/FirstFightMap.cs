@@ -92,7 +92,7 @@ static class FirstFightMap
         var startPos = Spot(scene, map, "StartPos", new(-9f, -1.5f));
         map.Add<FightMapControl>(c =>
         {
-            c.StartPos = startPos.Transform;
+            c.StartPos = startPos;
             c.StartGold = 20;
             (c.UIFightMap, c.UISmallMap, c.UIThingMap, c.UIBigMap) = (panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap);
         });

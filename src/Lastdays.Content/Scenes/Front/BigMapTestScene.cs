@@ -20,9 +20,10 @@ public sealed class BigMapTestScene : SceneDefinition
 {
     public const string SceneName = MainMenu.MapScene;
     public override string Name => SceneName;
-    /// <summary>The picture row the view is centred on: the northern sites' pins below the status strip, the southern
-    /// ones' labels above the city gate panel.</summary>
-    const float SitesMiddle = 510;
+    /// <summary>The picture row the view is centred on, and the view's half height (world units): a little wider than the
+    /// standard view, so the avatar standing at a northern site stays below the status strip and the southern sites'
+    /// labels above the city gate panel.</summary>
+    const float SitesMiddle = 487, ViewSize = 6.25f;
 
     public override void Build(Scene scene)
     {
@@ -49,7 +50,7 @@ public sealed class BigMapTestScene : SceneDefinition
         foreach (var (site, name, city) in BigMapSites.All)
         {
             var s = BigMapArt.Site(site);
-            float days = name == BigMapSites.Start ? 0 : BigMapSites.DaysTo(site);
+            float days = BigMapSites.DaysTo(site);
             points[name] = MapParts.Point(scene, map, name, MapParts.At(s.X, s.Y, BigMapArt.Width, BigMapArt.Height),
                 $"{name} · {days}天", p =>
                 {
@@ -83,7 +84,7 @@ public sealed class BigMapTestScene : SceneDefinition
 
         var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
         // All its sites fit in one view's height: the view stays on them, clear of the status strip and the bottom controls.
-        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small,
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, ViewSize,
             fixedY: MapParts.At(0, SitesMiddle, BigMapArt.Width, BigMapArt.Height).Y);
         MapParts.PressDispatch(scene);
 
@@ -91,9 +92,13 @@ public sealed class BigMapTestScene : SceneDefinition
         var (screen, bar) = FrontParts.LoadingScreen(scene);
         var menu = scene.Create("Menu").Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = TitleHallScene.SceneName; });
         var save = overAll.GetComponent<MyDateToSave>()!;
-        MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程").Bind(save, nameof(MyDateToSave.Save));
+        var recorded = MapParts.Notice(canvas, "Recorded", "行程已记录");
+        var record = MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程");
+        record.Bind(save, nameof(MyDateToSave.Save));
+        record.Bind(recorded, nameof(Notice.Show));
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
         FrontParts.SaveNotice(canvas);
+        MapParts.GainPopups(canvas, panels.Character);
     }
 
     static void People(Scene scene, SceneObject map, MapPanels panels)
@@ -132,7 +137,7 @@ public sealed class BigMapTestScene : SceneDefinition
 
     static void Gates(Scene scene, SceneObject canvas, SmallMapControl bigMap, Dictionary<string, PointItem> points)
     {
-        var panel = canvas.AddPanel("CityGate", Layout.At(Anchor.Bottom, 0, -16, 420, 120), MapParts.Shade);
+        var panel = canvas.AddPanel("CityGate", Layout.At(Anchor.Bottom, 0, -16, 400, 120), MapParts.Shade); // clear of 记录行程 at its right
         panel.BorderColor = MapParts.Gold;
         panel.BorderWidth = 2;
         var title = panel.Object.AddLabel("GateTitle", Layout.At(Anchor.Top, 0, 12, 380, 36), "", 28, Anchor.Center, MapParts.Gold);

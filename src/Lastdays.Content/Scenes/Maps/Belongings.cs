@@ -88,7 +88,7 @@ static class Belongings
     static Closable Finish(SceneObject panel, string title, string closeName, Layout close)
     {
         panel.AddLabel("Title", Layout.At(Anchor.Top, 0, 12, 240, 36), title, 28, Anchor.Center, MapParts.Gold);
-        var closable = panel.Add<Closable>();
+        var closable = panel.Add<Closable>(c => c.Main = true);
         MapParts.Button(panel, closeName, close, "关闭", 22).Bind(closable, nameof(Closable.Close));
         panel.SetActive(false);
         return closable;

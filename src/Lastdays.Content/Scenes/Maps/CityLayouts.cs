@@ -18,7 +18,7 @@ static class CityLayouts
         Roads = [("城门", "南桥"), ("南桥", "广场"), ("南桥", "河畔"), ("广场", "王宫"), ("广场", "西街"), ("广场", "东市"), ("西街", "铁匠铺"), ("东市", "河畔")],
         Start = "城门", NextDay = "广场",
         People = [("总管", "npc_01", 560, 250, "总管"), ("铁匠", "chara_04", 210, 150, "铁匠")],
-        Events = [new("传令官", "enemy_01", 730, 420, "传令", 3, 100)],
+        Events = [new("传令官", "enemy_01", 540, 440, "传令", 3, 100)],
     };
 
     public static readonly CityLayout Harbour = new()
@@ -31,8 +31,8 @@ static class CityLayouts
         ],
         Roads = [("西门", "西巷"), ("西门", "广场"), ("西巷", "广场"), ("广场", "北街"), ("广场", "码头"), ("广场", "南街"), ("南街", "渔市"), ("码头", "北码头"), ("码头", "渔市")],
         Start = "西门", NextDay = "广场",
-        People = [("渔夫", "npc_02", 960, 560, "渔夫")],
-        Events = [new("老水手", "npc_01", 1040, 330, "老水手", 3, 98)],
+        People = [("渔夫", "npc_02", 840, 600, "渔夫")],
+        Events = [new("老水手", "npc_01", 990, 290, "老水手", 3, 98)],
     };
 
     public static readonly CityLayout Frontier = new()
@@ -46,7 +46,7 @@ static class CityLayouts
         Roads = [("南门", "广场"), ("广场", "北门"), ("广场", "西门"), ("广场", "东门"), ("西门", "磨坊"), ("广场", "东田"), ("东门", "东田")],
         Start = "南门", NextDay = "广场",
         People = [("民兵队长", "enemy_01", 560, 320, "队长")],
-        Events = [new("占卜师", "enemy_03", 720, 330, "占卜", 3, 100, Leaves: "民兵队长")],
+        Events = [new("占卜师", "enemy_03", 560, 320, "占卜", 3, 100, Leaves: "民兵队长")],
     };
 
     public static readonly CityLayout[] All = [Capital, Harbour, Frontier];

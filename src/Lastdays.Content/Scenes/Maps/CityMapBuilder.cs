@@ -59,13 +59,7 @@ static class CityMapBuilder
         var o = MapAvatar.Person(scene, map, name, sheet, at);
         o.Add<DialogueTrigger>(t => { t.Conversation = conversation; t.StartOn = DialogueStartOn.Use; });
         // The name above the head, clear of the body and of the point labels below the pins.
-        var tag = scene.Create("NameTag", o);
-        tag.Transform.LocalPosition = new Vector3(0, NameTagHeight, 0);
-        tag.Add<Lastdays.Engine.UI.WorldText>(t =>
-        {
-            t.Value = name; t.FontSize = 18; t.Color = MapParts.Gold; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
-            t.Alignment = Lastdays.Engine.UI.Anchor.Bottom; t.SortingOrder = 31;
-        });
+        MapParts.Caption(scene, o, name, NameTagHeight);
         return o;
     }
 

@@ -18,6 +18,11 @@ static class MapParts
     /// <summary>Labels and halos of points that may be chosen.</summary>
     public static readonly Color Bright = Color.FromBytes(255, 214, 64);
     public const float PixelsPerUnit = 64f;
+    /// <summary>The dark ring round every label drawn on a map picture.</summary>
+    public static readonly Color Outline = Color.FromBytes(12, 9, 6, 240);
+    /// <summary>Size of a point's label, and how far under the point it starts: below the pin's tip and the site's picture.</summary>
+    public const int LabelSize = 22;
+    public const float LabelDrop = 4;
 
     /// <summary>The camera, easing after the avatar's body as far as the open map's picture reaches.</summary>
     public static Camera Camera(Scene scene, Transform follow, SceneObject maps, float size = Engine.Camera.DefaultSize, float? fixedY = null,
@@ -80,7 +85,8 @@ static class MapParts
     {
         var db = Database(scene.World, initialDatabase);
         var controller = scene.Create(Attributes.DialogueManagerName).Add<DialogueController>(c => c.InitialDatabase = db);
-        scene.Create("DialoguePanel").Add<DialoguePanel>(p => p.Controller = controller);
+        // Opaque, so the map's controls under the box do not show through it.
+        scene.Create("DialoguePanel").Add<DialoguePanel>(p => { p.Controller = controller; p.BoxColor = Color.FromBytes(16, 14, 18); });
         return controller;
     }
 
@@ -100,8 +106,8 @@ static class MapParts
         o.Add<BoxCollider2D>(b => { b.Size = new Vector2(1.1f, 1.1f); b.Offset = new Vector2(0, 0.25f); b.IsTrigger = true; });
         var text = o.Add<WorldText>(t =>
         {
-            t.Value = label; t.FontSize = 20; t.Color = Pale; t.ShadowColor = Color.FromBytes(10, 8, 6, 230);
-            t.Alignment = Anchor.Top; t.SortingOrder = 30;
+            t.Value = label; t.FontSize = LabelSize; t.Color = Pale; t.OutlineColor = Outline;
+            t.Alignment = Anchor.Top; t.SortingOrder = 30; t.Offset = new Vector2(0, LabelDrop);
         });
         o.Add<PointIntroduce>(p => { p.Introduce = introduce; p.IntroduceText = introduceText.Object; });
         var point = o.Add(set);
@@ -109,7 +115,7 @@ static class MapParts
         halo.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Marker"); r.SortingOrder = 4; r.Color = Bright.WithAlpha(0.85f); });
         halo.SetActive(false);
         o.Add<OfferedMark>(m => { m.Point = point; m.Label = text; m.Halo = halo; });
-        o.Add<ShortOfEnergy>(n => { n.Point = point; n.Own = text; n.Shown = introduceText; });
+        o.Add<PointNote>(n => { n.Point = point; n.Own = text; n.Shown = introduceText; });
         return point;
     }
 
@@ -124,6 +130,63 @@ static class MapParts
         panel.Object.AddComponent<Closable>();
         panel.Object.SetActive(false);
         return (panel.Object, text);
+    }
+
+    /// <summary>A gold name over a thing of the map (a person, a door, a chest), above it (positive height, in world
+    /// units) or under it (negative), outlined so it reads on any ground.</summary>
+    public static void Caption(Scene scene, SceneObject over, string name, float height)
+    {
+        var tag = scene.Create("NameTag", over);
+        tag.Transform.LocalPosition = new Vector3(0, height, 0);
+        tag.Add<WorldText>(t =>
+        {
+            t.Value = name; t.FontSize = 20; t.Color = Gold; t.OutlineColor = Outline;
+            t.Alignment = height >= 0 ? Anchor.Bottom : Anchor.Top; t.SortingOrder = 31;
+        });
+    }
+
+    /// <summary>The newcomer's hint, at the left under the status strip, where no map has a point.</summary>
+    public static void Hint(SceneObject canvas)
+    {
+        var band = canvas.AddPanel("Hint", Layout.At(Anchor.TopLeft, 8, TopStrip + 2, 356, 62), Shade);
+        band.BorderColor = Bright.WithAlpha(0.7f);
+        band.BorderWidth = 2;
+        band.Object.AddLabel("HintText", Layout.Fill(12, 4, 10, 4), FirstVisitHint.Line, 20, Anchor.Left, Bright);
+        band.Object.SetActive(false);
+        canvas.Scene!.Create("FirstVisitHint").Add<FirstVisitHint>(h => h.Shown = band.Object);
+    }
+
+    /// <summary>The pop-ups of the character's gains and losses, in a column under the middle of the status strip.</summary>
+    public static void GainPopups(SceneObject canvas, Attributes? character)
+    {
+        var column = canvas.AddRect("GainPopups", Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * 34));
+        var lines = new Text[6];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lines[i] = column.AddLabel("Popup" + i, Layout.At(Anchor.Top, 0, i * 34, 320, 32), "", 26, Anchor.Center, Maps.GainPopups.Gain);
+            lines[i].OutlineColor = Outline;
+            lines[i].Object.SetActive(false);
+        }
+        column.Add<GainPopups>(g => { g.Character = character; g.Lines = lines; });
+    }
+
+    /// <summary>A line under the middle of the status strip that a control shows for a moment to say it is done.</summary>
+    public static Notice Notice(SceneObject canvas, string name, string message)
+    {
+        var label = canvas.AddLabel(name, Layout.At(Anchor.Top, 0, TopStrip + 16, 480, 40), message, 28, Anchor.Center, Bright);
+        label.OutlineColor = Outline;
+        label.Object.SetActive(false);
+        return canvas.Scene!.Create(name + "Notice").Add<Notice>(n => { n.Label = label; n.Message = message; });
+    }
+
+    /// <summary>The curtain of the night, over the whole map and its controls.</summary>
+    public static NightFade NightFade(SceneObject canvas, NextDayButton nextDay, Attributes? character)
+    {
+        var curtain = canvas.AddImage("Night", Layout.Fill(), color: Color.FromBytes(6, 8, 20, 0));
+        curtain.RaycastTarget = false;
+        var caption = curtain.Object.AddLabel("NightCaption", Layout.At(Anchor.Center, 0, 0, 800, 120), "", 40, Anchor.Center, Gold);
+        curtain.Object.SetActive(false);
+        return canvas.Scene!.Create("NightFade").Add<NightFade>(f => { f.Curtain = curtain; f.Caption = caption; f.NextDay = nextDay; f.Character = character; });
     }
 
     /// <summary>Routes both ways between named points.</summary>

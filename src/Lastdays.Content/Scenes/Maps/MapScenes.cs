@@ -15,6 +15,7 @@ static class MapScenes
         thing.SetActive(false);
         var big = canvas.AddRect("UIBigMap", Layout.Fill());
         var (introduce, text) = MapParts.IntroducePanel(canvas);
+        MapParts.Hint(canvas);
         return new MapPanels
         {
             UIFightMap = fight, UISmallMap = city, UIThingMap = thing, UIBigMap = big,
@@ -22,8 +23,8 @@ static class MapScenes
         };
     }
 
-    /// <summary>Screen band of the big map that holds no site: below the northern sites' labels, above the capital's pin.</summary>
-    static readonly Layout FriendPanelLayout = Layout.At(Anchor.TopLeft, 16, 210, 600, 118);
+    /// <summary>Screen band of the big map that holds no site: right of the capital, between 营地 and 密林.</summary>
+    static readonly Layout FriendPanelLayout = Layout.At(Anchor.TopLeft, 660, 250, 600, 104);
 
     static SceneObject FriendPanel(SceneObject canvas)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Battles;
 using Lastdays.Engine;
 using Lastdays.Engine.Dialogue;
@@ -21,6 +22,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
     /// <summary>A city's whole picture (768 pixels high) fits the view below the status strip, so no travel point
     /// hides under it.</summary>
     const float CitySize = 6.5f;
+    /// <summary>Screen pixels per pixel of the cellar's picture.</summary>
+    const float CellarScale = 6f;
 
     public override void Build(Scene scene)
     {
@@ -56,6 +59,11 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);
+
+        MapParts.GainPopups(canvas, panels.Character);
+        // Last, so the night covers the whole interface.
+        var night = MapParts.NightFade(canvas, panels.NextDay, panels.Character);
+        panels.NextDay.Object.GetComponent<Button>()!.Bind(night, nameof(NightFade.Play));
     }
 
     /// <summary>The next day and leaving the city.</summary>
@@ -88,17 +96,25 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var cellar = scene.Create(CityLayouts.Cellar, small);
         cellar.SetActive(false);
         var floor = scene.Create("Ground", cellar);
-        floor.Transform.LocalScale = new Vector3(6, 6, 1);
-        floor.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Place/Ruins"); r.SortingLayer = SortingLayer.Ground; r.Color = Color.FromBytes(150, 140, 150); });
-        (string Name, Vector3 At, float Cost)[] spots = [("阶梯", new(-6, -3, 0), 1), ("酒窖", new(-1, 1, 0), 1), ("暗室", new(4, -2, 0), 2), ("石台", new(6, 3, 0), 2)];
-        var points = spots.ToDictionary(s => s.Name, s => MapParts.Point(scene, cellar, s.Name, s.At, $"{s.Name} · 体力{s.Cost}",
+        floor.Transform.LocalScale = new Vector3(CellarScale, CellarScale, 1);
+        floor.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Cellar"); r.SortingLayer = SortingLayer.Ground; });
+        Vector3 At(string spot)
+        {
+            var (x, y) = CellarArt.Spot(spot);
+            return MapParts.At(x, y, CellarArt.Width, CellarArt.Height) * CellarScale;
+        }
+        (string Name, float Cost)[] spots = [("阶梯", 1), ("酒窖", 1), ("暗室", 2), ("石台", 2)];
+        var points = spots.ToDictionary(s => s.Name, s => MapParts.Point(scene, cellar, s.Name, At(s.Name), $"{s.Name} · 体力{s.Cost}",
             p => { p.isThingMapPoint = true; p.RoadCostEnergy = s.Cost; }, panels.Introduce, panels.IntroduceText));
         MapParts.Routes(points, [("阶梯", "酒窖"), ("酒窖", "暗室"), ("暗室", "石台"), ("酒窖", "石台")]);
         var start = CityMapBuilder.Spot(scene, cellar, "PlayerStart", points["阶梯"]);
-        var chest = MapAvatar.Person(scene, cellar, "宝箱", "npc_01", new Vector3(6.8f, 3.6f, 0));
+        var chest = MapAvatar.Person(scene, cellar, "宝箱", "npc_01", At("宝箱"));
         chest.FindChild("Body")!.SetActive(false);
-        chest.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/Gem"); r.SortingOrder = 12; });
+        var box = scene.Create("Picture", chest);
+        box.Transform.LocalScale = new Vector3(2.5f, 2.5f, 1);
+        box.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Chest"); r.SortingOrder = 12; });
         chest.Add<DialogueTrigger>(t => { t.Conversation = "地窖宝箱"; t.StartOn = DialogueStartOn.Use; });
+        MapParts.Caption(scene, chest, "宝箱", 0.95f);
 
         var control = cellar.Add<SmallMapControl>(m =>
         {
@@ -123,7 +139,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         door.Transform.LocalPosition = CityMapBuilder.At(760, 240);
         door.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/Key"); r.SortingOrder = 12; });
         door.Add<BoxCollider2D>(b => b.Size = new Vector2(0.8f, 0.8f));
-        door.Add<Lastdays.Engine.UI.WorldText>(t => { t.Value = "地窖入口"; t.FontSize = 18; t.Color = MapParts.Gold; t.Alignment = Anchor.Top; t.SortingOrder = 31; });
+        MapParts.Caption(scene, door, "地窖入口", -0.42f); // under the key, clear of it
         var down = castle.Object.Add<ThingMapControl>(t => t.BackMap = cellar);
         door.Add<WorldPress>(w => w.OnPress.Add(new Lastdays.Engine.UI.OperationBinding(down, nameof(ThingMapControl.MapBack))));
     }

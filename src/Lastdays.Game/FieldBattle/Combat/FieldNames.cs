@@ -7,6 +7,8 @@ public static class FieldNames
     public const string EnemyTag = "Enemy";
     public const string AllyTag = "Ally";
     public const string TrapTag = "Trap";
+    /// <summary>Walls and scenery that stop the projectiles of both sides.</summary>
+    public const string CollTag = "Coll";
 
     public const string PlayerLayer = "Player";
     public const string ThroughLayer = "Through";

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lastdays.Engine;
 
 namespace Lastdays.Game.FieldBattle;
@@ -61,9 +60,7 @@ public abstract class Roamer : Walker
     void PickPoint()
     {
         if (movePos == null || leftDownPos == null || rightUpPos == null) return;
-        var a = leftDownPos.Transform.Position;
-        var b = rightUpPos.Transform.Position;
-        movePos.Transform.Position = new Vector3(Random.Range(a.X, b.X), Random.Range(a.Y, b.Y), 0f);
+        movePos.Transform.Position = RandomSpot.Between(Random, leftDownPos, rightUpPos);
     }
 
     protected override void OnTriggerStay(Collider2D other)

@@ -35,18 +35,17 @@ public static class EffectArt
         return new SpriteSheet(path, sprites);
     }
 
-    static void Paint(BattleEffect effect, Painter p, int frame)
+    static readonly Dictionary<BattleEffect, Action<Painter, int>> Painters = new(ReferenceEqualityComparer.Instance)
     {
-        switch (effect.Name)
-        {
-            case "HitSpark": Spark(p, frame); break;
-            case "Slash": SlashArc(p, frame); break;
-            case "Dash": DashTrail(p, frame); break;
-            case "SmogWall": Smog(p, frame, effect.Clip.Frames); break;
-            case "DeathPuff": Puff(p, frame); break;
-            default: Glow(p, frame, effect.Clip.Frames); break;
-        }
-    }
+        [HitSpark] = Spark,
+        [Slash] = SlashArc,
+        [Dash] = DashTrail,
+        [SmogWall] = (p, frame) => Smog(p, frame, SmogWall.Clip.Frames),
+        [DeathPuff] = Puff,
+        [Summon] = (p, frame) => Glow(p, frame, Summon.Clip.Frames),
+    };
+
+    static void Paint(BattleEffect effect, Painter p, int frame) => Painters[effect](p, frame);
 
     /// <summary>A flash, then rays flying out and breaking into sparks.</summary>
     static void Spark(Painter p, int frame)
@@ -124,7 +123,7 @@ public static class EffectArt
                 float n = Tiled(x, y + scroll, cell, period, 611) * 0.65f + Tiled(x * 2, (y + scroll) * 2, cell, period * 2, 612) * 0.35f;
                 // thick at the foot and along the middle, ragged at the sides and the top
                 float side = MathF.Abs(x + 0.5f - w / 2f) / (w / 2f);
-                float body = n + 0.55f - side * side * 0.9f - MathF.Max(0, (h * 0.35f - y) / h) * 1.6f;
+                float body = n + 0.55f - side * side * 0.9f - MathF.Max(0, (h * 0.45f - y) / h) * 2.6f;
                 if (body < 0.45f) continue;
                 float level = (body - 0.45f) * 9 + Painter.Bayer(x, y) * 0.9f;
                 var ink = shades[Math.Clamp((int)level, 0, shades.Length - 1)];

@@ -29,7 +29,7 @@ public static class FieldArt
     ];
 
     public static Footprint Rock { get; } = new("Rock", 64, 56, new(0.5f, 12f / 56), new(0.9f, 0.4f));
-    public static Footprint Wall { get; } = new("Wall", 128, 64, new(0.5f, 8f / 64), new(1.9f, 0.3f));
+    public static Footprint Wall { get; } = new("Wall", 128, 64, new(0.5f, 10f / 64), new(1.9f, 0.3f));
     public static Footprint Trunk { get; } = new("Trunk", 96, 128, new(0.5f, 6f / 128), new(0.4f, 0.2f));
 
     public static IReadOnlyList<Footprint> Obstacles { get; } = [Rock, Wall, Trunk];
@@ -37,7 +37,7 @@ public static class FieldArt
     /// <summary>Places for obstacles, in world units, at least one and a half units off either road.</summary>
     public static IReadOnlyList<Vector2> ObstacleSpots { get; } =
     [
-        new(-9, 3), new(-6, -3), new(-2, 4), new(1, -3.5f), new(4, 2), new(6.5f, -1), new(9, 4.5f), new(10, -6), new(-11, -4.5f), new(12.5f, 0.5f),
+        new(-9, 3), new(-6, -3), new(-2, 4), new(1, -3.5f), new(5, 4.5f), new(6.5f, -1), new(11, -1), new(6, -6.5f), new(-11, -4.5f), new(12.5f, 0.5f),
     ];
 
     /// <summary>A pixel of the picture as a world position, the picture's centre at the origin.</summary>
@@ -75,7 +75,9 @@ public static class FieldArt
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                float d = RoadDistance(x, y) + (Noise.Value(x, y, 9, 701) - 0.5f) * 10;
+                float d = RoadDistance(x, y);
+                // the ragged verge only matters near a road
+                if (d < RoadHalfWidth + 10) d += (Noise.Value(x, y, 9, 701) - 0.5f) * 10;
                 float n = Noise.Fractal(x, y, 128, 2, 702) + Painter.Bayer(x, y) * 0.1f;
                 Ink ink;
                 if (d < RoadHalfWidth) ink = n > 0.58f ? Palette.Wood[4] : d > RoadHalfWidth - 8 ? Palette.Wood[3] : Palette.Sand[1];

@@ -10,11 +10,12 @@ namespace Lastdays.Content.Art;
 /// </summary>
 public static class GridBoardArt
 {
-    public const int Columns = 8, Rows = 6, Cell = 64, Margin = 2;
-    public const int Width = (Columns + 2 * Margin) * Cell, Height = (Rows + 2 * Margin) * Cell;
+    /// <summary>Grass beyond the cells, in cells: enough to fill a 1280×720 screen centred on the board.</summary>
+    public const int Columns = 8, Rows = 6, Cell = 64, MarginX = 6, MarginY = 3;
+    public const int Width = (Columns + 2 * MarginX) * Cell, Height = (Rows + 2 * MarginY) * Cell;
     public const string Prefix = "Picture/Battle/Grid/";
 
-    public static Vector2 Pivot { get; } = new((Margin + 0.5f) / (Columns + 2 * Margin), (Margin + 0.5f) / (Rows + 2 * Margin));
+    public static Vector2 Pivot { get; } = new((MarginX + 0.5f) / (Columns + 2 * MarginX), (MarginY + 0.5f) / (Rows + 2 * MarginY));
 
     /// <summary>The cell obstacles, each one cell's picture with its pivot at the cell's middle.</summary>
     public static IReadOnlyList<(string Name, int Width, int Height, Vector2 Pivot, Action<Painter> Paint)> Obstacles { get; } =
@@ -27,25 +28,28 @@ public static class GridBoardArt
     public static void Board(Painter p)
     {
         int w = p.Width, h = p.Height;
-        int x0 = Margin * Cell, y0 = Margin * Cell, x1 = x0 + Columns * Cell, y1 = y0 + Rows * Cell;
+        int x0 = MarginX * Cell, y0 = MarginY * Cell, x1 = x0 + Columns * Cell, y1 = y0 + Rows * Cell;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float n = Noise.Fractal(x, y, 48, 2, 801) + Painter.Bayer(x, y) * 0.08f;
                 bool inside = x >= x0 - 6 && x < x1 + 6 && y >= y0 - 6 && y < y1 + 6;
                 Ink ink = inside
-                    ? (n > 0.6f ? Palette.Stone[3] : Palette.Stone[2])
-                    : n > 0.6f ? Palette.Green[5] : n < 0.4f ? Palette.Green[3] : Palette.Green[4];
+                    ? (n > 0.62f ? Palette.Stone[3] : Palette.Stone[2])
+                    : n > 0.68f ? Palette.Green[5] : n < 0.3f ? Palette.Green[3] : Palette.Green[4];
+                // the joints between the flags, one flag to a cell
+                if (inside && x >= x0 && x < x1 && y >= y0 && y < y1 && ((x - x0) % Cell == 0 || (y - y0) % Cell == 0)) ink = Palette.Stone[1];
                 if (!inside && Noise.Unit(x, y, 802) < 0.015f) ink = Palette.Green[6];
                 p.Plot(x, y, ink);
             }
         // a kerb of stones round the flags
         p.Frame(x0 - 7, y0 - 7, x1 - x0 + 14, y1 - y0 + 14, Palette.Stone[1]);
         p.Frame(x0 - 8, y0 - 8, x1 - x0 + 16, y1 - y0 + 16, Palette.Stone[4]);
-        for (int k = 0; k < 26; k++)
+        for (int k = 0; k < 140; k++)
         {
             int x = (int)(Noise.Unit(k, 1, 803) * w), y = (int)(Noise.Unit(k, 2, 803) * h);
-            if (x > x0 - 40 && x < x1 + 40 && y > y0 - 40 && y < y1 + 40) continue;
+            // trees stand on their foot, so keep them well below the flags they would grow over
+            if (x > x0 - 40 && x < x1 + 40 && y > y0 - 30 && y < y1 + 90) continue;
             if (k % 3 == 0) Plants.RoundTree(p, x, y, 40, Palette.Green[3]);
             else if (k % 3 == 1) Plants.Bush(p, x, y, 16, Palette.Green[3]);
             else Land.Rock(p, x, y, 12, 8, Palette.Stone[3]);

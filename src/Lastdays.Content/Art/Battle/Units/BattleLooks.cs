@@ -6,7 +6,7 @@ public static class BattleLooks
     /// <summary>A swordsman of the allies: steel helmet with a blue crest, plate over a blue tabard.</summary>
     public static CharacterLook Swordsman { get; } = new()
     {
-        Name = "ally_sword", Hair = HairStyle.None, Outfit = Outfit.Armour, Top = Palette.Blue[4], Accent = Palette.Grey[5],
+        Name = "ally_sword", Hair = HairStyle.None, Outfit = Outfit.Armour, Top = Palette.Blue[4], Accent = Palette.Grey[3],
         Bottom = Palette.Wood[2], Boots = Palette.Wood[1], Headwear = Headwear.Helmet, HeadwearInk = Palette.Grey[5],
         Skin = Palette.Skin[3], Eyes = Palette.Wood[1],
     };

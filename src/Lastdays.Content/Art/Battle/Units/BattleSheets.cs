@@ -39,20 +39,20 @@ public static class BattleSheets
     public static BattleUnit GridEnemyClose => Spearman;
     public static BattleUnit GridEnemyRanged => Caster;
 
-    static readonly Dictionary<string, Func<BattleUnit, string, int, Painter>> Painters = new()
+    static readonly Dictionary<BattleUnit, Func<BattleUnit, string, int, Painter>> Painters = new(ReferenceEqualityComparer.Instance)
     {
-        ["Avatar"] = Figure(CharacterLooks.Find("chara_01")!, Weapon.Sickle, 1),
-        ["Spearman"] = Figure(CharacterLooks.Find("enemy_01")!, Weapon.Spear, 1),
-        ["Beast"] = BeastFrame,
-        ["Caster"] = Figure(CharacterLooks.Find("enemy_03")!, Weapon.Staff, 1),
-        ["Boss"] = Figure(CharacterLooks.Find("boss_01")!, Weapon.Greatsword, 2, bulk: 2),
-        ["Swordsman"] = Figure(BattleLooks.Swordsman, Weapon.Sword, 1),
-        ["Archer"] = Figure(BattleLooks.Archer, Weapon.Bow, 1),
-        ["Fort"] = FortFrame,
+        [Avatar] = Figure(CharacterLooks.Find("chara_01")!, Weapon.Sickle, 1),
+        [Spearman] = Figure(CharacterLooks.Find("enemy_01")!, Weapon.Spear, 1),
+        [Beast] = BeastFrame,
+        [Caster] = Figure(CharacterLooks.Find("enemy_03")!, Weapon.Staff, 1),
+        [Boss] = Figure(CharacterLooks.Find("boss_01")!, Weapon.Greatsword, 2, bulk: 2),
+        [Swordsman] = Figure(BattleLooks.Swordsman, Weapon.Sword, 1),
+        [Archer] = Figure(BattleLooks.Archer, Weapon.Bow, 1),
+        [Fort] = FortFrame,
     };
 
     /// <summary>Paints one frame of a unit on its own, the size of the unit's frames.</summary>
-    public static Painter PaintFrame(BattleUnit unit, string clip, int frame) => Painters[unit.Name](unit, clip, frame);
+    public static Painter PaintFrame(BattleUnit unit, string clip, int frame) => Painters[unit](unit, clip, frame);
 
     public static SpriteSheet Build(BattleUnit unit, string path)
     {
@@ -94,8 +94,8 @@ public static class BattleSheets
             Death => FigureMotions.Falling,
             _ => FigureMotions.Idle(frame),
         };
-        // a bow is carried upright, not at a slant like the other weapons
-        if (weapon == Weapon.Bow && clip != Attack) pose = pose with { Weapon = -5 };
+        // out of the attack a bow is carried upright and a sword points ahead and down, clear of the body
+        if (clip != Attack && weapon is Weapon.Bow or Weapon.Sword) pose = pose with { Weapon = weapon == Weapon.Bow ? -5 : -50 };
         FigurePainter.Paint(p, look, weapon, pose, unit.Width / 2, unit.Height - 3, scale, bulk);
         return p;
     };
@@ -139,7 +139,7 @@ public static class BattleSheets
                     maxX = Math.Max(maxX, h - 1 - y);
                     maxY = Math.Max(maxY, x);
                 }
-        int dx = into.Width / 2 - (minX + maxX) / 2, dy = into.Height - 2 - maxY - 1;
+        int dx = into.Width / 2 - (minX + maxX) / 2, dy = into.Height - 2 - maxY;
         for (int y = 0; y < standing.Height; y++)
             for (int x = 0; x < standing.Width; x++)
                 if (standing.TryGet(x, y, out var ink)) into.Plot(h - 1 - y + dx, x + dy, ink);

@@ -30,5 +30,5 @@ static class BeastMotions
 
     public static BeastPose Death(int frame) => frame == 0
         ? Stand with { Body = (-2, 14), Head = (15, 11), NearFore = (12, 0), FarFore = (8, 0), NearHind = (-12, 0), FarHind = (-9, 2), JawOpen = true, Tail = -25 }
-        : new BeastPose((0, 7), (21, 6), (17, 4), (14, 7), (-19, 4), (-21, 7), Tail: -30, Limp: true);
+        : new BeastPose((0, 8), (21, 6), (17, 4), (14, 7), (-19, 4), (-21, 7), Tail: -30, Limp: true);
 }

@@ -32,7 +32,7 @@ static class FigureMotions
         Weapon.Staff => frame switch
         {
             0 => Stand with { NearHand = (3, 32), FarHand = (-2, 26), Weapon = 80, Glow = 1 },
-            1 => Stand with { Lean = -2, Bob = -1, NearFoot = (3, 0), FarFoot = (-4, 1), NearHand = (-2, 41), FarHand = (-5, 30), Weapon = 100, Glow = 2 },
+            1 => Stand with { Lean = -2, Bob = -1, NearFoot = (3, 0), FarFoot = (-4, 1), NearHand = (-2, 35), FarHand = (-5, 30), Weapon = 95, Glow = 2 },
             2 => Stand with { Lean = 3, Bob = 1, NearFoot = (8, 0), FarFoot = (-6, 0), NearHand = (11, 33), FarHand = (-4, 27), Weapon = 12, Glow = 2 },
             _ => Stand with { Lean = 1, NearFoot = (5, 0), FarFoot = (-4, 0), NearHand = (6, 28), FarHand = (-3, 25), Weapon = 55, Glow = 1 },
         },
@@ -49,7 +49,7 @@ static class FigureMotions
             0 => Stand with { Lean = -1, Bob = 1, NearFoot = (4, 0), FarFoot = (-5, 0), NearHand = (-1, 33), FarHand = (3, 27), Weapon = 115 },
             1 => Stand with { Lean = -3, Bob = 1, NearFoot = (5, 0), FarFoot = (-6, 0), NearHand = (-5, 43), FarHand = (4, 30), Weapon = 150 },
             2 => Stand with { Lean = 5, Bob = 3, NearFoot = (11, 0), FarFoot = (-8, 0), NearHand = (13, 26), FarHand = (-5, 28), Weapon = -25 },
-            _ => Stand with { Lean = 3, Bob = 2, NearFoot = (9, 0), FarFoot = (-7, 0), NearHand = (9, 21), FarHand = (-4, 25), Weapon = -60 },
+            _ => Stand with { Lean = 3, Bob = 2, NearFoot = (9, 0), FarFoot = (-7, 0), NearHand = (9, 21), FarHand = (-4, 25), Weapon = -35 },
         },
     };
 

@@ -16,12 +16,12 @@ public static class FortPainter
             for (int y = ground - 72; y < ground - 20; y += 8) p.HLine(cx - 14, cx + 13, y, Palette.Wood[1]);
             p.Line(cx - 14, ground - 72, cx + 13, ground - 24, Palette.Wood[1]);
             p.Rect(cx - 5, ground - 66, 10, 9, Palette.Grey[1]);
-            p.Triangle(cx - 20, ground - 77, cx + 20, ground - 77, cx, ground - 96, Palette.Red[2]);
-            p.Triangle(cx, ground - 96, cx + 20, ground - 77, cx, ground - 77, Palette.Red[1]);
-            p.VLine(cx, ground - 108, ground - 96, Palette.Wood[1]);
+            p.Triangle(cx - 20, ground - 77, cx + 20, ground - 77, cx, ground - 93, Palette.Red[2]);
+            p.Triangle(cx, ground - 93, cx + 20, ground - 77, cx, ground - 77, Palette.Red[1]);
+            p.VLine(cx, ground - 104, ground - 93, Palette.Wood[1]);
             int wave = frame % 2;
-            p.Polygon([(cx + 1, ground - 108), (cx + 14, ground - 106 + wave), (cx + 12 + wave, ground - 102), (cx + 14, ground - 99 - wave), (cx + 1, ground - 100)], Palette.Blue[4]);
-            p.HLine(cx + 2, cx + 11, ground - 104 + wave, Palette.Blue[5]);
+            p.Polygon([(cx + 1, ground - 104), (cx + 14, ground - 102 + wave), (cx + 12 + wave, ground - 98), (cx + 14, ground - 95 - wave), (cx + 1, ground - 96)], Palette.Blue[4]);
+            p.HLine(cx + 2, cx + 11, ground - 100 + wave, Palette.Blue[5]);
         }
         for (int k = 0; k < 12; k++)
         {
@@ -48,7 +48,7 @@ public static class FortPainter
         {
             for (int k = 0; k < 6; k++)
             {
-                int x = cx - 50 + (int)(Noise.Unit(k, 5, 901) * 96), y = ground - (int)(Noise.Unit(k, 6, 901) * 4);
+                int x = cx - 50 + (int)(Noise.Unit(k, 5, 901) * 96), y = ground - 1 - (int)(Noise.Unit(k, 6, 901) * 4);
                 p.ThickLine(x, y, x + 10, y - 3, 2, Palette.Wood[2]);
             }
             p.ShiftOval(cx - 40, ground - 30, 80, 30, -1, 0.5f);

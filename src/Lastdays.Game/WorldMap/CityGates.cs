@@ -1,15 +1,14 @@
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
 using Lastdays.Game.State;
-using Lastdays.Game.WorldMap;
 
-namespace Lastdays.Content.Scenes.Maps;
+namespace Lastdays.Game.WorldMap;
 
 /// <summary>
 /// The city gates of the big map: while the avatar's point is a city, its gate panel is shown with the city's name,
 /// and <see cref="Choose"/> names that city as the one the city scene opens (the exit then saves and leaves).
 /// </summary>
-sealed class CityGates : Component
+public sealed class CityGates : Component
 {
     public SmallMapControl? BigMap;
     public SceneObject? Panel;

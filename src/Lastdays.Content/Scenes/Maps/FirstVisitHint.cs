@@ -1,0 +1,26 @@
+using Lastdays.Engine;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>
+/// The hint line a newcomer needs on a map: only the point where one stands is offered at first, and a press on it
+/// shows the roads from there. Shown while the open map has never been travelled in this run (no point of its own
+/// yet, which the save keeps per map), so it is there the first time each map opens and gone after the first journey.
+/// </summary>
+sealed class FirstVisitHint : Component
+{
+    public const string Line = "提示：先点你所在的发光地点，\n看看从那里能去哪里。";
+    public SceneObject? Shown;
+
+    [NotCopied] SceneObject? maps;
+
+    protected override void OnFrame()
+    {
+        if (Shown == null) return;
+        maps ??= Find(MyDateToSave.SmallMapName);
+        bool show = MapLookup.OpenMap(maps) is { PlayerPos: null };
+        if (Shown.ActiveSelf != show) Shown.SetActive(show);
+    }
+}

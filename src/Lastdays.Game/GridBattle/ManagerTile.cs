@@ -1,0 +1,105 @@
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Game.GridBattle;
+
+/// <summary>
+/// The grid battle's manager on "Manager": brings the run's friends onto the board, keeps the living units of both
+/// sides, remembers the selected unit (and through its mode what a pressed cell means), and wins the battle when the
+/// last enemy is removed. It takes the fight snapshot each time the battle opens.
+/// </summary>
+public class ManagerTile : Component
+{
+    /// <summary>The last commanded unit pressed; a destroyed one counts as no selection.</summary>
+    public PlayerTile? playerTile;
+    /// <summary>Every cell, in the order every scan of the board walks them (it decides ties).</summary>
+    public GroundTile[] tiles = [];
+    public List<EnemyTile> EnemyList = new();
+    public List<PlayerTile> PlayerList = new();
+    public Prop? prop;
+    public Attributes? attributes;
+    public MyDateToSave? myDateToSave;
+    /// <summary>The victory panel; its first child carries the label that shows <see cref="LeaveDes"/>.</summary>
+    public SceneObject? Leave;
+    public string LeaveDes = "";
+    public string AddAT = "";
+    public string DelAT = "";
+    public string ChangeMap = "";
+
+    /// <summary>The manager of this scene, also while the scene is still going live.</summary>
+    public static ManagerTile? Find(Scene? scene) =>
+        (scene?.Find(GridNames.Manager) ?? SceneSearch.Named(scene, GridNames.Manager))?.GetComponent<ManagerTile>();
+
+    protected override void OnActivate()
+    {
+        prop = OverAll.Get<Prop>(Scene);
+        attributes = OverAll.Get<Attributes>(Scene);
+        myDateToSave = OverAll.Get<MyDateToSave>(Scene);
+        if (prop == null || attributes == null || myDateToSave == null)
+            Log.Warn($"{this}: the run-wide components on \"{OverAll.Name}\" are missing; no friends and no victory save");
+        foreach (var name in prop?.Friends ?? [])
+            if (!string.IsNullOrEmpty(name)) BringIn(name);
+        MyFightDateToSave.TakeAtBattleOpening(Scene);
+    }
+
+    // Friends wait inactive beside the manager, named after them; activation sets them up.
+    void BringIn(string friend)
+    {
+        var unit = Sibling(friend);
+        if (unit == null)
+        {
+            Log.Warn($"{this}: no friend \"{friend}\" beside the manager; the friend stays out of this battle");
+            return;
+        }
+        unit.SetActive(true);
+        if (unit.GetComponent<PlayerTile>() is not { } tile)
+        {
+            Log.Warn($"{this}: the friend \"{friend}\" has no {nameof(PlayerTile)}");
+            return;
+        }
+        // A manager activated again must not list a friend twice: one death would leave it listed.
+        if (!PlayerList.Contains(tile)) PlayerList.Add(tile);
+    }
+
+    SceneObject? Sibling(string name)
+    {
+        if (Object.Parent != null) return SceneSearch.Child(Object.Parent, name);
+        foreach (var root in Scene?.Roots ?? [])
+            if (root.Name == name && root.IsAlive()) return root;
+        return null;
+    }
+
+    /// <summary>Called by a dying enemy: the removal that empties the list wins the battle, once.</summary>
+    public void ReMoveEnemy(EnemyTile enemyTile)
+    {
+        if (!EnemyList.Remove(enemyTile) || EnemyList.Count > 0) return;
+        if (AddAT != "") attributes?.AddAT(AddAT);
+        if (DelAT != "") attributes?.DelAT(DelAT);
+        if (ChangeMap != "" && prop != null) prop.NowMap = ChangeMap;
+        myDateToSave?.Save();
+        if (Leave == null) return;
+        Leave.SetActive(true);
+        if (Leave.Children.Count > 0 && Leave.Children[0].GetComponent<Text>() is { } label) label.Value = LeaveDes;
+    }
+
+    public void ReMovePlayer(PlayerTile playerTile) => PlayerList.Remove(playerTile);
+
+    /// <summary>The mode control: flips the selected unit between move and attack. The cells already offered stay;
+    /// the new mode shows at the next press on the unit.</summary>
+    public void AttackOrMove()
+    {
+        if (playerTile.IsAlive()) playerTile!.isMove = !playerTile.isMove;
+    }
+
+    /// <summary>The selected unit, when it is still there.</summary>
+    internal PlayerTile? Selected => playerTile.IsAlive() ? playerTile : null;
+
+    /// <summary>Withdraws every offer and tests every cell for obstacles again, first cell to last.</summary>
+    public void ResetBoard()
+    {
+        foreach (var tile in tiles)
+            if (tile.IsAlive()) tile.ResetTile();
+    }
+}
