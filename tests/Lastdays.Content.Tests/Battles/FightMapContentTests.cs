@@ -41,6 +41,8 @@ public class FightMapContentTests : IDisposable
         Assert.Equal(open, map.ActiveSelf);
         var canvas = Named("CanvasMain");
         Assert.Equal((open, !open), (canvas.FindChild("UIFightMap")!.ActiveSelf, canvas.FindChild("UISmallMap")!.ActiveSelf));
+        // The city's newcomer hint (its saved point is none yet) is about the city's points: not over the fight.
+        Assert.Equal(!open, canvas.FindChild("Hint")!.ActiveSelf);
         if (open) Assert.Equal(map.FindChild("StartPos")!.Transform.Position, run.Scene.FindWithTag("Player")!.Transform.Position);
     }
 
