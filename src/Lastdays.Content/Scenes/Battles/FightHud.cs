@@ -52,7 +52,7 @@ static class FightHud
 
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
         var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
-        victory.AddComponent<BattleOver>();
+        victory.Add<BattleOver>(o => o.Hidden = [wave.Object]);
         dead.Add<FlashCleared>(f => f.Flash = flash);
         return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory };
     }
