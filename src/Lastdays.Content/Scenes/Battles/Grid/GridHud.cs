@@ -47,13 +47,15 @@ static class GridHud
     /// <summary>The victory panel: its first child is the label the manager writes its words into.</summary>
     static SceneObject Victory(Scene scene, SceneObject panel)
     {
-        var leave = panel.AddPanel("Leave", Layout.At(Anchor.Center, 0, -20, 560, 260), MapParts.Shade);
+        // Low on the screen, so its control lies below the board's bottom row of cells and no press meant for the board
+        // leaves the battle.
+        var leave = panel.AddPanel("Leave", Layout.At(Anchor.Center, 0, 60, 600, 380), MapParts.Shade);
         leave.BorderColor = MapParts.Gold;
         leave.BorderWidth = 3;
-        leave.Object.AddLabel("LeaveText", Layout.Fill(24, 60, 24, 90), "", 26, Anchor.Center, MapParts.Pale);
+        leave.Object.AddLabel("LeaveText", Layout.Fill(24, 70, 24, 100), "", 28, Anchor.Center, MapParts.Pale);
         leave.Object.AddLabel("LeaveTitle", Layout.At(Anchor.Top, 0, 14, 400, 44), "胜利", 34, Anchor.Center, MapParts.Gold);
         var exit = scene.Create("GridVictoryExit").Add<ThingLeavePos>(e => e.isToBigMap = false);
-        MapParts.Button(leave.Object, "LeaveBattle", Layout.At(Anchor.Bottom, 0, -20, 220, 60), "返回边镇", 28).Bind(exit, nameof(ThingLeavePos.Click));
+        MapParts.Button(leave.Object, "LeaveBattle", Layout.At(Anchor.Bottom, 0, -16, 220, 60), "返回边镇", 28).Bind(exit, nameof(ThingLeavePos.Click));
         leave.Object.SetActive(false);
         return leave.Object;
     }

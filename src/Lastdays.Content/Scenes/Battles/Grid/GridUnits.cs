@@ -53,7 +53,7 @@ static class GridUnits
         var unit = o.Add<PlayerTile>(u =>
         {
             Stats(u, k, number);
-            u.isAlly = true; u.isNearFight = k.Close; u.HealthMax = k.Health; u.moveSpeed = k.Speed; u.moveRange = k.Move;
+            u.isAlly = true; u.HealthMax = k.Health; u.moveSpeed = k.Speed; u.moveRange = k.Move;
             u.AttackJudge = judge; u.FightPos = strike;
         });
         Finish(o, unit, OurHealth, mirrored: true);
@@ -106,7 +106,7 @@ static class GridUnits
 
     static void Stats(GridUnit u, Kind k, SceneObject number)
     {
-        u.WhichAtAct = k.Attack; u.EnergyRecover = k.Recover; u.PhyDef = k.PhyDef; u.MagDef = k.MagDef;
+        u.isNearFight = k.Close; u.WhichAtAct = k.Attack; u.EnergyRecover = k.Recover; u.PhyDef = k.PhyDef; u.MagDef = k.MagDef;
         u.PhyDamage = k.Phy; u.MagicDamage = k.Mag; u.FloatPoint = number;
     }
 
