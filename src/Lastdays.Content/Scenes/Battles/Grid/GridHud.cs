@@ -49,7 +49,7 @@ static class GridHud
     {
         // Low on the screen, so its control lies below the board's bottom row of cells and no press meant for the board
         // leaves the battle.
-        var leave = panel.AddPanel("Leave", Layout.At(Anchor.Center, 0, 60, 600, 380), MapParts.Shade);
+        var leave = panel.AddPanel("Leave", Layout.At(Anchor.Center, 0, 60, 600, 380), Color.FromBytes(20, 14, 10, 245));
         leave.BorderColor = MapParts.Gold;
         leave.BorderWidth = 3;
         leave.Object.AddLabel("LeaveText", Layout.Fill(24, 70, 24, 100), "", 28, Anchor.Center, MapParts.Pale);
