@@ -23,6 +23,8 @@ static class GridUnits
     const float Body = 0.8f, CloseStrike = 0.3f, BeamWidth = 0.4f;
     static readonly Color OurHealth = Color.FromBytes(86, 196, 96);
     static readonly Color TheirHealth = Color.FromBytes(222, 64, 56);
+    static readonly Color ArrowInk = Color.FromBytes(250, 226, 160);
+    static readonly Color BoltInk = Color.FromBytes(200, 120, 255);
 
     /// <summary>One kind of unit: its look, attack kind, reach (cells for the commanded, the detection radius for the
     /// others) and the damage its strike area carries.</summary>
@@ -34,7 +36,7 @@ static class GridUnits
     {
         var (o, window) = Unit(scene, map, name, FieldNames.PlayerTag, cell, k, keyed: true);
         var area = o.CreateChild("AttackColl");
-        window!.Area = k.Close ? CloseArea(area) : Beam(area, k.Reach + 0.5f);
+        window!.Area = k.Close ? CloseArea(area) : Beam(area, k.Reach + 0.5f, ArrowInk);
         area.Add<AtCollTile>(a => { a.isPlayerAttack = true; a.PhyDamage = k.Phy; a.MagDamage = k.Mag; });
         var unit = o.Add<PlayerTile>(u =>
         {
@@ -127,7 +129,7 @@ static class GridUnits
         else
         {
             strike = o.CreateChild("FightPos");
-            window!.Area = Beam(strike, k.Reach + 0.3f);
+            window!.Area = Beam(strike, k.Reach + 0.3f, enemySide ? BoltInk : ArrowInk);
         }
         strike.Add<AtCollTile>(a => { a.isPlayerAttack = !enemySide; a.PhyDamage = k.Phy; a.MagDamage = k.Mag; });
         return (judge, strike);
@@ -136,10 +138,14 @@ static class GridUnits
     static CircleCollider2D CloseArea(SceneObject area) =>
         area.Add<CircleCollider2D>(c => { c.Radius = CloseStrike; c.IsTrigger = true; c.Enabled = false; });
 
-    static BoxCollider2D Beam(SceneObject area, float reach) =>
-        area.Add<BoxCollider2D>(b =>
+    static BoxCollider2D Beam(SceneObject area, float reach, Color ink)
+    {
+        var beam = area.Add<BoxCollider2D>(b =>
         {
             // From just off the unit out along its local +x, which the aim turns toward the target.
             b.Offset = new Vector2(reach / 2f + 0.2f, 0); b.Size = new Vector2(reach, BeamWidth); b.IsTrigger = true; b.Enabled = false;
         });
+        area.Add<ShotStreak>(s => { s.Beam = beam; s.Ink = ink; });
+        return beam;
+    }
 }
