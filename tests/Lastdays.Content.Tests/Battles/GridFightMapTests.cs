@@ -140,22 +140,23 @@ public class GridFightMapTests : IDisposable
     }
 
     [Theory]
-    [InlineData("剑士", 1f, 0f, 14f * (1f - 0.1f))] // the swordsman's blow on the cell beside him
-    [InlineData("弓手", 3f, 0f, 9f * (1f - 0.1f))]  // the archer's arrow along the row, three cells on
-    [InlineData("弓手", 0f, -2f, 9f * (1f - 0.1f))] // and straight down, two cells on
-    public void A_commanded_strike_hurts_the_bandit_on_the_struck_cell_as_its_strike_frame_shows(string who, float dx, float dy, float loss)
+    [InlineData("剑士", 1f, 0f)]  // the swordsman's blow on the cell beside him
+    [InlineData("弓手", 3f, 0f)]  // the archer's arrow along the row, three cells on
+    [InlineData("弓手", 0f, -2f)] // and straight down, two cells on
+    public void A_commanded_strike_hurts_the_bandit_on_the_struck_cell_as_its_strike_frame_shows(string who, float dx, float dy)
     {
         Open();
         var unit = SceneSearch.Child(Map, who)!.GetComponent<PlayerTile>()!;
         var bandit = All<EnemyTile>().First(e => e.isNearFight);
         var at = unit.Transform.Position + new Vector3(dx, dy, 0);
         bandit.Transform.Position = at;
-        float before = bandit.Health;
+        float before = bandit.Health, phy = unit.AttackColl!.GetComponent<AtCollTile>()!.PhyDamage;
+        Assert.True(phy > 0f);
         var cell = Manager.tiles.Single(t => t.Transform.Position.X == at.X && t.Transform.Position.Y == at.Y);
         unit.Attack(cell.Transform);
         run.Runner.Seconds(0.1f);
         Assert.Equal(before, bandit.Health); // the figure still winds up
         run.Runner.Seconds(0.4f);
-        Assert.Equal(before - loss, bandit.Health, 3);
+        Assert.Equal(before - (phy - bandit.PhyDef * phy), bandit.Health, 3); // one hit, on the strike frame
     }
 }

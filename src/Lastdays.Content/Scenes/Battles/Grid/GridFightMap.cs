@@ -27,12 +27,12 @@ static class GridFightMap
 
     // Computer-driven units walk fast and gather energy slowly: each of their walk steps withdraws the cells offered
     // to the player, so short, rare walks leave the player time to press.
-    static readonly GridUnits.Kind Swordsman = new(BattleSheets.GridPlayerClose, "Sword", true, 70, 4f, 2, 2f, 0.25f, 0.1f, 14, 0, 1);
-    static readonly GridUnits.Kind Archer = new(BattleSheets.GridPlayerRanged, "Bow", false, 45, 4f, 2, 2f, 0.1f, 0.1f, 9, 0, 3);
-    static readonly GridUnits.Kind Hunter = new(BattleSheets.Hunter, "Bow", false, 45, 6f, 2, 4f, 0.1f, 0.1f, 7, 0, 2.6f);
-    static readonly GridUnits.Kind Militia = new(BattleSheets.Militia, "Spear", true, 50, 6f, 2, 4f, 0.2f, 0f, 6, 0, 1.1f);
-    static readonly GridUnits.Kind Bandit = new(BattleSheets.GridEnemyClose, "Spear", true, 26, 6f, 2, 5f, 0.1f, 0f, 5, 0, 1.1f);
-    static readonly GridUnits.Kind Wizard = new(BattleSheets.GridEnemyRanged, "Staff", false, 20, 6f, 1, 5f, 0f, 0.3f, 0, 4, 2.6f);
+    static readonly GridUnits.Kind Swordsman = new(BattleSheets.GridPlayerClose, "Sword", true, 100, 4f, 2, 2f, 0.3f, 0.2f, 16, 0, 1);
+    static readonly GridUnits.Kind Archer = new(BattleSheets.GridPlayerRanged, "Bow", false, 60, 4f, 2, 2f, 0.1f, 0.2f, 10, 0, 3);
+    static readonly GridUnits.Kind Hunter = new(BattleSheets.Hunter, "Bow", false, 45, 6f, 2, 4f, 0.1f, 0.1f, 4, 0, 2.6f);
+    static readonly GridUnits.Kind Militia = new(BattleSheets.Militia, "Spear", true, 50, 6f, 2, 4f, 0.2f, 0f, 3, 0, 1.1f);
+    static readonly GridUnits.Kind Bandit = new(BattleSheets.GridEnemyClose, "Spear", true, 34, 6f, 2, 5f, 0.1f, 0f, 5, 0, 1.1f);
+    static readonly GridUnits.Kind Wizard = new(BattleSheets.GridEnemyRanged, "Staff", false, 26, 6f, 1, 5f, 0f, 0.3f, 0, 4, 2.6f);
 
     /// <summary>The board's cells that obstacles fill.</summary>
     static readonly (string Picture, int C, int R)[] Obstacles =
