@@ -19,7 +19,8 @@ public class GridFightMapTests : IDisposable
 
     ManagerTile Manager => SceneSearch.Named(run.Scene, GridNames.Manager)!.GetComponent<ManagerTile>()!;
     SceneObject Map => SceneSearch.Named(run.Scene, GridFightMap.Name)!;
-    T[] All<T>() where T : Component => [.. Map.Children.Select(c => c.GetComponent<T>()).OfType<T>()];
+    SceneObject Field => SceneSearch.Child(Map, GridFightMap.FieldName)!;
+    T[] All<T>() where T : Component => [.. Field.Children.Select(c => c.GetComponent<T>()).OfType<T>()];
 
     /// <summary>The city scene with the run's friends, then the sign pressed: saved, and the scene opens on the battle.</summary>
     void Open(params string[] friends)
@@ -31,7 +32,7 @@ public class GridFightMapTests : IDisposable
         var sign = run.Scene.AllObjects().Single(o => o.Name == GridEntrance.Sign);
         sign.GetComponent<ThingLeavePos>()!.Click();
         run.Runner.Frames(3);
-        Assert.True(Map.ActiveInHierarchy);
+        Assert.True(Field.ActiveInHierarchy);
     }
 
     [Fact]
@@ -45,10 +46,10 @@ public class GridFightMapTests : IDisposable
         Assert.All(cells, c => Assert.True(c.X is >= 0 and <= 7 && c.Y is >= 0 and <= 5 && c.X == MathF.Round(c.X) && c.Y == MathF.Round(c.Y)));
         Assert.Equal(48, cells.Distinct().Count());
 
-        var obstacles = Map.Children.Where(o => o.Layer == GridUnits.BlockLayer).ToArray();
+        var obstacles = Field.Children.Where(o => o.Layer == GridUnits.BlockLayer).ToArray();
         Assert.Equal(["Rock", "Wall", "Water"], obstacles.Select(o => o.Name).Distinct().Order());
         var blocked = Manager.tiles.Where(t => !t.canWalk).Select(t => t.Transform.Position).ToHashSet();
-        var standing = Map.Children.Where(o => o.ActiveSelf && o.GetComponent<GridUnit>() != null).Select(o => o.Transform.Position);
+        var standing = Field.Children.Where(o => o.ActiveSelf && o.GetComponent<GridUnit>() != null).Select(o => o.Transform.Position);
         // A cell is blocked exactly when an obstacle or a unit stands on it: the areas and the cells themselves block nothing.
         Assert.Equal(obstacles.Select(o => o.Transform.Position).Concat(standing).ToHashSet(), blocked);
     }
@@ -60,6 +61,9 @@ public class GridFightMapTests : IDisposable
         var commanded = All<PlayerTile>().Where(p => !p.isAlly).ToArray();
         Assert.Equal([false, true], commanded.Select(p => p.isNearAttack).Order());
         Assert.All(commanded, p => Assert.Contains(p, Manager.PlayerList));
+        // Tagged "Player" like the city's avatar, and still on the board: the city did not take one for its avatar.
+        Assert.All(commanded, p => Assert.Contains(Manager.tiles, t => t.Transform.Position.X == p.Transform.Position.X
+            && t.Transform.Position.Y == p.Transform.Position.Y));
         Assert.Single(All<AllyTile>());
         var enemies = All<EnemyTile>();
         Assert.True(enemies.Length >= 4);
@@ -68,7 +72,7 @@ public class GridFightMapTests : IDisposable
         // Every friend the big map can recruit waits beside the manager, switched off, under its own name.
         foreach (var friend in Companions.All)
         {
-            var unit = SceneSearch.Child(Map, friend.Name);
+            var unit = SceneSearch.Child(Field, friend.Name);
             Assert.NotNull(unit);
             Assert.False(unit!.ActiveSelf);
             Assert.True(unit.GetComponent<PlayerTile>()!.isAlly);
@@ -79,7 +83,7 @@ public class GridFightMapTests : IDisposable
     public void A_recruited_friend_fights_and_the_city_gives_way_to_the_battles_own_interface()
     {
         Open(Companions.Hunter);
-        var hunter = SceneSearch.Child(Map, Companions.Hunter)!;
+        var hunter = SceneSearch.Child(Field, Companions.Hunter)!;
         Assert.True(hunter.ActiveSelf);
         Assert.Contains(hunter.GetComponent<PlayerTile>()!, Manager.PlayerList);
         Assert.False(SceneSearch.Child(run.Scene.Roots.Single(r => r.Name == MyDateToSave.SmallMapName), "Frontier")!.ActiveInHierarchy);
@@ -103,7 +107,7 @@ public class GridFightMapTests : IDisposable
         Assert.Equal(("移动", false), (label.Value, run.ButtonNamed("Mode").Interactable)); // nobody selected yet
         Assert.True(hint.ActiveSelf);
 
-        var swordsman = SceneSearch.Child(Map, "剑士")!.GetComponent<PlayerTile>()!;
+        var swordsman = SceneSearch.Child(Field, "剑士")!.GetComponent<PlayerTile>()!;
         Manager.playerTile = swordsman;
         run.Runner.Frames(1);
         Assert.Equal(("移动", true), (label.Value, run.ButtonNamed("Mode").Interactable));
@@ -146,7 +150,7 @@ public class GridFightMapTests : IDisposable
     public void A_commanded_strike_hurts_the_bandit_on_the_struck_cell_as_its_strike_frame_shows(string who, float dx, float dy)
     {
         Open();
-        var unit = SceneSearch.Child(Map, who)!.GetComponent<PlayerTile>()!;
+        var unit = SceneSearch.Child(Field, who)!.GetComponent<PlayerTile>()!;
         var bandit = All<EnemyTile>().First(e => e.isNearFight);
         var at = unit.Transform.Position + new Vector3(dx, dy, 0);
         bandit.Transform.Position = at;

@@ -46,13 +46,12 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var small = scene.Create(MyDateToSave.SmallMapName);
         var maps = CityLayouts.All.ToDictionary(c => c.Name, c => CityMapBuilder.Build(scene, small, c, panels, open: c.Name == CityLayouts.Castle));
         Cellar(scene, small, maps[CityLayouts.Castle], panels);
+        var fightMaps = scene.Create(MyDateToSave.FightMapName);
+        GridFightMap.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap]);
         GridEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object);
 
         var castle = maps[CityLayouts.Castle];
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
-        // After the avatar: the cities place the first object tagged "Player", and the grid's units are tagged so too.
-        var fights = scene.Create(MyDateToSave.FightMapName);
-        GridFightMap.Build(scene, fights, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap]);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);

@@ -15,6 +15,8 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 static class GridFightMap
 {
     public const string Name = "EastFieldGrid";
+    /// <summary>The map's child holding the cells, the obstacles, "Manager" and the units beside it.</summary>
+    public const string FieldName = "Field";
     public const string Title = "边镇东田 · 山匪来袭";
     public const string VictoryFlag = "东田退匪";
     public const string VictoryCity = "Frontier";
@@ -52,31 +54,36 @@ static class GridFightMap
         var middle = scene.Create("Middle", map);
         middle.Transform.LocalPosition = new Vector3((GridBoardArt.Columns - 1) / 2f, (GridBoardArt.Rows - 1) / 2f, 0);
 
+        // Everything that fights waits switched off until the view's first frame: the city the map opens over places
+        // the first object tagged "Player" it finds as its avatar while the scene goes live, and the grid's own units
+        // carry that tag.
+        var field = scene.Create(FieldName, map);
+        field.SetActive(false);
         var cells = new List<GroundTile>();
         for (int r = 0; r < GridBoardArt.Rows; r++)
             for (int c = 0; c < GridBoardArt.Columns; c++)
-                cells.Add(Cell(scene, map, c, r));
-        foreach (var (picture, c, r) in Obstacles) Obstacle(scene, map, picture, c, r);
+                cells.Add(Cell(scene, field, c, r));
+        foreach (var (picture, c, r) in Obstacles) Obstacle(scene, field, picture, c, r);
 
         var number = Number();
-        var manager = scene.Create(GridNames.Manager, map).AddComponent<ManagerTile>();
+        var manager = scene.Create(GridNames.Manager, field).AddComponent<ManagerTile>();
         var hud = GridHud.Build(scene, canvas, manager, Title);
         manager.tiles = cells.ToArray();
-        manager.PlayerList.Add(GridUnits.Commanded(scene, map, "剑士", new(1, 2), Swordsman, number));
-        manager.PlayerList.Add(GridUnits.Commanded(scene, map, "弓手", new(0, 3), Archer, number));
-        foreach (var (name, c, r, kind) in Friends) GridUnits.Friend(scene, map, name, new(c, r), kind, number);
-        GridUnits.Ally(scene, map, "民兵", new(1, 4), Militia, number);
+        manager.PlayerList.Add(GridUnits.Commanded(scene, field, "剑士", new(1, 2), Swordsman, number));
+        manager.PlayerList.Add(GridUnits.Commanded(scene, field, "弓手", new(0, 3), Archer, number));
+        foreach (var (name, c, r, kind) in Friends) GridUnits.Friend(scene, field, name, new(c, r), kind, number);
+        GridUnits.Ally(scene, field, "民兵", new(1, 4), Militia, number);
         (string Name, int C, int R, GridUnits.Kind Kind)[] enemies =
             [("山匪甲", 6, 1, Bandit), ("山匪乙", 6, 4, Bandit), ("山匪丙", 7, 2, Bandit), ("妖道甲", 7, 4, Wizard), ("妖道乙", 7, 0, Wizard)];
         foreach (var (name, c, r, kind) in enemies)
-            manager.EnemyList.Add(GridUnits.Enemy(scene, map, name, new(c, r), kind, number));
+            manager.EnemyList.Add(GridUnits.Enemy(scene, field, name, new(c, r), kind, number));
         manager.Leave = hud.Leave;
         manager.LeaveDes = LeaveDes;
         manager.AddAT = VictoryFlag;
         manager.ChangeMap = VictoryCity;
-        scene.Create("SelectedMark", map).Add<SelectedMark>(m => m.Manager = manager);
+        scene.Create("SelectedMark", field).Add<SelectedMark>(m => m.Manager = manager);
 
-        map.Add<GridView>(v => { v.Middle = middle.Transform; v.Interface = hud.Panel; v.MapPanels = mapPanels; });
+        map.Add<GridView>(v => { v.Middle = middle.Transform; v.Field = field; v.Interface = hud.Panel; v.MapPanels = mapPanels; });
         return map;
     }
 
