@@ -97,4 +97,28 @@ public class JourneyScriptTests : IDisposable
         Assert.Contains("草药", things);   // the refugee doctor's own
         Assert.Equal(40f, root.GetProperty("MyGold").GetSingle());
     }
+
+    [Fact]
+    public void A_grid_battle_won_with_the_hunter_along_leaves_its_flag_and_map_in_the_continued_runs_save()
+    {
+        var loaded = new List<string>();
+        var script = string.Join("\n", File.ReadAllLines(RepoFile("tests/Lastdays.Content.Tests/Scripts/grid-battle.txt"))
+            .Where(l => !l.Contains(" screenshot ")));
+        var end = Play(script, loaded);
+        // Into the frontier town, through its sign into the battle, back into the town by the victory panel, out to the
+        // big map, to the title and continued.
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "SmallMapFightTest", "BigMapTest",
+            "TitleHall", "BigMapTest"], loaded);
+        Assert.Contains("东田退匪", end.Flags);
+
+        using var save = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
+        var root = save.RootElement;
+        Assert.Contains("东田退匪", root.GetProperty("AT").GetString());
+        Assert.Equal("Frontier", root.GetProperty("MyNowMap").GetString());
+        Assert.Equal("", root.GetProperty("MyFightMapTo").GetString()); // the victory's exit leads into the town, not the fight
+        Assert.Contains("老猎人", root.GetProperty("MyFriends").EnumerateArray().Select(f => f.GetString()));
+        // The battle took its snapshot as it opened, with the hunter in the party.
+        using var fight = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "myFightDate.json")));
+        Assert.Contains("老猎人", fight.RootElement.GetProperty("MyFriends").EnumerateArray().Select(f => f.GetString()));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Battles.Grid;
 using Lastdays.Engine;
 using Lastdays.Engine.Dialogue;
 using Lastdays.Engine.UI;
@@ -49,6 +50,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var maps = CityLayouts.All.ToDictionary(c => c.Name, c => CityMapBuilder.Build(scene, small, c, panels, open: c.Name == CityLayouts.Castle));
         Cellar(scene, small, maps[CityLayouts.Castle], panels);
         var fightMaps = scene.Create(MyDateToSave.FightMapName);
+        GridFightMap.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap]);
+        GridEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object);
 
         var castle = maps[CityLayouts.Castle];
         BattleExit(scene, castle);

@@ -30,8 +30,12 @@ public static class BattleSheets
     public static BattleUnit Swordsman { get; } = new("Swordsman", 96, 64, Fighter);
     public static BattleUnit Archer { get; } = new("Archer", 96, 64, Fighter, ShotPoint(Weapon.Bow, 1));
     public static BattleUnit Fort { get; } = new("Fort", 128, 112, Building);
+    /// <summary>The old hunter met on the big map, with his bow, for the battles he is taken to.</summary>
+    public static BattleUnit Hunter { get; } = new("Hunter", 96, 64, Fighter, ShotPoint(Weapon.Bow, 1));
+    /// <summary>A militiaman of the frontier town, spear in hand.</summary>
+    public static BattleUnit Militia { get; } = new("Militia", 96, 64, Fighter);
 
-    public static IReadOnlyList<BattleUnit> Units { get; } = [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort];
+    public static IReadOnlyList<BattleUnit> Units { get; } = [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia];
 
     /// <summary>The grid battle's kinds, drawn with the field's sheets.</summary>
     public static BattleUnit GridPlayerClose => Swordsman;
@@ -49,6 +53,8 @@ public static class BattleSheets
         [Swordsman] = Figure(BattleLooks.Swordsman, Weapon.Sword, 1),
         [Archer] = Figure(BattleLooks.Archer, Weapon.Bow, 1),
         [Fort] = FortFrame,
+        [Hunter] = Figure(CharacterLooks.Find("npc_01")!, Weapon.Bow, 1),
+        [Militia] = Figure(CharacterLooks.Find("chara_04")!, Weapon.Spear, 1),
     };
 
     /// <summary>Paints one frame of a unit on its own, the size of the unit's frames.</summary>

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Lastdays.Content.Scenes.Battles.Grid;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.GridBattle;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>The grid battle at the frontier town, opened the way a player opens it: through the sign's map exit.</summary>
+public class GridFightMapTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    ManagerTile Manager => SceneSearch.Named(run.Scene, GridNames.Manager)!.GetComponent<ManagerTile>()!;
+    SceneObject Map => SceneSearch.Named(run.Scene, GridFightMap.Name)!;
+    SceneObject Field => SceneSearch.Child(Map, GridFightMap.FieldName)!;
+    T[] All<T>() where T : Component => [.. Field.Children.Select(c => c.GetComponent<T>()).OfType<T>()];
+
+    /// <summary>The city scene with the run's friends, then the sign pressed: saved, and the scene opens on the battle.</summary>
+    void Open(params string[] friends)
+    {
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        var prop = SceneSearch.Named(run.Scene, OverAll.Name)!.GetComponent<Prop>()!;
+        for (int i = 0; i < friends.Length; i++) prop.Friends[i] = friends[i];
+        var sign = run.Scene.AllObjects().Single(o => o.Name == GridEntrance.Sign);
+        sign.GetComponent<ThingLeavePos>()!.Click();
+        run.Runner.Frames(3);
+        Assert.True(Field.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_board_has_eight_by_six_cells_one_unit_apart_and_its_rocks_walls_and_water_block_theirs()
+    {
+        Open();
+        var origin = Map.Transform.Position;
+        var cells = Manager.tiles.Select(t => t.Transform.Position - origin).ToArray();
+        Assert.Equal(48, cells.Length);
+        Assert.Equal(cells.OrderBy(c => c.Y).ThenBy(c => c.X), cells); // row by row, so scans break ties the same way
+        Assert.All(cells, c => Assert.True(c.X is >= 0 and <= 7 && c.Y is >= 0 and <= 5 && c.X == MathF.Round(c.X) && c.Y == MathF.Round(c.Y)));
+        Assert.Equal(48, cells.Distinct().Count());
+
+        var obstacles = Field.Children.Where(o => o.Layer == GridUnits.BlockLayer).ToArray();
+        Assert.Equal(["Rock", "Wall", "Water"], obstacles.Select(o => o.Name).Distinct().Order());
+        var blocked = Manager.tiles.Where(t => !t.canWalk).Select(t => t.Transform.Position).ToHashSet();
+        var standing = Field.Children.Where(o => o.ActiveSelf && o.GetComponent<GridUnit>() != null).Select(o => o.Transform.Position);
+        // A cell is blocked exactly when an obstacle or a unit stands on it: the areas and the cells themselves block nothing.
+        Assert.Equal(obstacles.Select(o => o.Transform.Position).Concat(standing).ToHashSet(), blocked);
+    }
+
+    [Fact]
+    public void Two_commanded_kinds_an_ally_every_recruitable_friend_and_enemies_of_both_kinds_stand_on_it()
+    {
+        Open();
+        var commanded = All<PlayerTile>().Where(p => !p.isAlly).ToArray();
+        Assert.Equal([false, true], commanded.Select(p => p.isNearAttack).Order());
+        Assert.All(commanded, p => Assert.Contains(p, Manager.PlayerList));
+        // Tagged "Player" like the city's avatar, and still on the board: the city did not take one for its avatar.
+        Assert.All(commanded, p => Assert.Contains(Manager.tiles, t => t.Transform.Position.X == p.Transform.Position.X
+            && t.Transform.Position.Y == p.Transform.Position.Y));
+        Assert.Single(All<AllyTile>());
+        var enemies = All<EnemyTile>();
+        Assert.True(enemies.Length >= 4);
+        Assert.Equal([false, true], enemies.Select(e => e.isNearFight).Distinct().Order());
+        Assert.Equal(enemies, Manager.EnemyList);
+        // Every friend the big map can recruit waits beside the manager, switched off, under its own name.
+        foreach (var friend in Companions.All)
+        {
+            var unit = SceneSearch.Child(Field, friend.Name);
+            Assert.NotNull(unit);
+            Assert.False(unit!.ActiveSelf);
+            Assert.True(unit.GetComponent<PlayerTile>()!.isAlly);
+        }
+    }
+
+    [Fact]
+    public void A_recruited_friend_fights_and_the_city_gives_way_to_the_battles_own_interface()
+    {
+        Open(Companions.Hunter);
+        var hunter = SceneSearch.Child(Field, Companions.Hunter)!;
+        Assert.True(hunter.ActiveSelf);
+        Assert.Contains(hunter.GetComponent<PlayerTile>()!, Manager.PlayerList);
+        Assert.False(SceneSearch.Child(run.Scene.Roots.Single(r => r.Name == MyDateToSave.SmallMapName), "Frontier")!.ActiveInHierarchy);
+        Assert.True(run.Scene.AllObjects().Single(o => o.Name == "UIGridMap").ActiveInHierarchy);
+        Assert.All(new[] { "UIFightMap", "UISmallMap", "UIThingMap", "UIBigMap" },
+            n => Assert.False(run.Scene.AllObjects().Single(o => o.Name == n).ActiveSelf));
+        // The camera stands over the board's middle.
+        var camera = Camera.Main(run.World)!;
+        var middle = Map.Transform.Position + new Vector3(3.5f, 2.5f, 0);
+        run.Runner.Seconds(1f);
+        Assert.True(Vector2.Distance(new(camera.Transform.Position.X, camera.Transform.Position.Y), new(middle.X, middle.Y)) < 0.05f);
+    }
+
+    [Fact]
+    public void The_mode_control_names_the_selected_units_mode_and_the_hint_goes_once_a_unit_is_switched_to_strike()
+    {
+        Open();
+        var label = run.Scene.AllObjects().Single(o => o.Name == "Mode").FindChild("Text")!.GetComponent<Text>()!;
+        var hint = run.Scene.AllObjects().Single(o => o.Name == "GridHint");
+        run.Runner.Frames(1);
+        Assert.Equal(("移动", false), (label.Value, run.ButtonNamed("Mode").Interactable)); // nobody selected yet
+        Assert.True(hint.ActiveSelf);
+
+        var swordsman = SceneSearch.Child(Field, "剑士")!.GetComponent<PlayerTile>()!;
+        Manager.playerTile = swordsman;
+        run.Runner.Frames(1);
+        Assert.Equal(("移动", true), (label.Value, run.ButtonNamed("Mode").Interactable));
+        run.ButtonNamed("Mode").Press();
+        run.Runner.Frames(1);
+        Assert.Equal("攻击", label.Value);
+        Assert.False(swordsman.isMove);
+        run.Runner.Seconds(5f);
+        Assert.True(hint.ActiveSelf);
+        run.Runner.Seconds(1.5f);
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void Damage_numbers_rise_fade_and_go_and_the_victory_panel_leaves_through_a_map_exit()
+    {
+        Open();
+        var wizard = All<EnemyTile>().First(e => !e.isNearFight);
+        wizard.TakePhyDamage(3f);
+        var number = run.Scene.AllObjects().Single(o => o.GetComponent<RisingNumber>() != null && o.IsAlive());
+        var text = number.Children[0].GetComponent<Text>()!;
+        float y = number.Transform.Position.Y;
+        run.Runner.Seconds(0.7f);
+        Assert.True(number.Transform.Position.Y > y + 0.3f);
+        Assert.True(text.Color.A < 1f);
+        Assert.Equal((1f, 0f, 0f), (text.Color.R, text.Color.G, text.Color.B)); // the rules' red survives the fade
+        run.Runner.Seconds(0.5f);
+        Assert.False(number.IsAlive());
+
+        var leave = Manager.Leave!;
+        Assert.NotNull(leave.Children[0].GetComponent<Text>());
+        Assert.False(leave.ActiveSelf);
+        Assert.NotNull(leave.FindChild("LeaveBattle")!.GetComponent<Button>()!.OnPress.Single().Target as ThingLeavePos);
+    }
+
+    [Theory]
+    [InlineData("剑士", 1f, 0f)]  // the swordsman's blow on the cell beside him
+    [InlineData("弓手", 3f, 0f)]  // the archer's arrow along the row, three cells on
+    [InlineData("弓手", 0f, -2f)] // and straight down, two cells on
+    public void A_commanded_strike_hurts_the_bandit_on_the_struck_cell_as_its_strike_frame_shows(string who, float dx, float dy)
+    {
+        Open();
+        var unit = SceneSearch.Child(Field, who)!.GetComponent<PlayerTile>()!;
+        var bandit = All<EnemyTile>().First(e => e.isNearFight);
+        var at = unit.Transform.Position + new Vector3(dx, dy, 0);
+        bandit.Transform.Position = at;
+        float before = bandit.Health, phy = unit.AttackColl!.GetComponent<AtCollTile>()!.PhyDamage;
+        Assert.True(phy > 0f);
+        var cell = Manager.tiles.Single(t => t.Transform.Position.X == at.X && t.Transform.Position.Y == at.Y);
+        unit.Attack(cell.Transform);
+        run.Runner.Seconds(0.1f);
+        Assert.Equal(before, bandit.Health); // the figure still winds up
+        run.Runner.Seconds(0.4f);
+        Assert.Equal(before - (phy - bandit.PhyDef * phy), bandit.Health, 3); // one hit, on the strike frame
+    }
+}
