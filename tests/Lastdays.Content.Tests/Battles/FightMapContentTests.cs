@@ -44,6 +44,14 @@ public class FightMapContentTests : IDisposable
         // The city's newcomer hint (its saved point is none yet) is about the city's points: not over the fight.
         Assert.Equal(!open, canvas.FindChild("Hint")!.ActiveSelf);
         if (open) Assert.Equal(map.FindChild("StartPos")!.Transform.Position, run.Scene.FindWithTag("Player")!.Transform.Position);
+        // The fight snapshot is taken as the battle opens, and only then.
+        var snapshot = Path.Combine(run.DataDir, "myFightDate.json");
+        Assert.Equal(open, File.Exists(snapshot));
+        if (open)
+        {
+            using var taken = System.Text.Json.JsonDocument.Parse(File.ReadAllText(snapshot));
+            Assert.Equal(30f, taken.RootElement.GetProperty("MyGold").GetSingle());
+        }
     }
 
     [Fact]

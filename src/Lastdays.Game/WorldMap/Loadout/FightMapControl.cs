@@ -44,6 +44,8 @@ public class FightMapControl : Component
             Display.ShowNamed(Skills, myDateToSave.ChosedSkills, NewChosePanel.SkillRoom);
             Display.ShowChild(Player, myDateToSave.ChosedWeapons.Length > 0 ? myDateToSave.ChosedWeapons[0] : null);
         }
+        // The snapshot holds the stats, point and loadout the battle began with.
+        MyFightDateToSave.TakeAtBattleOpening(Scene);
         if (prop == null)
         {
             Log.Warn($"{this}: no Prop on \"{OverAll.Name}\"; the battle has no bonuses and no gold");
