@@ -64,17 +64,17 @@ public sealed class EndingScene : SceneDefinition
         return sky.Object;
     }
 
-    // A jagged tear of fire across the top of the sky: a glow, and a bright core inside it.
+    // A jagged tear of fire across the top of the sky: a glow, and a bright core inside it, widest in the middle.
     static void Rift(SceneObject sky)
     {
         var rng = new Random(11);
-        float y = 36;
-        for (int x = 40; x < 1240; x += 24)
+        float y = 34;
+        for (int x = 40; x < 1240; x += 16)
         {
-            y = Math.Clamp(y + rng.Next(-1, 2) * 6, 18, 54);
-            float width = 6 + 6 * MathF.Sin(MathF.PI * (x - 40) / 1200f);
-            sky.AddPanel($"Glow{x}", Layout.At(Anchor.TopLeft, x, y - width, 26, 2 * width + 6), Color.FromBytes(200, 60, 24, 120));
-            sky.AddPanel($"Tear{x}", Layout.At(Anchor.TopLeft, x, y - width / 3, 26, 2 * width / 3 + 6), Color.FromBytes(255, 196, 110));
+            y = Math.Clamp(y + rng.Next(-2, 3) * 5, 14, 56);
+            float width = 3 + 9 * MathF.Sin(MathF.PI * (x - 40) / 1200f);
+            sky.AddPanel($"Glow{x}", Layout.At(Anchor.TopLeft, x - 2, y - 2 * width, 20, 4 * width + 4), Color.FromBytes(200, 60, 24, 90));
+            sky.AddPanel($"Tear{x}", Layout.At(Anchor.TopLeft, x, y - width / 2, 16, width + 3), Color.FromBytes(255, 196, 110));
         }
     }
 }
