@@ -10,7 +10,8 @@ namespace Lastdays.Content.Scenes.Maps;
 /// <summary>
 /// A newcomer's hint line, shown the first time its screen is met and then kept as seen in the player's settings, so it
 /// comes once in the game's life until the settings panel shows the hints again. It goes up when its screen is met and
-/// stays while the screen is open, and at least <see cref="AtLeast"/> seconds; when it goes, it is seen.
+/// stays <see cref="For"/> seconds (a night passes sooner, a battle lasts longer), or with none while the screen is
+/// open; when it goes, it is seen.
 /// The screen is one of three: an object of the scene, met while it is active (<see cref="Screen"/>); a conversation,
 /// met while one runs (<see cref="Conversation"/>); or, with neither, the map's own: a map never travelled in this run
 /// (no point of its own yet, which the save keeps per map), where only the point one stands on is offered and a press
@@ -28,7 +29,8 @@ sealed class FirstVisitHint : Component
     public SceneObject? Shown;
     public SceneObject? Screen;
     public bool Conversation;
-    public float AtLeast;
+    /// <summary>Seconds the hint stays up; 0 keeps it while its screen is open.</summary>
+    public float For;
 
     [NotCopied] SceneObject? maps;
     [NotCopied] SceneObject? fights;
@@ -45,7 +47,7 @@ sealed class FirstVisitHint : Component
         if (up != null)
         {
             upFor += Clock.UnscaledDeltaTime;
-            if (met == up || upFor < AtLeast) return;
+            if (For > 0f ? upFor < For : met == up) return;
             var seen = up;
             up = null;
             Shown.SetActive(false);

@@ -24,7 +24,7 @@ static class Hints
         [GridBattle] = "提示：先点自己的人，\n再点亮起的格子移动或攻击。",
     };
 
-    /// <summary>Seconds a hint stays up at least, when its screen is gone sooner (a night passes in a second).</summary>
+    /// <summary>Seconds a hint of the table stays up: long enough to read, short enough not to cover a battle.</summary>
     public const float Readable = 6f;
 
     /// <summary>A hint band on the canvas, switched off until its screen is first met; <paramref name="set"/> names the
@@ -42,5 +42,5 @@ static class Hints
 
     /// <summary>The band of one of the <see cref="Lines"/>, seen once it has been up a readable while.</summary>
     public static FirstVisitHint For(SceneObject canvas, string key, Layout at, Action<FirstVisitHint> set) =>
-        Band(canvas, key + "Hint", Lines[key], at, h => { h.Key = key; h.AtLeast = Readable; set(h); });
+        Band(canvas, key + "Hint", Lines[key], at, h => { h.Key = key; h.For = Readable; set(h); });
 }
