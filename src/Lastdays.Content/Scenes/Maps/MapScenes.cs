@@ -16,7 +16,8 @@ static class MapScenes
         var big = canvas.AddRect("UIBigMap", Layout.Fill());
         var (introduce, text) = MapParts.IntroducePanel(canvas);
         MapParts.Hint(canvas);
-        Hints.For(canvas, Hints.Conversation, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 2, 380, 62), h => h.Conversation = true);
+        // Just above the conversation box, clear of the pause control at the top right.
+        Hints.For(canvas, Hints.Conversation, Layout.At(Anchor.Bottom, 0, -224, 400, 62), h => h.Conversation = true);
         Hints.For(canvas, Hints.FieldBattle, Layout.At(Anchor.Top, 0, MapParts.TopStrip + 2, 420, 62), h => h.Screen = fight);
         return new MapPanels
         {
