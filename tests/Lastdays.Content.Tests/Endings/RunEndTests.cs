@@ -69,7 +69,7 @@ public class RunEndTests : IDisposable
                 Tap("港口");
                 break;
             case "a night":
-                Saved(CityLayouts.Castle, 1, RunEnding.Began + "荒原大捷");
+                Saved(CityLayouts.Castle, 0.5f, RunEnding.Began + "荒原大捷"); // half a day left: the night overspends it
                 run.Load(SmallMapFightTestScene.SceneName);
                 run.Runner.Seconds(1f);
                 run.ButtonNamed("NextDay").Press();
@@ -84,6 +84,7 @@ public class RunEndTests : IDisposable
         run.Runner.Frames(2);
         bool doom = way != "the story's end";
         if (doom) Assert.Equal("距离世界毁灭还有:0", DaysLabel); // the count may pass zero, the screen not
+        if (way == "a night") Assert.EndsWith("距离世界毁灭还有0天", Label("NightCaption").Value);
         Assert.Equal(doom ? Scenes.Endings.Endings.Doom : Scenes.Endings.Endings.Rift, RunOver.Ending(run.Character.AT));
 
         run.Runner.Seconds(4f);
