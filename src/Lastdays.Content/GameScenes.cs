@@ -17,5 +17,6 @@ public static class GameScenes
         new DialogueDemoScene(),
         .. FrontScenes.With(new BigMapTestScene()),
         new SmallMapFightTestScene(),
+        new Scenes.Endings.EndingScene(),
     ];
 }

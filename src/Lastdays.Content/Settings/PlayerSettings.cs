@@ -20,11 +20,14 @@ public sealed class PlayerSettings
     public int WindowHeight = 720;
     /// <summary>An index into <see cref="TextSpeeds"/>.</summary>
     public int TextSpeed = 1;
+    /// <summary>The first-time hints already shown, by key; emptied to show them all again.</summary>
+    public string[] SeenHints = [];
 
     [JsonIgnore]
     public float CharactersPerSecond => TextSpeeds[TextSpeed].CharactersPerSecond;
 
-    /// <summary>A copy with every value in range: volumes 0…1, a known text speed, a window of at least 320×180.</summary>
+    /// <summary>A copy with every value in range: volumes 0…1, a known text speed, a window of at least 320×180, each
+    /// seen hint once.</summary>
     public PlayerSettings Normalised() => new()
     {
         MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : 0.7f,
@@ -33,7 +36,13 @@ public sealed class PlayerSettings
         WindowWidth = Math.Clamp(WindowWidth, 320, 7680),
         WindowHeight = Math.Clamp(WindowHeight, 180, 4320),
         TextSpeed = Math.Clamp(TextSpeed, 0, TextSpeeds.Length - 1),
+        SeenHints = (SeenHints ?? []).Where(k => !string.IsNullOrEmpty(k)).Distinct().Take(MaxHints).ToArray(),
     };
+
+    /// <summary>More keys than the game has hints come only from a file edited by hand.</summary>
+    const int MaxHints = 64;
+
+    public bool HasSeen(string hint) => Array.IndexOf(SeenHints, hint) >= 0;
 
     public PlayerSettings Copy() => (PlayerSettings)MemberwiseClone();
 }

@@ -18,13 +18,18 @@ public class MainMenu : Component
     public void PlayGame() => Go(MapScene);
 
     /// <summary>Marks the saved run for loading and enters the map, whose "OverAll" restores it. Without a readable
-    /// save nothing is written and the scene stays.</summary>
+    /// save, or with a run that has ended, nothing is written and the scene stays.</summary>
     public void LoadGame()
     {
         var path = SaveFile.SavePath(World);
         if (SaveFile.TryReadSave(World, out var read, out var why) != SaveRead.Read)
         {
             Log.Info($"nothing to continue: {path}: {why}");
+            return;
+        }
+        if (RunOver.IsOver(read!.AT))
+        {
+            Log.Info($"nothing to continue: the run in {path} has ended");
             return;
         }
         mydate = read!.WithIsLoad(true);

@@ -8,6 +8,7 @@ namespace Lastdays.Game.Frontend;
 /// A new run never silently continues or destroys the saved one: with anything at the save's place the player
 /// confirms first. Then a readable run the player gives up is deleted, so the scenes start from their own values; a
 /// save that cannot be read is moved aside as "mydate.json.bad-&lt;date-time&gt;", so nothing is lost. Both are logged.
+/// A run that has reached its ending is over already: it is deleted without asking.
 /// <see cref="Then"/> is what starting the run means here (entering the map, starting a chosen option).
 /// </summary>
 public class NewRunConfirm : Component
@@ -31,6 +32,18 @@ public class NewRunConfirm : Component
             Then?.Invoke(Log);
             return;
         }
+        bool readable = SaveFile.TryReadSave(World, out var saved, out _) == SaveRead.Read;
+        if (readable && RunOver.IsOver(saved!.AT))
+        {
+            if (!SaveFile.Delete(World, path))
+            {
+                Log.Error($"cannot delete the ended run {path}; the new run is not started");
+                return;
+            }
+            Log.Info($"the ended run {path} makes way for a new one");
+            Then?.Invoke(Log);
+            return;
+        }
         if (ConfirmPanel == null)
         {
             Log.Warn($"{this}: a save exists and there is no question to ask; the new run is not started");
@@ -38,7 +51,6 @@ public class NewRunConfirm : Component
         }
         if (QuestionText != null)
         {
-            bool readable = SaveFile.TryReadSave(World, out _, out _) == SaveRead.Read;
             var question = readable ? ReplaceQuestion : DamagedQuestion;
             if (question.Length > 0) QuestionText.Value = question;
         }

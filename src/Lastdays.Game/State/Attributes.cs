@@ -221,10 +221,13 @@ public class Attributes : Component
         Mirrors.From(this, this);
         ThingsM = (string?[])Things.Clone();
         ATM = AT;
-        if (DayHave != null) DayHave.Value = "距离世界毁灭还有:" + LabelNumber.Format(TimeMax);
+        if (DayHave != null) DayHave.Value = "距离世界毁灭还有:" + LabelNumber.Format(DaysShown(TimeMax));
         if (EnergyHave != null) EnergyHave.Value = "体力：" + LabelNumber.Format(Energy);
         WritePanel();
     }
+
+    /// <summary>The days left as a label shows them: the count may pass zero, the screen never goes below it.</summary>
+    public static float DaysShown(float timeMax) => timeMax < 0f ? 0f : timeMax;
 
     void WritePanel()
     {

@@ -70,6 +70,16 @@ public class SettingsFileTests
             (s.MusicVolume, s.EffectsVolume, s.WindowWidth, s.WindowHeight, s.TextSpeed));
     }
 
+    [Theory]
+    [InlineData("""{"SeenHints":null}""", "")]
+    [InlineData("""{"SeenHints":["BigMap","","BigMap",null,"City"]}""", "BigMap,City")]
+    public void The_seen_hints_of_a_hand_edited_file_are_each_kept_once(string text, string seen)
+    {
+        using var run = new FrontRun();
+        File.WriteAllText(Path.Combine(run.DataDir, SettingsFile.FileName), text);
+        Assert.Equal(seen, string.Join(",", SettingsFile.Load(run.World).SeenHints));
+    }
+
     [Fact]
     public void A_write_that_fails_keeps_the_previous_file_whole_and_says_so()
     {

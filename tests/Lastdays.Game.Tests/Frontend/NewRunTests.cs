@@ -138,4 +138,27 @@ public class NewRunTests : IDisposable
         var aside = Directory.GetFiles(run.DataDir, "mydate.json.bad-*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first", "second"], aside);
     }
+
+    [Fact]
+    public void An_ended_run_is_not_continued_and_a_new_run_replaces_it_without_asking()
+    {
+        Directory.CreateDirectory(run.DataDir);
+        run.WriteSave(JsonRecords.Serialize(new MyDateStructure { MyGold = 7, AT = "启程" + RunOver.FlagFor("Doom") }));
+        Title();
+        var cont = continueButton.GetComponent<ContinueButton>()!;
+        Assert.False(cont.CanContinue);
+        Assert.False(continueButton.Interactable);
+        run.Scene.FindComponents<MainMenu>().Single().LoadGame();
+        run.Frames(2);
+        Assert.Equal("Title", run.Scene.Name);
+        Assert.Single(run.LogLinesWith($"nothing to continue: the run in {run.SavePath} has ended"));
+
+        confirm.Ask();
+        Assert.False(question.ActiveSelf);
+        Assert.False(File.Exists(run.SavePath));
+        Assert.Single(run.LogLinesWith($"the ended run {run.SavePath} makes way for a new one"));
+        run.Frames(1);
+        Assert.Equal(MainMenu.MapScene, run.Scene.Name);
+        Assert.Equal(50f, run.Character.Gold);
+    }
 }

@@ -92,7 +92,7 @@ public class TravelTests : IDisposable
         p2.RoadCostDay = 3;
         p2.BeChosed();
         Assert.Equal(-1f, city.Character.TimeMax);
-        Assert.Equal("距离世界毁灭还有:-1", city.Character.DayHave!.Value);
+        Assert.Equal("距离世界毁灭还有:0", city.Character.DayHave!.Value); // the count passes zero, the screen does not
         Assert.Equal(p2.Transform.Position, city.Avatar.Transform.Position);
         Assert.Equal(0f, city.Character.Energy);
         Assert.Null(city.Map.PlayerPos); // the big map keeps no city point

@@ -24,24 +24,30 @@ static class FrontParts
             float bottom = i == bands.Length - 1 ? 1f : 0.5f + i * 0.08f;
             sky.Object.AddPanel($"Band{i}", Layout.Stretch(new(0, 0.42f + i * 0.08f), new(1, bottom), 0, 0, 0, 0), bands[i]);
         }
-        Sun(sky.Object, 960, 500, 84);
+        Sun(sky.Object, 960, 500, 84, Color.FromBytes(236, 132, 64));
+        Skyline(sky.Object, Color.FromBytes(14, 10, 14));
+    }
+
+    /// <summary>The ruined skyline along the bottom of the screen, the same on every front screen.</summary>
+    public static void Skyline(SceneObject sky, Color color)
+    {
         var rng = new Random(7);
         for (int x = 0; x < 1280; x += 40)
         {
             int h = 40 + rng.Next(0, 5) * 22 + (x % 200 == 0 ? 70 : 0);
-            sky.Object.AddPanel($"Ruin{x}", Layout.At(Anchor.BottomLeft, x, 0, 40 - rng.Next(0, 3) * 6, h), Color.FromBytes(14, 10, 14));
+            sky.AddPanel($"Ruin{x}", Layout.At(Anchor.BottomLeft, x, 0, 40 - rng.Next(0, 3) * 6, h), color);
         }
     }
 
-    // A disc in horizontal strips, the blocky way the rest of the art is drawn.
-    static void Sun(SceneObject parent, float cx, float cy, float radius)
+    /// <summary>A disc in horizontal strips, the blocky way the rest of the art is drawn.</summary>
+    public static void Sun(SceneObject parent, float cx, float cy, float radius, Color color)
     {
         const int Strip = 12;
         for (float y = -radius; y < radius; y += Strip)
         {
             float mid = y + Strip / 2f;
             float half = MathF.Sqrt(MathF.Max(0f, radius * radius - mid * mid));
-            parent.AddPanel($"Sun{(int)y}", Layout.At(Anchor.TopLeft, cx - half, cy + y, 2 * half, Strip), Color.FromBytes(236, 132, 64));
+            parent.AddPanel($"Sun{(int)y}", Layout.At(Anchor.TopLeft, cx - half, cy + y, 2 * half, Strip), color);
         }
     }
 

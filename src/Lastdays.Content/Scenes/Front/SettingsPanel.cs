@@ -6,8 +6,8 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes.Front;
 
 /// <summary>
-/// The settings panel's controls: two volume sliders, full screen, the window size and the text speed of the
-/// dialogue, each change handed to the <see cref="SettingsSystem"/> at once; it shows the settings in force each time
+/// The settings panel's controls: two volume sliders, full screen, the window size, the text speed of the dialogue
+/// and the first-time hints shown again, each change handed to the <see cref="SettingsSystem"/> at once; it shows the settings in force each time
 /// it opens.
 /// </summary>
 sealed class SettingsPanel : Component
@@ -17,6 +17,8 @@ sealed class SettingsPanel : Component
     public Text? FullScreenLabel;
     public Text? WindowLabel;
     public Text? TextSpeedLabel;
+    public Text? HintsLabel;
+    public const string HintsSeen = "重新显示", HintsToCome = "都会显示";
     public SceneObject? KeyHelp;
 
     bool showing;
@@ -48,6 +50,7 @@ sealed class SettingsPanel : Component
         if (FullScreenLabel != null) FullScreenLabel.Value = s.FullScreen ? "开" : "关";
         if (WindowLabel != null) WindowLabel.Value = string.Create(CultureInfo.InvariantCulture, $"{s.WindowWidth}×{s.WindowHeight}");
         if (TextSpeedLabel != null) TextSpeedLabel.Value = PlayerSettings.TextSpeeds[s.TextSpeed].Label;
+        if (HintsLabel != null) HintsLabel.Value = s.SeenHints.Length > 0 ? HintsSeen : HintsToCome;
     }
 
     public void Open() => Object.SetActive(true);
@@ -64,6 +67,9 @@ sealed class SettingsPanel : Component
     });
 
     public void NextTextSpeed() => Edit(s => s.TextSpeed = (s.TextSpeed + 1) % PlayerSettings.TextSpeeds.Length);
+
+    /// <summary>Every first-time hint comes again, each the next time its screen is met.</summary>
+    public void ShowHintsAgain() => Edit(s => s.SeenHints = []);
 
     public void ShowKeys() => KeyHelp?.SetActive(true);
 }

@@ -15,6 +15,8 @@ public sealed class TitleHallScene : SceneDefinition
     public override string Name => SceneName;
     /// <summary>Under the greyed continue button while the save cannot be read.</summary>
     public const string DamagedNote = "存档已损坏，无法继续";
+    /// <summary>Under the greyed continue button once the saved run has reached an ending.</summary>
+    public const string OverNote = "这段旅程已经结束，无法继续";
 
     public override void Build(Scene scene)
     {
@@ -35,8 +37,10 @@ public sealed class TitleHallScene : SceneDefinition
         FrontParts.MenuButton(buttons, "NewRun", 0, "新的旅程", newRun, nameof(NewRunConfirm.Ask));
         var damaged = buttons.AddLabel("SaveDamaged", Layout.At(Anchor.Top, 0, 152, 360, 30), DamagedNote, 22, Anchor.Center, FrontParts.Warning);
         damaged.Object.SetActive(false);
+        var over = buttons.AddLabel("RunOver", Layout.At(Anchor.Top, 0, 152, 360, 30), OverNote, 22, Anchor.Center, FrontParts.Gold);
+        over.Object.SetActive(false);
         FrontParts.MenuButton(buttons, "Continue", 84, "继续旅程", menu, nameof(MainMenu.LoadGame)).Object
-            .Add<ContinueButton>(c => c.DamagedNote = damaged.Object);
+            .Add<ContinueButton>(c => { c.DamagedNote = damaged.Object; c.OverNote = over.Object; });
         FrontParts.MenuButton(buttons, "Origins", 196, "选择出身", menu, nameof(MainMenu.EnterScence));
         var settingsButton = buttons.AddButton("Settings", Layout.At(Anchor.Top, 0, 280, 360, 64), "设置", 30);
         FrontParts.MenuButton(buttons, "Quit", 364, "退出游戏", menu, nameof(MainMenu.QuitGame));

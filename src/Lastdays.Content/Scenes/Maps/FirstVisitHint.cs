@@ -1,30 +1,77 @@
+using Lastdays.Content.Settings;
 using Lastdays.Engine;
+using Lastdays.Engine.Dialogue;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
 using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
-/// The hint line a newcomer needs on a map: only the point where one stands is offered at first, and a press on it
-/// shows the roads from there. Shown while the open map has never been travelled in this run (no point of its own
-/// yet, which the save keeps per map), so it is there the first time each map opens and gone after the first journey.
-/// A fight opened over the city hides it: the city's points are not in play there.
+/// A newcomer's hint line, shown the first time its screen is met and then kept as seen in the player's settings, so it
+/// comes once in the game's life until the settings panel shows the hints again. It goes up when its screen is met and
+/// stays <see cref="For"/> seconds (a night passes sooner, a battle lasts longer), or with none while the screen is
+/// open; when it goes, it is seen.
+/// The screen is one of three: an object of the scene, met while it is active (<see cref="Screen"/>); a conversation,
+/// met while one runs (<see cref="Conversation"/>); or, with neither, the map's own: a map never travelled in this run
+/// (no point of its own yet, which the save keeps per map), where only the point one stands on is offered and a press
+/// on it shows the roads, with a key of its own for the big map and for the cities. A fight opened over the city hides
+/// the map's hint: the city's points are not in play there.
 /// </summary>
 sealed class FirstVisitHint : Component
 {
     public const string Line = "提示：先点你所在的发光地点，\n看看从那里能去哪里。";
+    public const string BigMapKey = "BigMap";
+    public const string CityKey = "City";
+
+    /// <summary>The key it is kept under; the map's hint uses <see cref="BigMapKey"/> and <see cref="CityKey"/>.</summary>
+    public string Key = "";
     public SceneObject? Shown;
+    public SceneObject? Screen;
+    public bool Conversation;
+    /// <summary>Seconds the hint stays up; 0 keeps it while its screen is open.</summary>
+    public float For;
 
     [NotCopied] SceneObject? maps;
     [NotCopied] SceneObject? fights;
+    [NotCopied] DialogueController? dialogue;
+    [NotCopied] string? up;
+    [NotCopied] float upFor;
+
+    SettingsSystem Settings => World.GetSystem<SettingsSystem>() ?? SettingsSystem.Install(World);
 
     protected override void OnFrame()
     {
         if (Shown == null) return;
+        var met = Met();
+        if (up != null)
+        {
+            upFor += Clock.UnscaledDeltaTime;
+            if (For > 0f ? upFor < For : met == up) return;
+            var seen = up;
+            up = null;
+            Shown.SetActive(false);
+            if (!Settings.Current.HasSeen(seen)) Settings.Change(s => s.SeenHints = [.. s.SeenHints, seen]);
+        }
+        if (met == null || Settings.Current.HasSeen(met)) return;
+        up = met;
+        upFor = 0f;
+        Shown.SetActive(true);
+    }
+
+    /// <summary>The key of the screen met this frame, or null.</summary>
+    string? Met()
+    {
+        if (Screen != null) return Screen.ActiveInHierarchy ? Key : null;
+        if (Conversation)
+        {
+            dialogue ??= Find(Attributes.DialogueManagerName)?.GetComponent<DialogueController>();
+            return dialogue is { IsConversationActive: true } ? Key : null;
+        }
         maps ??= Find(MyDateToSave.SmallMapName);
         fights ??= Find(MyDateToSave.FightMapName);
-        bool show = MapLookup.OpenMap(maps) is { PlayerPos: null } && !Fighting();
-        if (Shown.ActiveSelf != show) Shown.SetActive(show);
+        if (MapLookup.OpenMap(maps) is not { PlayerPos: null } open || Fighting()) return null;
+        return open.isBigMap ? BigMapKey : CityKey;
     }
 
     bool Fighting()

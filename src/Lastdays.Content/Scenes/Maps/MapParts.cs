@@ -77,6 +77,10 @@ static class MapParts
             a.StartAddGold = 30; a.StartAddEnergy = 6;
         }, run, save);
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
+        scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
+        {
+            e.Character = overAll.GetComponent<Attributes>(); e.Save = overAll.GetComponent<Game.Persistence.MyDateToSave>();
+        });
         return overAll;
     }
 
@@ -145,16 +149,9 @@ static class MapParts
         });
     }
 
-    /// <summary>The newcomer's hint, at the left under the status strip, where no map has a point.</summary>
-    public static void Hint(SceneObject canvas)
-    {
-        var band = canvas.AddPanel("Hint", Layout.At(Anchor.TopLeft, 8, TopStrip + 2, 356, 62), Shade);
-        band.BorderColor = Bright.WithAlpha(0.7f);
-        band.BorderWidth = 2;
-        band.Object.AddLabel("HintText", Layout.Fill(12, 4, 10, 4), FirstVisitHint.Line, 20, Anchor.Left, Bright);
-        band.Object.SetActive(false);
-        canvas.Scene!.Create("FirstVisitHint").Add<FirstVisitHint>(h => h.Shown = band.Object);
-    }
+    /// <summary>The newcomer's hint on a map, at the left under the status strip, where no map has a point.</summary>
+    public static void Hint(SceneObject canvas) =>
+        Hints.Band(canvas, "Hint", FirstVisitHint.Line, Layout.At(Anchor.TopLeft, 8, TopStrip + 2, 356, 62), _ => { });
 
     /// <summary>The pop-ups of the character's gains and losses, in a column under the middle of the status strip.</summary>
     public static void GainPopups(SceneObject canvas, Attributes? character)
@@ -186,6 +183,7 @@ static class MapParts
         curtain.RaycastTarget = false;
         var caption = curtain.Object.AddLabel("NightCaption", Layout.At(Anchor.Center, 0, 0, 800, 120), "", 40, Anchor.Center, Gold);
         curtain.Object.SetActive(false);
+        Hints.For(canvas, Hints.NextDay, Layout.At(Anchor.Center, 0, 120, 400, 62), h => h.Screen = curtain.Object);
         return canvas.Scene!.Create("NightFade").Add<NightFade>(f => { f.Curtain = curtain; f.Caption = caption; f.NextDay = nextDay; f.Character = character; });
     }
 

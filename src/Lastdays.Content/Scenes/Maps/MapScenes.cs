@@ -16,6 +16,9 @@ static class MapScenes
         var big = canvas.AddRect("UIBigMap", Layout.Fill());
         var (introduce, text) = MapParts.IntroducePanel(canvas);
         MapParts.Hint(canvas);
+        // Just above the conversation box, clear of the pause control at the top right.
+        Hints.For(canvas, Hints.Conversation, Layout.At(Anchor.Bottom, 0, -224, 400, 62), h => h.Conversation = true);
+        Hints.For(canvas, Hints.FieldBattle, Layout.At(Anchor.Top, 0, MapParts.TopStrip + 2, 420, 62), h => h.Screen = fight);
         return new MapPanels
         {
             UIFightMap = fight, UISmallMap = city, UIThingMap = thing, UIBigMap = big,

@@ -35,7 +35,7 @@ sealed class NightFade : Component
     public static string Words(SmallMapControl? map, Attributes? character)
     {
         var day = map != null ? $"第{LabelNumber.Format(map.SmallDays)}天" : "新的一天";
-        return character != null ? $"{day}\n距离世界毁灭还有{LabelNumber.Format(character.TimeMax)}天" : day;
+        return character != null ? $"{day}\n距离世界毁灭还有{LabelNumber.Format(Attributes.DaysShown(character.TimeMax))}天" : day;
     }
 
     protected override void OnFrame()

@@ -1,0 +1,53 @@
+using Lastdays.Engine;
+using Lastdays.Game.Frontend;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Scenes.Endings;
+
+/// <summary>
+/// Ends the run on a map: with the world's end once the days left reach 0 in a run that has begun (the last day spent
+/// on a journey or a night), or with the ending a conversation asks for by adding its flag
+/// (<see cref="RunOver.FlagFor"/>, e.g. AddAT("终局:Rift;")). <see cref="End"/> is the one way in: it marks the run as
+/// over in its flag text and saves it at once, and the ending scene follows a moment later, so the night's caption or
+/// the last steps of the journey are seen first.
+/// </summary>
+sealed class RunEnding : Component
+{
+    /// <summary>The flag of the opening conversation, which gives the run its days: before it, 0 days is no end.</summary>
+    public const string Began = "启程";
+
+    public Attributes? Character;
+    public MyDateToSave? Save;
+    public float Linger = 1.5f;
+
+    [NotCopied] string? ending;
+
+    /// <summary>The ending under way, or null while the run goes on.</summary>
+    public string? Ending => ending;
+
+    protected override void OnFrame()
+    {
+        if (ending != null || Character == null) return;
+        if (RunOver.Ending(Character.AT) is { } asked) End(asked);
+        else if (Character.TimeMax <= 0f && Character.ATHave(Began)) End(Endings.Doom);
+    }
+
+    /// <summary>Ends the run with the ending of that id (see <see cref="Endings"/>); a second call changes nothing.</summary>
+    public void End(string id)
+    {
+        if (ending != null) return;
+        ending = id;
+        if (Character != null && !RunOver.IsOver(Character.AT)) Character.AddAT(RunOver.FlagFor(id));
+        if (Save != null) Save.Save();
+        else Log.Warn($"{this}: no save to mark the run's end in; the title will still offer it");
+        Log.Info($"the run ends: {id}");
+        StartRoutine(Leave());
+    }
+
+    IEnumerator<Wait> Leave()
+    {
+        yield return Wait.Seconds(Linger);
+        SceneChange.To(this, EndingScene.SceneName);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Front;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Settings;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.Input;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Maps;
+
+/// <summary>Each screen's first-time hint: up when the screen is first met, gone when read or acted on, kept as seen in
+/// the settings file so the next meeting shows nothing, and back after the settings panel's control.</summary>
+public class FirstHintTests : IDisposable
+{
+    readonly FrontRun run = new();
+    readonly ScriptedInput pointer = new();
+    public void Dispose() => run.Dispose();
+
+    public FirstHintTests() => run.World.GetOrAddSystem<InputSystem>().AddSource(pointer);
+
+    /// <summary>The case, the hint band, and the key it is kept under.</summary>
+    public static TheoryData<string, string, string> Screens => new()
+    {
+        { "big map", "Hint", FirstVisitHint.BigMapKey },
+        { "city", "Hint", FirstVisitHint.CityKey },
+        { "conversation", Hints.Conversation + "Hint", Hints.Conversation },
+        { "night", Hints.NextDay + "Hint", Hints.NextDay },
+        { "field battle", Hints.FieldBattle + "Hint", Hints.FieldBattle },
+    };
+
+    /// <summary>Opens the screen of the case from a save of its own, as a player would meet it.</summary>
+    void Meet(string screen)
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = CityLayouts.Castle, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100,
+            AT = screen == "conversation" ? "" : "启程", // without it the opening words are spoken
+            MyFightMapTo = screen == "field battle" ? FirstFightMap.Name : "",
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+        }));
+        run.Load(screen is "big map" or "conversation" ? BigMapTestScene.SceneName : SmallMapFightTestScene.SceneName);
+        // A quick reader: the table's hints stay a second, so the suite need not wait the readable while.
+        foreach (var h in run.Scene.FindComponents<FirstVisitHint>(includeInactive: true)) h.For = MathF.Min(h.For, 1f);
+        run.Runner.Seconds(0.5f);
+        if (screen == "night") run.ButtonNamed("NextDay").Press();
+        run.Runner.Frames(2);
+    }
+
+    /// <summary>What makes the hint go: the first journey on a map, the time to read it elsewhere.</summary>
+    void Leave(string screen)
+    {
+        if (screen is "big map" or "city")
+        {
+            var o = SceneSearch.Named(run.Scene, screen == "big map" ? BigMapSites.Start : "城门")!;
+            pointer.PressPointer(Engine.Camera.Main(run.World)!.WorldToScreenPoint(o.Transform.Position + new Vector3(0, 0.25f, 0)));
+            run.Runner.Frame();
+            pointer.ReleasePointer();
+        }
+        run.Runner.Seconds(1.5f);
+    }
+
+    bool Up(string band) => run.Scene.AllObjects().Single(o => o.Name == band).ActiveInHierarchy;
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_hint_shows_the_first_time_only_until_the_settings_show_them_again(string screen, string band, string key)
+    {
+        Meet(screen);
+        Assert.True(Up(band), "not shown the first time");
+        Leave(screen);
+        Assert.False(Up(band), "still up after it was read");
+        Assert.Contains(key, SettingsFile.Load(run.World).SeenHints);
+
+        Meet(screen);
+        Assert.False(Up(band), "shown again though seen");
+
+        var panel = run.Scene.FindComponents<SettingsPanel>(includeInactive: true).Single();
+        panel.ShowHintsAgain();
+        run.Runner.Frames(1);
+        Assert.Empty(SettingsFile.Load(run.World).SeenHints);
+        Meet(screen);
+        Assert.True(Up(band), "not back after the settings showed the hints again");
+    }
+
+    [Fact]
+    public void Only_the_hint_of_the_screen_met_comes_up()
+    {
+        Meet("city");
+        var hints = run.Scene.FindComponents<FirstVisitHint>(includeInactive: true).ToArray();
+        Assert.Equal(4, hints.Length); // the map's, the conversation's, the night's and the battle's
+        Assert.Equal(["Hint"], hints.Where(h => h.Shown!.ActiveInHierarchy).Select(h => h.Shown!.Name));
+    }
+}
