@@ -16,6 +16,7 @@ namespace Lastdays.Content.Scenes.Battles;
 static class FirstFightMap
 {
     public const string Name = "WildsFight";
+    public const string VictoryFlag = "荒原大捷";
     /// <summary>Where the victory sends the run: the frontier town opens when the city scene comes back.</summary>
     public const string VictoryCity = "Frontier";
     public const string BossName = "黑甲骑士";
@@ -183,7 +184,7 @@ static class FirstFightMap
             e.BossDes = "黑甲骑士倒下了，荒原重归平静。\n得到 黑骑士之剑，金币 60。";
             e.AddGold = 60;
             e.AddThings = "黑骑士之剑";
-            e.AddAT = "荒原大捷";
+            e.AddAT = VictoryFlag;
             e.ChangeMap = VictoryCity;
         });
         boss.Add<AttackedEnemy>(w =>

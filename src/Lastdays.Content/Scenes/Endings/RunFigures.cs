@@ -1,3 +1,5 @@
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Battles.Grid;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
@@ -9,7 +11,7 @@ namespace Lastdays.Content.Scenes.Endings;
 sealed record RunFigures(string Place, float Days, int Places, float Gold, int Companions, int Battles, int Deeds)
 {
     /// <summary>The flags that a won battle leaves in the run.</summary>
-    public static readonly string[] Victories = ["荒原大捷"];
+    public static readonly string[] Victories = [FirstFightMap.VictoryFlag, GridFightMap.VictoryFlag];
 
     public static RunFigures Of(MyDateStructure run) => new(
         PlaceOf(run),
