@@ -127,11 +127,13 @@ public sealed class SceneObject
         walk.End();
     }
 
-    // A template copy under construction: outside any scene, so nothing else to update.
+    // A template copy under construction: outside any scene, so nothing else to update but the parent's count of
+    // children, without which a moved copy would leave its children's places stale.
     internal void AttachAsCopy(SceneObject parent)
     {
         Parent = parent;
         parent.children.Add(this);
+        Transform.ParentChanged();
     }
 
     internal void DetachFromParentForRemoval()

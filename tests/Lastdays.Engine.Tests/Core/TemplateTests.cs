@@ -162,4 +162,21 @@ public class TemplateTests
         run.Frame();
         Assert.Equal(2, journal.Of("FirstFrame").Length);
     }
+
+    /// <summary>A copy moved by its transform carries its children's colliders along, as a unit walking a path
+    /// carries its fight trigger and hit box: the overlap query finds the child where the copy went.</summary>
+    [Fact]
+    public void A_moved_copy_takes_its_childrens_colliders_with_it()
+    {
+        var unit = new SceneObject("Unit");
+        unit.CreateChild("Hit").Add<BoxCollider2D>(b => { b.Size = new Vector2(0.5f, 0.5f); b.IsTrigger = true; });
+        using var run = new HeadlessRunner();
+        var copy = run.LoadEmpty().Instantiate(unit, Vector3.Zero, Quaternion.Identity);
+        run.Frames(3); // a physics step has placed the child
+        Assert.Equal(["Hit"], run.World.Physics.OverlapPointAll(Vector2.Zero).Select(c => c.Object.Name));
+        copy.Transform.Position = new Vector3(6, 0, 0);
+        run.Frames(3);
+        Assert.Equal(["Hit"], run.World.Physics.OverlapPointAll(new Vector2(6, 0)).Select(c => c.Object.Name));
+        Assert.Equal(new Vector3(6, 0, 0), copy.FindChild("Hit")!.Transform.Position);
+    }
 }

@@ -121,4 +121,21 @@ public class SpawnerTests : IDisposable
         battle.Seconds(0.2f);
         Assert.Equal(comes, boss.ActiveSelf);
     }
+
+    /// <summary>A copy that walks a path but gets none, or has no walker at all, is a content fault worth a line; a
+    /// roamer finds its own way and is no fault.</summary>
+    [Theory]
+    [InlineData("path walker", true, true)]
+    [InlineData("roamer", false, false)]
+    [InlineData("no walker", false, true)]
+    public void A_copy_left_without_its_way_is_told_once_per_copy_but_a_roamer_is_not(string kind, bool pathless, bool told)
+    {
+        Load(sp => { sp.StartTime = 0; sp.waves = [new Wave { Count = 2, rate = 1, Positions = pathless ? null : road.Object }]; });
+        var other = new SceneObject("Other") { Tag = FieldNames.EnemyTag };
+        if (kind == "path walker") other.AddComponent<AttackedEnemy>();
+        if (kind == "roamer") other.AddComponent<WonderEnemyNew>();
+        spawner.waves[0].EnemyPre = other;
+        battle.Seconds(0.5f);
+        Assert.Equal(told ? 1 : 0, battle.Run.LogLinesWith("no path walker or its wave no WayPoint").Length);
+    }
 }

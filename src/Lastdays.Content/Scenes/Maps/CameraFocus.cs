@@ -5,12 +5,14 @@ namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
 /// What the map camera follows: the avatar's body, held back so the view stays on the open map's picture. The open
-/// map is the active child of <see cref="Maps"/>; its picture is its child "Ground".
+/// map is the active child of <see cref="Maps"/>, or of <see cref="Fights"/> first, since a fight map opens over the
+/// city it was left from; its picture is its child "Ground".
 /// </summary>
 sealed class CameraFocus : Component
 {
     public Transform? Target;
     public SceneObject? Maps;
+    public SceneObject? Fights;
     public Camera? View;
     /// <summary>Screen pixels along the top that the interface covers: the target is kept in the middle of the view
     /// below them, and the picture's top edge may come down below them.</summary>
@@ -41,10 +43,12 @@ sealed class CameraFocus : Component
     // A picture narrower than the view is centred.
     static float Fit(float v, float low, float high) => low > high ? (low + high) / 2f : Math.Clamp(v, low, high);
 
-    (Vector2 Min, Vector2 Max)? Bounds()
+    (Vector2 Min, Vector2 Max)? Bounds() => Bounds(Fights) ?? Bounds(Maps);
+
+    static (Vector2 Min, Vector2 Max)? Bounds(SceneObject? maps)
     {
-        if (Maps == null) return null;
-        foreach (var map in Maps.Children)
+        if (maps == null) return null;
+        foreach (var map in maps.Children)
         {
             if (!map.ActiveInHierarchy || map.FindChild("Ground") is not { } ground) continue;
             if (ground.GetComponent<SpriteRenderer>()?.Sprite is not { } sprite) continue;

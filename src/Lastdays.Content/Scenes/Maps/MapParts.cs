@@ -25,7 +25,8 @@ static class MapParts
     public const float LabelDrop = 4;
 
     /// <summary>The camera, easing after the avatar's body as far as the open map's picture reaches.</summary>
-    public static Camera Camera(Scene scene, Transform follow, SceneObject maps, float size = Engine.Camera.DefaultSize, float? fixedY = null)
+    public static Camera Camera(Scene scene, Transform follow, SceneObject maps, float size = Engine.Camera.DefaultSize, float? fixedY = null,
+        SceneObject? fights = null)
     {
         var focus = scene.Create("CameraFocus");
         focus.Transform.LocalPosition = new Vector3(follow.Position.X, fixedY ?? follow.Position.Y, 0);
@@ -34,7 +35,7 @@ static class MapParts
         cam.Transform.LocalPosition = focus.Transform.LocalPosition;
         cam.Add<CameraFollow>(f => { f.target = focus.Transform; f.smoothing = 0.12f; });
         var camera = cam.Add<Camera>(c => { c.BackgroundColor = Color.FromBytes(16, 22, 30); c.OrthographicSize = size; });
-        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.View = camera; f.FixedY = fixedY; });
+        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY; });
         return camera;
     }
 

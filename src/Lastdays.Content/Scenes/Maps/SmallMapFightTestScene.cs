@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lastdays.Content.Art;
+using Lastdays.Content.Scenes.Battles;
 using Lastdays.Engine;
 using Lastdays.Engine.Dialogue;
 using Lastdays.Engine.UI;
@@ -30,6 +31,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var panels = MapScenes.Interface(scene, canvas);
         var labels = MapParts.StatusBar(panels.UIBigMap);
         panels.NextDay = CityControls(scene, panels.UISmallMap);
+        var fight = FightHud.Build(scene, panels.UIFightMap, FirstFightMap.BossName);
         Belongings.Build(scene, panels.UIBigMap);
 
         var overAll = MapParts.OverAll(scene, labels, p =>
@@ -37,6 +39,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
             p.saveCitys = MapPanels.FirstRecords();
             p.NowMap = CityLayouts.Castle;
             p.Friends = MapPanels.NoFriends();
+            p.MoneyText = fight.Money;
         }, s => { s.isSmallMap = true; s.isFightMap = true; });
         panels.Character = overAll.GetComponent<Attributes>();
         panels.Run = overAll.GetComponent<Prop>();
@@ -45,11 +48,15 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var small = scene.Create(MyDateToSave.SmallMapName);
         var maps = CityLayouts.All.ToDictionary(c => c.Name, c => CityMapBuilder.Build(scene, small, c, panels, open: c.Name == CityLayouts.Castle));
         Cellar(scene, small, maps[CityLayouts.Castle], panels);
-        scene.Create(MyDateToSave.FightMapName);
+        var fightMaps = scene.Create(MyDateToSave.FightMapName);
 
         var castle = maps[CityLayouts.Castle];
+        BattleExit(scene, castle);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
-        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize);
+        var fx = new FieldEffects(scene);
+        FieldAvatar.Equip(scene, avatar, fight, fx);
+        FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx);
+        MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);
 
@@ -69,6 +76,18 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         MapParts.Button(ui, "LeaveCity", Layout.At(Anchor.BottomRight, -232, -16, 200, 60), "离城", 28).Bind(exit, nameof(ThingLeavePos.Click));
 
         return nextDay;
+    }
+
+    /// <summary>The road out of the capital's gate to the wilds, where the first battle is fought.</summary>
+    static void BattleExit(Scene scene, SmallMapControl castle)
+    {
+        var exit = scene.Create("出城迎敌", castle.Object);
+        exit.Transform.LocalPosition = CityMapBuilder.At(420, 700);
+        exit.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/Sword"); r.SortingOrder = 12; });
+        exit.Add<BoxCollider2D>(b => b.Size = new Vector2(0.8f, 0.8f));
+        exit.Add<Lastdays.Engine.UI.WorldText>(t => { t.Value = "出城迎敌"; t.FontSize = 18; t.Color = MapParts.Gold; t.Alignment = Anchor.Top; t.SortingOrder = 31; });
+        var leave = exit.Add<ThingLeavePos>(l => l.TargetMap = FirstFightMap.Name);
+        exit.Add<WorldPress>(w => w.OnPress.Add(new Lastdays.Engine.UI.OperationBinding(leave, nameof(ThingLeavePos.Click))));
     }
 
     /// <summary>The cellar under the palace: entered by its door in the capital, left by its back control.</summary>

@@ -18,10 +18,20 @@ public abstract class FieldUnit : Component
 
     protected Animator? anim;
     protected AnimatorStateInfo stateinfo;
+    // The trigger's name, kept for the attack number it was made for: a unit strikes with one number over and over.
+    [NotCopied] string? attackTrigger;
+    [NotCopied] int attackTriggerWay;
 
     /// <summary>Sets the trigger "isAttack" followed by the attack number (1 gives isAttack1).</summary>
-    public void ActFight(int AttackWay) =>
-        anim?.SetTrigger(FieldNames.IsAttack + AttackWay.ToString(CultureInfo.InvariantCulture));
+    public void ActFight(int AttackWay)
+    {
+        if (attackTrigger == null || attackTriggerWay != AttackWay)
+        {
+            attackTrigger = FieldNames.IsAttack + AttackWay.ToString(CultureInfo.InvariantCulture);
+            attackTriggerWay = AttackWay;
+        }
+        anim?.SetTrigger(attackTrigger);
+    }
 
     /// <summary>An attack ends when the animation is back in "Idle": the unit is idle again.</summary>
     protected void FollowAnimation()

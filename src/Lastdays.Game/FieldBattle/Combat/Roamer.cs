@@ -40,19 +40,21 @@ public abstract class Roamer : Walker
         if (!Locked) Facing.Turn(Transform, target.X, LookLeft);
         if (Planar.Distance(Transform.Position, target) >= 0.1f) return;
         anim?.SetBool(FieldNames.IsRun, false);
-        if (isWonder) CountDown(PickPoint);
+        if (isWonder && WaitOver()) PickPoint();
         Arrived();
     }
 
-    /// <summary>When the wait is over, does <paramref name="next"/> and starts a new wait; otherwise counts it down.</summary>
-    protected void CountDown(Action next)
+    /// <summary>Whether the wait is over, starting a new one if so; otherwise counts it down. (No delegate: a unit
+    /// waiting at its point asks every frame.)</summary>
+    protected bool WaitOver()
     {
-        if (waitTime <= 0f)
+        if (waitTime > 0f)
         {
-            next();
-            waitTime = startWaitTime;
+            waitTime -= Clock.DeltaTime;
+            return false;
         }
-        else waitTime -= Clock.DeltaTime;
+        waitTime = startWaitTime;
+        return true;
     }
 
     void PickPoint()

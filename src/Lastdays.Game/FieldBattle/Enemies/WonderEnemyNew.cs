@@ -31,7 +31,7 @@ public class WonderEnemyNew : Roamer
     // With both flags set the wait is counted down a second time here.
     protected override void Arrived()
     {
-        if (isAimPlayer) CountDown(AimAtPlayer);
+        if (isAimPlayer && WaitOver()) AimAtPlayer();
     }
 
     void AimAtPlayer()

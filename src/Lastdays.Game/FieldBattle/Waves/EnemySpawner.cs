@@ -64,6 +64,7 @@ public class EnemySpawner : Component
         var walker = copy.GetComponentInChildren<AttackedEnemy>();
         var path = w.Positions?.GetComponent<WayPoint>();
         if (walker != null && path != null) walker.positions = path.positions;
-        else Log.Warn($"{this}: the copy of '{w.EnemyPre.Name}' has no path walker or its wave no WayPoint; it stays where it is");
+        // A roamer finds its own way; only a copy with no walker at all, or a path walker without a path, is wrong.
+        else if (walker != null || copy.GetComponentInChildren<WonderEnemyNew>() == null) Log.Warn($"{this}: the copy of '{w.EnemyPre.Name}' has no path walker or its wave no WayPoint; it stays where it is");
     }
 }

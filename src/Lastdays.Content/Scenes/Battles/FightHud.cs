@@ -1,0 +1,82 @@
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// The fight's interface on "UIFightMap": health and ammunition gauges with the battle gold at the top left, the boss
+/// panel at the top, the wave banner, the steering stick, the red flash of a hit, and the defeat and victory panels,
+/// each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
+/// </summary>
+static class FightHud
+{
+    static readonly Color Red = Color.FromBytes(222, 64, 56);
+    static readonly Color Blue = Color.FromBytes(80, 150, 230);
+    static readonly Color Purple = Color.FromBytes(170, 70, 200);
+
+    public static FightPanels Build(Scene scene, SceneObject ui, string bossName)
+    {
+        var res = scene.World.Resources;
+        // First, so it lies under everything else of the panel; it never takes a press.
+        var flash = ui.AddImage("ScreenFlash", Layout.Fill(), color: Color.Clear);
+        flash.RaycastTarget = false;
+
+        var top = ui.AddPanel("FightStatus", Layout.At(Anchor.TopLeft, 12, 10, 330, 118), MapParts.Shade);
+        top.BorderColor = MapParts.Gold.WithAlpha(0.8f);
+        top.BorderWidth = 2;
+        Gauge<BloodBar>(top.Object, res, "Blood", "生命", 14, Red, (g, t) => g.BloodText = t);
+        Gauge<MagicBar>(top.Object, res, "Magic", "弹药", 48, Blue, (g, t) => g.MagicText = t);
+        var money = top.Object.AddLabel("MoneyText", Layout.At(Anchor.TopLeft, 14, 82, 300, 28), "剩余金钱：", 22, Anchor.Left, MapParts.Gold);
+
+        var boss = ui.AddPanel("BossUI", Layout.At(Anchor.Top, 0, 10, 520, 70), MapParts.Shade);
+        boss.BorderColor = Purple;
+        boss.BorderWidth = 2;
+        boss.Object.AddLabel(Enemy.BossNameLabel, Layout.At(Anchor.Top, 0, 6, 500, 28), bossName, 24, Anchor.Center, MapParts.Gold);
+        var frame = boss.Object.AddImage("BossBar", Layout.At(Anchor.Top, 0, 38, 480, 22), res.Load<Sprite>("Picture/UI/BarFrame"));
+        frame.SliceBorder = 2;
+        frame.Object.AddImage("BossFill", Layout.Fill(4, 4, 4, 4), res.Load<Sprite>("Picture/UI/BarFill"), Purple).Object.AddComponent<BossBlood>();
+        boss.Object.SetActive(false);
+
+        var wave = ui.AddLabel("WaveBanner", Layout.At(Anchor.Top, 0, 150, 600, 70), "", 56, Anchor.Center, MapParts.Gold);
+        wave.ShadowColor = Color.FromBytes(0, 0, 0, 200);
+
+        var stick = ui.AddJoystick("JoyMove", Layout.At(Anchor.BottomLeft, 40, -40, 200, 200), StickKeys.WASD);
+        stick.BaseSprite = res.Load<Sprite>("Picture/UI/StickBase");
+        stick.KnobSprite = res.Load<Sprite>("Picture/UI/StickKnob");
+        (stick.BaseColor, stick.KnobColor) = (new Color(1, 1, 1, 0.7f), Color.White);
+        ui.AddLabel("FightHelp", Layout.At(Anchor.BottomRight, -24, -20, 420, 30), "WASD 移动 · J 攻击", 22, Anchor.Right, MapParts.Pale)
+            .ShadowColor = Color.FromBytes(0, 0, 0, 200);
+
+        var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
+        var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
+        victory.Add<BattleOver>(o => o.Hidden = [wave.Object]);
+        dead.Add<FlashCleared>(f => f.Flash = flash);
+        return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory };
+    }
+
+    static void Gauge<T>(SceneObject parent, ResourceRegistry res, string name, string title, float y, Color fill, Action<T, Text> label)
+        where T : Gauge, new()
+    {
+        parent.AddLabel(name + "Title", Layout.At(Anchor.TopLeft, 14, y, 56, 28), title, 22, Anchor.Left, MapParts.Pale);
+        var frame = parent.AddImage(name + "Frame", Layout.At(Anchor.TopLeft, 72, y + 2, 170, 26), res.Load<Sprite>("Picture/UI/BarFrame"));
+        frame.SliceBorder = 2;
+        var text = parent.AddLabel(name + "Text", Layout.At(Anchor.TopLeft, 248, y, 80, 28), "", 20, Anchor.Left, MapParts.Pale);
+        frame.Object.AddImage(name + "Bar", Layout.Fill(4, 4, 4, 4), res.Load<Sprite>("Picture/UI/BarFill"), fill).Object.Add<T>(g => label(g, text));
+    }
+
+    /// <summary>A panel in the middle of the screen: its first child is the label, then the control that leaves.</summary>
+    static SceneObject EndPanel(SceneObject ui, string name, string words, string control, string label, bool toBigMap)
+    {
+        var panel = ui.AddPanel(name, Layout.At(Anchor.Center, 0, 0, 560, 240), MapParts.Shade);
+        panel.BorderColor = MapParts.Gold;
+        panel.BorderWidth = 3;
+        panel.Object.AddLabel("Words", Layout.Fill(24, 24, 24, 96), words, 26, Anchor.Center, MapParts.Pale);
+        var exit = panel.Object.Add<ThingLeavePos>(e => e.isToBigMap = toBigMap);
+        MapParts.Button(panel.Object, control, Layout.At(Anchor.Bottom, 0, -24, 220, 60), label, 28).Bind(exit, nameof(ThingLeavePos.Click));
+        panel.Object.SetActive(false);
+        return panel.Object;
+    }
+}

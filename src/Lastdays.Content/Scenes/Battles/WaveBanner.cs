@@ -1,0 +1,62 @@
+using System.Globalization;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// Announces each wave as it begins ("第 2 波"), for <see cref="Shown"/> seconds. The spawner tells nobody when a
+/// wave starts, so the banner works the times out from the spawner's own settings, as its routine spends them: the
+/// start delay, then for each wave its enemies' spacing and the pause after it, all in game time.
+/// </summary>
+sealed class WaveBanner : Component
+{
+    public EnemySpawner? Spawner;
+    public Text? Label;
+    public float Shown = 2.5f;
+
+    [NotCopied] float clock;
+    [NotCopied] int next;
+    [NotCopied] float hideAt = -1f;
+    [NotCopied] float[] starts = [];
+
+    /// <summary>When each wave's first enemy comes, in seconds from the spawner's start; a wave that makes no enemy has none.</summary>
+    public static float[] WaveStarts(EnemySpawner spawner)
+    {
+        var waves = spawner.waves ?? [];
+        var starts = new float[waves.Length];
+        float t = spawner.StartTime;
+        for (int i = 0; i < waves.Length; i++)
+        {
+            starts[i] = waves[i].Count > 1 ? t : float.NaN;
+            t += Math.Max(waves[i].Count - 2, 0) * waves[i].rate + spawner.waveRate;
+        }
+        return starts;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        starts = Spawner != null ? WaveStarts(Spawner) : [];
+        if (Label != null) Label.Value = "";
+    }
+
+    protected override void OnFrame()
+    {
+        clock += Clock.DeltaTime;
+        while (next < starts.Length && (float.IsNaN(starts[next]) || clock >= starts[next]))
+        {
+            if (!float.IsNaN(starts[next]) && Label != null)
+            {
+                Label.Value = "第 " + (next + 1).ToString(CultureInfo.InvariantCulture) + " 波";
+                hideAt = clock + Shown;
+            }
+            next++;
+        }
+        if (hideAt >= 0f && clock >= hideAt && Label != null)
+        {
+            Label.Value = "";
+            hideAt = -1f;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Desktop;
+using Lastdays.Desktop.Scripting;
+using Lastdays.Engine;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>The first battle played from the title, as the kept scripts play it: won, and lost.</summary>
+public class BattleScriptTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "lastdays-content-tests", Guid.NewGuid().ToString("N"));
+    string DataDir => Path.Combine(root, "data");
+    public void Dispose()
+    {
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+
+    static string Script(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Lastdays.slnx")))
+                return File.ReadAllText(Path.Combine(dir.FullName, "tests/Lastdays.Content.Tests/Scripts", name));
+        throw new FileNotFoundException("the repository root was not found above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>The run as the scene the script ends in holds it.</summary>
+    sealed record Run(float Gold, string[] Things, string Flags, string NowMap, string? OpenCity);
+
+    Run Play(string script, List<string> loaded)
+    {
+        var (actions, errors) = InputScript.Parse(script);
+        Assert.Empty(errors);
+        using var game = new GameWorld(new LaunchOptions { DataDir = DataDir, Headless = true });
+        game.World.SceneLoaded += s => loaded.Add(s.Name);
+        Assert.Equal(0, HeadlessLoop.Run(game, actions));
+        Assert.DoesNotContain(game.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+        var scene = game.World.Scene!;
+        var overAll = SceneSearch.Named(scene, OverAll.Name)!;
+        var a = overAll.GetComponent<Attributes>()!;
+        var p = overAll.GetComponent<Prop>()!;
+        var city = SceneSearch.Named(scene, "SmallMap")?.Children.FirstOrDefault(c => c.ActiveSelf)?.Name;
+        return new Run(a.Gold, a.Things.OfType<string>().ToArray(), a.AT, p.NowMap, city);
+    }
+
+    [Fact]
+    public void The_won_battle_pays_its_rewards_into_the_continued_run()
+    {
+        var loaded = new List<string>();
+        var end = Play(Script("battle-victory.txt"), loaded);
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "SmallMapFightTest"], loaded);
+        // The knight's gold on top of the run's 30 and what the fallen waves paid.
+        Assert.True(end.Gold >= 90, $"gold {end.Gold}");
+        Assert.Contains("黑骑士之剑", end.Things);
+        Assert.Contains("荒原大捷", end.Flags);
+        Assert.Equal((FirstFightMap.VictoryCity, FirstFightMap.VictoryCity), (end.NowMap, end.OpenCity));
+        using (var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json"))))
+        {
+            var r = save.RootElement;
+            Assert.Equal((end.Gold, FirstFightMap.VictoryCity), (r.GetProperty("MyGold").GetSingle(), r.GetProperty("MyNowMap").GetString()));
+            Assert.Contains("荒原大捷", r.GetProperty("AT").GetString());
+            Assert.Contains("黑骑士之剑", r.GetProperty("MyThings").EnumerateArray().Select(t => t.GetString()));
+        }
+
+        // The big map is the run's map once it is continued; what the battle paid stays.
+        loaded.Clear();
+        var again = Play("0.5 press 继续旅程\n3 quit\n", loaded);
+        Assert.Equal(["TitleHall", "BigMapTest"], loaded);
+        Assert.Equal(end.Gold, again.Gold);
+        Assert.Contains("荒原大捷", again.Flags);
+        Assert.Equal(end.Things, again.Things);
+    }
+
+    [Fact]
+    public void The_lost_battle_shows_the_defeat_panel_whose_control_leads_to_the_big_map()
+    {
+        var loaded = new List<string>();
+        var end = Play(Script("battle-defeat.txt"), loaded);
+        // The press on the defeat panel's control can only have led to the big map if the panel was showing.
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "BigMapTest"], loaded);
+        Assert.DoesNotContain("荒原大捷", end.Flags);
+        Assert.DoesNotContain("黑骑士之剑", end.Things);
+    }
+}

@@ -1,0 +1,155 @@
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>The first fight map as the city scene holds it, and the pieces of presentation that go with the battle.</summary>
+public class FightMapContentTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    void Saved(string fight)
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = CityLayouts.Castle, MyFightMapTo = fight, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+        }));
+    }
+
+    SceneObject Named(string name) => SceneSearch.Named(run.Scene, name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+
+    [Theory]
+    [InlineData(FirstFightMap.Name, true)]
+    [InlineData("", false)]
+    public void The_restore_opens_the_saved_fight_map_over_the_city(string fight, bool open)
+    {
+        Saved(fight);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+        var map = SceneSearch.Child(Named(MyDateToSave.FightMapName), FirstFightMap.Name)!;
+        Assert.Equal(open, map.ActiveSelf);
+        var canvas = Named("CanvasMain");
+        Assert.Equal((open, !open), (canvas.FindChild("UIFightMap")!.ActiveSelf, canvas.FindChild("UISmallMap")!.ActiveSelf));
+        // The city's newcomer hint (its saved point is none yet) is about the city's points: not over the fight.
+        Assert.Equal(!open, canvas.FindChild("Hint")!.ActiveSelf);
+        if (open) Assert.Equal(map.FindChild("StartPos")!.Transform.Position, run.Scene.FindWithTag("Player")!.Transform.Position);
+    }
+
+    [Fact]
+    public void The_fight_map_holds_paths_waves_of_three_kinds_a_boss_with_its_rewards_and_allies()
+    {
+        Saved(FirstFightMap.Name);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        var map = Named(FirstFightMap.Name);
+        Assert.True(map.GetComponentsInChildren<WayPoint>().Count(p => p.positions.Length >= 2) >= 2);
+
+        var spawner = map.GetComponentInChildren<EnemySpawner>()!;
+        Assert.True(spawner.waves.Length >= 4);
+        var kinds = spawner.waves.Select(w => w.EnemyPre!).Distinct().ToArray();
+        Assert.Contains(kinds, k => k.GetComponent<AttackedEnemy>() != null);
+        Assert.Contains(kinds, k => k.GetComponent<WonderEnemyNew>() is { isWonder: true });
+        Assert.Contains(kinds, k => k.GetComponent<WonderEnemyNew>() is { isAimPlayer: true });
+
+        var boss = spawner.LastBoss!.GetComponent<Enemy>()!;
+        Assert.True(spawner.BossHave && boss.isBoss && !boss.Object.ActiveSelf);
+        Assert.NotNull(boss.BossUI!.FindChild(Enemy.BossNameLabel)!.GetComponent<Text>());
+        Assert.NotNull(boss.BossUI.GetComponentInChildren<BossBlood>(includeInactive: true));
+        Assert.NotNull(boss.SmogWall);
+        Assert.NotNull(boss.ToStart!.Children[0].GetComponent<Text>());
+        Assert.True(boss.AddGold > 0 && boss.AddThings != "" && boss.AddAT != "" && boss.ChangeMap != "" && boss.BossDes != "");
+        Assert.NotNull(SceneSearch.Child(Named(MyDateToSave.SmallMapName), boss.ChangeMap));
+
+        Assert.Contains(map.GetComponentsInChildren<AllyFight>(), f => f.isBuilding);
+        Assert.NotEmpty(map.GetComponentsInChildren<WonderAlly>());
+        Assert.StartsWith("剩余金钱：", Named("MoneyText").GetComponent<Text>()!.Value);
+        Assert.Equal($"{BloodBar.BloodCurrent}/{BloodBar.BloodMax}", Named("BloodText").GetComponent<Text>()!.Value);
+    }
+
+    /// <summary>The spawner's own example: enemies from 2 s, the second wave's at 15 s; a wave of one makes none.</summary>
+    [Theory]
+    [InlineData(new[] { 4, 2 }, new[] { 2f, 15f })]
+    [InlineData(new[] { 1, 3 }, new[] { float.NaN, 12f })]
+    [InlineData(new[] { 3, 3, 2 }, new[] { 2f, 13.5f, 25f })]
+    public void The_wave_banner_knows_when_each_wave_begins(int[] counts, float[] starts)
+    {
+        var spawner = new EnemySpawner { StartTime = 2, waveRate = 10, waves = counts.Select(c => new Wave { Count = c, rate = 1.5f }).ToArray() };
+        Assert.Equal(starts, WaveBanner.WaveStarts(spawner));
+    }
+
+    [Fact]
+    public void The_banner_names_the_wave_that_begins_and_then_goes()
+    {
+        using var headless = new HeadlessRunner();
+        var scene = headless.LoadEmpty();
+        var spawner = scene.Create("Spawner").Add<EnemySpawner>(s =>
+        {
+            s.StartTime = 2; s.waveRate = 10; s.waves = [new Wave { Count = 4, rate = 1.5f }, new Wave { Count = 2, rate = 1.5f }];
+            s.Enabled = false;
+        });
+        var label = scene.Create("Banner").AddComponent<Text>();
+        label.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = label; b.Shown = 2; });
+        headless.Seconds(2.1f);
+        Assert.Equal("第 1 波", label.Value);
+        headless.Seconds(2.5f);
+        Assert.Equal("", label.Value);
+        headless.Seconds(10.5f);
+        Assert.Equal("第 2 波", label.Value);
+    }
+
+    [Fact]
+    public void A_struck_unit_lights_up_for_a_moment_and_takes_its_colour_back()
+    {
+        using var headless = new HeadlessRunner();
+        var scene = headless.LoadEmpty();
+        var unit = scene.Create("Unit");
+        var look = unit.Add<SpriteRenderer>(r => r.Color = Color.FromBytes(200, 180, 160));
+        var enemy = unit.Add<Enemy>(e => { e.MaxHealth = 10; e.NoAnim = true; e.Father = unit; });
+        var flash = unit.Add<HitFlash>(f => f.Time = 0.1f);
+        headless.Frames(2);
+        Assert.Equal(Color.FromBytes(200, 180, 160), look.Color);
+        enemy.TakePhyDamage(3);
+        headless.Frame();
+        Assert.Equal(flash.Tint, look.Color);
+        headless.Seconds(0.2f);
+        Assert.Equal(Color.FromBytes(200, 180, 160), look.Color);
+    }
+
+    /// <summary>A fresh unit shows no bar, so a crowd stays readable; a hurt one shows its share of health; a fallen
+    /// one none.</summary>
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(4, 2)]
+    [InlineData(0, 0)]
+    public void A_health_bar_is_drawn_over_a_hurt_unit_only(int health, int rects)
+    {
+        using var headless = new HeadlessRunner();
+        var renderer = new RecordingRenderer();
+        headless.World.GetOrAddSystem<RenderSystem>().Renderer = renderer;
+        var scene = headless.LoadEmpty();
+        var cam = scene.Create("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Add<Camera>();
+        var unit = scene.Create("Unit");
+        var ally = unit.Add<Ally>(a => { a.MaxHealth = 10; a.Father = unit; });
+        unit.Add<UnitHealthBar>(b => b.Width = 1f);
+        headless.Frame();
+        ally.health = health;
+        headless.Frame();
+        var bars = renderer.Commands.Where(c => c.Kind == DrawKind.Rect).ToArray();
+        Assert.Equal(rects, bars.Length);
+        // The back is a rim wider than the bar's full length; the fill is the unit's share of it.
+        if (rects > 0) Assert.Equal(0.4 / 1.04, bars[1].Rect.Width / bars[0].Rect.Width, 3);
+    }
+}
