@@ -75,7 +75,12 @@ static class MapParts
         {
             a.AttributeText = labels.Panel; a.DayHave = labels.Days; a.EnergyHave = labels.Energy;
             a.StartAddGold = 30; a.StartAddEnergy = 6;
-        }, run, save);
+        }, p =>
+        {
+            Kit.Kits.Give(p);
+            run(p);
+        }, save);
+        overAll.AddComponent<Kit.KitRoom>();
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
         return overAll;
     }

@@ -52,6 +52,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
 
         var castle = maps[CityLayouts.Castle];
         BattleExit(scene, castle);
+        ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);
+        LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
         var fx = new FieldEffects(scene);
         FieldAvatar.Equip(scene, avatar, fight, fx);
