@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lastdays.Content.Art;
+using Lastdays.Content.Scenes.Kit;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 using Lastdays.Game.FieldBattle;
@@ -29,6 +30,19 @@ static class FirstFightMap
     static readonly UnitSpec Knight = new(BattleSheets.Boss, 160, 5, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f);
     static readonly UnitSpec Swordsman = new(BattleSheets.Swordsman, 50, 5, 0.28f, new(4f, 3f), 0.8f);
     static readonly UnitSpec Fort = new(BattleSheets.Fort, 150, 4, 0.7f, new(0f, 0f), 2.8f, CD: 0.8f);
+
+    /// <summary>Plots along the roads for the run's chosen towers, and one higher plot between them that always
+    /// offers the orb, the cannon and the archers.</summary>
+    static readonly BuildSpot[] Spots =
+    [
+        new("BuildPoint1", new(-1.5f, 1.8f), Defence: true, Fighting: false),
+        new("BuildPoint2", new(-4f, -1.9f), Defence: true, Fighting: false),
+        new("BuildPoint3", new(4.2f, -0.6f), Defence: true, Fighting: false),
+        new("BuildPoint4", new(9f, 0.6f), Defence: true, Fighting: false),
+        new("BuildPoint5", new(-7f, 1.8f), Defence: false, Fighting: true),
+        new("BuildPoint6", new(2.5f, -2.2f), Defence: true, Fighting: true),
+        new("BuildPointHigh", new(1.6f, 2.6f), Defence: true, Fighting: true, HighDef: [Kits.OrbTower.Name, Kits.Cannon.Name], HighFit: [Kits.ArcherCamp.Name]),
+    ];
 
     /// <summary>The strike of the avatar's weapon, before the run's damage bonus.</summary>
     public static readonly UnitSpec Avatar = new(BattleSheets.Avatar, 100, 8, 0.28f, new(0f, 0f), 0.9f);
@@ -89,11 +103,12 @@ static class FirstFightMap
         fight.WaveLabel.Object.Add<WaveBanner>(b => { b.Spawner = map.FindChild("EnemySpawner")!.GetComponent<EnemySpawner>(); b.Label = fight.WaveLabel; });
 
         Allies(scene, map, world, fx);
+        BuildPoints.Place(scene, map, Spots);
         var startPos = Spot(scene, map, "StartPos", new(-9f, -1.5f));
         map.Add<FightMapControl>(c =>
         {
             c.StartPos = startPos;
-            c.StartGold = 20;
+            c.StartGold = 100;
             (c.UIFightMap, c.UISmallMap, c.UIThingMap, c.UIBigMap) = (panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap);
         });
         map.Add<FightLook>(l =>

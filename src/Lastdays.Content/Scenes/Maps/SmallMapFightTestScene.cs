@@ -57,6 +57,9 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
         var fx = new FieldEffects(scene);
         FieldAvatar.Equip(scene, avatar, fight, fx);
+        var shots = new ShotKit(scene, fx);
+        var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
+        BuildPoints.Range(scene, built);
         FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);

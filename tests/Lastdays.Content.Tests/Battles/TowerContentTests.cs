@@ -1,0 +1,136 @@
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>The first fight map's build points, the build panel and the towers they raise.</summary>
+public class TowerContentTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    SceneObject Named(string name) => SceneSearch.Named(run.Scene, name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+    Prop Run => Named(OverAll.Name).GetComponent<Prop>()!;
+    SceneObject Panel => SceneSearch.Child(Named(BuiltPoint.UIFightMapName), BuiltPoint.BuiltPanelName)!;
+
+    void Battle(string[] def, string[] fit)
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+            MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
+            ChosedDefTowers = def, ChosedFitTowers = fit,
+        }));
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+    }
+
+    string[] Offered() => Panel.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+
+    void Build(string point, string tower)
+    {
+        Named(point).GetComponent<BuiltPoint>()!.PointClick();
+        run.Runner.Frames(1);
+        SceneSearch.Child(Panel, tower)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+    }
+
+    [Fact]
+    public void A_point_opens_the_panel_with_its_towers_prices_and_reach_and_a_build_closes_it()
+    {
+        Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
+        var range = run.Scene.FindComponents<BuildRange>().Single();
+        var frame = SceneSearch.Child(Named("UIFightMap"), BuildPanel.FrameName)!;
+        Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
+        Assert.Equal(103, Run.GoldNow); // a tenth of the character's 30, and the map's 100
+
+        (string Point, string[] Offer, float Reach)[] cases =
+        [
+            ("BuildPoint1", [Kits.Crossbow.Name], 5f),
+            ("BuildPoint5", [Kits.Barracks.Name], 2.2f),
+            ("BuildPointHigh", [Kits.OrbTower.Name, Kits.Cannon.Name, Kits.ArcherCamp.Name], 5f),
+        ];
+        foreach (var (point, offer, reach) in cases)
+        {
+            Named(point).GetComponent<BuiltPoint>()!.PointClick();
+            run.Runner.Frames(2);
+            Assert.Equal(offer, Offered());
+            Assert.True(frame.ActiveSelf);
+            var at = Named(point).Transform.Position;
+            Assert.Equal((new System.Numerics.Vector2(at.X, at.Y), reach), range.Shown);
+            // Each button tells its price; all are affordable with 103.
+            Assert.All(offer, t => Assert.Equal($"{Kits.All.Single(k => k.Name == t).BuildPrice:0} 金", SceneSearch.Child(SceneSearch.Child(Panel, t), "Price")!.GetComponent<Text>()!.Value));
+            Assert.All(offer, t => Assert.True(SceneSearch.Child(Panel, t)!.GetComponent<Button>()!.Interactable));
+        }
+
+        var high = Named("BuildPointHigh");
+        SceneSearch.Child(Panel, Kits.OrbTower.Name)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(2);
+        Assert.Equal(33, Run.GoldNow);
+        Assert.False(high.ActiveSelf || Panel.ActiveSelf || frame.ActiveSelf);
+        Assert.Equal(0f, range.Shown.Reach);
+
+        // 33 is short of the crossbow's 40: its button is greyed, and a press leaves the panel open and the point free.
+        Build("BuildPoint1", Kits.Crossbow.Name);
+        run.Runner.Frames(1);
+        Assert.False(SceneSearch.Child(Panel, Kits.Crossbow.Name)!.GetComponent<Button>()!.Interactable);
+        Assert.True(Panel.ActiveSelf && Named("BuildPoint1").ActiveSelf);
+        Assert.Equal(33, Run.GoldNow);
+        SceneSearch.Child(frame, BuildPanel.CloseName)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+        Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fighting_tower_keeps_a_squad_of_three_summoned_one_by_one()
+    {
+        Battle(["", "", ""], [Kits.Barracks.Name, "", ""]);
+        Build("BuildPoint5", Kits.Barracks.Name);
+        var tower = run.Scene.FindComponents<TowerSummon>().Single();
+        (float At, int Squad)[] timeline = [(0.9f, 0), (1.1f, 1), (5.1f, 2), (9.1f, 3), (14f, 3)];
+        float now = 0;
+        foreach (var (at, squad) in timeline)
+        {
+            run.Runner.Seconds(at - now);
+            now = at;
+            Assert.Equal(squad, tower.Object.Children.Count);
+        }
+        Assert.All(tower.Object.Children, a => Assert.NotNull(a.GetComponent<WonderAlly>()));
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    /// <summary>Each shooting tower, built where the first waves pass, hurts them and earns their gold; the fan
+    /// looses five shots a volley, the orb's shots home.</summary>
+    [Theory]
+    [InlineData("连弩塔", 1, false)]
+    [InlineData("散射塔", 5, false)]
+    [InlineData("秘法塔", 1, true)]
+    [InlineData("火炮塔", 1, false)]
+    public void A_shooting_tower_fires_at_the_enemies_in_reach_and_earns_their_gold(string tower, int volley, bool homing)
+    {
+        Battle(["", "", ""], ["", "", ""]);
+        Named("BuildPoint3").GetComponent<BuiltPoint>()!.DefTowers = [tower];
+        Build("BuildPoint3", tower);
+        var pattern = run.Scene.FindComponents<ScriptBullet>().Last();
+        Assert.Equal((volley, homing), (pattern.Count, pattern.Bullet!.GetComponent<Bullet>()!.isSpecialFirst));
+        float gold = Run.GoldNow;
+        int hurt = 0;
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            run.Runner.Frames(1);
+            hurt = Math.Max(hurt, run.Scene.FindComponents<Enemy>().Count(e => e.health < e.MaxHealth));
+        }
+        Assert.True(hurt > 0);
+        Assert.True(Run.GoldNow > gold);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+}
