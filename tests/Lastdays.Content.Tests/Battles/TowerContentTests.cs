@@ -20,7 +20,9 @@ public class TowerContentTests : IDisposable
     Prop Run => Named(OverAll.Name).GetComponent<Prop>()!;
     SceneObject Panel => SceneSearch.Child(Named(BuiltPoint.UIFightMapName), BuiltPoint.BuiltPanelName)!;
 
-    void Battle(string[] def, string[] fit)
+    void Battle(string[] def, string[] fit) => Opened(def, fit, ["", "", ""], [""]);
+
+    void Opened(string[] def, string[] fit, string[] skills, string[] weapons, bool start = true)
     {
         Directory.CreateDirectory(run.DataDir);
         File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
@@ -28,10 +30,18 @@ public class TowerContentTests : IDisposable
             MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
             MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
-            ChosedDefTowers = def, ChosedFitTowers = fit,
+            MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
+            ChosedDefTowers = def, ChosedFitTowers = fit, ChosedSkills = skills, ChosedWeapons = weapons,
         }));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
+        if (start) StartFight();
+    }
+
+    void StartFight()
+    {
+        Named(BattleChoice.StartName).GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
     }
 
     string[] Offered() => Panel.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
@@ -42,6 +52,49 @@ public class TowerContentTests : IDisposable
         run.Runner.Frames(1);
         SceneSearch.Child(Panel, tower)!.GetComponent<Button>()!.Press();
         run.Runner.Frames(1);
+    }
+
+    [Fact]
+    public void The_field_stands_still_until_its_own_choice_is_confirmed_and_the_chosen_kit_is_shown()
+    {
+        Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, "", ""], [Kits.Sword.Name], start: false);
+        var avatar = run.Scene.FindWithTag("Player")!;
+        var skills = Named(FightKit.SkillsName);
+        // The run's choice as the map opens: the sword on the avatar's back, the dash's control.
+        Assert.True(avatar.FindChild(Kits.Sword.Name)!.ActiveSelf);
+        var choice = Named(BattleChoice.PanelName);
+        Assert.True(choice.ActiveSelf);
+        Assert.Equal(0f, run.World.Clock.Scale);
+        float before = run.World.Clock.Time;
+        run.Runner.Seconds(1);
+        Assert.Equal(before, run.World.Clock.Time);
+
+        void Confirm(string list, string item)
+        {
+            SceneSearch.Child(SceneSearch.Child(choice.FindChild(list)!, "Items"), item)!.GetComponent<Button>()!.Press();
+            Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
+            run.Runner.Frames(1);
+        }
+        string[] Shown(SceneObject o) => o.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+        // The owned kit only; the shop's wares are not offered.
+        Assert.Equal([Kits.Crossbow.Name], Shown(SceneSearch.Child(choice.FindChild("DefList")!, "Items")!));
+        Confirm("WeaponList", Kits.Bow.Name);
+        Confirm("WeaponList", Kits.Sword.Name); // one weapon a battle
+        Confirm("SkillList", Kits.Dash.Name);
+        Confirm("DefList", Kits.Crossbow.Name);
+        Assert.Equal(Kits.Crossbow.Des, Named("SelectDes").GetComponent<Text>()!.Value);
+        var picked = choice.GetComponent<Game.WorldMap.SelectedItem>()!;
+        Assert.Equal((Kits.Bow.Name, Kits.Dash.Name, Kits.Crossbow.Name), (picked.Weapons[0], picked.Skills[0], picked.ChosedDefTower[0]));
+        Assert.Equal([Kits.Bow.Name], Shown(SceneSearch.Child(choice.FindChild("Selected")!, "WeaponD")!));
+
+        StartFight();
+        Assert.False(choice.ActiveSelf);
+        Assert.Equal(1f, run.World.Clock.Scale);
+        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(FightKit.WeaponHaveName)!).Where(n => n != FightKit.BareHands));
+        Assert.Equal([Kits.Dash.Name], Shown(skills));
+        run.Runner.Seconds(1);
+        Assert.True(run.World.Clock.Time > before + 0.9f);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
     }
 
     [Fact]

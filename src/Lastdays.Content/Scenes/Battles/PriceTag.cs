@@ -6,9 +6,12 @@ using Lastdays.Game.State;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>Greys a build button while the battle gold is short of its price, so the player sees which towers the
-/// purse allows before pressing. (The build itself refuses a short purse on its own.)</summary>
+/// purse allows before pressing; its price turns red. (The build itself refuses a short purse on its own.)</summary>
 sealed class PriceTag : Component
 {
+    public Text? Price;
+    public Color Affordable = Color.White, Short = Color.FromBytes(230, 90, 80);
+
     [NotCopied] Button? button;
     [NotCopied] ClickToBuilt? build;
     [NotCopied] Prop? run;
@@ -27,6 +30,8 @@ sealed class PriceTag : Component
     {
         if (button == null || build == null || run == null) return;
         bool affordable = run.GoldNow >= -build.GoldCost;
-        if (button.Interactable != affordable) button.Interactable = affordable;
+        if (button.Interactable == affordable) return;
+        button.Interactable = affordable;
+        if (Price != null) Price.Color = affordable ? Affordable : Short;
     }
 }

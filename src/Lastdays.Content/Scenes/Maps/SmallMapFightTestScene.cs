@@ -60,7 +60,12 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var shots = new ShotKit(scene, fx);
         var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
         BuildPoints.Range(scene, built);
-        FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx);
+        var (weaponHave, skills) = FightKit.Build(scene, avatar, panels.UIFightMap);
+        var wilds = FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx);
+        FightKit.Skills(scene, skills, wilds, fx);
+        wilds.GetComponent<FightMapControl>()!.Skills = skills;
+        var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
+        BattleChoice.Point(scene, wilds, wilds.FindChild("StartPos")!.Transform.Position, choice, FirstFightMap.Name);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);
