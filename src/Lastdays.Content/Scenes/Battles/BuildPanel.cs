@@ -14,18 +14,20 @@ namespace Lastdays.Content.Scenes.Battles;
 static class BuildPanel
 {
     public const string FrameName = "BuildFrame", CloseName = "CloseBuild";
-    const int ButtonWidth = 128, ButtonHeight = 112, Gap = 10, Towers = 6;
+    const int ButtonWidth = 108, ButtonHeight = 112, Gap = 10, Towers = 6;
     const int Width = Towers * (ButtonWidth + Gap) + Gap;
+    /// <summary>Right of the steering stick, clear of the shot stick and the sickle control.</summary>
+    const int Left = 250;
 
     public static SceneObject Build(Scene scene, SceneObject ui, IReadOnlyDictionary<string, SceneObject> towers)
     {
-        var frame = ui.AddPanel(FrameName, Layout.At(Anchor.Bottom, 0, -12, Width, ButtonHeight + 58), MapParts.Shade);
+        var frame = ui.AddPanel(FrameName, Layout.At(Anchor.BottomLeft, Left, -12, Width, ButtonHeight + 58), MapParts.Shade);
         frame.BorderColor = MapParts.Gold.WithAlpha(0.85f);
         frame.BorderWidth = 2;
         frame.Object.AddLabel("BuildTitle", Layout.At(Anchor.TopLeft, 14, 6, 400, 30), "建造（战斗金钱）", 22, Anchor.Left, MapParts.Gold);
         frame.Object.SetActive(false);
 
-        var panel = ui.AddRect(BuiltPoint.BuiltPanelName, Layout.At(Anchor.Bottom, 0, -22, Width - 2 * Gap, ButtonHeight));
+        var panel = ui.AddRect(BuiltPoint.BuiltPanelName, Layout.At(Anchor.BottomLeft, Left + Gap, -22, Width - 2 * Gap, ButtonHeight));
         panel.Add<PackedRow>(r => r.Step = ButtonWidth + Gap);
         var closer = panel.Add<CloseAfterBuild>(c => c.Frame = frame.Object);
         foreach (var item in Kits.All.Where(k => k.IsTower))

@@ -23,7 +23,7 @@ static class FightKit
         hand.CreateChild(BareHands);
         foreach (var w in Kits.Of(KitKind.Weapon)) Weapon(scene, hand, w, new Vector3(-0.3f, 0.45f, 0), 0.6f, -20);
 
-        var skills = ui.AddRect(SkillsName, Layout.At(Anchor.BottomRight, -24, -200, 250, 100));
+        var skills = ui.AddRect(SkillsName, Layout.At(Anchor.BottomRight, -24, -236, 250, 100));
         skills.Add<PackedRow>(r => r.Step = 124);
         return (hand, skills);
     }

@@ -47,7 +47,8 @@ static class FirstFightMap
     /// <summary>The strike of the avatar's weapon, before the run's damage bonus.</summary>
     public static readonly UnitSpec Avatar = new(BattleSheets.Avatar, 100, 8, 0.28f, new(0f, 0f), 0.9f);
 
-    public static SceneObject Build(Scene scene, SceneObject fightMaps, MapPanels panels, FightPanels fight, SceneObject avatar, FieldEffects fx)
+    public static SceneObject Build(Scene scene, SceneObject fightMaps, MapPanels panels, FightPanels fight, SceneObject avatar, FieldEffects fx,
+        ShotKit shots)
     {
         var world = scene.World;
         world.Physics.IgnoreLayerCollision(Layers.Define(FieldNames.ThroughLayer), Layers.Define(ObstacleLayer));
@@ -104,6 +105,7 @@ static class FirstFightMap
 
         Allies(scene, map, world, fx);
         BuildPoints.Place(scene, map, Spots);
+        Shooters(scene, map, world, fx, shots);
         var startPos = Spot(scene, map, "StartPos", new(-9f, -1.5f));
         map.Add<FightMapControl>(c =>
         {
@@ -208,6 +210,35 @@ static class FirstFightMap
         });
         boss.SetActive(false);
         return boss;
+    }
+
+    static readonly UnitSpec Bowman = new(BattleSheets.Archer, 16, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
+    static readonly UnitSpec Mage = new(BattleSheets.Caster, 16, 3, 0.28f, new(1.6f, 1.2f), 0.9f);
+    static readonly UnitSpec Reaver = new(BattleSheets.Spearman, 24, 3, 0.28f, new(1.6f, 1.2f), 0.8f);
+
+    /// <summary>The east end's keepers, standing by the roads where they come in: a bowman whose arrows go where it
+    /// aims, a mage whose orbs home on where their mark stood, and a reaver throwing its sickle every few seconds.</summary>
+    static void Shooters(Scene scene, SceneObject map, World world, FieldEffects fx, ShotKit shots)
+    {
+        SceneObject Keeper(string name, UnitSpec spec, Vector2 at)
+        {
+            var o = scene.Create(name, map);
+            o.Transform.LocalPosition = new Vector3(at, 0);
+            FieldUnits.Enemy(o, world, spec, fx, e => e.AddGold = 4);
+            o.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 200, 190);
+            return o;
+        }
+        var bowman = Keeper("EnemyArcher", Bowman, new(13f, 2.6f));
+        Battles.Shooters.Aim(bowman, new(shots.EnemyArrow, 1, 0, 0, 1.2f, 9, 5f), players: false, Bowman.Middle);
+        var mage = Keeper("EnemyMage", Mage, new(13.5f, -3.6f));
+        Battles.Shooters.Aim(mage, new(shots.EnemyOrb, 1, 0, 0, 2f, 6, 5.5f, SpecialAngle: 90), players: false, Mage.Middle);
+        var reaver = Keeper("EnemyReaver", Reaver, new(12f, -2.2f));
+        var launch = reaver.CreateChild("SickleOut");
+        launch.Transform.LocalPosition = new Vector3(-0.5f, Reaver.Middle, 0);
+        launch.Transform.LocalRotation = Spin.AboutZ(180);
+        var thrower = reaver.CreateChild("Thrower");
+        thrower.Add<ESickleAttack>(k => { k.sickle = Sickles.Template(scene, fx, players: false); k.InPos = launch; });
+        reaver.Add<Blinker>(b => { b.Target = thrower; b.Period = 3f; });
     }
 
     static void Allies(Scene scene, SceneObject map, World world, FieldEffects fx)

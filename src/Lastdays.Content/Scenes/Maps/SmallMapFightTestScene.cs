@@ -61,7 +61,9 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
         BuildPoints.Range(scene, built);
         var (weaponHave, skills) = FightKit.Build(scene, avatar, panels.UIFightMap);
-        var wilds = FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx);
+        var wilds = FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx, shots);
+        var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
+        wilds.GetComponent<FightLook>()!.FieldOnly = [sickle];
         FightKit.Skills(scene, skills, wilds, fx);
         wilds.GetComponent<FightMapControl>()!.Skills = skills;
         var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
