@@ -55,8 +55,8 @@ public class CityKitTests : IDisposable
     public static TheoryData<string, float, float, bool> Purchases => new()
     {
         // item, gold before, gold after, owned after
-        { Kits.FanTower.Name, 30, 30, false },  // short of gold: nothing
-        { Kits.FanTower.Name, 40, 0, true },    // exact gold
+        { Kits.FanTower.Name, 29, 29, false },  // short of gold: nothing
+        { Kits.FanTower.Name, 30, 0, true },    // exact gold: a new run's purse
         { Kits.Thunder.Name, 100, 65, true },
         { Kits.ArcherCamp.Name, 45, 0, true },
     };

@@ -64,6 +64,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var wilds = FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx, shots);
         var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
         wilds.GetComponent<FightLook>()!.FieldOnly = [sickle];
+        FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
         FightKit.Skills(scene, skills, wilds, fx);
         wilds.GetComponent<FightMapControl>()!.Skills = skills;
         var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
