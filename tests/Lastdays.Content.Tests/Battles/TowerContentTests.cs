@@ -22,13 +22,13 @@ public class TowerContentTests : IDisposable
 
     void Battle(string[] def, string[] fit) => Opened(def, fit, ["", "", ""], [""]);
 
-    void Opened(string[] def, string[] fit, string[] skills, string[] weapons, bool start = true)
+    void Opened(string[] def, string[] fit, string[] skills, string[] weapons, bool start = true, string[]? friends = null)
     {
         Directory.CreateDirectory(run.DataDir);
         File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
         {
             MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
-            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = friends ?? MapPanels.NoFriends(),
             MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
             MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
             ChosedDefTowers = def, ChosedFitTowers = fit, ChosedSkills = skills, ChosedWeapons = weapons,
@@ -94,6 +94,67 @@ public class TowerContentTests : IDisposable
         Assert.Equal([Kits.Dash.Name], Shown(skills));
         run.Runner.Seconds(1);
         Assert.True(run.World.Clock.Time > before + 0.9f);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    [Fact]
+    public void A_companion_is_called_once_and_the_skills_controls_act()
+    {
+        Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, Kits.Thunder.Name, ""], [""], start: false, friends: [Companions.Hunter, "", "", "", "", ""]);
+        var choice = Named(BattleChoice.PanelName);
+        SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Dash.Name)!.GetComponent<Button>()!.Press();
+        Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
+        StartFight();
+        var avatar = run.Scene.FindWithTag("Player")!;
+
+        var call = SceneSearch.Child(Named(FriendCalls.PanelName), Companions.Hunter)!;
+        Assert.True(call.ActiveSelf);
+        call.GetComponent<Button>()!.Press();
+        run.Runner.Frames(2);
+        Assert.False(call.IsAlive());
+        var hunter = run.Scene.FindComponents<Ally>().Single(a => a.Object.Name == Companions.Hunter);
+        Assert.True(System.Numerics.Vector3.Distance(avatar.Transform.Position, hunter.Transform.Position) < 0.5f);
+
+        // The dash takes the avatar onto the layer that passes rocks, and back after it.
+        var dash = SceneSearch.Child(Named(FightKit.SkillsName), Kits.Dash.Name)!;
+        dash.GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+        Assert.Equal(Layers.Define(FieldNames.ThroughLayer), avatar.Layer);
+        Assert.False(dash.GetComponent<Button>()!.Interactable);
+        run.Runner.Seconds(1);
+        Assert.Equal(Layers.Define(FieldNames.PlayerLayer), avatar.Layer);
+        run.Runner.Seconds(2);
+        Assert.True(dash.GetComponent<Button>()!.Interactable);
+
+        // K throws the sickle once within its interval; it comes back and is gone.
+        var hands = new Lastdays.Content.Tests.Maps.MapHands(run);
+        hands.Key(Engine.Input.Key.K);
+        hands.Key(Engine.Input.Key.K);
+        Assert.Single(run.Scene.FindComponents<Sickle>(), s => !s.isOthersSickle);
+        run.Runner.Seconds(3);
+        Assert.DoesNotContain(run.Scene.FindComponents<Sickle>(), s => !s.isOthersSickle);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    [Fact]
+    public void The_thunder_strikes_a_spot_of_the_field_once_and_waits_again()
+    {
+        Opened(["", "", ""], ["", "", ""], [Kits.Thunder.Name, "", ""], [""], start: false);
+        var choice = Named(BattleChoice.PanelName);
+        SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Thunder.Name)!.SetActive(true);
+        SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
+        Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
+        StartFight();
+        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), FightKit.ThunderName)!;
+        Assert.False(bolt.ActiveSelf);
+        SceneSearch.Child(Named(FightKit.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(2);
+        Assert.True(bolt.ActiveSelf);
+        var at = bolt.Transform.LocalPosition;
+        Assert.InRange(at.X, -3, 11);
+        Assert.InRange(at.Y, -5, 5);
+        run.Runner.Seconds(1);
+        Assert.False(bolt.ActiveSelf);
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
     }
 
