@@ -75,6 +75,9 @@ public static class ArtLibrary
         Add("Battle/Tower/Arrow", 48, 96, p => BattleArt.Tower(p, Palette.Wood[3], Palette.Red[3], Palette.Blue[4]), foot);
         Add("Battle/Tower/Cannon", 48, 96, p => BattleArt.Tower(p, Palette.Stone[3], null, Palette.Red[3]), foot);
         Add("Battle/Tower/Magic", 48, 96, p => BattleArt.Tower(p, Palette.Stone[4], Palette.Purple[3], Palette.Teal[4]), foot);
+        Add("Battle/Tower/Fan", 48, 96, p => BattleArt.Tower(p, Palette.Wood[2], Palette.Teal[3], Palette.Gold[4]), foot);
+        Add("Battle/Tower/Barracks", 48, 96, p => BattleArt.Tower(p, Palette.Stone[2], Palette.Blue[3], Palette.Red[4]), foot);
+        Add("Battle/Tower/Archers", 48, 96, p => BattleArt.Tower(p, Palette.Wood[4], Palette.Green[3], Palette.Gold[3]), foot);
         Add("Battle/Arrow", 16, 7, BattleArt.Arrow);
         Add("Battle/Fireball", 18, 14, BattleArt.Fireball);
         Add("Battle/Orb", 10, 10, BattleArt.Orb);

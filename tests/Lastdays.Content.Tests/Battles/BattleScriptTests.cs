@@ -28,12 +28,14 @@ public class BattleScriptTests : IDisposable
     /// <summary>The run as the scene the script ends in holds it.</summary>
     sealed record Run(float Gold, string[] Things, string Flags, string NowMap, string? OpenCity);
 
-    Run Play(string script, List<string> loaded)
+    /// <summary>Plays a script; <paramref name="leaving"/> sees each scene as a change of scene is about to replace it.</summary>
+    Run Play(string script, List<string> loaded, Action<Scene>? leaving = null)
     {
         var (actions, errors) = InputScript.Parse(script);
         Assert.Empty(errors);
         using var game = new GameWorld(new LaunchOptions { DataDir = DataDir, Headless = true });
         game.World.SceneLoaded += s => loaded.Add(s.Name);
+        if (leaving != null) game.World.SceneChanging += _ => { if (game.World.Scene is { } s) leaving(s); };
         Assert.Equal(0, HeadlessLoop.Run(game, actions));
         Assert.DoesNotContain(game.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
         var scene = game.World.Scene!;
@@ -81,5 +83,49 @@ public class BattleScriptTests : IDisposable
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "BigMapTest"], loaded);
         Assert.DoesNotContain("荒原大捷", end.Flags);
         Assert.DoesNotContain("黑骑士之剑", end.Things);
+    }
+
+    [Fact]
+    public void A_tower_type_bought_and_chosen_in_the_city_is_built_in_the_battle_and_kept_by_the_run()
+    {
+        var script = Script("battle-towers.txt");
+        // Up to the gate: the purchase and the choice are in the save the gate's exit writes.
+        var loaded = new List<string>();
+        var gate = Play(string.Join('\n', script.Split('\n').TakeWhile(l => !l.StartsWith("13.0"))) + "\n13.0 quit\n", loaded);
+        Assert.Equal(0, gate.Gold); // the new run's 30, spent on the fan tower
+        using (var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json"))))
+        {
+            var r = save.RootElement;
+            string[] List(string name) => r.GetProperty(name).EnumerateArray().Select(e => e.GetString()!).ToArray();
+            Assert.Equal(0, r.GetProperty("MyGold").GetSingle());
+            Assert.Contains("散射塔", List("MyDefTowers"));
+            Assert.Equal(["连弩塔", "散射塔", ""], List("ChosedDefTowers"));
+            Assert.Equal(["兵营", "", ""], List("ChosedFitTowers"));
+            Assert.Equal(["长剑"], List("ChosedWeapons"));
+            Assert.Equal(["疾行", "", ""], List("ChosedSkills"));
+        }
+
+        Directory.Delete(DataDir, recursive: true);
+        loaded.Clear();
+        string[] towers = [];
+        float lastVolley = 0;
+        var end = Play(script, loaded, scene =>
+        {
+            if (scene.FindComponents<Game.FieldBattle.ScriptShot>().Select(s => s.Object.Parent?.Name ?? "").Where(n => n.EndsWith('塔')).ToArray() is { Length: > 0 } t)
+                towers = t;
+            if (scene.FindComponents<Game.FieldBattle.PlayerBullet>().FirstOrDefault() is { } shot) lastVolley = Math.Max(lastVolley, shot.TempShootTime);
+        });
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "SmallMapFightTest"], loaded);
+        Assert.Contains("荒原大捷", end.Flags);
+        Assert.Equal(["散射塔", "连弩塔"], towers.Order());
+        Assert.True(lastVolley > 0, "the shot stick fired nothing");
+        Assert.Equal((FirstFightMap.VictoryCity, FirstFightMap.VictoryCity), (end.NowMap, end.OpenCity));
+
+        // Continued from the title, the run still owns the fan tower and keeps its choice.
+        loaded.Clear();
+        Play("0.5 press 继续旅程\n3 quit\n", loaded);
+        using var again = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
+        Assert.Contains("散射塔", again.RootElement.GetProperty("MyDefTowers").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal("连弩塔", again.RootElement.GetProperty("ChosedDefTowers")[0].GetString());
     }
 }

@@ -47,7 +47,7 @@ static class FightHud
         stick.BaseSprite = res.Load<Sprite>("Picture/UI/StickBase");
         stick.KnobSprite = res.Load<Sprite>("Picture/UI/StickKnob");
         (stick.BaseColor, stick.KnobColor) = (new Color(1, 1, 1, 0.7f), Color.White);
-        ui.AddLabel("FightHelp", Layout.At(Anchor.BottomRight, -24, -20, 420, 30), "WASD 移动 · J 攻击", 22, Anchor.Right, MapParts.Pale)
+        ui.AddLabel("FightHelp", Layout.At(Anchor.Bottom, 0, -10, 640, 30), "WASD 移动 · J 攻击 · K 飞镰 · 方向键 射击", 22, Anchor.Center, MapParts.Pale)
             .ShadowColor = Color.FromBytes(0, 0, 0, 200);
 
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);

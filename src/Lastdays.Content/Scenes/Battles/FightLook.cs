@@ -14,6 +14,8 @@ sealed class FightLook : Component
     public AvatarGlide? Glide;
     public SpriteRenderer? FieldBody;
     public SceneObject? Weapon;
+    /// <summary>What works only on the field (the sickle's K).</summary>
+    public Component?[] FieldOnly = [];
 
     protected override void OnActivate() => Show(fighting: true);
 
@@ -25,5 +27,7 @@ sealed class FightLook : Component
         if (Glide.IsAlive()) Glide!.Enabled = !fighting;
         if (FieldBody.IsAlive()) FieldBody!.Enabled = fighting;
         if (Weapon.IsAlive()) Weapon!.SetActive(fighting);
+        foreach (var c in FieldOnly)
+            if (c != null) c.Enabled = fighting;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lastdays.Content.Art;
+using Lastdays.Content.Scenes.Kit;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 using Lastdays.Game.FieldBattle;
@@ -31,10 +32,24 @@ static class FirstFightMap
     static readonly UnitSpec Swordsman = new(BattleSheets.Swordsman, 50, 5, 0.28f, new(4f, 3f), 0.8f);
     static readonly UnitSpec Fort = new(BattleSheets.Fort, 150, 4, 0.7f, new(0f, 0f), 2.8f, CD: 0.8f);
 
+    /// <summary>Plots along the roads for the run's chosen towers, and one higher plot between them that always
+    /// offers the orb, the cannon and the archers.</summary>
+    static readonly BuildSpot[] Spots =
+    [
+        new("BuildPoint1", new(-1.5f, 1.8f), Defence: true, Fighting: false),
+        new("BuildPoint2", new(-4f, -1.9f), Defence: true, Fighting: false),
+        new("BuildPoint3", new(4.2f, -0.6f), Defence: true, Fighting: false),
+        new("BuildPoint4", new(9f, 0.6f), Defence: true, Fighting: false),
+        new("BuildPoint5", new(-7f, 1.8f), Defence: false, Fighting: true),
+        new("BuildPoint6", new(2.5f, -2.2f), Defence: true, Fighting: true),
+        new("BuildPointHigh", new(1.6f, 2.6f), Defence: true, Fighting: true, HighDef: [Kits.OrbTower.Name, Kits.Cannon.Name], HighFit: [Kits.ArcherCamp.Name]),
+    ];
+
     /// <summary>The strike of the avatar's weapon, before the run's damage bonus.</summary>
     public static readonly UnitSpec Avatar = new(BattleSheets.Avatar, 100, 8, 0.28f, new(0f, 0f), 0.9f);
 
-    public static SceneObject Build(Scene scene, SceneObject fightMaps, MapPanels panels, FightPanels fight, SceneObject avatar, FieldEffects fx)
+    public static SceneObject Build(Scene scene, SceneObject fightMaps, MapPanels panels, FightPanels fight, SceneObject avatar, FieldEffects fx,
+        ShotKit shots)
     {
         var world = scene.World;
         world.Physics.IgnoreLayerCollision(Layers.Define(FieldNames.ThroughLayer), Layers.Define(ObstacleLayer));
@@ -90,11 +105,13 @@ static class FirstFightMap
         fight.WaveLabel.Object.Add<WaveBanner>(b => { b.Spawner = map.FindChild("EnemySpawner")!.GetComponent<EnemySpawner>(); b.Label = fight.WaveLabel; });
 
         Allies(scene, map, world, fx);
+        BuildPoints.Place(scene, map, Spots);
+        Shooters(scene, map, world, fx, shots);
         var startPos = Spot(scene, map, "StartPos", new(-9f, -1.5f));
         map.Add<FightMapControl>(c =>
         {
             c.StartPos = startPos;
-            c.StartGold = 20;
+            c.StartGold = 100;
             (c.UIFightMap, c.UISmallMap, c.UIThingMap, c.UIBigMap) = (panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap);
         });
         map.Add<FightLook>(l =>
@@ -194,6 +211,35 @@ static class FirstFightMap
         });
         boss.SetActive(false);
         return boss;
+    }
+
+    static readonly UnitSpec Bowman = new(BattleSheets.Archer, 16, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
+    static readonly UnitSpec Mage = new(BattleSheets.Caster, 16, 3, 0.28f, new(1.6f, 1.2f), 0.9f);
+    static readonly UnitSpec Reaver = new(BattleSheets.Spearman, 24, 3, 0.28f, new(1.6f, 1.2f), 0.8f);
+
+    /// <summary>The east end's keepers, standing by the roads where they come in: a bowman whose arrows go where it
+    /// aims, a mage whose orbs home on where their mark stood, and a reaver throwing its sickle every few seconds.</summary>
+    static void Shooters(Scene scene, SceneObject map, World world, FieldEffects fx, ShotKit shots)
+    {
+        SceneObject Keeper(string name, UnitSpec spec, Vector2 at)
+        {
+            var o = scene.Create(name, map);
+            o.Transform.LocalPosition = new Vector3(at, 0);
+            FieldUnits.Enemy(o, world, spec, fx, e => e.AddGold = 4);
+            o.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 200, 190);
+            return o;
+        }
+        var bowman = Keeper("EnemyArcher", Bowman, new(13f, 2.6f));
+        Battles.Shooters.Aim(bowman, new(shots.EnemyArrow, 1, 0, 0, 1.2f, 9, 5f), players: false, Bowman.Middle);
+        var mage = Keeper("EnemyMage", Mage, new(13.5f, -3.6f));
+        Battles.Shooters.Aim(mage, new(shots.EnemyOrb, 1, 0, 0, 2f, 6, 5.5f, SpecialAngle: 90), players: false, Mage.Middle);
+        var reaver = Keeper("EnemyReaver", Reaver, new(12f, -2.2f));
+        var launch = reaver.CreateChild("SickleOut");
+        launch.Transform.LocalPosition = new Vector3(-0.5f, Reaver.Middle, 0);
+        launch.Transform.LocalRotation = Spin.AboutZ(180);
+        var thrower = reaver.CreateChild("Thrower");
+        thrower.Add<ESickleAttack>(k => { k.sickle = Sickles.Template(scene, fx, players: false); k.InPos = launch; });
+        reaver.Add<Blinker>(b => { b.Target = thrower; b.Period = 3f; });
     }
 
     static void Allies(Scene scene, SceneObject map, World world, FieldEffects fx)

@@ -73,7 +73,7 @@ static class Belongings
         return Finish(bag, "行囊", "CloseBag", Layout.At(Anchor.TopRight, -12, 12, 96, 40));
     }
 
-    static SceneObject Frame(SceneObject ui, string name, Layout layout)
+    public static SceneObject Frame(SceneObject ui, string name, Layout layout)
     {
         var panel = ui.AddPanel(name, layout, MapParts.Shade.WithAlpha(0.97f));
         panel.BorderColor = MapParts.Gold.WithAlpha(0.8f);
@@ -85,7 +85,7 @@ static class Belongings
         panel.AddLabel(name, Layout.At(Anchor.TopLeft, 24, y, 200, 28), text, 22, Anchor.Left, MapParts.Gold);
 
     /// <summary>A title along the top, a 关闭 control, and the panel switched off until it is opened.</summary>
-    static Closable Finish(SceneObject panel, string title, string closeName, Layout close)
+    public static Closable Finish(SceneObject panel, string title, string closeName, Layout close)
     {
         panel.AddLabel("Title", Layout.At(Anchor.Top, 0, 12, 240, 36), title, 28, Anchor.Center, MapParts.Gold);
         var closable = panel.Add<Closable>(c => c.Main = true);

@@ -75,7 +75,12 @@ static class MapParts
         {
             a.AttributeText = labels.Panel; a.DayHave = labels.Days; a.EnergyHave = labels.Energy;
             a.StartAddGold = 30; a.StartAddEnergy = 6;
-        }, run, save);
+        }, p =>
+        {
+            Kit.Kits.Give(p);
+            run(p);
+        }, save);
+        overAll.AddComponent<Kit.KitRoom>();
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
         scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
         {
@@ -199,9 +204,12 @@ static class MapParts
         foreach (var (name, p) in points) p.NextRoute = next[name].ToArray();
     }
 
-    public static Button Button(SceneObject parent, string name, Layout layout, string label, int size = 26)
+    public static Button Button(SceneObject parent, string name, Layout layout, string label, int size = 26) =>
+        Style(parent.AddButton(name, layout, label, size));
+
+    /// <summary>The maps' wooden face and gold rim on a button.</summary>
+    public static Button Style(Button b)
     {
-        var b = parent.AddButton(name, layout, label, size);
         b.NormalColor = Color.FromBytes(70, 48, 28, 235);
         b.HoverColor = Color.FromBytes(104, 72, 40, 240);
         b.PressedColor = Color.FromBytes(50, 34, 20, 240);

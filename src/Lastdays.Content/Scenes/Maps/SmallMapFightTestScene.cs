@@ -55,10 +55,23 @@ public sealed class SmallMapFightTestScene : SceneDefinition
 
         var castle = maps[CityLayouts.Castle];
         BattleExit(scene, castle);
+        ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);
+        LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
         var fx = new FieldEffects(scene);
         FieldAvatar.Equip(scene, avatar, fight, fx);
-        FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx);
+        var shots = new ShotKit(scene, fx);
+        var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
+        BuildPoints.Range(scene, built);
+        var (weaponHave, skills) = FightKit.Build(scene, avatar, panels.UIFightMap);
+        var wilds = FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx, shots);
+        var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
+        wilds.GetComponent<FightLook>()!.FieldOnly = [sickle];
+        FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
+        FightKit.Skills(scene, skills, wilds, fx);
+        wilds.GetComponent<FightMapControl>()!.Skills = skills;
+        var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
+        BattleChoice.Point(scene, wilds, wilds.FindChild("StartPos")!.Transform.Position, choice, FirstFightMap.Name);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// The kit the avatar takes into the field: the run's chosen weapon carried on its back (a child named after it),
+/// the battle's chosen weapon in its hand ("WeaponHave", bare hands first), and the skills' controls ("Skills", one
+/// per skill named after it) at the bottom right: the dash, and the thunder that strikes a random spot of the field.
+/// </summary>
+static class FightKit
+{
+    public const string WeaponHaveName = "WeaponHave", BareHands = "徒手", SkillsName = "Skills", ThunderName = "Thunder";
+
+    public static (SceneObject WeaponHave, SceneObject Skills) Build(Scene scene, SceneObject avatar, SceneObject ui)
+    {
+        foreach (var w in Kits.Of(KitKind.Weapon)) Weapon(scene, avatar, w, new Vector3(0.18f, 0.75f, 0), 0.45f, 30);
+        var hand = avatar.CreateChild(WeaponHaveName);
+        hand.CreateChild(BareHands);
+        foreach (var w in Kits.Of(KitKind.Weapon)) Weapon(scene, hand, w, new Vector3(-0.3f, 0.45f, 0), 0.6f, -20);
+
+        var skills = ui.AddRect(SkillsName, Layout.At(Anchor.BottomRight, -24, -236, 250, 100));
+        skills.Add<PackedRow>(r => r.Step = 124);
+        return (hand, skills);
+    }
+
+    static void Weapon(Scene scene, SceneObject on, KitItem w, Vector3 at, float scale, float tilt)
+    {
+        var o = on.CreateChild(w.Name);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalScale = new Vector3(scale, scale, 1);
+        o.Transform.LocalRotation = Spin.AboutZ(tilt);
+        o.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/" + w.Icon); r.SortingOrder = 1; });
+        o.SetActive(false);
+    }
+
+    /// <summary>The skills' controls, once the fight map (whose corners the thunder falls between) is built.</summary>
+    public static void Skills(Scene scene, SceneObject skills, SceneObject map, FieldEffects fx)
+    {
+        var dash = Control(scene, skills, Kits.Dash, 2.5f);
+        dash.Dash = true;
+        var thunder = Thunder(scene, map, fx);
+        Control(scene, skills, Kits.Thunder, 6f).Effect = thunder;
+    }
+
+    static SkillControl Control(Scene scene, SceneObject skills, KitItem skill, float cooldown)
+    {
+        var b = MapParts.Button(skills, skill.Name, Layout.At(Anchor.TopLeft, 0, 0, 116, 100), "", 20);
+        ShopRoom.KitIcon(scene, b.Object, skill, Layout.At(Anchor.Top, 0, 6, 56, 56));
+        b.Object.AddLabel("Name", Layout.At(Anchor.Bottom, 0, -6, 110, 28), skill.Name, 20, Anchor.Center, MapParts.Pale);
+        var control = b.Object.Add<SkillControl>(c => c.Cooldown = cooldown);
+        b.Bind(control, nameof(SkillControl.Cast));
+        b.Object.SetActive(false);
+        return control;
+    }
+
+    /// <summary>A bolt at a random spot of the field: the blast plays once with a strike in its first moments, then
+    /// the bolt goes back to waiting.</summary>
+    static SceneObject Thunder(Scene scene, SceneObject map, FieldEffects fx)
+    {
+        var bolt = scene.Create(ThunderName, map);
+        var hit = bolt.CreateChild("Hit");
+        hit.Add<BoxCollider2D>(b => { b.Size = new Vector2(2.6f, 2.6f); b.IsTrigger = true; b.Enabled = false; });
+        hit.Add<AllyAttack>(a => { a.PhyDamage = 12; a.MagDamage = 6; a.Time = 0.15f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
+        bolt.Add<SpriteRenderer>(r => { r.SortingLayer = SortingLayer.Effects; r.Color = Color.FromBytes(190, 220, 255); });
+        bolt.Transform.LocalScale = new Vector3(2f, 2f, 1);
+        var frames = SpriteSheet.Load(scene.World.Resources, "Picture/Battle/Explosion")?.Sprites.ToArray() ?? [];
+        var effect = new AnimationClip("Effect", frames, 14, false).Enable<BoxCollider2D>("Hit", 0f, 0.15f);
+        var idle = new AnimationClip("Idle", [], 1, true);
+        bolt.Add<Animator>(a => a.Controller = AnimatorController.Create(ThunderName)
+            .State("Effect", effect).State(FieldNames.IdleState, idle).DefaultState("Effect")
+            .Transition("Effect", FieldNames.IdleState, t => t.AtExitTime()).Build());
+        bolt.Add<RandomSkill>(s => { s.RandomPos = true; s.LDPos = map.FindChild("RoamLeftDown"); s.RUPos = map.FindChild("RoamRightUp"); });
+        bolt.SetActive(false);
+        return bolt;
+    }
+}

@@ -1,0 +1,42 @@
+using Lastdays.Content.Art;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// The friends' calls, at the left over the steering stick: a button for each companion the run has taken along,
+/// which calls the companion to the avatar's side once (the old hunter comes with his bow and shoots from there).
+/// </summary>
+static class FriendCalls
+{
+    public const string PanelName = "FriendCalls";
+    static readonly UnitSpec HunterSpec = new(BattleSheets.Archer, 60, 4, 0.28f, new(3.6f, 2.6f), 0.7f);
+
+    public static SceneObject Build(Scene scene, SceneObject ui, ShotKit shots, FieldEffects fx)
+    {
+        var panel = ui.AddRect(PanelName, Layout.At(Anchor.TopLeft, 12, 140, 160, 60 * Companions.All.Length));
+        panel.Add<PackedRow>(r => { r.Step = 0; r.PerLine = 1; r.LineStep = 60; });
+        foreach (var c in Companions.All)
+        {
+            var b = MapParts.Button(panel, c.Name, Layout.At(Anchor.TopLeft, 0, 0, 160, 52), "召唤" + c.Name, 20);
+            var call = b.Object.Add<FriendButton>(f => f.WhichFriend = Hunter(scene, shots, fx));
+            b.Bind(call, nameof(FriendButton.SummonFriend));
+            b.Object.SetActive(false);
+        }
+        panel.AddComponent<FriendPanel>();
+        return panel;
+    }
+
+    static SceneObject Hunter(Scene scene, ShotKit shots, FieldEffects fx)
+    {
+        var a = new SceneObject(Companions.Hunter);
+        FieldUnits.Ally(a, scene.World, HunterSpec, fx, building: false);
+        a.AddComponent<SquadPost>();
+        a.Add<WonderAlly>(w => { w.movePos = FieldUnits.MovingPoint(a); w.LookLeft = true; w.WonderSpeed = 1.2f; w.speedAdd = 2f; w.startWaitTime = 2f; });
+        Shooters.Aim(a, new(shots.Arrow, 3, 5, 0.1f, 0.8f, 11, 5f), players: true, HunterSpec.Middle);
+        return a;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Lastdays.Content.Art;
+using Lastdays.Engine;
+using Lastdays.Game.FieldBattle;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// The battle's projectiles and what they leave behind, as pooled templates: arrows, fireballs and homing orbs for
+/// either side, each leaving a short-lived hit box of its side where it strikes (a blast for the fireball and the
+/// orb). Shots fly on their own layer, which passes the aim circles of the shooters.
+/// </summary>
+sealed class ShotKit
+{
+    public const string ShotLayer = "Shot", AimLayer = "Aim";
+
+    const float ShotRadius = 0.3f;
+
+    public SceneObject Arrow { get; }
+    public SceneObject Fireball { get; }
+    public SceneObject Orb { get; }
+    public SceneObject EnemyArrow { get; }
+    public SceneObject EnemyOrb { get; }
+
+    readonly Scene scene;
+    readonly FieldEffects fx;
+
+    public ShotKit(Scene scene, FieldEffects fx)
+    {
+        (this.scene, this.fx) = (scene, fx);
+        int shot = Layers.Define(ShotLayer), aim = Layers.Define(AimLayer);
+        scene.World.Physics.IgnoreLayerCollision(shot, aim);
+        scene.World.Physics.IgnoreLayerCollision(shot, shot);
+        scene.World.Physics.IgnoreLayerCollision(aim, aim);
+        var blast = Blast(players: true, damage: 9, size: 1.6f);
+        Arrow = Shot("Arrow", "Picture/Battle/Arrow", players: true, Impact(players: true, damage: 4, size: 0.5f), homing: false, life: 0.9f);
+        Fireball = Shot("Fireball", "Picture/Battle/Fireball", players: true, blast, homing: false, life: 1.2f);
+        Orb = Shot("Orb", "Picture/Battle/Orb", players: true, Impact(players: true, damage: 7, size: 0.6f), homing: true, life: 0f);
+        EnemyArrow = Shot("EnemyArrow", "Picture/Battle/Arrow", players: false, Impact(players: false, damage: 3, size: 0.5f), homing: false, life: 1.2f);
+        EnemyOrb = Shot("EnemyOrb", "Picture/Battle/Orb", players: false, Impact(players: false, damage: 4, size: 0.6f), homing: true, life: 0f);
+    }
+
+    SceneObject Shot(string name, string sprite, bool players, SceneObject impact, bool homing, float life)
+    {
+        var t = new SceneObject(name) { Layer = Layers.Define(ShotLayer) };
+        t.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = Lastdays.Content.Scenes.Maps.MapArt.Load(scene.World, sprite);
+            r.SortingLayer = SortingLayer.Effects;
+            if (!players) r.Color = Color.FromBytes(255, 150, 150);
+        });
+        t.Add<Rigidbody2D>();
+        // Aim points aim at the feet; the bodies stand a little higher, so a shot is broad enough to meet them.
+        t.Add<CircleCollider2D>(c => { c.Radius = ShotRadius; c.IsTrigger = true; });
+        t.Add<Bullet>(b =>
+        {
+            b.LifeTime = life;
+            b.isPlayersBullet = players;
+            b.CanCreat = impact;
+            b.isSpecialFirst = homing;
+            b.lerp = 0.6f;
+        });
+        scene.Pool(t, 24);
+        return t;
+    }
+
+    /// <summary>Where a shot strikes: a box of its side that hurts what it starts to overlap, gone a moment later.</summary>
+    SceneObject Impact(bool players, int damage, float size, Action<SceneObject>? look = null)
+    {
+        var t = new SceneObject("Impact");
+        t.Add<BoxCollider2D>(b => { b.Size = new Vector2(size, size); b.IsTrigger = true; });
+        if (players) t.Add<AllyAttack>(a => { a.PhyDamage = damage; a.Time = 0.1f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
+        else t.Add<EnemyAttack>(a => { a.damage = damage; a.Time = 0.1f; a.onceAttack = true; });
+        t.Add<DestorySelf>(d => d.TimeToDes = 0.2f);
+        look?.Invoke(t);
+        scene.Pool(t, 24);
+        return t;
+    }
+
+    /// <summary>An impact with the painted blast over it, lasting as long as the blast.</summary>
+    SceneObject Blast(bool players, int damage, float size) => Impact(players, damage, size, t =>
+    {
+        t.Name = "Blast";
+        t.AddComponent<Explosion>();
+        t.Add<SpriteRenderer>(r => r.SortingLayer = SortingLayer.Effects);
+        if (SpriteSheet.Load(scene.World.Resources, "Picture/Battle/Explosion") is { } sheet)
+        {
+            var clip = new AnimationClip("blast", [.. sheet.Sprites], BlastFrames, false);
+            t.Add<Animator>(a => a.Controller = AnimatorController.Create("Blast").State("Effect", clip).Build());
+        }
+        t.GetComponent<DestorySelf>()!.TimeToDes = BattleArt.ExplosionFrames / (float)BlastFrames;
+    });
+
+    const int BlastFrames = 18;
+}

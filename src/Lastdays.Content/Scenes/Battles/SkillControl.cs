@@ -1,0 +1,44 @@
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// A skill's control on the fight's interface: a press casts it, then the control is greyed for its cool-down. A
+/// dash speeds the avatar up and lets it pass through rocks and walls for a moment; an effect skill calls up its
+/// object, which plays once and puts itself away.
+/// </summary>
+sealed class SkillControl : Component
+{
+    public float Cooldown = 3f;
+    /// <summary>The skill's object, activated by a cast (a dash has none).</summary>
+    public SceneObject? Effect;
+    public bool Dash;
+    public float DashSpeed = 5f, DashTime = 0.45f;
+
+    [NotCopied] float ready;
+
+    public void Cast()
+    {
+        if (Clock.Time < ready) return;
+        ready = Clock.Time + Cooldown;
+        if (Effect != null)
+        {
+            Effect.SetActive(false);
+            Effect.SetActive(true);
+        }
+        if (Dash && Game.FieldBattle.PlayerLookup.Find(Scene)?.GetComponent<Movement>() is { } walk)
+        {
+            walk.SpeedUp = DashSpeed;
+            walk.Time = DashTime;
+            walk.isThrough = true;
+            walk.StartThrough();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (GetComponent<Button>() is { } b && b.Interactable != Clock.Time >= ready) b.Interactable = Clock.Time >= ready;
+    }
+}

@@ -1,0 +1,250 @@
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>The first fight map's build points, the build panel and the towers they raise.</summary>
+public class TowerContentTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    SceneObject Named(string name) => SceneSearch.Named(run.Scene, name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+    Prop Run => Named(OverAll.Name).GetComponent<Prop>()!;
+    SceneObject Panel => SceneSearch.Child(Named(BuiltPoint.UIFightMapName), BuiltPoint.BuiltPanelName)!;
+
+    void Battle(string[] def, string[] fit) => Opened(def, fit, ["", "", ""], [""]);
+
+    void Opened(string[] def, string[] fit, string[] skills, string[] weapons, bool start = true, string[]? friends = null)
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = friends ?? MapPanels.NoFriends(),
+            MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
+            MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
+            ChosedDefTowers = def, ChosedFitTowers = fit, ChosedSkills = skills, ChosedWeapons = weapons,
+        }));
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        if (start) StartFight();
+    }
+
+    void StartFight()
+    {
+        Named(BattleChoice.StartName).GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+    }
+
+    string[] Offered() => Panel.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+
+    void Build(string point, string tower)
+    {
+        Named(point).GetComponent<BuiltPoint>()!.PointClick();
+        run.Runner.Frames(1);
+        SceneSearch.Child(Panel, tower)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+    }
+
+    [Fact]
+    public void The_field_stands_still_until_its_own_choice_is_confirmed_and_the_chosen_kit_is_shown()
+    {
+        Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, "", ""], [Kits.Sword.Name], start: false);
+        var avatar = run.Scene.FindWithTag("Player")!;
+        var skills = Named(FightKit.SkillsName);
+        // The run's choice as the map opens: the sword on the avatar's back, the dash's control.
+        Assert.True(avatar.FindChild(Kits.Sword.Name)!.ActiveSelf);
+        var choice = Named(BattleChoice.PanelName);
+        Assert.True(choice.ActiveSelf);
+        Assert.Equal(0f, run.World.Clock.Scale);
+        float before = run.World.Clock.Time;
+        run.Runner.Seconds(1);
+        Assert.Equal(before, run.World.Clock.Time);
+
+        void Confirm(string list, string item)
+        {
+            SceneSearch.Child(SceneSearch.Child(choice.FindChild(list)!, "Items"), item)!.GetComponent<Button>()!.Press();
+            Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
+            run.Runner.Frames(1);
+        }
+        string[] Shown(SceneObject o) => o.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
+        // The owned kit only; the shop's wares are not offered.
+        Assert.Equal([Kits.Crossbow.Name], Shown(SceneSearch.Child(choice.FindChild("DefList")!, "Items")!));
+        Confirm("WeaponList", Kits.Bow.Name);
+        Confirm("WeaponList", Kits.Sword.Name); // one weapon a battle
+        Confirm("SkillList", Kits.Dash.Name);
+        Confirm("DefList", Kits.Crossbow.Name);
+        Assert.Equal(Kits.Crossbow.Des, Named("SelectDes").GetComponent<Text>()!.Value);
+        var picked = choice.GetComponent<Game.WorldMap.SelectedItem>()!;
+        Assert.Equal((Kits.Bow.Name, Kits.Dash.Name, Kits.Crossbow.Name), (picked.Weapons[0], picked.Skills[0], picked.ChosedDefTower[0]));
+        Assert.Equal([Kits.Bow.Name], Shown(SceneSearch.Child(choice.FindChild("Selected")!, "WeaponD")!));
+
+        StartFight();
+        Assert.False(choice.ActiveSelf);
+        Assert.Equal(1f, run.World.Clock.Scale);
+        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(FightKit.WeaponHaveName)!).Where(n => n != FightKit.BareHands));
+        Assert.Equal([Kits.Dash.Name], Shown(skills));
+        run.Runner.Seconds(1);
+        Assert.True(run.World.Clock.Time > before + 0.9f);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    [Fact]
+    public void A_companion_is_called_once_and_the_skills_controls_act()
+    {
+        Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, Kits.Thunder.Name, ""], [""], start: false, friends: [Companions.Hunter, "", "", "", "", ""]);
+        var choice = Named(BattleChoice.PanelName);
+        SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Dash.Name)!.GetComponent<Button>()!.Press();
+        Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
+        StartFight();
+        var avatar = run.Scene.FindWithTag("Player")!;
+
+        var call = SceneSearch.Child(Named(FriendCalls.PanelName), Companions.Hunter)!;
+        Assert.True(call.ActiveSelf);
+        call.GetComponent<Button>()!.Press();
+        run.Runner.Frames(2);
+        Assert.False(call.IsAlive());
+        var hunter = run.Scene.FindComponents<Ally>().Single(a => a.Object.Name == Companions.Hunter);
+        Assert.True(System.Numerics.Vector3.Distance(avatar.Transform.Position, hunter.Transform.Position) < 0.5f);
+
+        // The dash takes the avatar onto the layer that passes rocks, and back after it.
+        var dash = SceneSearch.Child(Named(FightKit.SkillsName), Kits.Dash.Name)!;
+        dash.GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+        Assert.Equal(Layers.Define(FieldNames.ThroughLayer), avatar.Layer);
+        Assert.False(dash.GetComponent<Button>()!.Interactable);
+        run.Runner.Seconds(1);
+        Assert.Equal(Layers.Define(FieldNames.PlayerLayer), avatar.Layer);
+        run.Runner.Seconds(2);
+        Assert.True(dash.GetComponent<Button>()!.Interactable);
+
+        // K throws the sickle once within its interval; it comes back and is gone.
+        var hands = new Lastdays.Content.Tests.Maps.MapHands(run);
+        hands.Key(Engine.Input.Key.K);
+        hands.Key(Engine.Input.Key.K);
+        Assert.Single(run.Scene.FindComponents<Sickle>(), s => !s.isOthersSickle);
+        run.Runner.Seconds(3);
+        Assert.DoesNotContain(run.Scene.FindComponents<Sickle>(), s => !s.isOthersSickle);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    [Fact]
+    public void The_thunder_strikes_a_spot_of_the_field_once_and_waits_again()
+    {
+        Opened(["", "", ""], ["", "", ""], [Kits.Thunder.Name, "", ""], [""], start: false);
+        var choice = Named(BattleChoice.PanelName);
+        SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Thunder.Name)!.SetActive(true);
+        SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
+        Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
+        StartFight();
+        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), FightKit.ThunderName)!;
+        Assert.False(bolt.ActiveSelf);
+        SceneSearch.Child(Named(FightKit.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(2);
+        Assert.True(bolt.ActiveSelf);
+        var at = bolt.Transform.LocalPosition;
+        Assert.InRange(at.X, -3, 11);
+        Assert.InRange(at.Y, -5, 5);
+        run.Runner.Seconds(1);
+        Assert.False(bolt.ActiveSelf);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    [Fact]
+    public void A_point_opens_the_panel_with_its_towers_prices_and_reach_and_a_build_closes_it()
+    {
+        Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
+        var range = run.Scene.FindComponents<BuildRange>().Single();
+        var frame = SceneSearch.Child(Named("UIFightMap"), BuildPanel.FrameName)!;
+        Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
+        Assert.Equal(103, Run.GoldNow); // a tenth of the character's 30, and the map's 100
+
+        (string Point, string[] Offer, float Reach)[] cases =
+        [
+            ("BuildPoint1", [Kits.Crossbow.Name], 5f),
+            ("BuildPoint5", [Kits.Barracks.Name], 2.2f),
+            ("BuildPointHigh", [Kits.OrbTower.Name, Kits.Cannon.Name, Kits.ArcherCamp.Name], 5f),
+        ];
+        foreach (var (point, offer, reach) in cases)
+        {
+            Named(point).GetComponent<BuiltPoint>()!.PointClick();
+            run.Runner.Frames(2);
+            Assert.Equal(offer, Offered());
+            Assert.True(frame.ActiveSelf);
+            var at = Named(point).Transform.Position;
+            Assert.Equal((new System.Numerics.Vector2(at.X, at.Y), reach), range.Shown);
+            // Each button tells its price; all are affordable with 103.
+            Assert.All(offer, t => Assert.Equal($"{Kits.All.Single(k => k.Name == t).BuildPrice:0} 金", SceneSearch.Child(SceneSearch.Child(Panel, t), "Price")!.GetComponent<Text>()!.Value));
+            Assert.All(offer, t => Assert.True(SceneSearch.Child(Panel, t)!.GetComponent<Button>()!.Interactable));
+        }
+
+        var high = Named("BuildPointHigh");
+        SceneSearch.Child(Panel, Kits.OrbTower.Name)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(2);
+        Assert.Equal(33, Run.GoldNow);
+        Assert.False(high.ActiveSelf || Panel.ActiveSelf || frame.ActiveSelf);
+        Assert.Equal(0f, range.Shown.Reach);
+
+        // 33 is short of the crossbow's 40: its button is greyed, and a press leaves the panel open and the point free.
+        Build("BuildPoint1", Kits.Crossbow.Name);
+        run.Runner.Frames(1);
+        Assert.False(SceneSearch.Child(Panel, Kits.Crossbow.Name)!.GetComponent<Button>()!.Interactable);
+        Assert.True(Panel.ActiveSelf && Named("BuildPoint1").ActiveSelf);
+        Assert.Equal(33, Run.GoldNow);
+        SceneSearch.Child(frame, BuildPanel.CloseName)!.GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+        Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_fighting_tower_keeps_a_squad_of_three_summoned_one_by_one()
+    {
+        Battle(["", "", ""], [Kits.Barracks.Name, "", ""]);
+        Build("BuildPoint5", Kits.Barracks.Name);
+        var tower = run.Scene.FindComponents<TowerSummon>().Single();
+        (float At, int Squad)[] timeline = [(0.9f, 0), (1.1f, 1), (5.1f, 2), (9.1f, 3), (14f, 3)];
+        float now = 0;
+        foreach (var (at, squad) in timeline)
+        {
+            run.Runner.Seconds(at - now);
+            now = at;
+            Assert.Equal(squad, tower.Object.Children.Count);
+        }
+        Assert.All(tower.Object.Children, a => Assert.NotNull(a.GetComponent<WonderAlly>()));
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    /// <summary>Each shooting tower, built where the first waves pass, hurts them and earns their gold; the fan
+    /// looses five shots a volley, the orb's shots home.</summary>
+    [Theory]
+    [InlineData("连弩塔", 1, false)]
+    [InlineData("散射塔", 5, false)]
+    [InlineData("秘法塔", 1, true)]
+    [InlineData("火炮塔", 1, false)]
+    public void A_shooting_tower_fires_at_the_enemies_in_reach_and_earns_their_gold(string tower, int volley, bool homing)
+    {
+        Battle(["", "", ""], ["", "", ""]);
+        Named("BuildPoint3").GetComponent<BuiltPoint>()!.DefTowers = [tower];
+        Build("BuildPoint3", tower);
+        var pattern = run.Scene.FindComponents<ScriptBullet>().Last();
+        Assert.Equal((volley, homing), (pattern.Count, pattern.Bullet!.GetComponent<Bullet>()!.isSpecialFirst));
+        float gold = Run.GoldNow;
+        int hurt = 0;
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            run.Runner.Frames(1);
+            hurt = Math.Max(hurt, run.Scene.FindComponents<Enemy>().Count(e => e.health < e.MaxHealth));
+        }
+        Assert.True(hurt > 0);
+        Assert.True(Run.GoldNow > gold);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+}
