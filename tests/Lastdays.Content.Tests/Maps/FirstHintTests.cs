@@ -121,4 +121,14 @@ public class FirstHintTests : IDisposable
         Assert.Equal(8, hints.Length);
         Assert.Equal(["Hint"], hints.Where(h => h.Shown!.ActiveInHierarchy).Select(h => h.Shown!.Name));
     }
+
+    [Fact]
+    public void The_barracks_and_the_battles_own_choice_share_one_hint()
+    {
+        Meet("loadout room");
+        Leave("loadout room");
+        Meet("battle choice");
+        Assert.True(Named(BattleChoice.PanelName).ActiveInHierarchy);
+        Assert.False(Up("ChoiceHint"), "the choice taught again after the barracks");
+    }
 }
