@@ -98,14 +98,12 @@ public class GridFightMapTests : IDisposable
     }
 
     [Fact]
-    public void The_mode_control_names_the_selected_units_mode_and_the_hint_goes_once_a_unit_is_switched_to_strike()
+    public void The_mode_control_names_the_selected_units_mode()
     {
         Open();
         var label = run.Scene.AllObjects().Single(o => o.Name == "Mode").FindChild("Text")!.GetComponent<Text>()!;
-        var hint = run.Scene.AllObjects().Single(o => o.Name == "GridHint");
         run.Runner.Frames(1);
         Assert.Equal(("移动", false), (label.Value, run.ButtonNamed("Mode").Interactable)); // nobody selected yet
-        Assert.True(hint.ActiveSelf);
 
         var swordsman = SceneSearch.Child(Field, "剑士")!.GetComponent<PlayerTile>()!;
         Manager.playerTile = swordsman;
@@ -115,10 +113,6 @@ public class GridFightMapTests : IDisposable
         run.Runner.Frames(1);
         Assert.Equal("攻击", label.Value);
         Assert.False(swordsman.isMove);
-        run.Runner.Seconds(5f);
-        Assert.True(hint.ActiveSelf);
-        run.Runner.Seconds(1.5f);
-        Assert.False(hint.ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Battles.Grid;
 using Lastdays.Content.Scenes.Front;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Content.Settings;
@@ -7,7 +8,9 @@ using Lastdays.Content.Tests.Front;
 using Lastdays.Engine;
 using Lastdays.Engine.Input;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.FieldBattle;
 using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Tests.Maps;
 
@@ -29,7 +32,13 @@ public class FirstHintTests : IDisposable
         { "conversation", Hints.Conversation + "Hint", Hints.Conversation },
         { "night", Hints.NextDay + "Hint", Hints.NextDay },
         { "field battle", Hints.FieldBattle + "Hint", Hints.FieldBattle },
+        { "loadout room", Hints.Loadout + "Hint", Hints.Loadout },
+        { "battle choice", "ChoiceHint", Hints.Loadout },
+        { "build panel", Hints.BuildPanel + "Hint", Hints.BuildPanel },
+        { "grid battle", Hints.GridBattle + "Hint", Hints.GridBattle },
     };
+
+    static readonly string[] Fights = ["field battle", "battle choice", "build panel"];
 
     /// <summary>Opens the screen of the case from a save of its own, as a player would meet it.</summary>
     void Meet(string screen)
@@ -39,15 +48,30 @@ public class FirstHintTests : IDisposable
         {
             MyNowMap = CityLayouts.Castle, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100,
             AT = screen == "conversation" ? "" : "启程", // without it the opening words are spoken
-            MyFightMapTo = screen == "field battle" ? FirstFightMap.Name : "",
+            MyFightMapTo = Fights.Contains(screen) ? FirstFightMap.Name : "",
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
         }));
         run.Load(screen is "big map" or "conversation" ? BigMapTestScene.SceneName : SmallMapFightTestScene.SceneName);
-        // A quick reader: the table's hints stay a second, so the suite need not wait the readable while.
-        foreach (var h in run.Scene.FindComponents<FirstVisitHint>(includeInactive: true)) h.For = MathF.Min(h.For, 1f);
+        QuickReader();
         run.Runner.Seconds(0.5f);
         if (screen == "night") run.ButtonNamed("NextDay").Press();
+        // The door, the fight point and the build point open these as their presses do.
+        if (screen == "loadout room") Named(LoadoutRoom.PanelName).GetComponent<Closable>()!.Toggle();
+        if (screen == "battle choice") Named(BattleChoice.PanelName).SetActive(true);
+        if (screen == "build panel") run.Scene.FindComponents<BuiltPoint>().First().PointClick();
+        if (screen == "grid battle")
+        {
+            Named(GridEntrance.Sign).GetComponent<ThingLeavePos>()!.Click(); // saves and opens the scene again
+            run.Runner.Frames(1);
+            QuickReader();
+        }
         run.Runner.Frames(2);
+    }
+
+    /// <summary>The table's hints stay a second, so the suite need not wait the readable while.</summary>
+    void QuickReader()
+    {
+        foreach (var h in run.Scene.FindComponents<FirstVisitHint>(includeInactive: true)) h.For = MathF.Min(h.For, 1f);
     }
 
     /// <summary>What makes the hint go: the first journey on a map, the time to read it elsewhere.</summary>
@@ -63,7 +87,8 @@ public class FirstHintTests : IDisposable
         run.Runner.Seconds(1.5f);
     }
 
-    bool Up(string band) => run.Scene.AllObjects().Single(o => o.Name == band).ActiveInHierarchy;
+    SceneObject Named(string name) => run.Scene.AllObjects().Single(o => o.Name == name);
+    bool Up(string band) => Named(band).ActiveInHierarchy;
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -91,7 +116,19 @@ public class FirstHintTests : IDisposable
     {
         Meet("city");
         var hints = run.Scene.FindComponents<FirstVisitHint>(includeInactive: true).ToArray();
-        Assert.Equal(4, hints.Length); // the map's, the conversation's, the night's and the battle's
+        // The map's, the conversation's, the night's, the field battle's, the barracks', the battle choice's, the build
+        // panel's and the grid battle's.
+        Assert.Equal(8, hints.Length);
         Assert.Equal(["Hint"], hints.Where(h => h.Shown!.ActiveInHierarchy).Select(h => h.Shown!.Name));
+    }
+
+    [Fact]
+    public void The_barracks_and_the_battles_own_choice_share_one_hint()
+    {
+        Meet("loadout room");
+        Leave("loadout room");
+        Meet("battle choice");
+        Assert.True(Named(BattleChoice.PanelName).ActiveInHierarchy);
+        Assert.False(Up("ChoiceHint"), "the choice taught again after the barracks");
     }
 }

@@ -69,6 +69,8 @@ static class BattleChoice
         var closable = o.AddComponent<Closable>();
         start.Bind(closable, nameof(Closable.Close));
         o.SetActive(false);
+        // Between the battle's own hint and the pause control, over no control once the panel has closed.
+        Hints.For(ui, Hints.Loadout, Layout.At(Anchor.TopRight, -108, MapParts.TopStrip + 2, 316, 62), h => h.Screen = o, "ChoiceHint");
         return o;
     }
 

@@ -44,6 +44,7 @@ static class BuildPanel
             button.Object.SetActive(false);
         }
         MapParts.Button(frame.Object, CloseName, Layout.At(Anchor.TopRight, -8, 4, 90, 34), "关闭", 20).Bind(closer, nameof(CloseAfterBuild.Close));
+        Hints.For(ui, Hints.BuildPanel, Layout.At(Anchor.BottomLeft, Left, -12 - ButtonHeight - 58 - 6, 420, 62), h => h.Screen = panel);
         panel.SetActive(false);
         return panel;
     }

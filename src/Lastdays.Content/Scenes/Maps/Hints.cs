@@ -21,7 +21,7 @@ static class Hints
         [FieldBattle] = "提示：WASD 移动，J 攻击，K 投掷；\n左上角是生命、弹药和金钱。",
         [Loadout] = "提示：选好要带上阵的东西，\n再出发迎敌。",
         [BuildPanel] = "提示：用战斗的金钱在这里建塔，\n塔会替你守住道路。",
-        [GridBattle] = "提示：先点自己的人，\n再点亮起的格子移动或攻击。",
+        [GridBattle] = "提示：点己方单位（耗1点能量）亮出可走的格子，点亮格走过去；\n按「移动」换成「攻击」，再点单位，点红格出手。",
     };
 
     /// <summary>Seconds a hint of the table stays up: long enough to read, short enough not to cover a battle.</summary>
@@ -40,7 +40,8 @@ static class Hints
         return canvas.Scene!.Create(name + "Watch").Add<FirstVisitHint>(h => { h.Shown = band.Object; set(h); });
     }
 
-    /// <summary>The band of one of the <see cref="Lines"/>, seen once it has been up a readable while.</summary>
-    public static FirstVisitHint For(SceneObject canvas, string key, Layout at, Action<FirstVisitHint> set) =>
-        Band(canvas, key + "Hint", Lines[key], at, h => { h.Key = key; h.For = Readable; set(h); });
+    /// <summary>The band of one of the <see cref="Lines"/>, seen once it has been up a readable while; a second screen
+    /// of the same key names its band apart (<paramref name="name"/>), and whichever is met first makes both seen.</summary>
+    public static FirstVisitHint For(SceneObject canvas, string key, Layout at, Action<FirstVisitHint> set, string? name = null) =>
+        Band(canvas, name ?? key + "Hint", Lines[key], at, h => { h.Key = key; h.For = Readable; set(h); });
 }

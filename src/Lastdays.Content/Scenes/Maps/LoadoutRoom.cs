@@ -48,6 +48,8 @@ static class LoadoutRoom
         var kit = panel.Add<SmallThings>(t => { t.CharReChose = true; t.ChosedSkill = shown[KitKind.Skill]; t.ChosedWeapon = shown[KitKind.Weapon]; });
         MapParts.Button(panel, ClearTowers, Layout.At(Anchor.BottomLeft, 24, -14, 180, 44), "重选塔", 22).Bind(towers, nameof(SmallThings.Click));
         MapParts.Button(panel, ClearKit, Layout.At(Anchor.BottomLeft, 214, -14, 200, 44), "重选技能武器", 22).Bind(kit, nameof(SmallThings.Click));
+        // Above the panel, between the map's own hint and the top right controls.
+        Hints.For(ui, Hints.Loadout, Layout.At(Anchor.Top, 0, MapParts.TopStrip + 2, 400, 62), h => h.Screen = panel);
         var closable = Belongings.Finish(panel, DoorName, "CloseLoadout", Layout.At(Anchor.BottomRight, -24, -14, 140, 44));
         CityDoor.Build(scene, city, DoorName, px, py, "Shield", closable, nameof(Closable.Toggle));
         return closable;

@@ -8,7 +8,7 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 
 /// <summary>
 /// The grid battle's interface, a panel of the city scene's canvas shown while the battle is open: its title, the
-/// hint line, the mode control with the current mode, a way back to the town, and the victory panel whose control
+/// first-time hint, the mode control with the current mode, a way back to the town, and the victory panel whose control
 /// leaves through a map exit (which saves).
 /// </summary>
 static class GridHud
@@ -25,11 +25,7 @@ static class GridHud
         banner.BorderWidth = 2;
         banner.Object.AddLabel("GridTitleText", Layout.Fill(), title, 28, Anchor.Center, MapParts.Gold);
 
-        var hint = panel.AddPanel("GridHint", Layout.At(Anchor.Top, 0, 68, 1160, 44), MapParts.Shade);
-        hint.BorderColor = MapParts.Bright.WithAlpha(0.7f);
-        hint.BorderWidth = 2;
-        hint.Object.AddLabel("GridHintText", Layout.Fill(16, 4, 16, 4), BoardHint.Line, 20, Anchor.Center, MapParts.Bright);
-        panel.Add<BoardHint>(h => { h.Manager = manager; h.Shown = hint.Object; });
+        Hints.For(panel, Hints.GridBattle, Layout.At(Anchor.Top, 0, 68, 700, 62), h => h.Screen = panel);
 
         var mode = MapParts.Button(panel, "Mode", Layout.At(Anchor.Bottom, 0, -20, 220, 64), ModeLabel.Move, 30);
         mode.Bind(manager, nameof(ManagerTile.AttackOrMove));
