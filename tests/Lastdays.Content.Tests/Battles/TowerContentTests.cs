@@ -252,6 +252,37 @@ public class TowerContentTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_built_tower_shows_its_reach_and_a_press_elsewhere_puts_it_away()
+    {
+        Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
+        Build("BuildPoint1", Kits.Crossbow.Name);
+        Build("BuildPoint5", Kits.Barracks.Name);
+        var range = run.Scene.FindComponents<TowerRange>().Single();
+        TowerReach Tower(string name) => run.Scene.FindComponents<TowerReach>().Single(t => t.Object.Name.StartsWith(name));
+        var (crossbow, barracks) = (Tower(Kits.Crossbow.Name), Tower(Kits.Barracks.Name));
+        var hands = new Lastdays.Content.Tests.Maps.MapHands(run);
+        Assert.Null(range.Shown);
+
+        (Action Press, TowerReach? Shown, float Reach)[] presses =
+        [
+            (() => hands.Press(crossbow.Object), crossbow, 5f),
+            (() => hands.Press(barracks.Object), barracks, 2.2f),
+            // Bare ground between the roads.
+            (() => hands.PressAt(crossbow.Transform.Position + new System.Numerics.Vector3(0, -3f, 0)), null, 0f),
+            (() => hands.Press(crossbow.Object), crossbow, 5f),
+            // A free plot: its panel opens, the tower's circle goes.
+            (() => hands.Press(Named("BuildPoint2")), null, 0f),
+        ];
+        foreach (var (press, shown, reach) in presses)
+        {
+            press();
+            Assert.Same(shown, range.Shown);
+            Assert.Equal(reach, range.Shown?.Reach ?? 0f);
+        }
+        Assert.True(Panel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_fighting_tower_keeps_a_squad_of_three_summoned_one_by_one()
     {
         Battle(["", "", ""], [Kits.Barracks.Name, "", ""]);
