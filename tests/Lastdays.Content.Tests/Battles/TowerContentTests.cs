@@ -1,4 +1,5 @@
 using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Front;
 using Lastdays.Content.Scenes.Kit;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Content.Tests.Front;
@@ -10,7 +11,7 @@ using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
-/// <summary>The first fight map's build points, the build panel and the towers they raise.</summary>
+/// <summary>The first fight map's build points, the build panel and the towers they raise, and the battle's speed.</summary>
 public class TowerContentTests : IDisposable
 {
     readonly FrontRun run = new();
@@ -158,6 +159,52 @@ public class TowerContentTests : IDisposable
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
     }
 
+    /// <summary>2倍速 runs the clock twice as fast, and every stop that hands the clock back (the pause control, Esc,
+    /// the battle's own choice opened again) gives back the chosen speed; leaving the battle gives back 1×.</summary>
+    [Fact]
+    public void The_speed_control_doubles_the_clock_and_comes_back_after_every_stop()
+    {
+        Battle(["", "", ""], ["", "", ""]);
+        var control = run.ButtonNamed(FightHud.SpeedName);
+        var label = control.Object.FindChild("Text")!.GetComponent<Text>()!;
+        var hands = new Lastdays.Content.Tests.Maps.MapHands(run);
+        var ui = Named(BuiltPoint.UIFightMapName);
+        Assert.Equal((1f, "1倍速"), (run.World.Clock.Scale, label.Value));
+        control.Press();
+        Assert.Equal((2f, "2倍速"), (run.World.Clock.Scale, label.Value));
+        float before = run.World.Clock.Time;
+        run.Runner.Seconds(1f);
+        Assert.InRange(run.World.Clock.Time - before, 1.9f, 2.1f);
+
+        Action[] stops =
+        [
+            () => { run.ButtonNamed(PauseParts.ControlName).Press(); run.Runner.Frames(2); run.ButtonNamed("Resume").Press(); },
+            () => { hands.Key(Engine.Input.Key.Escape); run.Runner.Frames(2); hands.Key(Engine.Input.Key.Escape); },
+            () => { SceneSearch.Child(ui, BattleChoice.PanelName)!.SetActive(true); run.Runner.Frames(2); StartFight(); },
+        ];
+        foreach (var stop in stops)
+        {
+            stop();
+            run.Runner.Frames(1);
+            Assert.Equal(2f, run.World.Clock.Scale);
+        }
+        // The pause in between: the clock stands still while the menu is open.
+        hands.Key(Engine.Input.Key.Escape);
+        Assert.True(Named(PauseParts.MenuName).ActiveSelf);
+        Assert.Equal(0f, run.World.Clock.Scale);
+        hands.Key(Engine.Input.Key.Escape);
+
+        control.Press();
+        Assert.Equal((1f, "1倍速"), (run.World.Clock.Scale, label.Value));
+        control.Press();
+        // Back to the title from the pause: the title runs at 1×.
+        run.ButtonNamed(PauseParts.ControlName).Press();
+        run.ButtonNamed("ToTitle").Press();
+        run.Runner.Frames(3);
+        Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
+        Assert.Equal(1f, run.World.Clock.Scale);
+    }
+
     [Fact]
     public void A_point_opens_the_panel_with_its_towers_prices_and_reach_and_a_build_closes_it()
     {
@@ -202,6 +249,37 @@ public class TowerContentTests : IDisposable
         SceneSearch.Child(frame, BuildPanel.CloseName)!.GetComponent<Button>()!.Press();
         run.Runner.Frames(1);
         Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_on_a_built_tower_shows_its_reach_and_a_press_elsewhere_puts_it_away()
+    {
+        Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
+        Build("BuildPoint1", Kits.Crossbow.Name);
+        Build("BuildPoint5", Kits.Barracks.Name);
+        var range = run.Scene.FindComponents<TowerRange>().Single();
+        TowerReach Tower(string name) => run.Scene.FindComponents<TowerReach>().Single(t => t.Object.Name.StartsWith(name));
+        var (crossbow, barracks) = (Tower(Kits.Crossbow.Name), Tower(Kits.Barracks.Name));
+        var hands = new Lastdays.Content.Tests.Maps.MapHands(run);
+        Assert.Null(range.Shown);
+
+        (Action Press, TowerReach? Shown, float Reach)[] presses =
+        [
+            (() => hands.Press(crossbow.Object), crossbow, 5f),
+            (() => hands.Press(barracks.Object), barracks, 2.2f),
+            // Bare ground between the roads.
+            (() => hands.PressAt(crossbow.Transform.Position + new System.Numerics.Vector3(0, -3f, 0)), null, 0f),
+            (() => hands.Press(crossbow.Object), crossbow, 5f),
+            // A free plot: its panel opens, the tower's circle goes.
+            (() => hands.Press(Named("BuildPoint2")), null, 0f),
+        ];
+        foreach (var (press, shown, reach) in presses)
+        {
+            press();
+            Assert.Same(shown, range.Shown);
+            Assert.Equal(reach, range.Shown?.Reach ?? 0f);
+        }
+        Assert.True(Panel.ActiveSelf);
     }
 
     [Fact]

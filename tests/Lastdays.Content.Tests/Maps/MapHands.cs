@@ -33,7 +33,13 @@ sealed class MapHands
     public void Press(SceneObject o)
     {
         var at = o.GetComponent<Collider2D>()!.WorldBounds.Center;
-        input.PressPointer(Camera.Main(run.World)!.WorldToScreenPoint(new System.Numerics.Vector3(at, 0)));
+        PressAt(new System.Numerics.Vector3(at, 0));
+    }
+
+    /// <summary>Puts the pointer down on a world point where the camera shows it.</summary>
+    public void PressAt(System.Numerics.Vector3 at)
+    {
+        input.PressPointer(Camera.Main(run.World)!.WorldToScreenPoint(at));
         run.Runner.Frames(1);
         input.ReleasePointer();
         run.Runner.Frames(1);

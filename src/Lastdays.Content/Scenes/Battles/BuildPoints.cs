@@ -6,7 +6,7 @@ using Lastdays.Game.FieldBattle;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>Lays a fight map's build points: the painted plot, the area a press must hit and the point's rule; and,
-/// once per scene, the circle the open build panel draws round its point.</summary>
+/// once per scene, the circles of reach round the open build panel's point and round a pressed tower.</summary>
 static class BuildPoints
 {
     public static void Place(Scene scene, SceneObject map, IEnumerable<BuildSpot> spots)
@@ -33,5 +33,10 @@ static class BuildPoints
         }
     }
 
-    public static void Range(Scene scene, SceneObject panel) => scene.Create("BuildRange").Add<BuildRange>(r => r.Panel = panel);
+    /// <summary>The circles of reach: round the point of the open build panel, and round a built tower pressed.</summary>
+    public static void Range(Scene scene, SceneObject panel)
+    {
+        scene.Create("BuildRange").Add<BuildRange>(r => r.Panel = panel);
+        scene.Create("TowerRange").AddComponent<TowerRange>();
+    }
 }

@@ -12,9 +12,6 @@ sealed class BuildRange : WorldDrawing
 {
     public SceneObject? Panel;
 
-    static readonly Color Fill = Color.FromBytes(255, 236, 150, 40);
-    static readonly Color Rim = Color.FromBytes(255, 226, 120, 200);
-
     [NotCopied] Vector2 centre;
     [NotCopied] float reach;
 
@@ -40,8 +37,6 @@ sealed class BuildRange : WorldDrawing
 
     protected override void OnWorldDraw(WorldCanvas canvas)
     {
-        if (reach <= 0f) return;
-        canvas.FillCircle(centre, reach, Fill);
-        canvas.OutlineCircle(centre, reach, 0.05f, Rim);
+        RangeCircle.Draw(canvas, centre, reach);
     }
 }

@@ -8,11 +8,13 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The fight's interface on "UIFightMap": health and ammunition gauges with the battle gold at the top left, the boss
-/// panel at the top, the wave banner, the steering stick, the red flash of a hit, and the defeat and victory panels,
+/// panel at the top, the wave banner, the steering stick, the speed control, the red flash of a hit, and the defeat and victory panels,
 /// each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
 /// </summary>
 static class FightHud
 {
+    public const string SpeedName = "SpeedUp";
+
     static readonly Color Red = Color.FromBytes(222, 64, 56);
     static readonly Color Blue = Color.FromBytes(80, 150, 230);
     static readonly Color Purple = Color.FromBytes(170, 70, 200);
@@ -49,6 +51,10 @@ static class FightHud
         (stick.BaseColor, stick.KnobColor) = (new Color(1, 1, 1, 0.7f), Color.White);
         ui.AddLabel("FightHelp", Layout.At(Anchor.Bottom, 0, -10, 640, 30), "WASD 移动 · J 攻击 · K 飞镰 · 方向键 射击", 22, Anchor.Center, MapParts.Pale)
             .ShadowColor = Color.FromBytes(0, 0, 0, 200);
+
+        // Under the pause control of the top right.
+        var speed = MapParts.Button(ui, SpeedName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 54, 96, 44), "1倍速", 22);
+        speed.Bind(speed.Object.Add<SpeedControl>(c => c.Label = speed.Object.FindChild("Text")!.GetComponent<Text>()), nameof(SpeedControl.Toggle));
 
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
         var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Kit;
 using Lastdays.Content.Scenes.Maps;
@@ -15,11 +16,12 @@ static class TowerTemplates
 {
     /// <summary>Height of a tower's aim point above its foot: the top of the painted tower.</summary>
     const float AimHeight = 1.2f;
+    const string TowerLayer = "Tower";
 
     static readonly UnitSpec SquadSword = new(BattleSheets.Swordsman, 30, 4, 0.28f, new(3.6f, 2.6f), 0.8f);
     static readonly UnitSpec SquadArcher = new(BattleSheets.Archer, 20, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
 
-    /// <summary>How far each tower type reaches: the circle a build point shows while its panel is open.</summary>
+    /// <summary>How far each tower type reaches: the circle its build button and the built tower show.</summary>
     public static float Reach(KitItem tower) => tower == Kits.FanTower ? 4f : tower.Kind == KitKind.FitTower ? 2.2f : 5f;
 
     public static Dictionary<string, SceneObject> Build(Scene scene, ShotKit shots, FieldEffects fx)
@@ -36,11 +38,22 @@ static class TowerTemplates
         return towers;
     }
 
+    /// <summary>A tower's foot and body, where a press lands to show its reach; on a layer that meets nothing, so
+    /// shots pass over it.</summary>
     static SceneObject Tower(Scene scene, KitItem item, string look)
     {
-        var t = new SceneObject(item.Name);
+        var t = new SceneObject(item.Name) { Layer = PressLayer(scene.World) };
         t.Add<SpriteRenderer>(r => r.Sprite = MapArt.Load(scene.World, "Picture/" + look));
+        t.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.8f, 1.5f); b.Offset = new Vector2(0, 0.75f); b.IsTrigger = true; });
+        t.Add<TowerReach>(r => r.Reach = Reach(item));
         return t;
+    }
+
+    static int PressLayer(World world)
+    {
+        int layer = Layers.Define(TowerLayer);
+        world.Physics.SetCollisionMask(layer, 0);
+        return layer;
     }
 
     static SceneObject Shooter(Scene scene, KitItem item, string look, ShotPattern pattern)
