@@ -15,78 +15,78 @@ static class FieldUnits
     public const string MovePos = "MovePos";
     public const string Fight = "Fight";
 
-    public static Enemy Enemy(SceneObject root, World world, UnitSpec spec, FieldEffects fx, Action<Enemy>? set = null)
+    public static Enemy Enemy(SceneObject root, World world, UnitTraits traits, FieldEffects fx, Action<Enemy>? set = null)
     {
         root.Tag = FieldNames.EnemyTag;
-        Look(root, world, spec);
+        Look(root, world, traits);
         var enemy = root.Add<Enemy>(e =>
         {
-            e.MaxHealth = spec.Health;
+            e.MaxHealth = traits.Health;
             e.Father = root;
             e.AttackedEffect = fx.Spark;
             set?.Invoke(e);
         });
-        Sensing(root, spec);
-        Trigger(root, spec, centred: false).Add<EnemyFight>(f => { f.enemy = enemy; f.LookLeft = true; f.CD = spec.CD; });
-        Hit(root, spec, centred: false).Add<EnemyAttack>(a => { a.damage = spec.Damage; a.Time = 0.1f; a.onceAttack = true; });
-        Marks(root, Color.FromBytes(222, 64, 56), spec);
+        Sensing(root, traits);
+        Trigger(root, traits, centred: false).Add<EnemyFight>(f => { f.enemy = enemy; f.LookLeft = true; f.CD = traits.CD; });
+        Hit(root, traits, centred: false).Add<EnemyAttack>(a => { a.damage = traits.Damage; a.Time = 0.1f; a.onceAttack = true; });
+        Marks(root, Color.FromBytes(222, 64, 56), traits);
         return enemy;
     }
 
-    public static Ally Ally(SceneObject root, World world, UnitSpec spec, FieldEffects fx, bool building)
+    public static Ally Ally(SceneObject root, World world, UnitTraits traits, FieldEffects fx, bool building)
     {
         root.Tag = FieldNames.AllyTag;
-        Look(root, world, spec);
-        var ally = root.Add<Ally>(a => { a.MaxHealth = spec.Health; a.Father = root; });
-        if (!building) Sensing(root, spec);
-        Trigger(root, spec, centred: building).Add<AllyFight>(f => { f.ally = ally; f.LookLeft = true; f.isBuilding = building; f.CD = spec.CD; });
-        Hit(root, spec, centred: building).Add<AllyAttack>(a =>
+        Look(root, world, traits);
+        var ally = root.Add<Ally>(a => { a.MaxHealth = traits.Health; a.Father = root; });
+        if (!building) Sensing(root, traits);
+        Trigger(root, traits, centred: building).Add<AllyFight>(f => { f.ally = ally; f.LookLeft = true; f.isBuilding = building; f.CD = traits.CD; });
+        Hit(root, traits, centred: building).Add<AllyAttack>(a =>
         {
-            a.PhyDamage = spec.Damage; a.Time = 0.1f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number;
+            a.PhyDamage = traits.Damage; a.Time = 0.1f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number;
         });
-        Marks(root, Color.FromBytes(96, 200, 90), spec);
+        Marks(root, Color.FromBytes(96, 200, 90), traits);
         return ally;
     }
 
     /// <summary>A walker's moving point, inside the unit so every copy has its own.</summary>
     public static SceneObject MovingPoint(SceneObject root) => root.CreateChild(MovePos);
 
-    static void Look(SceneObject root, World world, UnitSpec spec)
+    static void Look(SceneObject root, World world, UnitTraits traits)
     {
         root.Add<SpriteRenderer>();
-        root.Add<Animator>(a => a.Controller = UnitMotions.Fighter(world, spec.Look));
-        root.Add<CircleCollider2D>(c => { c.Radius = spec.Body; c.Offset = new Vector2(0, spec.Middle); c.IsTrigger = true; });
+        root.Add<Animator>(a => a.Controller = UnitMotions.Fighter(world, traits.Look));
+        root.Add<CircleCollider2D>(c => { c.Radius = traits.Body; c.Offset = new Vector2(0, traits.Middle); c.IsTrigger = true; });
     }
 
     // A box, not a circle: attackers take only circles for bodies.
-    static void Sensing(SceneObject root, UnitSpec spec) =>
-        root.Add<BoxCollider2D>(b => { b.Size = spec.Sense; b.Offset = new Vector2(0, spec.Middle); b.IsTrigger = true; });
+    static void Sensing(SceneObject root, UnitTraits traits) =>
+        root.Add<BoxCollider2D>(b => { b.Size = traits.Sense; b.Offset = new Vector2(0, traits.Middle); b.IsTrigger = true; });
 
     // A building never turns, so it reaches all round; a unit reaches in front.
-    static Vector2 Front(UnitSpec spec, bool centred) => new(centred ? 0f : -spec.Reach / 2f, spec.Middle);
+    static Vector2 Front(UnitTraits traits, bool centred) => new(centred ? 0f : -traits.Reach / 2f, traits.Middle);
 
-    static SceneObject Trigger(SceneObject root, UnitSpec spec, bool centred)
+    static SceneObject Trigger(SceneObject root, UnitTraits traits, bool centred)
     {
         var fight = root.CreateChild(Fight);
-        fight.Add<BoxCollider2D>(b => { b.Size = new Vector2(spec.Reach, centred ? spec.Reach : spec.Body * 2f); b.Offset = Front(spec, centred); b.IsTrigger = true; });
+        fight.Add<BoxCollider2D>(b => { b.Size = new Vector2(traits.Reach, centred ? traits.Reach : traits.Body * 2f); b.Offset = Front(traits, centred); b.IsTrigger = true; });
         return fight;
     }
 
     /// <summary>The hit box: a little larger than the fight trigger, so the blow lands on what set it off.</summary>
-    public static SceneObject Hit(SceneObject root, UnitSpec spec, bool centred)
+    public static SceneObject Hit(SceneObject root, UnitTraits traits, bool centred)
     {
         var hit = root.CreateChild(UnitMotions.HitBox);
         hit.Add<BoxCollider2D>(b =>
         {
-            b.Size = new Vector2(spec.Reach + spec.Body, centred ? spec.Reach + spec.Body : spec.Body * 2.4f); b.Offset = Front(spec, centred);
+            b.Size = new Vector2(traits.Reach + traits.Body, centred ? traits.Reach + traits.Body : traits.Body * 2.4f); b.Offset = Front(traits, centred);
             b.IsTrigger = true; b.Enabled = false;
         });
         return hit;
     }
 
-    static void Marks(SceneObject root, Color bar, UnitSpec spec)
+    static void Marks(SceneObject root, Color bar, UnitTraits traits)
     {
-        root.Add<UnitHealthBar>(b => { b.Fill = bar; b.Above = spec.Look.WorldSize.Y * 0.85f; b.Width = MathF.Min(spec.Look.WorldSize.X * 0.6f, 1.6f); });
+        root.Add<UnitHealthBar>(b => { b.Fill = bar; b.Above = traits.Look.WorldSize.Y * 0.85f; b.Width = MathF.Min(traits.Look.WorldSize.X * 0.6f, 1.6f); });
         root.AddComponent<HitFlash>();
     }
 }

@@ -25,12 +25,12 @@ static class FirstFightMap
 
     const string ObstacleLayer = "Obstacle";
 
-    static readonly UnitSpec Spearman = new(BattleSheets.Spearman, 18, 2, 0.28f, new(3.2f, 2.4f), 0.8f);
-    static readonly UnitSpec Beast = new(BattleSheets.Beast, 14, 2, 0.3f, new(4f, 3f), 0.7f);
-    static readonly UnitSpec Caster = new(BattleSheets.Caster, 12, 3, 0.28f, new(3f, 2.4f), 0.9f);
-    static readonly UnitSpec Knight = new(BattleSheets.Boss, 160, 5, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f);
-    static readonly UnitSpec Swordsman = new(BattleSheets.Swordsman, 50, 5, 0.28f, new(4f, 3f), 0.8f);
-    static readonly UnitSpec Fort = new(BattleSheets.Fort, 150, 4, 0.7f, new(0f, 0f), 2.8f, CD: 0.8f);
+    static readonly UnitTraits Spearman = new(BattleSheets.Spearman, 18, 2, 0.28f, new(3.2f, 2.4f), 0.8f);
+    static readonly UnitTraits Beast = new(BattleSheets.Beast, 14, 2, 0.3f, new(4f, 3f), 0.7f);
+    static readonly UnitTraits Caster = new(BattleSheets.Caster, 12, 3, 0.28f, new(3f, 2.4f), 0.9f);
+    static readonly UnitTraits Knight = new(BattleSheets.Boss, 160, 5, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f);
+    static readonly UnitTraits Swordsman = new(BattleSheets.Swordsman, 50, 5, 0.28f, new(4f, 3f), 0.8f);
+    static readonly UnitTraits Fort = new(BattleSheets.Fort, 150, 4, 0.7f, new(0f, 0f), 2.8f, CD: 0.8f);
 
     /// <summary>Plots along the roads for the run's chosen towers, and one higher plot between them that always
     /// offers the orb, the cannon and the archers.</summary>
@@ -46,7 +46,7 @@ static class FirstFightMap
     ];
 
     /// <summary>The strike of the avatar's weapon, before the run's damage bonus.</summary>
-    public static readonly UnitSpec Avatar = new(BattleSheets.Avatar, 100, 8, 0.28f, new(0f, 0f), 0.9f);
+    public static readonly UnitTraits Avatar = new(BattleSheets.Avatar, 100, 8, 0.28f, new(0f, 0f), 0.9f);
 
     public static SceneObject Build(Scene scene, SceneObject fightMaps, MapPanels panels, FightPanels fight, SceneObject avatar, FieldEffects fx,
         ShotKit shots)
@@ -213,19 +213,19 @@ static class FirstFightMap
         return boss;
     }
 
-    static readonly UnitSpec Bowman = new(BattleSheets.Archer, 16, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
-    static readonly UnitSpec Mage = new(BattleSheets.Caster, 16, 3, 0.28f, new(1.6f, 1.2f), 0.9f);
-    static readonly UnitSpec Reaver = new(BattleSheets.Spearman, 24, 3, 0.28f, new(1.6f, 1.2f), 0.8f);
+    static readonly UnitTraits Bowman = new(BattleSheets.Archer, 16, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
+    static readonly UnitTraits Mage = new(BattleSheets.Caster, 16, 3, 0.28f, new(1.6f, 1.2f), 0.9f);
+    static readonly UnitTraits Reaver = new(BattleSheets.Spearman, 24, 3, 0.28f, new(1.6f, 1.2f), 0.8f);
 
     /// <summary>The east end's keepers, standing by the roads where they come in: a bowman whose arrows go where it
     /// aims, a mage whose orbs home on where their mark stood, and a reaver throwing its sickle every few seconds.</summary>
     static void Shooters(Scene scene, SceneObject map, World world, FieldEffects fx, ShotKit shots)
     {
-        SceneObject Keeper(string name, UnitSpec spec, Vector2 at)
+        SceneObject Keeper(string name, UnitTraits traits, Vector2 at)
         {
             var o = scene.Create(name, map);
             o.Transform.LocalPosition = new Vector3(at, 0);
-            FieldUnits.Enemy(o, world, spec, fx, e => e.AddGold = 4);
+            FieldUnits.Enemy(o, world, traits, fx, e => e.AddGold = 4);
             o.GetComponent<SpriteRenderer>()!.Color = Color.FromBytes(255, 200, 190);
             return o;
         }

@@ -13,7 +13,7 @@ namespace Lastdays.Content.Scenes.Battles;
 static class FriendCalls
 {
     public const string PanelName = "FriendCalls";
-    static readonly UnitSpec HunterSpec = new(BattleSheets.Archer, 60, 4, 0.28f, new(3.6f, 2.6f), 0.7f);
+    static readonly UnitTraits HunterSpec = new(BattleSheets.Archer, 60, 4, 0.28f, new(3.6f, 2.6f), 0.7f);
 
     public static SceneObject Build(Scene scene, SceneObject ui, ShotKit shots, FieldEffects fx)
     {

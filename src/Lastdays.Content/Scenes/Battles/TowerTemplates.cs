@@ -18,8 +18,8 @@ static class TowerTemplates
     const float AimHeight = 1.2f;
     const string TowerLayer = "Tower";
 
-    static readonly UnitSpec SquadSword = new(BattleSheets.Swordsman, 30, 4, 0.28f, new(3.6f, 2.6f), 0.8f);
-    static readonly UnitSpec SquadArcher = new(BattleSheets.Archer, 20, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
+    static readonly UnitTraits SquadSword = new(BattleSheets.Swordsman, 30, 4, 0.28f, new(3.6f, 2.6f), 0.8f);
+    static readonly UnitTraits SquadArcher = new(BattleSheets.Archer, 20, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
 
     /// <summary>How far each tower type reaches: the circle its build button and the built tower show.</summary>
     public static float Reach(KitItem tower) => tower == Kits.FanTower ? 4f : tower.Kind == KitKind.FitTower ? 2.2f : 5f;
