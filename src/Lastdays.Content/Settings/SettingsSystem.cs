@@ -18,6 +18,9 @@ public sealed class SettingsSystem : EngineSystem
     /// <summary>A copy of the settings in force.</summary>
     public PlayerSettings Current => current.Copy();
 
+    /// <summary>Whether the hint is kept as seen; asked every frame, so it reads the settings without copying them.</summary>
+    public bool HasSeen(string hint) => current.HasSeen(hint);
+
     public event Action<PlayerSettings>? Changed;
 
     /// <summary>The world's settings, read from the file the first time.</summary>

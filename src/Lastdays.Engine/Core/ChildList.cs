@@ -7,7 +7,7 @@ namespace Lastdays.Engine;
 /// and the holes are closed the next time the list is read, so removing k objects costs O(k) plus one pass.
 /// Slots keep their relative order through holes and compaction, so they compare as tree order.
 /// </summary>
-internal sealed class ChildList : IReadOnlyList<SceneObject>
+public sealed class ChildList : IReadOnlyList<SceneObject>
 {
     SceneObject?[] items = [];
     int count, holes;
@@ -28,7 +28,7 @@ internal sealed class ChildList : IReadOnlyList<SceneObject>
     internal int Span => count;
     internal SceneObject? At(int slot) => items[slot];
 
-    public void Add(SceneObject o)
+    internal void Add(SceneObject o)
     {
         if (count == items.Length && holes > 0) Compact(); // a list nobody reads closes its holes as it fills
         if (count == items.Length) Array.Resize(ref items, Math.Max(4, count * 2));
@@ -38,7 +38,7 @@ internal sealed class ChildList : IReadOnlyList<SceneObject>
 
     public bool Contains(SceneObject o) => (uint)o.SiblingSlot < (uint)count && items[o.SiblingSlot] == o;
 
-    public void Remove(SceneObject o)
+    internal void Remove(SceneObject o)
     {
         if (!Contains(o)) return;
         items[o.SiblingSlot] = null;
@@ -46,7 +46,7 @@ internal sealed class ChildList : IReadOnlyList<SceneObject>
         holes++;
     }
 
-    public void Clear()
+    internal void Clear()
     {
         Array.Clear(items, 0, count);
         count = holes = 0;

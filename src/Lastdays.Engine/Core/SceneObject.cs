@@ -17,7 +17,8 @@ public sealed class SceneObject
     public int Layer;
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => children;
+    // The list itself, not the interface: a foreach over it takes its struct enumerator and allocates nothing.
+    public ChildList Children => children;
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True while the object's hooks are running (it is in a live scene and active up the tree).</summary>

@@ -28,6 +28,7 @@ static class FieldAvatar
         {
             a.PhyDamage = FirstFightMap.Avatar.Damage; a.MagDamage = 2; a.Time = 0.1f; a.onceAttack = true; a.floatPoint = fx.Number;
         });
+        weapon.Layer = FieldLayers.Reach(enemy: false);
         weapon.SetActive(false);
     }
 }

@@ -30,6 +30,7 @@ static class FieldUnits
         Trigger(root, traits, centred: false).Add<EnemyFight>(f => { f.enemy = enemy; f.LookLeft = true; f.CD = traits.CD; });
         Hit(root, traits, centred: false).Add<EnemyAttack>(a => { a.damage = traits.Damage; a.Time = 0.1f; a.onceAttack = true; });
         Marks(root, Color.FromBytes(222, 64, 56), traits);
+        FieldLayers.Unit(root, enemy: true);
         return enemy;
     }
 
@@ -45,6 +46,7 @@ static class FieldUnits
             a.PhyDamage = traits.Damage; a.Time = 0.1f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number;
         });
         Marks(root, Color.FromBytes(96, 200, 90), traits);
+        FieldLayers.Unit(root, enemy: false);
         return ally;
     }
 

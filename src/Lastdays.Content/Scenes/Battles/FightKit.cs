@@ -64,6 +64,7 @@ static class FightKit
     {
         var bolt = scene.Create(ThunderName, map);
         var hit = bolt.CreateChild("Hit");
+        hit.Layer = FieldLayers.Reach(enemy: false);
         hit.Add<BoxCollider2D>(b => { b.Size = new Vector2(2.6f, 2.6f); b.IsTrigger = true; b.Enabled = false; });
         hit.Add<AllyAttack>(a => { a.PhyDamage = 12; a.MagDamage = 6; a.Time = 0.15f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
         bolt.Add<SpriteRenderer>(r => { r.SortingLayer = SortingLayer.Effects; r.Color = Color.FromBytes(190, 220, 255); });

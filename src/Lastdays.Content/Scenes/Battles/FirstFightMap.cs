@@ -23,7 +23,7 @@ static class FirstFightMap
     public const string BossName = "黑甲骑士";
     public static readonly Vector3 Origin = new(0, -80, 0);
 
-    const string ObstacleLayer = "Obstacle";
+    const string ObstacleLayer = FieldLayers.Obstacle;
 
     static readonly UnitTraits Spearman = new(BattleSheets.Spearman, 18, 2, 0.28f, new(3.2f, 2.4f), 0.8f);
     static readonly UnitTraits Beast = new(BattleSheets.Beast, 14, 2, 0.3f, new(4f, 3f), 0.7f);
@@ -52,7 +52,7 @@ static class FirstFightMap
         ShotKit shots)
     {
         var world = scene.World;
-        world.Physics.IgnoreLayerCollision(Layers.Define(FieldNames.ThroughLayer), Layers.Define(ObstacleLayer));
+        FieldLayers.Apply(world.Physics);
         var map = scene.Create(Name, fightMaps);
         map.Transform.LocalPosition = Origin;
         map.SetActive(false);

@@ -15,7 +15,7 @@ static class Shooters
     public static SceneObject Aim(SceneObject on, ShotPattern p, bool players, float height)
     {
         var aim = on.CreateChild(AimName);
-        aim.Layer = Layers.Define(ShotKit.AimLayer);
+        aim.Layer = FieldLayers.Aim(players);
         aim.Transform.LocalPosition = new Vector3(0, height, 0);
         // The aim takes any collider of a target, and a unit's box of sight reaches well past its body: the circle is
         // drawn in by that much, so what it aims at stands within the range.

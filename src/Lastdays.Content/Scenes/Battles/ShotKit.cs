@@ -8,12 +8,10 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// The battle's projectiles and what they leave behind, as pooled templates: arrows, fireballs and homing orbs for
 /// either side, each leaving a short-lived hit box of its side where it strikes (a blast for the fireball and the
-/// orb). Shots fly on their own layer, which passes the aim circles of the shooters.
+/// orb). Shots and impacts sit on their side's layers (see <see cref="FieldLayers"/>).
 /// </summary>
 sealed class ShotKit
 {
-    public const string ShotLayer = "Shot", AimLayer = "Aim";
-
     const float ShotRadius = 0.3f;
 
     public SceneObject Arrow { get; }
@@ -28,10 +26,6 @@ sealed class ShotKit
     public ShotKit(Scene scene, FieldEffects fx)
     {
         (this.scene, this.fx) = (scene, fx);
-        int shot = Layers.Define(ShotLayer), aim = Layers.Define(AimLayer);
-        scene.World.Physics.IgnoreLayerCollision(shot, aim);
-        scene.World.Physics.IgnoreLayerCollision(shot, shot);
-        scene.World.Physics.IgnoreLayerCollision(aim, aim);
         var blast = Blast(players: true, damage: 9, size: 1.6f);
         Arrow = Shot("Arrow", "Picture/Battle/Arrow", players: true, Impact(players: true, damage: 4, size: 0.5f), homing: false, life: 0.9f);
         Fireball = Shot("Fireball", "Picture/Battle/Fireball", players: true, blast, homing: false, life: 1.2f);
@@ -42,7 +36,7 @@ sealed class ShotKit
 
     SceneObject Shot(string name, string sprite, bool players, SceneObject impact, bool homing, float life)
     {
-        var t = new SceneObject(name) { Layer = Layers.Define(ShotLayer) };
+        var t = new SceneObject(name) { Layer = FieldLayers.Shot(players) };
         t.Add<SpriteRenderer>(r =>
         {
             r.Sprite = Lastdays.Content.Scenes.Maps.MapArt.Load(scene.World, sprite);
@@ -67,7 +61,7 @@ sealed class ShotKit
     /// <summary>Where a shot strikes: a box of its side that hurts what it starts to overlap, gone a moment later.</summary>
     SceneObject Impact(bool players, int damage, float size, Action<SceneObject>? look = null)
     {
-        var t = new SceneObject("Impact");
+        var t = new SceneObject("Impact") { Layer = FieldLayers.Reach(enemy: !players) };
         t.Add<BoxCollider2D>(b => { b.Size = new Vector2(size, size); b.IsTrigger = true; });
         if (players) t.Add<AllyAttack>(a => { a.PhyDamage = damage; a.Time = 0.1f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
         else t.Add<EnemyAttack>(a => { a.damage = damage; a.Time = 0.1f; a.onceAttack = true; });

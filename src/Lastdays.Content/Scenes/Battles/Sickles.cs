@@ -11,7 +11,7 @@ static class Sickles
 {
     public static SceneObject Template(Scene scene, FieldEffects fx, bool players)
     {
-        var t = new SceneObject(players ? "Sickle" : "EnemySickle");
+        var t = new SceneObject(players ? "Sickle" : "EnemySickle") { Layer = FieldLayers.Reach(enemy: !players) };
         t.Add<SpriteRenderer>(r =>
         {
             r.Sprite = MapArt.Load(scene.World, "Picture/Icon/Axe");

@@ -16,7 +16,6 @@ static class TowerTemplates
 {
     /// <summary>Height of a tower's aim point above its foot: the top of the painted tower.</summary>
     const float AimHeight = 1.2f;
-    const string TowerLayer = "Tower";
 
     static readonly UnitTraits SquadSword = new(BattleSheets.Swordsman, 30, 4, 0.28f, new(3.6f, 2.6f), 0.8f);
     static readonly UnitTraits SquadArcher = new(BattleSheets.Archer, 20, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
@@ -42,18 +41,11 @@ static class TowerTemplates
     /// shots pass over it.</summary>
     static SceneObject Tower(Scene scene, KitItem item, string look)
     {
-        var t = new SceneObject(item.Name) { Layer = PressLayer(scene.World) };
+        var t = new SceneObject(item.Name) { Layer = FieldLayers.Of(FieldLayers.Tower) };
         t.Add<SpriteRenderer>(r => r.Sprite = MapArt.Load(scene.World, "Picture/" + look));
         t.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.8f, 1.5f); b.Offset = new Vector2(0, 0.75f); b.IsTrigger = true; });
         t.Add<TowerReach>(r => r.Reach = Reach(item));
         return t;
-    }
-
-    static int PressLayer(World world)
-    {
-        int layer = Layers.Define(TowerLayer);
-        world.Physics.SetCollisionMask(layer, 0);
-        return layer;
     }
 
     static SceneObject Shooter(Scene scene, KitItem item, string look, ShotPattern pattern)

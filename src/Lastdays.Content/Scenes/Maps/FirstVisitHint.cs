@@ -51,9 +51,9 @@ sealed class FirstVisitHint : Component
             var seen = up;
             up = null;
             Shown.SetActive(false);
-            if (!Settings.Current.HasSeen(seen)) Settings.Change(s => s.SeenHints = [.. s.SeenHints, seen]);
+            if (!Settings.HasSeen(seen)) Settings.Change(s => s.SeenHints = [.. s.SeenHints, seen]);
         }
-        if (met == null || Settings.Current.HasSeen(met)) return;
+        if (met == null || Settings.HasSeen(met)) return;
         up = met;
         upFor = 0f;
         Shown.SetActive(true);

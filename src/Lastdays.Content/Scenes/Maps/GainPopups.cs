@@ -27,6 +27,8 @@ sealed class GainPopups : Component
     [NotCopied] float gold;
     [NotCopied] float[] stats = new float[Watched.Length];
     [NotCopied] List<string> things = new();
+    // The slots as last looked at: while they stay the same, nothing was gained or lost and no list is made.
+    [NotCopied] string?[] slots = [];
     [NotCopied] bool looked;
     [NotCopied] float[] age = [];
     [NotCopied] Vector2[] home = [];
@@ -44,9 +46,12 @@ sealed class GainPopups : Component
                 float now = Watched[i].Read(a);
                 if (now != stats[i]) Pop($"{Watched[i].Label} {Signed(now - stats[i])}", now > stats[i]);
             }
-            var held = Held(a);
-            foreach (var t in Without(held, things)) Pop("得到 " + t, true);
-            foreach (var t in Without(things, held)) Pop("失去 " + t, false);
+            if (!SameSlots(a.Things))
+            {
+                var held = Held(a);
+                foreach (var t in Without(held, things)) Pop("得到 " + t, true);
+                foreach (var t in Without(things, held)) Pop("失去 " + t, false);
+            }
         }
         Look(a);
     }
@@ -56,7 +61,18 @@ sealed class GainPopups : Component
         looked = true;
         gold = a.Gold;
         for (int i = 0; i < Watched.Length; i++) stats[i] = Watched[i].Read(a);
+        if (SameSlots(a.Things)) return;
         things = Held(a);
+        if (slots.Length != a.Things.Length) slots = new string?[a.Things.Length];
+        Array.Copy(a.Things, slots, slots.Length);
+    }
+
+    bool SameSlots(string?[] now)
+    {
+        if (now.Length != slots.Length) return false;
+        for (int i = 0; i < now.Length; i++)
+            if (!string.Equals(now[i], slots[i], StringComparison.Ordinal)) return false;
+        return true;
     }
 
     static List<string> Held(Attributes a) => a.Things.Where(t => !string.IsNullOrEmpty(t)).Select(t => t!).ToList();

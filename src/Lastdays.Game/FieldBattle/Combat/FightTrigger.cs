@@ -36,13 +36,13 @@ public abstract class FightTrigger : Component
         unit.ActFight(AttackWay);
         if (Coll2D == null) return;
         Coll2D.Enabled = false;
-        StartRoutine(Rest(Coll2D));
+        Invoke(nameof(Rested), CD);
     }
 
-    // A disabled component loses its routines, so its trigger stays off as well.
-    IEnumerator<Wait> Rest(Collider2D trigger)
+    // A tick, which leaves no garbage behind; a disabled component loses its ticks, so its trigger stays off as well.
+    // Protected, so the tick finds it on the side's own trigger type.
+    protected void Rested()
     {
-        yield return Wait.Seconds(CD);
-        if (trigger.IsAlive()) trigger.Enabled = Enabled;
+        if (Coll2D.IsAlive()) Coll2D!.Enabled = Enabled;
     }
 }

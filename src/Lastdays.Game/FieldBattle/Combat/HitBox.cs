@@ -18,15 +18,17 @@ public abstract class HitBox : Component
     protected abstract bool IsTarget(Collider2D other);
     protected abstract void Hit(SceneObject target);
 
+    // A tick rather than a routine for each frame the box is on: the scheduler reuses its ticks, so a strike leaves
+    // no garbage behind.
     protected override void OnFrame()
     {
-        if (onceAttack && coll2D != null && coll2D.Enabled) StartRoutine(SwitchOff(coll2D));
+        if (onceAttack && coll2D != null && coll2D.Enabled) Invoke(nameof(SwitchOff), Time);
     }
 
-    IEnumerator<Wait> SwitchOff(Collider2D box)
+    // Protected, so the tick finds it on the side's own hit box type.
+    protected void SwitchOff()
     {
-        yield return Wait.Seconds(Time);
-        if (box.IsAlive()) box.Enabled = false;
+        if (coll2D.IsAlive()) coll2D!.Enabled = false;
     }
 
     protected override void OnTriggerStart(Collider2D other)

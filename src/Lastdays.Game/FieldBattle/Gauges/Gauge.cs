@@ -11,6 +11,9 @@ namespace Lastdays.Game.FieldBattle;
 public abstract class Gauge : Component
 {
     Image? bar;
+    // The pair last written into the label: the text is made only when one of them changes.
+    [NotCopied] int shownCurrent, shownMax;
+    [NotCopied] string? written;
 
     protected abstract int Current { get; }
     protected abstract int Max { get; }
@@ -21,7 +24,11 @@ public abstract class Gauge : Component
     protected override void OnFrame()
     {
         if (bar != null) bar.FillAmount = Fill(Current, Max);
-        if (Label != null) Label.Value = Current.ToString(CultureInfo.InvariantCulture) + "/" + Max.ToString(CultureInfo.InvariantCulture);
+        if (Label is not { } label) return;
+        int current = Current, max = Max;
+        if (current == shownCurrent && max == shownMax && written != null && ReferenceEquals(label.Value, written)) return;
+        (shownCurrent, shownMax) = (current, max);
+        label.Value = written = current.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>current / max in single precision, held to 0..1; 0 when the maximum is 0.</summary>
