@@ -6,7 +6,8 @@ namespace Lastdays.Desktop;
 /// <summary>Runs the game with no window at a fixed frame time, as fast as it goes, until something quits.</summary>
 public static class HeadlessLoop
 {
-    public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script)
+    /// <param name="afterFrame">Looks at the world after each frame (a replay's measurements); it must change nothing.</param>
+    public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script, Action<World>? afterFrame = null)
     {
         var world = game.World;
         game.Input.AddSource(game.Script);
@@ -20,6 +21,7 @@ public static class HeadlessLoop
         {
             runner.Update(world.Clock.UnscaledTime);
             world.Frame(HeadlessRunner.DefaultFrameTime);
+            afterFrame?.Invoke(world);
         }
         return runner.Failure == null ? 0 : 1;
     }

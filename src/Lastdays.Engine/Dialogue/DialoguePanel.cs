@@ -135,7 +135,7 @@ public class DialoguePanel : Component
     // Shown after every component's frame, so a conversation started late in the frame is on screen at once.
     protected internal override void AfterFrame() => Sync();
 
-    static int HeldDigit(InputSystem input)
+    static int HeldDigit(InputView input)
     {
         for (int i = 1; i <= MaxChoices; i++)
             if (input.KeyHeld(Key.D0 + i)) return i;

@@ -6,7 +6,8 @@ namespace Lastdays.Engine.Input;
 /// <summary>
 /// Keys and pointer for the frame, read from every source at the start of the frame (a key is held when any source
 /// holds it; the pointer is the first held one, else the first that tells a position), and the pointer's enter,
-/// leave and press sent to the interface first and then to world objects with colliders.
+/// leave and press sent to the interface first and then to world objects with colliders. What it tells itself is what
+/// the sources hold; components read through their <see cref="InputView"/>, which a <see cref="Lock"/> silences.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -17,6 +18,11 @@ public sealed class InputSystem : EngineSystem
     bool[] held = new bool[KeyCount], previous = new bool[KeyCount];
     bool pointerWasHeld;
     IPointerDrag? captured;
+    // The innermost holder last; a removed holder gives its lock back.
+    readonly List<SceneObject> locks = new();
+    // Down when the last lock went, so unseen until let go: the key or press that ends a pause stays the pause's.
+    readonly bool[] swallowed = new bool[KeyCount];
+    bool pointerSwallowed;
 
     public IReadOnlyList<IInputSource> Sources => sources;
     public void AddSource(IInputSource source) { if (!sources.Contains(source)) sources.Add(source); }
@@ -49,6 +55,51 @@ public sealed class InputSystem : EngineSystem
     /// </summary>
     public bool WorldPressesHeld { get; set; }
 
+    /// <summary>
+    /// Takes the input for <paramref name="holder"/> (a menu over the game): until it is unlocked, only components on
+    /// the holder and under it see keys, sticks and presses; the rest of the scene's interface and the world take no
+    /// press. Locks nest, the latest holder wins; a change of scene, or the holder's removal, lets go of them.
+    /// </summary>
+    public void Lock(SceneObject holder)
+    {
+        locks.Remove(holder);
+        locks.Add(holder);
+    }
+
+    /// <summary>Gives back the holder's lock; what is still down when the last one goes stays unseen until let go.</summary>
+    public void Unlock(SceneObject holder)
+    {
+        if (!locks.Remove(holder) || Holder != null) return;
+        for (int k = 1; k < KeyCount; k++) swallowed[k] = held[k] || previous[k];
+        pointerSwallowed = PointerHeld || pointerWasHeld;
+    }
+
+    /// <summary>The object whose lock holds the input now, or null.</summary>
+    public SceneObject? Holder
+    {
+        get
+        {
+            while (locks.Count > 0 && !locks[^1].IsAlive()) locks.RemoveAt(locks.Count - 1);
+            return locks.Count > 0 ? locks[^1] : null;
+        }
+    }
+
+    /// <summary>Whether a lock keeps input from components on <paramref name="reader"/>: one is held, by an object the
+    /// reader is not on or under.</summary>
+    public bool HeldBackFrom(SceneObject? reader)
+    {
+        if (Holder is not { } holder) return false;
+        for (var o = reader; o != null; o = o.Parent)
+            if (o == holder) return false;
+        return true;
+    }
+
+    /// <summary>The keys and pointer as a component on <paramref name="reader"/> sees them.</summary>
+    public InputView ViewFor(SceneObject? reader) => new(this, HeldBackFrom(reader));
+
+    internal bool Swallowed(Key key) => swallowed[(int)key];
+    internal bool PointerSwallowed => pointerSwallowed;
+
     /// <summary>The object the pointer is over and that hears about it (an interface element or a world object).</summary>
     public SceneObject? HoveredObject => dispatcher.Hovered;
 
@@ -57,6 +108,10 @@ public sealed class InputSystem : EngineSystem
         (previous, held) = (held, previous);
         Array.Clear(held);
         pointerWasHeld = PointerHeld;
+        // Let go last frame: a swallowed key or press is seen again from its next going down.
+        for (int k = 1; k < KeyCount; k++)
+            if (!previous[k]) swallowed[k] = false;
+        if (!pointerWasHeld) pointerSwallowed = false;
         Vector2? pointer = null;
         bool pointerHeld = false;
         float scroll = 0f;
@@ -93,6 +148,7 @@ public sealed class InputSystem : EngineSystem
         dispatcher.Reset();
         captured = null;
         WorldPressesHeld = false;
+        locks.Clear();
     }
 
     /// <summary>Lets a control follow the pointer until it is lifted.</summary>

@@ -6,7 +6,8 @@ namespace Lastdays.Engine.Input;
 /// Sends pointer enter, leave and press. The interface is asked first: its topmost element under the pointer takes
 /// the pointer (the hooks go to the nearest object up from it that has pointer hooks) and the world sees nothing.
 /// Otherwise the world: the object <see cref="WorldPicking"/> finds on top under the pointer. World presses may be
-/// held back (<see cref="InputSystem.WorldPressesHeld"/>).
+/// held back (<see cref="InputSystem.WorldPressesHeld"/>); while the input is locked, only the holder's own objects
+/// take presses.
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -42,7 +43,7 @@ internal sealed class PointerDispatcher
             if (old.IsAlive() && old!.ActiveInHierarchy) Send(old, Hook.Leave);
             if (target != null) Send(target, Hook.Enter);
         }
-        bool held = !overUI && input.WorldPressesHeld;
+        bool held = (!overUI && input.WorldPressesHeld) || input.HeldBackFrom(target);
         if (input.PointerWentDown && target != null && target.ActiveInHierarchy && !held) Send(target, Hook.Press);
     }
 

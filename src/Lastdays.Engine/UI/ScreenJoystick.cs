@@ -7,7 +7,8 @@ namespace Lastdays.Engine.UI;
 /// An on-screen stick: pressed and dragged by the pointer, it gives <see cref="Horizontal"/> and
 /// <see cref="Vertical"/> deflection (right and up positive), never outside the unit circle, and both fall back to
 /// zero when the pointer is lifted. Desktop keys push the same stick (<see cref="Keys"/>); an input script can hold a
-/// deflection with <see cref="Deflect"/>. The pointer wins over a script, a script over keys.
+/// deflection with <see cref="Deflect"/>. The pointer wins over a script, a script over keys. While the input is locked
+/// by something the stick is not under, it stands at rest; what holds it comes back with the lock's end.
 /// </summary>
 public class ScreenJoystick : UIElement, IPointerDrag
 {
@@ -22,8 +23,10 @@ public class ScreenJoystick : UIElement, IPointerDrag
     [NotCopied] bool dragging;
     [NotCopied] Vector2? scripted;
     [NotCopied] Vector2 keyed;
+    [NotCopied] Vector2 settled;
+    [NotCopied] InputSystem? input;
 
-    public Vector2 Deflection { get; private set; }
+    public Vector2 Deflection => input?.HeldBackFrom(Object) == true ? Vector2.Zero : settled;
     public float Horizontal => Deflection.X;
     public float Vertical => Deflection.Y;
     public bool IsDragged => dragging;
@@ -62,21 +65,23 @@ public class ScreenJoystick : UIElement, IPointerDrag
         Settle();
     }
 
-    internal void Feed(InputSystem input)
+    internal void Feed(InputSystem system)
     {
+        input = system;
+        var keys = system.ViewFor(Object);
         keyed = Keys switch
         {
-            StickKeys.WASD => Axis(input, Key.A, Key.D, Key.S, Key.W),
-            StickKeys.Arrows => Axis(input, Key.Left, Key.Right, Key.Down, Key.Up),
+            StickKeys.WASD => Axis(keys, Key.A, Key.D, Key.S, Key.W),
+            StickKeys.Arrows => Axis(keys, Key.Left, Key.Right, Key.Down, Key.Up),
             _ => Vector2.Zero,
         };
         Settle();
     }
 
-    static Vector2 Axis(InputSystem input, Key left, Key right, Key down, Key up) =>
+    static Vector2 Axis(InputView input, Key left, Key right, Key down, Key up) =>
         Clamp(new Vector2((input.KeyHeld(right) ? 1 : 0) - (input.KeyHeld(left) ? 1 : 0), (input.KeyHeld(up) ? 1 : 0) - (input.KeyHeld(down) ? 1 : 0)));
 
-    void Settle() => Deflection = dragging ? dragged : scripted ?? keyed;
+    void Settle() => settled = dragging ? dragged : scripted ?? keyed;
 
     static Vector2 Clamp(Vector2 v)
     {

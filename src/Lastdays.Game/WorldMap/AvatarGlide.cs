@@ -52,10 +52,10 @@ public sealed class AvatarGlide : Component
         var left = Body.LocalPosition - target;
         float step = pace * Clock.DeltaTime;
         Body.LocalPosition = left.Length() <= step ? target : Body.LocalPosition - Vector3.Normalize(left) * step;
-        this.Input.WorldPressesHeld = Walking;
+        World.GetOrAddSystem<InputSystem>().WorldPressesHeld = Walking;
     }
 
 
     // An avatar taken away mid-walk must not leave the world deaf to presses.
-    protected override void OnDeactivate() => this.Input.WorldPressesHeld = false;
+    protected override void OnDeactivate() => World.GetOrAddSystem<InputSystem>().WorldPressesHeld = false;
 }

@@ -3,6 +3,7 @@ using Lastdays.Content.Tests.Maps;
 using Lastdays.Engine;
 using Lastdays.Engine.Input;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Front;
 
@@ -110,5 +111,35 @@ public class PauseTests
         Assert.Equal(1f, run.World.Clock.Scale);
         Assert.True(JsonRecords.TryDeserialize(File.ReadAllText(run.SavePath), out MyDateStructure? saved, out var why), why);
         Assert.Equal(777f, saved!.MyGold);
+    }
+
+    [Fact]
+    public void While_paused_the_conversation_hears_no_key_and_the_pause_menu_still_answers_its_buttons_and_Esc()
+    {
+        using var run = new FrontRun();
+        var (hands, _) = OnTheCityMap(run);
+        var talk = SceneSearch.Named(run.Scene, Attributes.DialogueManagerName)!.GetComponent<Engine.Dialogue.DialogueController>()!;
+        Assert.True(talk.StartConversation("总管"));
+        var line = talk.CurrentLine;
+        void Spaces()
+        {
+            for (int i = 0; i < 6; i++) hands.Key(Key.Space);
+        }
+
+        hands.Key(Key.Escape);
+        Assert.True(Open(run, PauseParts.MenuName));
+        Spaces();
+        Assert.Same(line, talk.CurrentLine);
+        run.ButtonNamed("PauseSettings").Press();
+        run.Runner.Frame();
+        Assert.True(Open(run, SettingsParts.PanelName));
+        hands.Key(Key.Escape);
+        Assert.False(Open(run, SettingsParts.PanelName));
+        Spaces();
+        Assert.Same(line, talk.CurrentLine);
+        run.ButtonNamed("Resume").Press();
+        Assert.False(Open(run, PauseParts.MenuName));
+        Spaces();
+        Assert.NotSame(line, talk.CurrentLine);
     }
 }

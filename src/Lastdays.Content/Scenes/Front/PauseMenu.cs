@@ -1,4 +1,5 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Input;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
 
@@ -6,16 +7,20 @@ namespace Lastdays.Content.Scenes.Front;
 
 /// <summary>
 /// The pause menu, on its panel: while the panel is open the game clock stands still (time scale 0, so routines,
-/// ticks and physics wait), and closing it in any way (继续, Esc) gives back the scale it had. 返回标题 saves the run
-/// first, as the map does, then goes to the title.
+/// ticks and physics wait) and the input is locked for the pause's own interface, so the game hears no key, stick or
+/// press; closing it in any way (继续, Esc) gives back the scale it had and the input. 返回标题 saves the run first, as
+/// the map does, then goes to the title.
 /// </summary>
 sealed class PauseMenu : Component
 {
     public SceneObject? Settings;
+    /// <summary>What keeps hearing input while the menu is open: the pause's canvas, with its settings and its Esc.</summary>
+    public SceneObject? Interface;
 
     float scaleBefore = 1f;
     // Kept, so the scale is given back also while the scene is taken down.
     Clock? stopped;
+    InputSystem? locked;
 
     public void Open() => Object.SetActive(true);
 
@@ -38,6 +43,8 @@ sealed class PauseMenu : Component
         stopped = Clock;
         scaleBefore = stopped.Scale;
         stopped.Scale = 0f;
+        locked = World.GetOrAddSystem<InputSystem>();
+        locked.Lock(Interface ?? Object);
     }
 
     protected override void OnDeactivate() => Restart();
@@ -50,5 +57,7 @@ sealed class PauseMenu : Component
         if (stopped == null) return;
         stopped.Scale = scaleBefore;
         stopped = null;
+        locked?.Unlock(Interface ?? Object);
+        locked = null;
     }
 }

@@ -24,6 +24,7 @@ public static class PauseParts
         var control = MapParts.Button(canvas, ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 2, 96, 44), "暂停", 24);
         var (shade, box) = SettingsParts.Dialog(canvas, MenuName, "暂停", 420, 380);
         var menu = shade.AddComponent<PauseMenu>();
+        menu.Interface = canvas;
         shade.AddComponent<Closable>().Main = true;
         MapParts.Button(box, "Resume", Layout.At(Anchor.Top, 0, 90, 300, 64), "继续", 30).Bind(menu, nameof(PauseMenu.Resume));
         MapParts.Button(box, "PauseSettings", Layout.At(Anchor.Top, 0, 178, 300, 64), "设置", 30).Bind(menu, nameof(PauseMenu.OpenSettings));
@@ -31,6 +32,7 @@ public static class PauseParts
         shade.SetActive(false);
         menu.Settings = SettingsParts.Build(canvas).Object;
         control.Bind(menu, nameof(PauseMenu.Open));
-        scene.Create("EscapeCloses").Add<EscapeCloses>(e => e.Pause = menu);
+        // On the canvas, so Esc is heard while the open menu locks the input for it.
+        scene.Create("EscapeCloses", canvas).Add<EscapeCloses>(e => e.Pause = menu);
     }
 }

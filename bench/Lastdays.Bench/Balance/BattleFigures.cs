@@ -1,0 +1,7 @@
+namespace Lastdays.Bench.Balance;
+
+/// <summary>
+/// What one battle came to: game seconds from entering it to the victory (or to its end), the player's health lost,
+/// battle gold and character gold earned, enemies killed, and whether it was won. Null time: never entered.
+/// </summary>
+public sealed record BattleFigures(float? Seconds, float HealthLost, float BattleGold, float CharacterGold, int Killed, bool Won);
