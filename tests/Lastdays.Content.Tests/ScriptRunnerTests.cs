@@ -210,4 +210,19 @@ public class ScriptRunnerTests
         Assert.Equal(1, jFrames);
         Assert.Equal(3, kDowns); // at 1, 1.4 and 1.8 s
     }
+
+    [Fact]
+    public void A_repeated_press_skips_the_times_its_target_is_not_shown()
+    {
+        // Hidden from 0.7 s to 1.2 s: the presses at 0, 0.5, 1.5 and 2 s go in, the one at 1 s is skipped.
+        using var demo = new ScriptedDemo("0 every 0.5 press NextDay\n0 wait 出现 5\n");
+        var sign = demo.World.Scene!.Find("CanvasMain/NextDay/Text")!;
+        demo.Play(4f, t =>
+        {
+            demo.NextDay.SetActive(t < 0.7f || t >= 1.2f);
+            if (t >= 2.1f) sign.GetComponent<Text>()!.Value = "出现";
+        });
+        Assert.StartsWith("第5天", demo.Status);
+        Assert.Null(demo.Runner.Failure);
+    }
 }

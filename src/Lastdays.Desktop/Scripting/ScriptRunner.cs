@@ -10,9 +10,9 @@ namespace Lastdays.Desktop.Scripting;
 /// the pointer down for one frame on the target's screen point and lifts it the next, so it goes through the same
 /// dispatch as a player's press; a tap does the same with a key. The script keeps its own clock: the seconds of play
 /// less those its waits have held it, so a wait met late moves every line after it by as much. Repeated actions run
-/// on the seconds of play, also while a wait holds the clock, and stop when a wait is met. A line that cannot be
-/// carried out (no such object, no window for a screenshot, a wait that runs out) is logged with its number, stops
-/// the script and quits the run; <see cref="Failure"/> tells it.
+/// on the seconds of play, also while a wait holds the clock, and stop when a wait is met; a repeated press skips the
+/// times its target is not shown. A line that cannot be carried out (no such object, no window for a screenshot, a
+/// wait that runs out) is logged with its number, stops the script and quits the run; <see cref="Failure"/> tells it.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -129,6 +129,8 @@ public sealed class ScriptRunner
             if (due > seconds + 1e-4f) continue;
             // A repetition that fell behind (a press waiting for its lift) goes on from now rather than catching up.
             repeats[i] = (a, due + a.Every < seconds ? seconds + a.Every : due + a.Every);
+            // What a repeated press names may come and go (a unit that fell, a scene changing): not there, not pressed.
+            if (a.Kind == ScriptActionKind.Press && !Shown(a.Target)) continue;
             if (Carry(a)) return true;
         }
         return false;
