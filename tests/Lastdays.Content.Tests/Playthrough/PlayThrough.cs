@@ -71,6 +71,16 @@ public abstract class PlayThrough : IDisposable
         Assert.Equal((TitleHallScene.SceneName, false, true), (seen.LastScene, seen.ContinueOffered, seen.RunOverShown));
     }
 
+    /// <summary>The main thread as far as the campaign goes: the hunter along, the dark knight beaten outside the capital,
+    /// the bandits in the frontier town's east fields, the rift warden in the ruins, whose fall sends the run to the
+    /// harbour.</summary>
+    protected static void AssertMainThread(Seen seen)
+    {
+        Assert.All(["结伴老猎人", "荒原大捷", "东田退匪", "废墟告捷"], flag => Assert.Contains(flag, seen.Save.AT));
+        Assert.Equal(3, Victories(seen));
+        Assert.Equal("Harbour", seen.Save.MyNowMap);
+    }
+
     /// <summary>The battles the ending screen counts as won.</summary>
     protected static int Victories(Seen seen) => RunFigures.Of(seen.Save).Battles;
 }
