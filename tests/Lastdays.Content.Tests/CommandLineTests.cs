@@ -53,7 +53,7 @@ public class CommandLineTests
         {
             var (plan, error) = LaunchPlan.FromArgs(["--input", file]);
             Assert.Null(plan);
-            Assert.Equal($"{file}: line 2: unknown action 'wave' (press, press-at, hold, release, stick, screenshot, quit)", error);
+            Assert.Equal($"{file}: line 2: unknown action 'wave' (press, press-at, hold, release, tap, stick, wait, wait-gone, every, screenshot, quit)", error);
         }
         finally { File.Delete(file); }
     }

@@ -6,10 +6,13 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Desktop.Scripting;
 
 /// <summary>
-/// Plays an input script into a world, called before each frame with the seconds since the start. A press puts the
-/// pointer down for one frame on the target's screen point and lifts it the next, so it goes through the same
-/// dispatch as a player's press. A line that cannot be carried out (no such object, no window for a screenshot)
-/// is logged with its number, stops the script and quits the run; <see cref="Failure"/> tells it.
+/// Plays an input script into a world, called before each frame with the seconds of play since the start. A press puts
+/// the pointer down for one frame on the target's screen point and lifts it the next, so it goes through the same
+/// dispatch as a player's press; a tap does the same with a key. The script keeps its own clock: the seconds of play
+/// less those its waits have held it, so a wait met late moves every line after it by as much. Repeated actions run
+/// on the seconds of play, also while a wait holds the clock, and stop when a wait is met; a repeated press skips the
+/// times its target is not shown. A line that cannot be carried out (no such object, no window for a screenshot, a
+/// wait that runs out) is logged with its number, stops the script and quits the run; <see cref="Failure"/> tells it.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -17,8 +20,12 @@ public sealed class ScriptRunner
     readonly World world;
     readonly ScriptedInput input;
     readonly Action<string>? screenshot;
+    readonly List<Key> tapped = new();
+    readonly List<(ScriptAction Action, float Due)> repeats = new();
     int next;
     bool liftPointer;
+    ScriptAction? waiting;
+    float waitStarted, held;
 
     public ScriptRunner(IReadOnlyList<ScriptAction> actions, World world, ScriptedInput input, Action<string>? screenshot)
     {
@@ -29,35 +36,108 @@ public sealed class ScriptRunner
     }
 
     public string? Failure { get; private set; }
-    public bool Finished => next >= actions.Count;
+    public bool Finished => next >= actions.Count && waiting == null;
+
+    /// <summary>The seconds of play the waits have held the script's clock so far.</summary>
+    public float Held => held;
 
     public void Update(float seconds)
     {
         if (Failure != null) return;
+        foreach (var key in tapped) input.Release(key);
+        tapped.Clear();
         if (liftPointer)
         {
             input.ReleasePointer();
             liftPointer = false;
             return;
         }
-        while (next < actions.Count && actions[next].Time <= seconds + 1e-4f)
+        if (waiting != null && !WaitOver(seconds))
+        {
+            if (Failure == null) RunRepeats(seconds);
+            return;
+        }
+        if (RunRepeats(seconds)) return;
+        while (next < actions.Count && actions[next].Time <= seconds - held + 1e-4f)
         {
             var a = actions[next++];
-            var error = Run(a);
-            if (error != null)
+            if (a.IsWait)
             {
-                Failure = $"input script line {a.Line}: {error}";
-                world.Log.Error(Failure);
-                world.Quit();
+                (waiting, waitStarted) = (a, seconds);
+                if (WaitOver(seconds)) continue;
+                if (Failure == null) RunRepeats(seconds);
                 return;
             }
-            if (a.Kind is ScriptActionKind.Press or ScriptActionKind.PressAt)
+            if (a.Every > 0)
             {
-                liftPointer = true; // one press a frame: the next action waits for the lift
-                return;
+                repeats.Add((a, seconds));
+                if (RunRepeats(seconds)) return;
+                continue;
             }
+            if (Carry(a)) return;
         }
     }
+
+    /// <summary>Carries out a line; true when the rest must wait for the next frame (a press, or a failure).</summary>
+    bool Carry(ScriptAction a)
+    {
+        var error = Run(a);
+        if (error != null)
+        {
+            Fail(a, error);
+            return true;
+        }
+        if (a.Kind is ScriptActionKind.Press or ScriptActionKind.PressAt)
+        {
+            liftPointer = true; // one press a frame: the next action waits for the lift
+            return true;
+        }
+        return false;
+    }
+
+    void Fail(ScriptAction a, string error)
+    {
+        Failure = $"input script line {a.Line}: {error}";
+        world.Log.Error(Failure);
+        world.Quit();
+    }
+
+    /// <summary>True once the wait is met: the clock goes on from the wait's own time and the repetitions end.</summary>
+    bool WaitOver(float seconds)
+    {
+        var w = waiting!;
+        if (Shown(w.Target) == (w.Kind == ScriptActionKind.Wait))
+        {
+            held = seconds - w.Time;
+            waiting = null;
+            repeats.Clear();
+            return true;
+        }
+        if (seconds - waitStarted > w.Limit)
+            Fail(w, w.Kind == ScriptActionKind.Wait
+                ? $"waited {w.Limit:0.##} s of play and nothing named, at path or labelled '{w.Target}' was shown"
+                : $"waited {w.Limit:0.##} s of play and '{w.Target}' was still shown");
+        return false;
+    }
+
+    /// <summary>Runs the repetitions that are due; true when one pressed (the rest wait for the lift).</summary>
+    bool RunRepeats(float seconds)
+    {
+        for (int i = 0; i < repeats.Count; i++)
+        {
+            var (a, due) = repeats[i];
+            if (due > seconds + 1e-4f) continue;
+            // A repetition that fell behind (a press waiting for its lift) goes on from now rather than catching up.
+            repeats[i] = (a, due + a.Every < seconds ? seconds + a.Every : due + a.Every);
+            // What a repeated press names may come and go (a unit that fell, a scene changing): not there, not pressed.
+            if (a.Kind == ScriptActionKind.Press && !Shown(a.Target)) continue;
+            if (Carry(a)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Active, and where a press would reach it.</summary>
+    bool Shown(string what) => FindTarget(what) is { } o && ScreenPointOf(o).Item2 == null;
 
     string? Run(ScriptAction a)
     {
@@ -80,6 +160,10 @@ public sealed class ScriptRunner
                 return null;
             case ScriptActionKind.Release:
                 input.Release(a.Key);
+                return null;
+            case ScriptActionKind.Tap:
+                input.Hold(a.Key);
+                tapped.Add(a.Key);
                 return null;
             case ScriptActionKind.Stick:
             {
