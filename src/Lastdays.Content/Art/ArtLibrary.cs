@@ -96,7 +96,8 @@ public static class ArtLibrary
                 all.Add(print.Path, path => Picture(path, print.Width, print.Height, print.Paint, print.Pivot));
         }
         Add("Battle/Grid/Board", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.Board, GridBoardArt.Pivot);
-        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles)
+        Add("Battle/Grid/Market", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.MarketBoard, GridBoardArt.Pivot);
+        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles.Concat(GridBoardArt.MarketObstacles))
             Add($"Battle/Grid/{name}", w, h, paint, pivot);
         foreach (var effect in EffectArt.All)
             all.Add(effect.Path, path => EffectArt.Build(effect, path));

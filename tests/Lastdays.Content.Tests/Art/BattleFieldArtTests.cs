@@ -186,23 +186,40 @@ public class BattleFieldArtTests
         Assert.True(wall.At.Y > look.Roads[1].WayPoints[2].Y && wall.At.Y < look.Roads[0].WayPoints[2].Y, "the sea wall runs between the lanes");
     }
 
-    [Fact]
-    public void Grid_cells_stand_one_unit_apart_on_the_flags_of_the_board()
+    public static TheoryData<string> Boards() => new(GridBoardArt.Clearing, GridBoardArt.Market);
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void Grid_cells_stand_one_unit_apart_on_the_stones_of_the_board(string path)
     {
-        var sprite = (Sprite)ArtLibrary.Paint(GridBoardArt.Prefix + "Board")!;
+        var sprite = (Sprite)ArtLibrary.Paint(path)!;
         var board = new Painter(sprite.Texture);
+        Assert.Equal((GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.Pivot), (sprite.Region.Width, sprite.Region.Height, sprite.Pivot));
         Assert.True(GridBoardArt.Columns >= 8 && GridBoardArt.Rows >= 6);
         for (int c = 0; c < GridBoardArt.Columns; c++)
             for (int r = 0; r < GridBoardArt.Rows; r++)
                 Assert.Equal(Palette.Stone, RampAtWorld(board, new Vector2(c, r), sprite.Pivot));
-        foreach (var outside in new[] { new Vector2(-2, 0), new Vector2(GridBoardArt.Columns + 1, 2), new Vector2(3, -2), new Vector2(3, GridBoardArt.Rows + 1) })
+        // beside and below the cells lies something else than their stones: grass, or the market's boardwalks
+        foreach (var outside in new[] { new Vector2(-2, 0), new Vector2(GridBoardArt.Columns + 1, 2), new Vector2(3, -2) })
             Assert.NotEqual(Palette.Stone, RampAtWorld(board, outside, sprite.Pivot));
-        foreach (var (name, w, h, pivot, _) in GridBoardArt.Obstacles)
+        var above = RampAtWorld(board, new Vector2(3, GridBoardArt.Rows + 1), sprite.Pivot);
+        if (path == GridBoardArt.Clearing) Assert.NotEqual(Palette.Stone, above);
+        else Assert.Equal(Palette.Blue, RampAtWorld(board, new Vector2(3, GridBoardArt.Rows + 2), sprite.Pivot));
+    }
+
+    [Fact]
+    public void Grid_cell_pieces_fill_one_cell_with_their_pivot_at_its_middle()
+    {
+        var pieces = GridBoardArt.Obstacles.Concat(GridBoardArt.MarketObstacles).ToList();
+        Assert.Equal(pieces.Count, pieces.Select(o => o.Name).Distinct().Count());
+        foreach (var (name, w, h, pivot, _) in pieces)
         {
             var cell = Assert.IsType<Sprite>(ArtLibrary.Paint(GridBoardArt.Prefix + name));
             Assert.Equal((w, h, pivot), (cell.Region.Width, cell.Region.Height, cell.Pivot));
             Assert.Equal(GridBoardArt.Cell, w);
             Assert.Equal(GridBoardArt.Cell / 2f, (1 - pivot.Y) * h - (h - GridBoardArt.Cell), 3);
+            var p = new Painter(cell.Texture);
+            Assert.False(p.IsEmpty(w / 2, h - GridBoardArt.Cell / 2), $"{name} has nothing painted in the middle of its cell");
         }
     }
 }
