@@ -43,11 +43,19 @@ sealed class StoryRun : IDisposable
     {
         var who = Run.Scene.AllObjects().SingleOrDefault(o => o.Name == person && o.ActiveInHierarchy);
         Assert.True(who != null, $"nobody called {person} to press here");
+        return Heard(() => Hands.Press(who!), person, choice);
+    }
+
+    /// <summary>Starts the conversation of that title as a dated visitor's call does, and talks it through.</summary>
+    public string[] Say(string title, int choice = 0) => Heard(() => Controller.StartConversation(title), title, choice);
+
+    string[] Heard(Action start, string what, int choice)
+    {
         var lines = new List<string>();
         void Said(DialogueLine l) => lines.Add(l.Text);
         Controller.LineShown += Said;
-        Hands.Press(who!);
-        Assert.True(Controller.IsConversationActive, $"pressing {person} starts no conversation");
+        start();
+        Assert.True(Controller.IsConversationActive, $"{what} starts no conversation");
         Hands.TalkThrough(choice);
         Controller.LineShown -= Said;
         return [.. lines];
