@@ -60,4 +60,23 @@ sealed class StoryRun : IDisposable
         Controller.LineShown -= Said;
         return [.. lines];
     }
+
+    /// <summary>Opens the map with the flags, has the person pressed (or a visitor's call, "call:" and its title) and
+    /// checks the flag gained and the gold paid; pressed again, a person pays no more.</summary>
+    public void PaysOnce(string map, string? site, string flags, string who, int choice, string gained, float gold)
+    {
+        Open(map, flags, site);
+        var before = Run.Character.Gold;
+        if (who.StartsWith("call:")) Say(who[5..], choice);
+        else Talk(who, choice);
+        var c = Run.Character;
+        if (gained != "") Assert.True(c.ATHave(gained), $"no {gained} in {c.AT}");
+        else Assert.Equal("启程" + flags, c.AT.Replace("UnderGo", ""));
+        Assert.Equal(gold, c.Gold - before);
+        // Told once: asked again, nobody pays twice (the miller may sell his bread).
+        if (gained == "" || who.StartsWith("call:")) return;
+        var gold2 = c.Gold;
+        Talk(who, choice);
+        Assert.True(c.Gold <= gold2, $"paid again: {gold2} → {c.Gold}");
+    }
 }
