@@ -7,15 +7,19 @@ using Lastdays.Game.State;
 namespace Lastdays.Bench;
 
 /// <summary>
-/// The first fight map ("WildsFight" in the city scene) at its busiest moment: the fight is opened with no one at
-/// the controls and run until the most enemies are alive at once; then frames are timed there. Beside it, the same
-/// world's floor: a scene holding only a camera, and the city scene with the fight closed. The frame is the update
-/// (input, physics, hooks, routines, animation); drawing is the sprite benchmark's.
-/// Run: <c>dotnet run -c Release --project bench/Lastdays.Bench -- battle-map [frames]</c>.
+/// A fight map of the city scene ("WildsFight" unless <c>--map NAME</c> names another) at its busiest moment: the
+/// fight is opened with no one at the controls and run until the most enemies are alive at once; then frames are
+/// timed there. Beside it, the same world's floor: a scene holding only a camera, and the city scene with the fight
+/// closed. The frame is the update (input, physics, hooks, routines, animation); drawing is the sprite benchmark's.
+/// Each row is then played again from the same start to sort its frames: a steady frame is one in which no unit
+/// came or went (a death pays gold and writes the save; a fresh unit is a template copied).
+/// Run: <c>dotnet run -c Release --project bench/Lastdays.Bench -- battle-map [frames] [--map NAME]</c>.
 /// </summary>
 public sealed class BattleMapBench : IBenchmark
 {
     public string Name => "battle-map";
+    const string FirstMap = "WildsFight";
+    static string map = FirstMap;
     const float Frame = 1f / 60f;
     const float Search = 100f;
     const int BuiltFrames = 300;
@@ -23,22 +27,24 @@ public sealed class BattleMapBench : IBenchmark
     public void Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1_200;
+        int named = Array.IndexOf(args, "--map");
+        map = named >= 0 && named + 1 < args.Length ? args[named + 1] : FirstMap;
         var peak = BusiestMoment(built: false, frames);
         // The towered field wins within a minute: its stretch is shorter, so it can lie at its busiest.
         int builtFrames = Math.Min(frames, BuiltFrames);
         var builtPeak = BusiestMoment(built: true, builtFrames);
-        Console.WriteLine($"first fight map, {frames} frames of 1/60 s, one thread, .NET {Environment.Version}");
+        Console.WriteLine($"fight map {map}, {frames} frames of 1/60 s, one thread, .NET {Environment.Version}");
         Console.WriteLine($"busiest at {peak.Seconds:0} s into the fight: {peak.Enemies} enemies alive");
         Console.WriteLine($"with every build point built: at {builtPeak.Seconds:0} s, {builtPeak.Enemies} enemies alive");
         Console.WriteLine();
-        Console.WriteLine("| scene | enemies alive, first → last frame | ms per frame (median) | p95 | bytes allocated per frame | gen-0 collections | battle time run, s |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| scene | enemies alive, first → last frame | ms per frame (median) | p95 | bytes allocated per frame | gen-0 collections | battle time run, s | steady frames | bytes per steady frame | frames a unit came or went: count, bytes each |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         // A first pass for the JIT to settle; the second is the one shown.
         foreach (var print in new[] { false, true })
         {
             Measure("engine floor: a camera alone", w => w.LoadSceneNow(FloorScene.SceneName), frames, print);
             Measure("the city scene, fight closed", w => w.LoadSceneNow("SmallMapFightTest"), frames, print);
-            Measure("the first fight map at its busiest", w => OpenFight(w, peak.Seconds), frames, print);
+            Measure($"{map} at its busiest", w => OpenFight(w, peak.Seconds), frames, print);
             Measure($"the same, every build point built ({builtFrames} frames)", w => OpenFight(w, builtPeak.Seconds, built: true), builtFrames, print);
         }
     }
@@ -50,35 +56,34 @@ public sealed class BattleMapBench : IBenchmark
         return game;
     }
 
-    /// <summary>The tower each build point raises in the built variant: every type, shooters along the roads.</summary>
-    static readonly (string Point, string Tower)[] Towers =
-    [
-        ("BuildPoint1", "连弩塔"), ("BuildPoint2", "散射塔"), ("BuildPoint3", "秘法塔"), ("BuildPoint4", "火炮塔"),
-        ("BuildPoint5", "兵营"), ("BuildPoint6", "散射塔"), ("BuildPointHigh", "弓手营"),
-    ];
+    /// <summary>The towers the build points raise in the built variant, in the map's order of its points and round again
+    /// on a map with more: every type, on the first map shooters along the roads.</summary>
+    static readonly string[] Towers = ["连弩塔", "散射塔", "秘法塔", "火炮塔", "兵营", "散射塔", "弓手营"];
 
     static void OpenFight(World world, float seconds, bool built = false)
     {
         world.LoadSceneNow("SmallMapFightTest");
-        var fight = SceneSearch.Named(world.Scene, "FightMap")!.FindChild("WildsFight")!;
+        var fight = SceneSearch.Named(world.Scene, "FightMap")!.FindChild(map)
+            ?? throw new InvalidOperationException($"the city scene has no fight map '{map}'");
         fight.SetActive(true);
         // The battle's own choice, opened as the avatar comes in, holds the field still until 开战.
         var choice = SceneSearch.Child(SceneSearch.Named(world.Scene, "UIFightMap")!, "SelectItem")!;
         for (int f = 0; f < 60 && !choice.ActiveSelf; f++) world.Frame(Frame);
         SceneSearch.Child(choice, "StartFight")!.GetComponent<Lastdays.Engine.UI.Button>()!.Press();
         world.Frame(Frame);
-        if (built) BuildEverywhere(world);
+        if (built) BuildEverywhere(world, fight);
         for (float t = 0; t < seconds; t += Frame) world.Frame(Frame);
     }
 
-    static void BuildEverywhere(World world)
+    static void BuildEverywhere(World world, SceneObject fight)
     {
         var prop = OverAll.Get<Prop>(world.Scene!)!;
         prop.GoldNow = 10_000;
-        var points = Towers.Select(t => SceneSearch.Named(world.Scene!, t.Point)!).ToArray();
-        foreach (var (name, tower) in Towers)
+        var points = fight.GetComponentsInChildren<BuiltPoint>().Select(p => p.Object).ToArray();
+        for (int i = 0; i < points.Length; i++)
         {
-            var point = SceneSearch.Named(world.Scene!, name)!.GetComponent<BuiltPoint>()!;
+            var point = points[i].GetComponent<BuiltPoint>()!;
+            var tower = Towers[i % Towers.Length];
             (point.DefTowers, point.FitTowers) = ([tower], [tower]);
             point.PointClick();
             SceneSearch.Child(point.BuiltPanel!, tower)!.GetComponent<Lastdays.Engine.UI.Button>()!.Press();
@@ -134,8 +139,33 @@ public sealed class BattleMapBench : IBenchmark
         clock = world.Clock.Time - clock;
         int left = Alive(world);
         if (!print) return;
+        var (steady, steadyBytes, events, eventBytes) = Sorted(open, frames);
         Array.Sort(times);
-        Console.WriteLine($"| {label} | {alive} → {left} | {times[frames / 2]:0.000} | {times[frames * 95 / 100]:0.000} | {bytes / frames:N0} | {gen0} | {clock:0.0} |");
+        Console.WriteLine($"| {label} | {alive} → {left} | {times[frames / 2]:0.000} | {times[frames * 95 / 100]:0.000} | {bytes / frames:N0} | {gen0} | {clock:0.0} " +
+            $"| {steady} | {(steady > 0 ? steadyBytes / steady : 0):N0} | {events}, {(events > 0 ? eventBytes / events : 0):N0} |");
+    }
+
+    /// <summary>The same stretch played again from the same start, each frame's bytes taken apart: frames in which a
+    /// unit came or went (the count of units changed, or a death paid gold) and the steady rest.</summary>
+    static (int Steady, long SteadyBytes, int Events, long EventBytes) Sorted(Action<World> open, int frames)
+    {
+        using var game = NewWorld();
+        var world = game.World;
+        open(world);
+        for (int f = 0; f < 60; f++) world.Frame(Frame);
+        var prop = world.Scene!.Name == FloorScene.SceneName ? null : OverAll.Get<Prop>(world.Scene);
+        (int steady, long steadyBytes, int events, long eventBytes) = (0, 0, 0, 0);
+        for (int f = 0; f < frames; f++)
+        {
+            int units = world.Scene!.FindComponents<FieldUnit>().Length;
+            float gold = prop?.GoldNow ?? 0f;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Frame(Frame);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (world.Scene!.FindComponents<FieldUnit>().Length != units || (prop?.GoldNow ?? 0f) != gold) { events++; eventBytes += made; }
+            else { steady++; steadyBytes += made; }
+        }
+        return (steady, steadyBytes, events, eventBytes);
     }
 
     /// <summary>The floor: a scene of one camera, so the frame is the engine's own work.</summary>

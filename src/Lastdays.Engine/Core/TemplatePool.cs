@@ -11,7 +11,9 @@ namespace Lastdays.Engine;
 /// <see cref="ComponentPlan"/> says), then the copy goes live like a new one: <c>OnCreate</c>, <c>OnActivate</c>,
 /// <c>OnFirstFrame</c> again.</item>
 /// <item>A parked copy waits for one physics step before it is handed out, so the end of its old contacts has been
-/// reported to the others and a reused trigger reports a new start.</item>
+/// reported to the others and a reused trigger reports a new start. Of those that have waited, the one parked last
+/// goes out first: a battle keeps reusing the few copies it has already run, whose first life made their lists
+/// and arrays, and the prewarmed rest is reached only at a new high-water mark.</item>
 /// <item>A copy whose shape changed in its life (a child or component added or removed) is really removed.</item>
 /// </list>
 /// A reference kept to a removed copy sees it come back to life when it is handed out again.
@@ -19,7 +21,8 @@ namespace Lastdays.Engine;
 internal sealed class TemplatePool
 {
     readonly Scene scene;
-    readonly Queue<(SceneObject Copy, long ParkedAtStep)> idle = new();
+    // In the order parked (prewarmed first), so those parked in the current step are at the end.
+    readonly List<(SceneObject Copy, long ParkedAtStep)> idle = new();
 
     public SceneObject Template { get; }
     public int Idle => idle.Count;
@@ -32,14 +35,17 @@ internal sealed class TemplatePool
 
     public void Prewarm(int count)
     {
-        for (int i = 0; i < count; i++) idle.Enqueue((NewCopy(), long.MinValue));
+        idle.InsertRange(0, Enumerable.Range(0, count).Select(_ => (NewCopy(), long.MinValue)));
     }
 
     public SceneObject Take()
     {
-        while (idle.Count > 0 && idle.Peek().ParkedAtStep < scene.World.Clock.PhysicsSteps)
+        long now = scene.World.Clock.PhysicsSteps;
+        for (int i = idle.Count - 1; i >= 0; i--)
         {
-            var copy = idle.Dequeue().Copy;
+            if (idle[i].ParkedAtStep >= now) continue;
+            var copy = idle[i].Copy;
+            idle.RemoveAt(i);
             // The template itself may have been given a part since the copy was parked.
             if (!TemplateCopier.SameShape(Template, copy)) { copy.Pool = null; continue; }
             TemplateCopier.Refill(Template, copy);
@@ -59,6 +65,6 @@ internal sealed class TemplatePool
     {
         scene.Lifecycle.RemoveObject(copy);
         if (!TemplateCopier.SameShape(Template, copy)) { copy.Pool = null; return; }
-        idle.Enqueue((copy, scene.World.Clock.PhysicsSteps));
+        idle.Add((copy, scene.World.Clock.PhysicsSteps));
     }
 }

@@ -218,6 +218,30 @@ public class PoolTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => scene.Pool(target));
     }
 
+    /// <summary>Of the copies that have waited out a physics step, the one parked last goes out first; the prewarmed
+    /// ones, never run, only when none of those is left. So a battle keeps running the few copies it has warmed.</summary>
+    [Fact]
+    public void The_copy_parked_last_goes_out_first_once_it_has_waited_a_step_and_the_prewarmed_come_last()
+    {
+        scene.Pool(shot, prewarm: 1);
+        var first = Spawn();
+        var second = Spawn();
+        run.Frame();
+        Park(first);
+        Park(second);
+        Assert.Same(second, Spawn());
+        scene.Destroy(second);
+        run.Frame();
+        Assert.Same(first, Spawn()); // the second has not waited a step yet
+        run.Frame();
+        scene.Pool(shot, prewarm: 1);
+        Assert.Same(second, Spawn());
+        var warm = Spawn();
+        Assert.NotSame(first, warm);
+        Assert.NotSame(second, warm);
+        Assert.Equal(0, scene.IdleCopies(shot));
+    }
+
     [Fact]
     public void An_animator_of_a_pooled_copy_starts_again_from_its_defaults()
     {

@@ -23,6 +23,8 @@ static class Sickles
         if (players) t.Add<AllyAttack>(a => { a.PhyDamage = 6; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
         else t.Add<EnemyAttack>(a => a.damage = 4);
         t.Add<Sickle>(s => { s.speed = 6; s.rotateSpeed = 14; s.tuning = 0.08f; s.isOthersSickle = !players; });
+        // Thrown every few seconds all battle long: copies are kept, not made anew.
+        scene.Pool(t, 2);
         return t;
     }
 }

@@ -51,13 +51,16 @@ sealed class FirstVisitHint : Component
             var seen = up;
             up = null;
             Shown.SetActive(false);
-            if (!Settings.HasSeen(seen)) Settings.Change(s => s.SeenHints = [.. s.SeenHints, seen]);
+            if (!Settings.HasSeen(seen)) KeepSeen(seen);
         }
         if (met == null || Settings.HasSeen(met)) return;
         up = met;
         upFor = 0f;
         Shown.SetActive(true);
     }
+
+    // Its own method: the edit's closure is made only when a hint is kept, not each frame a hint is up.
+    void KeepSeen(string seen) => Settings.Change(s => s.SeenHints = [.. s.SeenHints, seen]);
 
     /// <summary>The key of the screen met this frame, or null.</summary>
     string? Met()
