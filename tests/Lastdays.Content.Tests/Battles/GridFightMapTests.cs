@@ -14,26 +14,16 @@ namespace Lastdays.Content.Tests.Battles;
 /// <summary>The grid battle at the frontier town, opened the way a player opens it: through the sign's map exit.</summary>
 public class GridFightMapTests : IDisposable
 {
-    readonly FrontRun run = new();
-    public void Dispose() => run.Dispose();
+    readonly GridRun grid = new(EastFieldGrid.Fight);
+    FrontRun run => grid.Run;
+    public void Dispose() => grid.Dispose();
 
-    ManagerTile Manager => SceneSearch.Named(run.Scene, GridNames.Manager)!.GetComponent<ManagerTile>()!;
-    SceneObject Map => SceneSearch.Named(run.Scene, GridFightMap.Name)!;
-    SceneObject Field => SceneSearch.Child(Map, GridFightMap.FieldName)!;
-    T[] All<T>() where T : Component => [.. Field.Children.Select(c => c.GetComponent<T>()).OfType<T>()];
+    ManagerTile Manager => grid.Manager;
+    SceneObject Map => grid.Map;
+    SceneObject Field => grid.Field;
+    T[] All<T>() where T : Component => grid.All<T>();
 
-    /// <summary>The city scene with the run's friends, then the sign pressed: saved, and the scene opens on the battle.</summary>
-    void Open(params string[] friends)
-    {
-        run.Load(SmallMapFightTestScene.SceneName);
-        run.Runner.Frames(2);
-        var prop = SceneSearch.Named(run.Scene, OverAll.Name)!.GetComponent<Prop>()!;
-        for (int i = 0; i < friends.Length; i++) prop.Friends[i] = friends[i];
-        var sign = run.Scene.AllObjects().Single(o => o.Name == GridEntrance.Sign);
-        sign.GetComponent<ThingLeavePos>()!.Click();
-        run.Runner.Frames(3);
-        Assert.True(Field.ActiveInHierarchy);
-    }
+    void Open(params string[] friends) => grid.Open(friends);
 
     [Fact]
     public void The_board_has_eight_by_six_cells_one_unit_apart_and_its_rocks_walls_and_water_block_theirs()

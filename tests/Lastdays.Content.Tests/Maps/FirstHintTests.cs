@@ -61,7 +61,7 @@ public class FirstHintTests : IDisposable
         if (screen == "build panel") run.Scene.FindComponents<BuiltPoint>().First().PointClick();
         if (screen == "grid battle")
         {
-            Named(GridEntrance.Sign).GetComponent<ThingLeavePos>()!.Click(); // saves and opens the scene again
+            Named(EastFieldGrid.Fight.Sign).GetComponent<ThingLeavePos>()!.Click(); // saves and opens the scene again
             run.Runner.Frames(1);
             QuickReader();
         }

@@ -50,8 +50,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var maps = CityLayouts.All.ToDictionary(c => c.Name, c => CityMapBuilder.Build(scene, small, c, panels, open: c.Name == CityLayouts.Castle));
         Cellar(scene, small, maps[CityLayouts.Castle], panels);
         var fightMaps = scene.Create(MyDateToSave.FightMapName);
-        GridFightMap.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap]);
-        GridEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object);
+        GridFights.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap], maps);
 
         var castle = maps[CityLayouts.Castle];
         FieldEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name);

@@ -16,7 +16,7 @@ static class StoryFlags
         ("赏金", "收下了传令官送来的赏金。"),
         ("地窖宝箱", "打开了王宫地窖里的宝箱。"),
         ("守夜", "替边镇守过一夜，成了边镇的朋友。"),
-        (Battles.Grid.GridFightMap.VictoryFlag, "在边镇东田击退了山匪。"),
+        (Battles.Grid.EastFieldGrid.VictoryFlag, "在边镇东田击退了山匪。"),
         ("买鱼", "在港口吃过渔夫的烤鱼。"),
         ("海的尽头", "听老水手讲过海的尽头。"),
     ];

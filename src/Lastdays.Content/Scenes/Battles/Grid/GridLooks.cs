@@ -14,23 +14,27 @@ static class GridLooks
 {
     /// <summary>Where the feet stand below the cell's middle, so the figure fills its cell.</summary>
     const float FeetBelow = 0.4f;
+    /// <summary>About how tall the painted figures stand at their own size, in world units.</summary>
+    const float FigureHeight = 0.9f;
 
     /// <summary>The picture child with its animator. When <paramref name="keyed"/>, its <see cref="StrikeWindow"/>
     /// (whose area the caller sets) is switched on by the strike frame and off by the next.</summary>
-    public static SceneObject Picture(Scene scene, SceneObject unit, BattleUnit kind, string attack, bool keyed)
+    public static SceneObject Picture(Scene scene, SceneObject unit, GridUnits.Kind kind, bool keyed)
     {
         // The rules find the animator on the first child.
         if (unit.Children.Count > 0) throw new InvalidOperationException($"{unit.Name}: the picture must be the unit's first child");
         var picture = unit.CreateChild("Picture");
         picture.Transform.LocalPosition = new Vector3(0, -FeetBelow, 0);
-        picture.Add<SpriteRenderer>(r => r.SortingLayer = SortingLayer.Units);
-        picture.Add<Animator>(a => a.Controller = Controller(scene.World, kind, attack, keyed));
+        picture.Transform.LocalScale = new Vector3(kind.Size, kind.Size, 1);
+        picture.Add<SpriteRenderer>(r => { r.SortingLayer = SortingLayer.Units; r.Color = kind.Tint; });
+        picture.Add<Animator>(a => a.Controller = Controller(scene.World, kind.Look, kind.Attack, keyed));
         if (keyed) picture.AddComponent<StrikeWindow>();
         return picture;
     }
 
-    public static void Gauges(SceneObject unit, GridUnit rules, Color fill) =>
-        unit.Add<UnitGauges>(g => { g.Unit = rules; g.Fill = fill; });
+    /// <summary>The gauges over the head, raised with a taller figure.</summary>
+    public static void Gauges(SceneObject unit, GridUnit rules, Color fill, float size) =>
+        unit.Add<UnitGauges>(g => { g.Unit = rules; g.Fill = fill; g.Height += (size - 1f) * FigureHeight; });
 
     static AnimatorController Controller(World world, BattleUnit kind, string attack, bool keyedStrike)
     {

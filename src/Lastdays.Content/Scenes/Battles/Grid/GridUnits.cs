@@ -27,9 +27,15 @@ static class GridUnits
     static readonly Color BoltInk = Color.FromBytes(200, 120, 255);
 
     /// <summary>One kind of unit: its look, attack kind, reach (cells for the commanded, the detection radius for the
-    /// others) and the damage its strike area carries.</summary>
+    /// others) and the damage its strike area carries. A kind may share another's sheet, told apart by a tint and a
+    /// size.</summary>
     public sealed record Kind(BattleUnit Look, string Attack, bool Close, float Health, float Speed, int Move, float Recover,
-        float PhyDef, float MagDef, float Phy, float Mag, float Reach);
+        float PhyDef, float MagDef, float Phy, float Mag, float Reach)
+    {
+        public Color Tint { get; init; } = Color.White;
+        /// <summary>The figure's scale: a leader stands taller than his crew.</summary>
+        public float Size { get; init; } = 1f;
+    }
 
     /// <summary>A unit the player commands; its strike area is <c>AttackColl</c>, switched by its attack's strike frame.</summary>
     public static PlayerTile Commanded(Scene scene, SceneObject map, string name, Vector2 cell, Kind k, SceneObject number)
@@ -44,7 +50,7 @@ static class GridUnits
             u.HealthMax = k.Health; u.moveSpeed = k.Speed; u.moveRange = k.Move; u.attackRange = (int)k.Reach;
             u.isMove = true; u.isNearAttack = k.Close; u.AttackColl = area;
         });
-        return Finish(o, unit, OurHealth, mirrored: true);
+        return Finish(o, unit, k, OurHealth, mirrored: true);
     }
 
     /// <summary>A friend from the big map, laid out inactive beside the manager and named after the friend.</summary>
@@ -58,7 +64,7 @@ static class GridUnits
             u.isAlly = true; u.HealthMax = k.Health; u.moveSpeed = k.Speed; u.moveRange = k.Move;
             u.AttackJudge = judge; u.FightPos = strike;
         });
-        Finish(o, unit, OurHealth, mirrored: true);
+        Finish(o, unit, k, OurHealth, mirrored: true);
         o.SetActive(false);
         return unit;
     }
@@ -72,7 +78,7 @@ static class GridUnits
             Stats(u, k, number);
             u.Health = k.Health; u.MoveSpeed = k.Speed; u.MoveRange = k.Move; u.AttackJudge = judge; u.FightPos = strike;
         });
-        return Finish(o, unit, OurHealth, mirrored: true);
+        return Finish(o, unit, k, OurHealth, mirrored: true);
     }
 
     public static EnemyTile Enemy(Scene scene, SceneObject map, string name, Vector2 cell, Kind k, SceneObject number)
@@ -84,7 +90,7 @@ static class GridUnits
             Stats(u, k, number);
             u.HealthMax = k.Health; u.MoveSpeed = k.Speed; u.MoveRange = k.Move; u.AttackJudge = judge; u.FightPos = strike;
         });
-        return Finish(o, unit, TheirHealth, mirrored: false);
+        return Finish(o, unit, k, TheirHealth, mirrored: false);
     }
 
     /// <summary>The unit's object with its body and its picture (the first child).</summary>
@@ -94,15 +100,15 @@ static class GridUnits
         o.Tag = tag;
         o.Layer = UnitLayer;
         o.Transform.LocalPosition = new Vector3(cell, 0);
-        var picture = GridLooks.Picture(scene, o, k.Look, k.Attack, keyed);
+        var picture = GridLooks.Picture(scene, o, k, keyed);
         o.Add<BoxCollider2D>(b => { b.Size = new Vector2(Body); b.IsTrigger = true; });
         return (o, picture.GetComponent<StrikeWindow>());
     }
 
-    static T Finish<T>(SceneObject o, T unit, Color health, bool mirrored) where T : GridUnit
+    static T Finish<T>(SceneObject o, T unit, Kind k, Color health, bool mirrored) where T : GridUnit
     {
         if (mirrored) o.Transform.Rotation = Lastdays.Game.FieldBattle.Facing.Mirrored; // the player's side starts on the left, looking right
-        GridLooks.Gauges(o, unit, health);
+        GridLooks.Gauges(o, unit, health, k.Size);
         return unit;
     }
 

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
+using Lastdays.Game.GridBattle;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
 
 namespace Lastdays.Content.Scenes.Battles.Grid;
 
 /// <summary>
-/// On the grid battle's fight map: when it opens over the city it was entered from, the city maps and the map
-/// interface are put away, the battle's own interface shows, and the camera stands still over the board, which lies
-/// far from the cities. The battle itself (<see cref="Field"/>) comes on before the view's first frame, once the
-/// scene has gone live.
+/// On a grid battle's fight map: when it opens over the city it was entered from, the city maps and the map
+/// interface are put away, the grid battles' interface shows this battle, and the camera stands still over the
+/// board, which lies far from the cities. The battle itself (<see cref="Field"/>) comes on before the view's first
+/// frame, once the scene has gone live.
 /// </summary>
 sealed class GridView : Component
 {
@@ -18,8 +19,10 @@ sealed class GridView : Component
     public Transform? Middle;
     /// <summary>The cells, obstacles, manager and units, switched off until the battle starts.</summary>
     public SceneObject? Field;
-    /// <summary>The battle's interface panel.</summary>
-    public SceneObject? Interface;
+    /// <summary>The grid battles' interface, told which battle it shows.</summary>
+    public GridScreen? Screen;
+    public GridFight? Fight;
+    public ManagerTile? Manager;
     /// <summary>The map panels that give way to it.</summary>
     public SceneObject[] MapPanels = [];
     /// <summary>Half the view's height, world units: the 720-pixel screen at 64 pixels a unit.</summary>
@@ -32,7 +35,11 @@ sealed class GridView : Component
         // Still looked up by walking the tree: the restore may open this map while the scene goes live.
         SceneSearch.Named(Scene, MyDateToSave.SmallMapName)?.SetActive(false);
         foreach (var panel in MapPanels) panel.SetActive(false);
-        Interface?.SetActive(true);
+        if (Screen != null)
+        {
+            if (Fight != null && Manager != null) Screen.Show(Fight, Manager);
+            Screen.Object.SetActive(true);
+        }
         if (Middle == null) return;
         var at = Middle.Position;
         if (SceneSearch.Named(Scene, "CameraFocus")?.GetComponent<CameraFocus>() is { } focus)

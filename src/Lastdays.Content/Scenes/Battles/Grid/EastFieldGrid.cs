@@ -1,0 +1,45 @@
+using System.Numerics;
+using Lastdays.Content.Art;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Engine;
+
+namespace Lastdays.Content.Scenes.Battles.Grid;
+
+/// <summary>
+/// The grid battle at the frontier town's east fields: a flagged clearing with rocks, a wall and water on it, the
+/// swordsman and the archer, a militiaman of the town beside them, and five bandits (spearmen and hedge wizards).
+/// </summary>
+static class EastFieldGrid
+{
+    public const string VictoryFlag = "东田退匪";
+
+    static readonly GridUnits.Kind Militia = new(BattleSheets.Militia, "Spear", true, 50, 6f, 2, 4f, 0.2f, 0f, 3, 0, 1.1f);
+    static readonly GridUnits.Kind Bandit = new(BattleSheets.GridEnemyClose, "Spear", true, 34, 6f, 2, 5f, 0.1f, 0f, 5, 0, 1.1f);
+    static readonly GridUnits.Kind Wizard = new(BattleSheets.GridEnemyRanged, "Staff", false, 26, 6f, 1, 5f, 0f, 0.3f, 0, 4, 2.6f);
+
+    public static readonly GridFight Fight = new()
+    {
+        Name = "EastFieldGrid",
+        Title = "边镇东田 · 山匪来袭",
+        City = CityLayouts.Frontier,
+        Origin = new Vector3(0, 60, 0),
+        Look = new GridBoardLook(GridBoardArt.Prefix + "Board", Color.White),
+        Obstacles =
+        [
+            (GridObstacle.Rock, 3, 4), (GridObstacle.Rock, 5, 1), (GridObstacle.Wall, 3, 2), (GridObstacle.Water, 4, 3),
+            (GridObstacle.Water, 2, 0),
+        ],
+        Commanded = GridKinds.Commanded((1, 2), (0, 3)),
+        Friends = [new(Companions.Hunter, 0, 1, GridKinds.Hunter)],
+        Allies = [new("民兵", 1, 4, Militia)],
+        Enemies =
+        [
+            new("山匪甲", 6, 1, Bandit), new("山匪乙", 6, 4, Bandit), new("山匪丙", 7, 2, Bandit), new("妖道甲", 7, 4, Wizard),
+            new("妖道乙", 7, 0, Wizard),
+        ],
+        Sign = "东田剿匪",
+        SignAt = (1130, 650),
+        VictoryFlag = VictoryFlag,
+        LeaveDes = "山匪溃散，东田保住了。\n民兵队长向你深深一揖。",
+    };
+}

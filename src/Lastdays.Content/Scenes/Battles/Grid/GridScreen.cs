@@ -1,0 +1,27 @@
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.GridBattle;
+
+namespace Lastdays.Content.Scenes.Battles.Grid;
+
+/// <summary>
+/// On the grid battles' one interface panel: which battle it shows. The battle's map sets it as it opens, so the
+/// title, the way back, the victory's pay and the mode control speak of that battle and its manager.
+/// </summary>
+sealed class GridScreen : Component
+{
+    public Text? Title, Retreat, Back;
+    public ModeLabel? Mode;
+    public GridVictory? Victory;
+    /// <summary>The victory panel the open battle's manager shows.</summary>
+    public SceneObject? Leave;
+
+    public void Show(GridFight fight, ManagerTile manager)
+    {
+        if (Title != null) Title.Value = fight.Title;
+        if (Retreat != null) Retreat.Value = "撤回" + fight.City.Title;
+        if (Back != null) Back.Value = "返回" + fight.City.Title;
+        if (Mode != null) Mode.Manager = manager;
+        if (Victory != null) Victory.Gold = fight.Gold;
+    }
+}
