@@ -20,7 +20,10 @@ public sealed class AudioOutTests : IDisposable
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }
     }
 
-    (int Exit, IReadOnlyList<string> Log) Play(string script, params string[] args)
+    (int Exit, IReadOnlyList<string> Log) Play(string script, params string[] args) => Play(script, null, args);
+
+    /// <param name="listen">Sets up listening on the game before it starts, and gives what looks at it after each frame.</param>
+    (int Exit, IReadOnlyList<string> Log) Play(string script, Func<GameWorld, Action<World>>? listen, params string[] args)
     {
         Directory.CreateDirectory(root);
         var file = Path.Combine(root, "script.txt");
@@ -28,45 +31,70 @@ public sealed class AudioOutTests : IDisposable
         var (plan, error) = LaunchPlan.FromArgs(["--headless", "--data-dir", DataDir, "--input", file, .. args]);
         Assert.True(plan != null, error);
         using var game = new GameWorld(plan.Options);
-        game.World.Scenes.Register(new SoundCheckScene());
-        int exit = HeadlessLoop.Run(game, plan.Script);
+        int exit = HeadlessLoop.Run(game, plan.Script, listen?.Invoke(game));
         return (exit, game.World.Log.Lines.ToArray());
     }
 
+    /// <summary>A sound the game asked for, by the sample of the file where it starts.</summary>
+    readonly record struct Heard(string Cue, long At);
+
     [Fact]
-    public void A_strike_a_build_and_a_victory_are_heard_at_their_moments_and_nothing_between()
+    public void In_the_first_battle_a_strike_a_build_and_the_victory_are_heard_at_their_moments_over_music_alone_round_its_loop()
     {
+        const float Music = 0.5f;
         Directory.CreateDirectory(DataDir);
-        File.WriteAllText(Path.Combine(DataDir, SettingsFile.FileName), Engine.JsonRecords.Serialize(new PlayerSettings { MusicVolume = 0f }));
-        var (exit, log) = Play(
-            """
-            1.0 hold J
-            1.1 release J
-            3.0 press BuildTower
-            5.0 press Finish
-            7.0 quit
-            """, "--scene", SoundCheckScene.SceneName, "--audio-out", Wav);
+        File.WriteAllText(Path.Combine(DataDir, SettingsFile.FileName),
+            Engine.JsonRecords.Serialize(new PlayerSettings { MusicVolume = Music, EffectsVolume = 1f }));
+        var heard = new List<Heard>();
+        var tracks = new List<(SoundClip? Track, long From)>();
+        var (exit, log) = Play(File.ReadAllText(Repo.File("tests/Lastdays.Content.Tests/Scripts/battle-towers.txt")), game =>
+        {
+            var mixer = game.Audio.Mixer;
+            game.Audio.Asked += cue => heard.Add(new(cue, mixer.SamplesMixed));
+            // The track is changed after the frame's mix, so its first sample is the next frame's first.
+            return _ =>
+            {
+                if (tracks.Count == 0 || !ReferenceEquals(tracks[^1].Track, mixer.Music)) tracks.Add((mixer.Music, mixer.SamplesMixed));
+            };
+        }, "--audio-out", Wav);
         Assert.Equal(0, exit);
         Assert.DoesNotContain(log, l => l.StartsWith("[error]", StringComparison.Ordinal));
         var (rate, samples) = WavReader.Read(Wav);
-        Assert.Equal(AudioMixer.SampleRate, rate);
-        Assert.InRange(samples.Length / (float)rate, 6.9f, 7.1f);
-        // Each heard window lies past the short press and hit sounds, so only the named sound rings there.
-        (string What, float From, float To, bool Heard)[] windows =
-        [
-            ("before anything", 0f, 0.95f, false),
-            ("the strike", 1.0f, 1.12f, true),
-            ("after the strike", 1.3f, 2.95f, false),
-            ("the build", 3.25f, 3.6f, true),
-            ("after the build", 4.0f, 4.95f, false),
-            ("the victory", 5.7f, 6.0f, true),
-            ("after the victory", 6.6f, 7.0f, false),
-        ];
-        foreach (var (what, from, to, heard) in windows)
+        var battle = GameSounds.Clip(Cues.BattleMusic)!;
+        int n = tracks.FindIndex(t => ReferenceEquals(t.Track, battle));
+        Assert.True(n >= 0, "no battle music");
+        long from = tracks[n].From + (long)(AudioMixer.MusicFadeSeconds * rate), to = n + 1 < tracks.Count ? tracks[n + 1].From : samples.Length;
+        float MusicAt(long i) => Music * battle.Samples[(i - tracks[n].From) % battle.Length];
+
+        // Asked for where the script makes them, and heard there above the music.
+        float First(string cue) => heard.First(h => h.Cue == cue).At / (float)rate;
+        Assert.InRange(First(Cues.Build), 14.3f, 14.35f);
+        Assert.InRange(heard.Where(h => h.Cue == Cues.Build).ElementAt(1).At / (float)rate, 14.9f, 14.95f);
+        Assert.InRange(First(Cues.Strike), 21.0f, 21.05f);
+        Assert.InRange(First(Cues.Victory), 30f, 68.5f);
+        foreach (var h in heard.Where(h => h.Cue is Cues.Strike or Cues.Build or Cues.Victory))
         {
-            float peak = WavReader.Peak(samples, rate, from, to);
-            Assert.True(heard ? peak > 0.05f : peak == 0f, $"{what} ({from}–{to} s): peak {peak}");
+            float above = 0f;
+            for (long i = h.At; i < h.At + rate / 10; i++) above = MathF.Max(above, MathF.Abs(samples[i] - MusicAt(i)));
+            Assert.True(above > 0.05f, $"{h.Cue} at {h.At / (float)rate:0.00} s: {above} above the music");
         }
+
+        // Wherever no sound plays in the battle, the file is the battle's track alone, at its place round the loop: no
+        // stray sound, and no seam where the track starts again.
+        var playing = new bool[samples.Length];
+        int frame = rate / 60 + 1;
+        foreach (var h in heard)
+            for (long i = h.At, end = Math.Min(samples.Length, h.At + GameSounds.Clip(h.Cue)!.Length + frame); i < end; i++) playing[i] = true;
+        int alone = 0, seams = 0;
+        for (long i = from; i < to; i++)
+        {
+            if (playing[i]) continue;
+            Assert.True(MathF.Abs(samples[i] - MusicAt(i)) < 1e-4f, $"at {i / (float)rate:0.000} s: {samples[i]}, the music alone {MusicAt(i)}");
+            alone++;
+            if ((i - tracks[n].From) % battle.Length == 0 && i > 0 && !playing[i - 1]) seams++;
+        }
+        Assert.True(alone > 5 * rate, $"only {alone / (float)rate:0.0} s of the battle without a sound");
+        Assert.True(seams >= 2, $"{seams} loop points heard without a sound over them");
     }
 
     [Fact]
