@@ -99,8 +99,9 @@ public class RunEndTests : IDisposable
         }, Label("EndingWhere").Value);
         if (way == "a night")
         {
-            // A hundred days gone; the harbour slept in before and the capital tonight; the hunter; the knight's fall.
-            string[] figures = ["100 天", "2 处", "42", "1 人", "1 场", "1 件"];
+            // A hundred days gone; the harbour slept in before and the capital tonight; the hunter; the knight's fall, a
+            // battle and a deed besides the start.
+            string[] figures = ["100 天", "2 处", "42", "1 人", "1 场", "2 件"];
             Assert.Equal(figures, Enumerable.Range(0, figures.Length).Select(i => Label("Figure" + i).Value));
         }
         Assert.Equal(SaveRead.Read, SaveFile.TryReadSave(run.World, out var saved, out _));

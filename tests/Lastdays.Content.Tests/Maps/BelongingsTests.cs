@@ -77,13 +77,23 @@ public class BelongingsTests : IDisposable
         Assert.False(bag.ActiveSelf);
     }
 
-    [Fact]
-    public void The_bag_has_room_for_the_whole_story_and_every_slot()
+    [Theory]
+    [InlineData(6, false)]  // an early run: every deed is told
+    [InlineData(0, true)]   // the whole story: the newest deeds, after a mark for the older ones left out
+    public void The_bag_has_room_for_the_story_and_every_slot(int deeds, bool cut)
     {
-        SavedInCastle([], string.Concat(StoryFlags.All.Select(f => f.Flag)), []);
+        var flags = deeds > 0 ? StoryFlags.All.Take(deeds).ToArray() : StoryFlags.All;
+        SavedInCastle([], string.Concat(flags.Select(f => f.Flag)), []);
         run.Press("Bag");
         var told = Named("Told").GetComponent<Text>()!;
-        Assert.Equal(string.Concat(StoryFlags.All.Select(f => f.Words)), told.Value);
+        var all = string.Concat(flags.Select(f => f.Words));
+        if (cut)
+        {
+            Assert.StartsWith(BagPanel.Earlier, told.Value);
+            Assert.EndsWith(told.Value[BagPanel.Earlier.Length..], all);
+            Assert.True(told.Value.Length > 60, told.Value); // more than the newest deed alone
+        }
+        else Assert.Equal(all, told.Value);
         var rect = RectTransform.RectOf(told.Object);
         int lines = TextLayout.Wrap(told.Value, rect.Width, told.FontSize, FixedFontMetrics.Instance).Count;
         Assert.True(lines * FixedFontMetrics.Instance.LineHeight(told.FontSize) <= rect.Height, $"{lines} lines in {rect.Height} px");

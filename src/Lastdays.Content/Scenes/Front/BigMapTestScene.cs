@@ -76,11 +76,9 @@ public sealed class BigMapTestScene : SceneDefinition
         foreach (var p in points.Values) p.smallMapControl = control;
 
         People(scene, map, panels);
+        SiteDwellers(scene, map, control, points);
         Gates(scene, canvas, control, points);
-        scene.Create("Intro").Add<DialogueTrigger>(t =>
-        {
-            t.Conversation = "启程"; t.StartOn = DialogueStartOn.Start; t.Condition = "not ATHave(\"启程\")";
-        });
+        Opening(scene, dialogue);
 
         var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
         // All its sites fit in one view's height: the view stays on them, clear of the status strip and the bottom controls.
@@ -112,6 +110,59 @@ public sealed class BigMapTestScene : SceneDefinition
         var peddler = MapAvatar.Person(scene, map, "行脚商", "npc_02", MapParts.At(forest.X + 60, forest.Y + 40, BigMapArt.Width, BigMapArt.Height));
         peddler.Add<DialogueTrigger>(t => { t.Conversation = "行脚商"; t.StartOn = DialogueStartOn.Use; t.Enabled = false; });
         peddler.Add<RandomDia>(r => r.RandomCount = 2);
+    }
+
+    /// <summary>The journey's opening words, then the origin's own, keyed on what the origin carries in its slot.</summary>
+    static void Opening(Scene scene, DialogueController dialogue)
+    {
+        var intro = scene.Create("Intro");
+        intro.Add<DialogueTrigger>(t =>
+        {
+            t.Conversation = "启程"; t.StartOn = DialogueStartOn.Start; t.Condition = "not ATHave(\"启程\")";
+        });
+        var origins = StartOption.All.Where(o => o.Thing != null).Select(o =>
+            scene.Create(o.Title, intro).Add<DialogueTrigger>(t =>
+            {
+                t.Conversation = o.Title; t.StartOn = DialogueStartOn.None;
+                t.Condition = $"ThingsHave(\"{o.Thing}\") and not ATHave(\"{o.Flag}\")";
+            })).ToArray();
+        intro.Add<FollowsConversation>(f => { f.Controller = dialogue; f.After = "启程"; f.Then = origins; });
+    }
+
+    /// <summary>Who keeps to a site: the picture column offset from the site, the sheet (none for a thing on the
+    /// ground, shown by its icon), and the conversation a press starts.</summary>
+    static readonly (string Site, string Name, string? Sheet, string? Icon, float Dx, float Dy, string Conversation)[] Dwellers =
+    [
+        ("Village", "村长", "chara_02", null, 70, 40, "山村疫病"),
+        ("Temple", "老僧", "npc_02", null, -80, 30, "古寺老僧"),
+        ("Forest", "兽迹", null, "Bow", -70, 40, "林间兽迹"),
+        ("Camp", "营地老兵", "enemy_01", null, -80, 30, "营地老兵"),
+        ("Ruins", "拾荒人", "chara_04", null, -80, 30, "拾荒人"),
+        ("Tower", "守塔人", "enemy_03", null, -80, 30, "封印裂缝"),
+    ];
+
+    static void SiteDwellers(Scene scene, SceneObject map, SmallMapControl bigMap, Dictionary<string, PointItem> points)
+    {
+        var people = new List<SceneObject>();
+        var sites = new List<SceneObject>();
+        foreach (var (site, name, sheet, icon, dx, dy, conversation) in Dwellers)
+        {
+            var s = BigMapArt.Site(site);
+            var o = MapAvatar.Person(scene, map, name, sheet ?? "npc_01", MapParts.At(s.X + dx, s.Y + dy, BigMapArt.Width, BigMapArt.Height));
+            if (icon != null)
+            {
+                o.FindChild("Body")!.SetActive(false);
+                var picture = scene.Create("Picture", o);
+                picture.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+                picture.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/" + icon); r.SortingOrder = 15; });
+            }
+            o.Add<DialogueTrigger>(t => { t.Conversation = conversation; t.StartOn = DialogueStartOn.Use; });
+            MapParts.Caption(scene, o, name, 1.15f);
+            o.SetActive(false);
+            people.Add(o);
+            sites.Add(points[BigMapSites.NameOf(site)].Object);
+        }
+        scene.Create("SitePeople").Add<SitePeople>(p => { p.BigMap = bigMap; p.People = [.. people]; p.Sites = [.. sites]; });
     }
 
     /// <summary>The friend the hunter becomes is an object of his own, switched off until the player takes him along;

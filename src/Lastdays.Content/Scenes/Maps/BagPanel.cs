@@ -8,13 +8,15 @@ namespace Lastdays.Content.Scenes.Maps;
 /// <summary>
 /// The bag: the character's ten item slots by name, what the run has come through (its flags, told in story words)
 /// and the companions of the run with their pictures. It reads the run afresh while it is open, so a gain in a
-/// conversation shows at once.
+/// conversation shows at once. A long story keeps its newest deeds, as many as the label holds.
 /// </summary>
 sealed class BagPanel : Component
 {
     public const string EmptySlot = "—";
     public const string NothingTold = "还没有什么值得记下的事。";
     public const string NobodyAlong = "还没有人与你同行。";
+    /// <summary>Put before the deeds when older ones are left out for room.</summary>
+    public const string Earlier = "……";
 
     public Text?[] Slots = [];
     public Text? Told;
@@ -24,11 +26,13 @@ sealed class BagPanel : Component
 
     [NotCopied] Attributes? character;
     [NotCopied] Prop? run;
+    [NotCopied] string? toldFor;
 
     protected override void OnActivate()
     {
         character = MapLookup.OnOverAll<Attributes>(Scene);
         run = MapLookup.OnOverAll<Prop>(Scene);
+        toldFor = null;
         Fill();
     }
 
@@ -40,8 +44,11 @@ sealed class BagPanel : Component
         for (int i = 0; i < Slots.Length; i++)
             Show(Slots[i], $"{i + 1}  {(i < things.Length && !string.IsNullOrEmpty(things[i]) ? things[i] : EmptySlot)}");
 
-        var told = string.Concat(StoryFlags.Told(character?.AT));
-        Show(Told, told.Length > 0 ? told : NothingTold);
+        if (character?.AT != toldFor)
+        {
+            toldFor = character?.AT;
+            Show(Told, Fitting([.. StoryFlags.Told(toldFor)]));
+        }
 
         var along = (run?.Friends ?? []).Where(f => !string.IsNullOrEmpty(f)).ToArray();
         for (int i = 0; i < Names.Length; i++)
@@ -54,6 +61,21 @@ sealed class BagPanel : Component
             picture.Object.SetActive(picture.Sprite != null);
         }
         Nobody?.Object.SetActive(along.Length == 0);
+    }
+
+    /// <summary>The deeds from the oldest that still lets the newest fit the label's box.</summary>
+    string Fitting(string[] deeds)
+    {
+        if (deeds.Length == 0) return NothingTold;
+        if (Told == null) return string.Concat(deeds);
+        var fonts = World.GetSystem<RenderSystem>()?.Fonts ?? FixedFontMetrics.Instance;
+        var box = RectTransform.RectOf(Told.Object);
+        for (int from = 0; from < deeds.Length; from++)
+        {
+            var text = (from > 0 ? Earlier : "") + string.Concat(deeds[from..]);
+            if (TextLayout.Wrap(text, box.Width, Told.FontSize, fonts).Count * fonts.LineHeight(Told.FontSize) <= box.Height) return text;
+        }
+        return Earlier + deeds[^1];
     }
 
     // Only a changed text is written, so an open bag does not lay its labels out again every frame.

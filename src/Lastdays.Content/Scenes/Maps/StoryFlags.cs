@@ -9,17 +9,48 @@ static class StoryFlags
     public static readonly (string Flag, string Words)[] All =
     [
         ("启程", "你离开王都，踏上了最后一百天的旅程。"),
+        ("出身商队", "带着父亲的商队账簿上路。"),
+        ("出身猎户", "背着亲手做的猎弓走出了大山。"),
+        ("出身郎中", "背着药箱，一路给人看病。"),
+        ("星官指路", "星官讲了裂缝与三个先驱的事：打倒它们，去高塔。"),
+        ("星官嘉奖", "星官为荒原一战赏了你五十金。"),
+        (Battles.FirstFightMap.VictoryFlag, "在王都城外的荒原上击败了黑甲骑士。"),
+        (Battles.Grid.EastFieldGrid.VictoryFlag, "在边镇东田击退了山匪。"),
+        ("北路已开", "边镇的民兵队长为你打开了去废墟的北门。"),
+        (RuinsVictory, "在北方废墟击倒了裂隙守卫，拿到了星辰碎片。"),
+        (MarketVictory, "把海盗赶出了港口的渔市。"),
+        ("港务托付", "港务官托你死守码头。"),
+        (PierVictory, "在港口码头击退了深海巨妖，拿到了潮汐之珠。"),
+        ("港务谢礼", "收下了港务官的谢礼。"),
+        ("塔下相见", "在高塔下见过守塔人。"),
+        (Game.Frontend.RunOver.Mark + Endings.Endings.Rift + ";", "在高塔顶上合上了天边的裂缝。"),
         ("识得猎人", "在山村外遇见了一位老猎人。"),
         (Companions.HunterFlag, "老猎人答应与你结伴同行。"),
+        ("猎得狼王", "在密林里猎杀了狼王。"),
         ("觐见", "到王宫求见过陛下。"),
         ("领饷", "从王宫总管那里预支了五十金的饷银。"),
         ("赏金", "收下了传令官送来的赏金。"),
-        ("地窖宝箱", "打开了王宫地窖里的宝箱。"),
+        ("铁匠赠钥", "铁匠送了你一把王宫地窖的旧钥匙。"),
+        ("地窖宝箱", "打开了王宫地窖里的宝箱，找到一卷古地图。"),
+        ("海图卖出", "老水手替你把古地图卖了六十金。"),
+        ("星图在心", "老水手教你读懂了古地图上的星位。"),
+        ("求得草药", "买到了一包救命的草药。"),
+        ("山村病愈", "治好了山村的热病。"),
+        ("古寺祈福", "古寺的老僧为你诵经祈福。"),
+        ("营地练武", "营地的老兵教了你几手保命的本事。"),
+        ("拾荒所得", "废墟的拾荒人分给你一袋星屑换的金子。"),
+        ("听诗", "听吟游诗人唱完了高塔的歌。"),
+        ("接济难民", "接济过从东边逃来的难民。"),
         ("守夜", "替边镇守过一夜，成了边镇的朋友。"),
-        (Battles.Grid.EastFieldGrid.VictoryFlag, "在边镇东田击退了山匪。"),
+        ("磨坊谢礼", "边镇的磨坊主送了你一袋面。"),
+        ("伤兵得救", "救下了边镇的伤兵。"),
         ("买鱼", "在港口吃过渔夫的烤鱼。"),
         ("海的尽头", "听老水手讲过海的尽头。"),
+        ("商人旧账", "远洋商人还清了欠你父亲的旧账。"),
     ];
+
+    /// <summary>The victories of the battles at the ruins, the fish market and the pier: the story gates on them.</summary>
+    public const string RuinsVictory = "废墟告捷", MarketVictory = "渔市肃清", PierVictory = "码头大捷";
 
     /// <summary>The words of every known flag the text holds, in the order the run came by them.</summary>
     public static IEnumerable<string> Told(string? at)
