@@ -73,11 +73,11 @@ public abstract class PlayThrough : IDisposable
 
     /// <summary>The main thread as far as the campaign goes: the hunter along, the dark knight beaten outside the capital,
     /// the bandits in the frontier town's east fields, the rift warden in the ruins, whose fall sends the run to the
-    /// harbour.</summary>
+    /// harbour, the pirates in its fish market and the deep-sea horror at its pier: every battle won.</summary>
     protected static void AssertMainThread(Seen seen)
     {
-        Assert.All(["结伴老猎人", "荒原大捷", "东田退匪", "废墟告捷"], flag => Assert.Contains(flag, seen.Save.AT));
-        Assert.Equal(3, Victories(seen));
+        Assert.All(["结伴老猎人", "荒原大捷", "东田退匪", "废墟告捷", "渔市肃清", "码头大捷"], flag => Assert.Contains(flag, seen.Save.AT));
+        Assert.Equal(RunFigures.Victories.Length, Victories(seen));
         Assert.Equal("Harbour", seen.Save.MyNowMap);
     }
 
