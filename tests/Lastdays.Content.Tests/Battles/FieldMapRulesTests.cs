@@ -118,7 +118,7 @@ public class FieldMapRulesTests : IDisposable
         Assert.Equal(FieldNames.CollTag, wall.Tag);
         var from = wall.Transform.Position + new Vector3(-1.5f, y, 0);
         var shot = run.Scene.Create("TestShot");
-        shot.Layer = Layers.Define(ShotKit.ShotLayer);
+        shot.Layer = FieldLayers.Shot(players);
         shot.Transform.Position = from;
         shot.Add<Rigidbody2D>();
         shot.Add<CircleCollider2D>(c => { c.Radius = 0.2f; c.IsTrigger = true; });
