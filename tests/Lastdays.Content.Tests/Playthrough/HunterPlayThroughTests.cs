@@ -2,15 +2,16 @@ using Xunit.Abstractions;
 
 namespace Lastdays.Content.Tests.Playthrough;
 
-/// <summary>playthrough-hunter.txt: the mountain hunter from the title through the campaign, the smith's key and the
-/// cellar's chest on the way.</summary>
+/// <summary>playthrough-hunter.txt: the mountain hunter from the title to the rift closed, the smith's key opening the cellar's
+/// chest and the wolf king hunted in the forest on the way.</summary>
 public sealed class HunterPlayThroughTests(ITestOutputHelper output) : PlayThrough(output)
 {
     [Fact]
-    public void The_mountain_hunter_plays_from_the_title_through_the_campaign_opening_the_cellars_chest()
+    public void The_mountain_hunter_closes_the_rift_with_the_cellars_chest_opened_and_the_wolf_king_hunted()
     {
         var seen = Replay("playthrough-hunter.txt");
         AssertMainThread(seen);
-        Assert.Contains("地窖宝箱", seen.Save.AT);
+        Assert.Contains("出身猎户", seen.Save.AT);
+        Assert.All(["铁匠赠钥", "地窖宝箱", "猎得狼王"], flag => Assert.Contains(flag, seen.Save.AT));
     }
 }

@@ -71,14 +71,17 @@ public abstract class PlayThrough : IDisposable
         Assert.Equal((TitleHallScene.SceneName, false, true), (seen.LastScene, seen.ContinueOffered, seen.RunOverShown));
     }
 
-    /// <summary>The main thread as far as the campaign goes: the hunter along, the dark knight beaten outside the capital,
-    /// the bandits in the frontier town's east fields, the rift warden in the ruins, whose fall sends the run to the
-    /// harbour, the pirates in its fish market and the deep-sea horror at its pier: every battle won.</summary>
+    /// <summary>The main thread to its end: the hunter along, the astrologer's words, the dark knight beaten outside the
+    /// capital, the bandits in the frontier town's east fields and the captain's north road, the rift warden in the
+    /// ruins, the pirates in the harbour's fish market, the harbour master's pier and its deep-sea horror, and the tower
+    /// keeper's sealing at the tower: every battle won, the rift closed.</summary>
     protected static void AssertMainThread(Seen seen)
     {
-        Assert.All(["结伴老猎人", "荒原大捷", "东田退匪", "废墟告捷", "渔市肃清", "码头大捷"], flag => Assert.Contains(flag, seen.Save.AT));
+        Assert.All(["结伴老猎人", "星官指路", "荒原大捷", "东田退匪", "北路已开", "废墟告捷", "渔市肃清", "港务托付", "码头大捷", "港务谢礼"],
+            flag => Assert.Contains(flag, seen.Save.AT));
         Assert.Equal(RunFigures.Victories.Length, Victories(seen));
-        Assert.Equal("Harbour", seen.Save.MyNowMap);
+        Assert.Equal("高塔", seen.Save.MySaveCitys.Single(c => c.CityName == "BigMap").CityPos);
+        AssertEnded(seen, Scenes.Endings.Endings.Rift);
     }
 
     /// <summary>The battles the ending screen counts as won.</summary>
