@@ -29,6 +29,17 @@ public class TowerKeeperTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(90f, false)]
+    [InlineData(15f, true)]
+    public void The_tower_keeper_feels_the_end_coming_when_few_days_are_left(float daysLeft, bool near)
+    {
+        story.Open(BigMapSites.MapName, "塔下相见", site: "高塔", daysLeft: daysLeft);
+        var lines = string.Join("\n", story.Talk("守塔人"));
+        Assert.Equal(near, lines.Contains("二十天"));
+        Assert.Contains("三样都拿来", lines);
+    }
+
     [Fact]
     public void The_tower_keeper_is_met_at_the_tower_only()
     {
