@@ -131,4 +131,20 @@ public class FirstHintTests : IDisposable
         Assert.True(Named(BattleChoice.PanelName).ActiveInHierarchy);
         Assert.False(Up("ChoiceHint"), "the choice taught again after the barracks");
     }
+
+    [Fact]
+    public void A_hint_whose_band_another_covers_waits_its_turn()
+    {
+        Meet("night");
+        Assert.True(Up(Hints.NextDay + "Hint"));
+        // A visitor speaks up while the night's hint is still up: their bands would lie over each other.
+        var dialogue = run.Scene.FindComponents<Engine.Dialogue.DialogueController>().Single();
+        Assert.True(dialogue.StartConversation("星官"));
+        run.Runner.Frames(2);
+        Assert.False(Up(Hints.Conversation + "Hint"), "shown over the night's hint");
+        run.Runner.Seconds(1.5f);
+        Assert.False(Up(Hints.NextDay + "Hint"));
+        Assert.True(dialogue.IsConversationActive);
+        Assert.True(Up(Hints.Conversation + "Hint"), "not shown once the night's hint was gone");
+    }
 }

@@ -31,6 +31,10 @@ sealed class FirstVisitHint : Component
     public bool Conversation;
     /// <summary>Seconds the hint stays up; 0 keeps it while its screen is open.</summary>
     public float For;
+    /// <summary>The scene's hints: this one waits while another's band is up where its own would be.</summary>
+    public HintBoard? Board;
+
+    public bool IsUp => up != null;
 
     [NotCopied] SceneObject? maps;
     [NotCopied] SceneObject? fights;
@@ -53,7 +57,7 @@ sealed class FirstVisitHint : Component
             Shown.SetActive(false);
             if (!Settings.HasSeen(seen)) KeepSeen(seen);
         }
-        if (met == null || Settings.HasSeen(met)) return;
+        if (met == null || Settings.HasSeen(met) || Board?.Covered(this) == true) return;
         up = met;
         upFor = 0f;
         Shown.SetActive(true);

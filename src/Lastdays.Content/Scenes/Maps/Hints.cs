@@ -37,7 +37,11 @@ static class Hints
         band.RaycastTarget = false;
         band.Object.AddLabel("HintText", Layout.Fill(12, 4, 10, 4), line, 20, Anchor.Left, MapParts.Bright);
         band.Object.SetActive(false);
-        return canvas.Scene!.Create(name + "Watch").Add<FirstVisitHint>(h => { h.Shown = band.Object; set(h); });
+        var scene = canvas.Scene!;
+        var board = HintBoard.Of(scene);
+        var hint = scene.Create(name + "Watch").Add<FirstVisitHint>(h => { h.Shown = band.Object; h.Board = board; set(h); });
+        board.Add(hint);
+        return hint;
     }
 
     /// <summary>The band of one of the <see cref="Lines"/>, seen once it has been up a readable while; a second screen
