@@ -18,7 +18,7 @@ static class FieldLayers
     public const string PlayerShot = "PlayerShot", EnemyShot = "EnemyShot", PlayerAim = "PlayerAim", EnemyAim = "EnemyAim";
     /// <summary>Rocks and the smog: solid for the walking avatar, passed by the dash, seen through by bodies behind them.</summary>
     public const string Obstacle = "Obstacle";
-    /// <summary>Objects tagged "Coll" that stop the shots of both sides (and hold the avatar back).</summary>
+    /// <summary>Objects tagged "Coll" that stop the shots of both sides and hold the walking avatar back; the dash passes them.</summary>
     public const string Wall = "Wall";
     /// <summary>A built tower's press box: only the pointer looks for it.</summary>
     public const string Tower = "Tower";
@@ -28,7 +28,7 @@ static class FieldLayers
     public static readonly (string Layer, string[] Meets)[] Matrix =
     [
         (Player, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle, Wall]),
-        (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Wall]),
+        (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim]),
         (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle]),
         (AllyBody, [EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle]),
         (EnemyReach, [Player, Through, AllyBody]),
@@ -38,7 +38,7 @@ static class FieldLayers
         (PlayerAim, [EnemyBody]),
         (EnemyAim, [Player, Through, AllyBody]),
         (Obstacle, [Player, EnemyBody, AllyBody]),
-        (Wall, [Player, Through, PlayerShot, EnemyShot]),
+        (Wall, [Player, PlayerShot, EnemyShot]),
         (Tower, []),
     ];
 
