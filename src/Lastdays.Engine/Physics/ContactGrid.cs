@@ -6,7 +6,9 @@ namespace Lastdays.Engine;
 /// The broadphase: a uniform grid of cells about twice the mean collider size, hashed into buckets and filled by a
 /// counting sort, so a search costs time in proportion to the number of colliders. It lists each pair with a trigger
 /// whose bounds touch once, from the lowest cell the two share; a collider spanning more than <see cref="MaxCells"/>
-/// cells is tried with every other instead. Pairs come in the same order for the same input, so replays match.
+/// cells is tried with every other instead. Two colliders whose layers the matrix keeps apart are never listed, so a
+/// battle whose sides meet only each other leaves its crowds of one side out of the pair work altogether.
+/// Pairs come in the same order for the same input, so replays match.
 /// Each phase is its own small method over local arrays: the JIT keeps such loops in registers.
 /// </summary>
 internal sealed class ContactGrid
@@ -19,9 +21,9 @@ internal sealed class ContactGrid
         public int X, Y, Index, Flags;
     }
 
-    // Flags: the collider's first column and first row of cells, and its trigger flag. Two colliders sharing a cell
-    // meet there first when one of them starts in its column and one (perhaps the other) in its row.
-    const int FirstColumn = 1, FirstRow = 2, IsTrigger = 4;
+    // Flags: the collider's first column and first row of cells, and its trigger flag; its layer above them. Two
+    // colliders sharing a cell meet there first when one of them starts in its column and one (perhaps the other) in its row.
+    const int FirstColumn = 1, FirstRow = 2, IsTrigger = 4, Meeting = FirstColumn | FirstRow | IsTrigger, LayerShift = 3;
 
     CellRange[] spans = new CellRange[64];
     bool[] oversize = new bool[64];
@@ -35,7 +37,9 @@ internal sealed class ContactGrid
     public ReadOnlySpan<int> Pairs => pairs.AsSpan(0, 2 * pairCount);
     public int PairCount => pairCount;
 
-    public void Find(Bounds2D[] bounds, bool[] trigger, int n)
+    /// <param name="layer">Each collider's layer, 0–31.</param>
+    /// <param name="apart">Bit b of entry a: layers a and b do not meet.</param>
+    public void Find(Bounds2D[] bounds, bool[] trigger, int[] layer, uint[] apart, int n)
     {
         pairCount = 0;
         if (n < 2) return;
@@ -52,9 +56,9 @@ internal sealed class ContactGrid
 
         int entries = MapCells(bounds, n, 1f / CellSize(bounds, n), bits);
         Grow(ref sorted, entries);
-        Scatter(trigger, n, bits, buckets);
-        PairUp(bounds, buckets);
-        foreach (int i in oversized) PairWithAll(bounds, trigger, n, i);
+        Scatter(trigger, layer, n, bits, buckets);
+        PairUp(bounds, apart, buckets);
+        foreach (int i in oversized) PairWithAll(bounds, trigger, layer, apart, n, i);
     }
 
     static float CellSize(Bounds2D[] bounds, int n)
@@ -92,7 +96,7 @@ internal sealed class ContactGrid
     }
 
     // Counting sort of the entries into their buckets.
-    void Scatter(bool[] trigger, int n, int bits, int buckets)
+    void Scatter(bool[] trigger, int[] layer, int n, int bits, int buckets)
     {
         var starts = bucketStart;
         var next = cursor;
@@ -109,7 +113,7 @@ internal sealed class ContactGrid
         {
             if (oversize[i]) continue;
             var s = spans[i];
-            int t = trigger[i] ? IsTrigger : 0;
+            int t = (trigger[i] ? IsTrigger : 0) | layer[i] << LayerShift;
             for (int x = s.X0; x <= s.X1; x++)
                 for (int y = s.Y0; y <= s.Y1; y++)
                 {
@@ -120,7 +124,7 @@ internal sealed class ContactGrid
         }
     }
 
-    void PairUp(Bounds2D[] bounds, int buckets)
+    void PairUp(Bounds2D[] bounds, uint[] apart, int buckets)
     {
         var starts = bucketStart;
         var sorted = this.sorted;
@@ -135,14 +139,15 @@ internal sealed class ContactGrid
                 var found = pairs;
                 var a = sorted[p];
                 ref readonly var ba = ref bounds[a.Index];
+                uint meets = ~apart[a.Flags >> LayerShift];
                 for (int q = p + 1; q < end; q++)
                 {
                     ref var c = ref sorted[q];
                     ref readonly var bc = ref bounds[c.Index];
                     // One branch-free test (same cell, not another hashed here; a trigger; their lowest shared cell;
-                    // bounds touching): guessing wrong on each part would cost more than computing all of them.
+                    // layers that meet; bounds touching): guessing wrong on each part would cost more than computing all.
                     int flags = a.Flags | c.Flags;
-                    bool pair = (c.X == a.X) & (c.Y == a.Y) & (flags == (FirstColumn | FirstRow | IsTrigger))
+                    bool pair = (c.X == a.X) & (c.Y == a.Y) & ((flags & Meeting) == Meeting) & ((meets >> (c.Flags >> LayerShift) & 1u) != 0)
                                 & (ba.Min.X <= bc.Max.X) & (bc.Min.X <= ba.Max.X) & (ba.Min.Y <= bc.Max.Y) & (bc.Min.Y <= ba.Max.Y);
                     found[2 * count] = a.Index;
                     found[2 * count + 1] = c.Index;
@@ -153,10 +158,11 @@ internal sealed class ContactGrid
         pairCount = count;
     }
 
-    void PairWithAll(Bounds2D[] bounds, bool[] trigger, int n, int i)
+    void PairWithAll(Bounds2D[] bounds, bool[] trigger, int[] layer, uint[] apart, int n, int i)
     {
+        uint away = apart[layer[i]];
         for (int j = 0; j < n; j++)
-            if (j != i && (!oversize[j] || j > i) && (trigger[i] || trigger[j]) && Touch(bounds, i, j)) Add(i, j);
+            if (j != i && (!oversize[j] || j > i) && (trigger[i] || trigger[j]) && (away & 1u << layer[j]) == 0 && Touch(bounds, i, j)) Add(i, j);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -49,7 +49,7 @@ public sealed class Physics2D
 
     public int ColliderCount => colliders.Count - holes;
     public int ContactCount => contactCount;
-    /// <summary>Pairs with a trigger and touching bounds the last step tested in the narrow phase (for benchmarks).</summary>
+    /// <summary>Pairs with a trigger, layers that meet and touching bounds the last step tested in the narrow phase (for benchmarks).</summary>
     public int LastCandidatePairs { get; private set; }
 
     // ---- layer matrix ----
@@ -222,7 +222,7 @@ public sealed class Physics2D
         }
         if (sync) index.Synced();
 
-        grid.Find(bounds, trigger, n);
+        grid.Find(bounds, trigger, layerOf, apart, n);
         Array.Clear(found, 0, foundCount);
         foundCount = 0;
         var pairs = grid.Pairs;
@@ -230,10 +230,11 @@ public sealed class Physics2D
         LastCandidatePairs = grid.PairCount;
     }
 
-    // A pair from the grid: a trigger in it and bounds touching. Reads the step's arrays until the shapes touch.
+    // A pair from the grid: a trigger in it, layers that meet and bounds touching. Reads the step's arrays until the
+    // shapes touch.
     void TestPair(int i, int j)
     {
-        if (ownerOf[i] == ownerOf[j] || (apart[layerOf[i]] & (1u << layerOf[j])) != 0) return;
+        if (ownerOf[i] == ownerOf[j]) return;
         if (!shapes.Overlaps(primStart[i], primCount[i], primStart[j], primCount[j])) return;
         if (idOf[i] > idOf[j]) (i, j) = (j, i);
         if (foundCount == foundKeys.Length)

@@ -170,6 +170,8 @@ public class TriggerTests : IDisposable
         field.Trigger<CircleCollider2D>("A", 0, 0).Layer = layerA;
         field.Put<CircleCollider2D>("B", 0.1f, 0).Layer = layerB;
         Assert.Equal(reported, field.Step().Length > 0);
+        // Kept apart in the broadphase already: the narrow phase is not handed the pair.
+        Assert.Equal(reported ? 1 : 0, field.Physics.LastCandidatePairs);
         Assert.Equal(reported, field.Physics.LayersCollide(layerA, layerB));
         Assert.Equal(reported, field.Physics.LayersCollide(layerB, layerA));
     }

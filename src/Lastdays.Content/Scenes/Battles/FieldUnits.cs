@@ -47,6 +47,7 @@ static class FieldUnits
         });
         Marks(root, Color.FromBytes(96, 200, 90), traits);
         FieldLayers.Unit(root, enemy: false);
+        if (!building) root.AddComponent<AllyRing>();
         return ally;
     }
 

@@ -49,6 +49,7 @@ sealed class ShotKit
         t.Add<Rigidbody2D>();
         // Aim points aim at the feet; the bodies stand a little higher, so a shot is broad enough to meet them.
         t.Add<CircleCollider2D>(c => { c.Radius = ShotRadius; c.IsTrigger = true; });
+        t.Add<ShotTrail>(s => s.Players = players);
         t.Add<Bullet>(b =>
         {
             b.LifeTime = life;
