@@ -1,5 +1,5 @@
 namespace Lastdays.Bench.Balance;
 
-/// <summary>One battle of the report: its fight map, how it is fought, the kept script that plays it from a new run,
-/// and the flag its victory adds.</summary>
-public sealed record BalanceBattle(string Map, BattleKind Kind, string Script, string VictoryFlag);
+/// <summary>One battle of the report: its fight map, how it is fought, the kept script that plays it, the flag its
+/// victory adds, and the run the script continues (none: it starts a new run from the title).</summary>
+public sealed record BalanceBattle(string Map, BattleKind Kind, string Script, string VictoryFlag, BalanceStart? Start = null);

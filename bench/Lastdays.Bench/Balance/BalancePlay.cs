@@ -28,6 +28,7 @@ public static class BalancePlay
         var dataDir = Path.Combine(Path.GetTempPath(), "lastdays-balance", Guid.NewGuid().ToString("N"));
         try
         {
+            battle.Start?.WriteInto(dataDir);
             var watch = new BattleWatch(battle);
             using (var game = new GameWorld(new LaunchOptions { DataDir = dataDir, Headless = true }))
             {

@@ -1,6 +1,7 @@
 using Lastdays.Content.Settings;
 using Lastdays.Content.Sound;
 using Lastdays.Desktop;
+using Lastdays.Desktop.Scripting;
 using Lastdays.Engine;
 using Lastdays.Engine.Audio;
 using Lastdays.Engine.Tests.Audio;
@@ -47,7 +48,8 @@ public sealed class AudioOutTests : IDisposable
             Engine.JsonRecords.Serialize(new PlayerSettings { MusicVolume = Music, EffectsVolume = 1f }));
         var heard = new List<Heard>();
         var tracks = new List<(SoundClip? Track, long From)>();
-        var (exit, log) = Play(File.ReadAllText(Repo.File("tests/Lastdays.Content.Tests/Scripts/battle-towers.txt")), game =>
+        var script = File.ReadAllText(Repo.File("tests/Lastdays.Content.Tests/Scripts/battle-towers.txt"));
+        var (exit, log) = Play(script, game =>
         {
             var mixer = game.Audio.Mixer;
             game.Audio.Asked += cue => heard.Add(new(cue, mixer.SamplesMixed));
@@ -66,12 +68,19 @@ public sealed class AudioOutTests : IDisposable
         long from = tracks[n].From + (long)(AudioMixer.MusicFadeSeconds * rate), to = n + 1 < tracks.Count ? tracks[n + 1].From : samples.Length;
         float MusicAt(long i) => Music * battle.Samples[(i - tracks[n].From) % battle.Length];
 
-        // Asked for where the script makes them, and heard there above the music.
-        float First(string cue) => heard.First(h => h.Cue == cue).At / (float)rate;
-        Assert.InRange(First(Cues.Build), 14.3f, 14.35f);
-        Assert.InRange(heard.Where(h => h.Cue == Cues.Build).ElementAt(1).At / (float)rate, 14.9f, 14.95f);
-        Assert.InRange(First(Cues.Strike), 21.0f, 21.05f);
-        Assert.InRange(First(Cues.Victory), 30f, 68.5f);
+        // Asked for where the script makes them, within the frame of the line (or the next), and heard there above the music.
+        var lines = InputScript.Parse(script).Actions;
+        float[] At(string cue) => heard.Where(h => h.Cue == cue).Select(h => h.At / (float)rate).ToArray();
+        const float Frames = 2f / 60f;
+        var builds = lines.Where(a => a.Kind == ScriptActionKind.Press && a.Target.Contains("/BuiltPanel/")).Select(a => a.Time).ToArray();
+        Assert.Equal(2, builds.Length);
+        Assert.Equal(builds.Length, At(Cues.Build).Length);
+        foreach (var (built, sounded) in builds.Zip(At(Cues.Build))) Assert.InRange(sounded, built, built + Frames);
+        float strike = lines.First(a => a.Kind == ScriptActionKind.Hold && a.Key == Engine.Input.Key.J).Time;
+        Assert.InRange(At(Cues.Strike)[0], strike, strike + Frames);
+        // The knight falls to a strike, before the victory panel's control is pressed.
+        float back = lines.Single(a => a.Target == "BackToCity").Time;
+        Assert.InRange(Assert.Single(At(Cues.Victory)), strike, back);
         foreach (var h in heard.Where(h => h.Cue is Cues.Strike or Cues.Build or Cues.Victory))
         {
             float above = 0f;
