@@ -19,6 +19,17 @@ public partial class StoryFlagsTests
         Assert.All(StoryFlags.All, f => Assert.False(string.IsNullOrWhiteSpace(f.Words), f.Flag));
     }
 
+    [Fact]
+    public void Every_battle_won_is_told_and_no_flag_is_part_of_another()
+    {
+        var flags = StoryFlags.All.Select(f => f.Flag).ToArray();
+        Assert.Empty(Scenes.Endings.RunFigures.Victories.Except(flags));
+        // Flags match by substring: one inside another would be held by the run that holds only the longer.
+        string[] all = [.. flags, Lastdays.Game.WorldMap.SmallMapControl.EnteredFlag, "终局:Doom;"];
+        Assert.Empty(from a in all from b in all where a != b && b.Contains(a, StringComparison.Ordinal) select $"{a} in {b}");
+        Assert.Equal(flags.Length, flags.Distinct().Count());
+    }
+
     [Theory]
     [InlineData("", new string[0])]
     [InlineData("UnderGoUnderGo", new string[0])]

@@ -22,15 +22,15 @@ sealed class StoryRun : IDisposable
     public DialogueController Controller =>
         SceneSearch.Named(Run.Scene, Attributes.DialogueManagerName)!.GetComponent<DialogueController>()!;
 
-    /// <summary>Opens the map of that city (or the big map at that site) with these flags and some gold.</summary>
-    public void Open(string city, string flags, string? site = null, float gold = 100)
+    /// <summary>Opens the map of that city (or the big map at that site) with these flags, some gold and days.</summary>
+    public void Open(string city, string flags, string? site = null, float gold = 100, float daysLeft = 90)
     {
         Directory.CreateDirectory(Run.DataDir);
         var records = MapPanels.FirstRecords();
         if (site != null) records.Single(r => r.CityName == BigMapSites.MapName).CityPos = site;
         File.WriteAllText(Run.SavePath, JsonRecords.Serialize(new MyDateStructure
         {
-            MyNowMap = city, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 90, MyGold = gold, AT = "启程" + flags,
+            MyNowMap = city, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = daysLeft, MyGold = gold, AT = "启程" + flags,
             MySaveCitys = records, MyFriends = MapPanels.NoFriends(),
         }));
         Run.Load(site != null ? BigMapTestScene.SceneName : SmallMapFightTestScene.SceneName);

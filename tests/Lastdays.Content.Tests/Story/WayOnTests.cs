@@ -1,4 +1,3 @@
-using Lastdays.Content.Scenes.Battles.Grid;
 using Lastdays.Content.Scenes.Maps;
 
 namespace Lastdays.Content.Tests.Story;
@@ -11,15 +10,15 @@ public class WayOnTests : IDisposable
 
     [Theory]
     [InlineData("", false, 0)]                                       // a stranger still
-    [InlineData(EastFieldGrid.VictoryFlag, true, 30)]                  // the bandits beaten: the north road, and pay
-    [InlineData(EastFieldGrid.VictoryFlag + "北路已开", false, 0)]      // told once
+    [InlineData(StoryFlags.EastFieldVictory, true, 30)]                  // the bandits beaten: the north road, and pay
+    [InlineData(StoryFlags.EastFieldVictory + "北路已开", false, 0)]      // told once
     public void The_frontier_captain_opens_the_north_road_after_the_bandits(string flags, bool opens, float paid)
     {
         story.Open(CityLayouts.Frontier.Name, flags, gold: 0);
         var lines = string.Join("\n", story.Talk("民兵队长"));
         Assert.Equal(opens, lines.Contains("北门外那条路通废墟"));
         Assert.Equal(paid, story.Run.Character.Gold);
-        Assert.Equal(flags.Contains(EastFieldGrid.VictoryFlag), story.Run.Character.ATHave("北路已开"));
+        Assert.Equal(flags.Contains(StoryFlags.EastFieldVictory), story.Run.Character.ATHave("北路已开"));
     }
 
     [Theory]

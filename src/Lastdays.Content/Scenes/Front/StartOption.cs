@@ -10,7 +10,7 @@ public sealed record StartOption(string Key, string Title, string Description, f
     public static readonly StartOption[] All =
     [
         new("Caravan", "商队遗孤",
-            "商队遗孤\n\n父辈的商队在北方的沙暴里失散，只留下一袋金子和一本账簿。\n起始金钱 80，体力 4，随身带着商队账簿。", 80, 4, "商队账簿", "出身商队"),
+            "商队遗孤\n\n父辈的商队在北方的沙暴里失散，\n只剩一袋金子和一本账簿。\n起始金钱 80，体力 4，随身带着商队账簿。", 80, 4, "商队账簿", "出身商队"),
         new("Hunter", "山中猎户",
             "山中猎户\n\n你在山里长大，脚力好，认得路，却没见过几个铜板。\n起始金钱 20，体力 8，随身带着猎弓。", 20, 8, "猎弓", "出身猎户"),
         new("Healer", "逃难郎中",

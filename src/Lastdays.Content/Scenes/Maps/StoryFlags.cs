@@ -15,7 +15,7 @@ static class StoryFlags
         ("星官指路", "星官讲了裂缝与三个先驱的事：打倒它们，去高塔。"),
         ("星官嘉奖", "星官为荒原一战赏了你五十金。"),
         (Battles.FirstFightMap.VictoryFlag, "在王都城外的荒原上击败了黑甲骑士。"),
-        (Battles.Grid.EastFieldGrid.VictoryFlag, "在边镇东田击退了山匪。"),
+        (EastFieldVictory, "在边镇东田击退了山匪。"),
         ("北路已开", "边镇的民兵队长为你打开了去废墟的北门。"),
         (RuinsVictory, "在北方废墟击倒了裂隙守卫，拿到了星辰碎片。"),
         (MarketVictory, "把海盗赶出了港口的渔市。"),
@@ -49,8 +49,9 @@ static class StoryFlags
         ("商人旧账", "远洋商人还清了欠你父亲的旧账。"),
     ];
 
-    /// <summary>The victories of the battles at the ruins, the fish market and the pier: the story gates on them.</summary>
-    public const string RuinsVictory = "废墟告捷", MarketVictory = "渔市肃清", PierVictory = "码头大捷";
+    /// <summary>The victories of the battles at the east fields, the ruins, the fish market and the pier, as the battles
+    /// leave them in the run: the story gates on them.</summary>
+    public const string EastFieldVictory = "东田退匪", RuinsVictory = "废墟告捷", MarketVictory = "渔市肃清", PierVictory = "码头大捷";
 
     /// <summary>The words of every known flag the text holds, in the order the run came by them.</summary>
     public static IEnumerable<string> Told(string? at)
