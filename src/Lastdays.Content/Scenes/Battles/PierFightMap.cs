@@ -27,7 +27,7 @@ static class PierFightMap
         StartWait: 1f, Tint: Sea);
     static readonly FieldFoe Drowned = new("Drowned", new(BattleSheets.Spearman, 30, 3, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 3, 1.3f, 1.6f,
         PhyDef: 0.15f, Tint: Sea);
-    static readonly FieldFoe TideCaster = new("TideCaster", new(BattleSheets.Caster, 18, 4, 0.28f, new(3f, 2.4f), 0.9f), FoeGait.Hunt, 4, 1.2f, 1.5f,
+    static readonly FieldFoe TideCaster = new("TideCaster", new(BattleSheets.Caster, 18, 3, 0.28f, new(3f, 2.4f), 0.9f), FoeGait.Hunt, 4, 1.2f, 1.5f,
         MagDef: 0.5f, StartWait: 2f, Tint: Sea);
 
     public static FieldMap Map { get; } = new()
@@ -52,10 +52,10 @@ static class PierFightMap
             new(Drowned, 6, 1.1f, 0), new(Crawler, 6, 0.9f, 1), new(TideCaster, 5, 1.3f, 0), new(Drowned, 9, 0.7f, 1),
             new(Crawler, 12, 0.6f, 0), new(Drowned, 18, 0.5f, 1), new(TideCaster, 12, 0.6f, 0), new(Crawler, 18, 0.5f, 1),
         ],
-        Boss = new("BossLeviathan", BossName, new(BattleSheets.Boss, 300, 7, 0.7f, new(6f, 4f), 1.8f, CD: 1.3f), Road: 1, Time: 42f, Gold: 100,
+        Boss = new("BossLeviathan", BossName, new(BattleSheets.Boss, 280, 6, 0.7f, new(6f, 4f), 1.8f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
             Item: Item, Words: "深海巨妖沉回了海底，码头守住了。\n得到 潮汐之珠，金币 100。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f,
             Tint: Color.FromBytes(120, 200, 200)),
-        Guards = [new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-8, 1), new(-11, -3), new(-4, 3))],
+        Guards = [new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-10, 1), new(-13, -3), new(-8, 3))],
         // The sea wall at the quays' end: a length between them and one beyond each, the quays open.
         Walls = [new("SeaWall", new(8.8f, 0), [(new(0, -0.5f), new(0.8f, 5.2f)), (new(0, 6.7f), new(0.8f, 3.2f)), (new(0, -7.6f), new(0.8f, 2.6f))])],
         Spots =
@@ -74,8 +74,8 @@ static class PierFightMap
             new("PierMage", FirstFightMap.Mage with { Health = 22 }, new(11.5f, -2.2f), KeeperArms.Orbs),
             new("PierReaver", FirstFightMap.Reaver with { Health = 30 }, new(10.5f, -0.6f), KeeperArms.Sickle),
         ],
-        StartPos = new(-9f, 0.5f),
-        StartGold = 120,
+        StartPos = new(-9f, -1.5f),
+        StartGold = 140,
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,
         DefeatWords = "你倒下了，海潮漫过了码头……",

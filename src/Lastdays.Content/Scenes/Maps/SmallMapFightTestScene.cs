@@ -54,7 +54,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
 
         var castle = maps[CityLayouts.Castle];
         FieldEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name);
-        FieldEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 760, 70, RuinsFightMap.Name, RuinsFightMap.OpensAfter, RuinsFightMap.VictoryFlag);
+        FieldEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 745, 125, RuinsFightMap.Name, RuinsFightMap.OpensAfter, RuinsFightMap.VictoryFlag);
         FieldEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name, PierFightMap.OpensAfter, PierFightMap.VictoryFlag);
         ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);
         LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
