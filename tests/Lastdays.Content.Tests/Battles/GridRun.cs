@@ -33,9 +33,25 @@ sealed class GridRun : IDisposable
     /// <summary>The sign in the battle's city, switched on or not.</summary>
     public SceneObject Sign() => Scene.AllObjects().Single(o => o.Name == Fight.Sign);
 
-    /// <summary>The label of the interface's control or text of this name.</summary>
-    public string Label(string name) => Scene.AllObjects().Single(o => o.Name == name) is var o
-        ? (o.FindChild("Text") ?? o).GetComponent<Text>()!.Value : "";
+    /// <summary>What the interface's control or label of this name says.</summary>
+    public string Says(string name)
+    {
+        var o = Scene.AllObjects().Single(o => o.Name == name);
+        return (o.FindChild("Text") ?? o).GetComponent<Text>()!.Value;
+    }
+
+    /// <summary>The city scene from a save in the battle's city holding these flags.</summary>
+    public void InCity(string flags)
+    {
+        Directory.CreateDirectory(Run.DataDir);
+        File.WriteAllText(Run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = Fight.City.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, AT = "启程" + flags,
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+        }));
+        Run.Load(SmallMapFightTestScene.SceneName);
+        Run.Runner.Frames(2);
+    }
 
     public void Open(params string[] friends)
     {

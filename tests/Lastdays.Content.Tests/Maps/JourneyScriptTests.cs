@@ -121,4 +121,29 @@ public class JourneyScriptTests : IDisposable
         using var fight = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "myFightDate.json")));
         Assert.Contains("老猎人", fight.RootElement.GetProperty("MyFriends").EnumerateArray().Select(f => f.GetString()));
     }
+
+    [Fact]
+    public void The_harbour_grid_battle_won_from_a_new_run_pays_and_leaves_its_flag_and_city_in_the_continued_runs_save()
+    {
+        var loaded = new List<string>();
+        var script = string.Join("\n", File.ReadAllLines(RepoFile("tests/Lastdays.Content.Tests/Scripts/grid-harbour.txt"))
+            .Where(l => !l.Contains(" screenshot ")));
+        var end = Play(script, loaded);
+        // Into the harbour, through the fish market's sign into the battle, back by the victory panel, out to the big
+        // map, to the title and continued.
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "SmallMapFightTest", "BigMapTest",
+            "TitleHall", "BigMapTest"], loaded);
+        Assert.Contains("渔市肃清", end.Flags);
+        Assert.Equal("渔市", end.HarbourPoint); // walked there, a night on the way
+
+        using var save = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
+        var root = save.RootElement;
+        var flags = root.GetProperty("AT").GetString()!;
+        Assert.Equal(1, flags.Split("渔市肃清").Length - 1); // won once
+        Assert.Equal("Harbour", root.GetProperty("MyNowMap").GetString());
+        Assert.Equal("", root.GetProperty("MyFightMapTo").GetString());
+        // The purse as the battle opened, and the fishmongers' fifty.
+        using var fight = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "myFightDate.json")));
+        Assert.Equal(fight.RootElement.GetProperty("MyGold").GetSingle() + 50f, root.GetProperty("MyGold").GetSingle());
+    }
 }

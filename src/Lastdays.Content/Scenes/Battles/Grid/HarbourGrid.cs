@@ -16,15 +16,15 @@ static class HarbourGrid
     public const string CaptainName = "海盗头目";
 
     // Boarding pikes, a cold sea tint on the crew; the captain a head taller and weathered red.
-    static readonly GridUnits.Kind Pirate = new(BattleSheets.Militia, "Spear", true, 42, 6f, 2, 5f, 0.15f, 0f, 6, 0, 1.1f)
+    static readonly GridUnits.Kind Pirate = new(BattleSheets.Militia, "Spear", true, 38, 6f, 2, 6f, 0.15f, 0f, 5, 0, 1.1f)
     {
-        Tint = Color.FromBytes(190, 205, 255),
+        Tint = Color.FromBytes(214, 222, 255),
     };
-    static readonly GridUnits.Kind SeaWitch = new(BattleSheets.GridEnemyRanged, "Staff", false, 32, 6f, 1, 5f, 0f, 0.3f, 0, 5, 2.6f)
+    static readonly GridUnits.Kind SeaWitch = new(BattleSheets.GridEnemyRanged, "Staff", false, 28, 6f, 1, 6f, 0f, 0.3f, 0, 4, 2.6f)
     {
         Tint = Color.FromBytes(140, 235, 215),
     };
-    static readonly GridUnits.Kind Captain = new(BattleSheets.Militia, "Spear", true, 110, 5f, 2, 4f, 0.25f, 0.1f, 9, 0, 1.1f)
+    static readonly GridUnits.Kind Captain = new(BattleSheets.Militia, "Spear", true, 90, 5f, 2, 5f, 0.25f, 0.1f, 8, 0, 1.1f)
     {
         Tint = Color.FromBytes(255, 170, 150), Size = 1.25f,
     };
@@ -52,7 +52,7 @@ static class HarbourGrid
             new("海巫甲", 7, 2, SeaWitch), new("海巫乙", 6, 5, SeaWitch), new(CaptainName, 7, 3, Captain),
         ],
         Sign = "渔市驱盗",
-        SignAt = (1010, 700),
+        SignAt = (1030, 555),
         VictoryFlag = VictoryFlag,
         Gold = 50,
         LeaveDes = "海盗丢下刀枪，驾船逃回海上。\n鱼贩们凑出 金币 50 相谢。",

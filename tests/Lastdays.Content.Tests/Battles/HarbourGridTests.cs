@@ -1,0 +1,166 @@
+using System.Numerics;
+using Lastdays.Content.Scenes.Battles.Grid;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.GridBattle;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>The grid battle in the harbour's fish market, and what both grid battles share through one builder and
+/// one interface.</summary>
+public class HarbourGridTests : IDisposable
+{
+    readonly List<GridRun> runs = [];
+    public void Dispose() => runs.ForEach(r => r.Dispose());
+
+    GridRun Grid(GridFight fight)
+    {
+        var run = new GridRun(fight);
+        runs.Add(run);
+        return run;
+    }
+
+    static (int C, int R) CellOf(GridRun grid, Vector3 at)
+    {
+        var p = at - grid.Map.Transform.Position;
+        return ((int)MathF.Round(p.X), (int)MathF.Round(p.Y));
+    }
+
+    [Fact]
+    public void Stalls_and_water_block_their_cells_and_leave_the_market_one_lane_across()
+    {
+        var grid = Grid(HarbourGrid.Fight);
+        grid.Open();
+        var obstacles = grid.Field.Children.Where(o => o.Layer == GridUnits.BlockLayer).ToArray();
+        Assert.Equal(["Stall", "Water"], obstacles.Select(o => o.Name).Distinct().Order());
+        var filled = obstacles.Select(o => CellOf(grid, o.Transform.Position)).ToHashSet();
+        Assert.Equal(HarbourGrid.Fight.Obstacles.Length, filled.Count);
+        var standing = grid.Field.Children.Where(o => o.ActiveSelf && o.GetComponent<GridUnit>() != null)
+            .Select(o => CellOf(grid, o.Transform.Position));
+        // Blocked exactly where a stall, the sea or a unit stands: no obstacle reaches into the cell beside it.
+        var blocked = grid.Manager.tiles.Where(t => !t.canWalk).Select(t => CellOf(grid, t.Transform.Position)).ToHashSet();
+        Assert.Equal(filled.Concat(standing).ToHashSet(), blocked);
+        // Each row of stalls is open only at the lane (row 3) and at the quay's foot (row 0); the lane runs clear across.
+        foreach (int c in new[] { 2, 5 })
+            Assert.Equal([0, 3], Enumerable.Range(0, 6).Where(r => !filled.Contains((c, r))));
+        Assert.All(Enumerable.Range(0, 8), c => Assert.DoesNotContain((c, 3), filled));
+        Assert.All(obstacles.Where(o => o.Name == "Water"), o => Assert.True(CellOf(grid, o.Transform.Position).C >= 6));
+    }
+
+    [Fact]
+    public void The_swordsman_is_offered_no_stall_however_near()
+    {
+        var grid = Grid(HarbourGrid.Fight);
+        grid.Open();
+        var swordsman = grid.Unit<PlayerTile>("剑士");
+        grid.Manager.ResetBoard();
+        swordsman.ShowWalkableTiles();
+        var offered = grid.Manager.tiles.Where(t => t.CharCanMove).Select(t => CellOf(grid, t.Transform.Position)).Order();
+        // Two steps from (1, 3): the stalls at (2, 2) and (2, 4) lie in reach, the archer stands on (0, 4).
+        Assert.Equal([(0, 2), (0, 3), (1, 1), (1, 2), (1, 4), (1, 5), (2, 3), (3, 3)], offered);
+    }
+
+    [Fact]
+    public void More_pirates_than_bandits_each_tougher_and_a_captain_who_outlasts_any_two_of_his_crew()
+    {
+        var (harbour, east) = (HarbourGrid.Fight.Enemies, EastFieldGrid.Fight.Enemies);
+        Assert.True(harbour.Length > east.Length);
+        foreach (bool close in new[] { true, false })
+            Assert.True(harbour.Where(e => e.Kind.Close == close).Min(e => e.Kind.Health) > east.Where(e => e.Kind.Close == close).Max(e => e.Kind.Health));
+
+        var grid = Grid(HarbourGrid.Fight);
+        grid.Open();
+        var captain = grid.Unit<EnemyTile>(HarbourGrid.CaptainName);
+        var crew = grid.All<EnemyTile>().Where(e => e != captain).ToArray();
+        Assert.True(captain.Health > 2 * crew.Max(e => e.Health));
+        Assert.Equal(captain.HealthMax, captain.Health);
+        // A head taller than his crew, the gauges over that head.
+        var picture = captain.Object.Children[0].Transform.LocalScale.Y;
+        var gauges = captain.Object.GetComponent<UnitGauges>()!.Height;
+        Assert.True(picture > 1f);
+        Assert.True(gauges > crew[0].Object.GetComponent<UnitGauges>()!.Height);
+        // The swordsman's blows: the captain needs more than twice those of any pirate.
+        float blow = grid.Unit<PlayerTile>("剑士").AttackColl!.GetComponent<AtCollTile>()!.PhyDamage;
+        int Blows(EnemyTile e) => (int)MathF.Ceiling(e.Health / (blow - e.PhyDef * blow));
+        Assert.True(Blows(captain) > 2 * crew.Where(e => e.isNearFight).Max(Blows));
+    }
+
+    public static TheoryData<string, string, bool> Signs => new()
+    {
+        { HarbourGrid.Fight.Name, "", true },
+        { HarbourGrid.Fight.Name, HarbourGrid.VictoryFlag, false },
+        { HarbourGrid.Fight.Name, EastFieldGrid.VictoryFlag, true }, // the other battle won changes nothing here
+        { EastFieldGrid.Fight.Name, HarbourGrid.VictoryFlag, true },
+        { EastFieldGrid.Fight.Name, EastFieldGrid.VictoryFlag, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Signs))]
+    public void A_sign_stands_in_its_city_until_its_own_battle_is_won(string fight, string flags, bool shown)
+    {
+        var grid = Grid(GridFights.All.Single(f => f.Name == fight));
+        grid.InCity(flags);
+        var sign = grid.Sign();
+        Assert.Equal(grid.Fight.City.Name, sign.Parent!.Name);
+        Assert.True(sign.Parent.ActiveInHierarchy);
+        Assert.Equal(shown, sign.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_market_sign_stands_by_the_fish_market_nearer_than_by_any_other_point()
+    {
+        var grid = Grid(HarbourGrid.Fight);
+        grid.InCity("");
+        var sign = grid.Sign().Transform.Position;
+        var points = grid.Sign().Parent!.Children.Where(c => c.GetComponent<Lastdays.Game.WorldMap.PointItem>() != null);
+        Assert.Equal("渔市", points.MinBy(p => Vector3.Distance(p.Transform.Position, sign))!.Name);
+    }
+
+    public static TheoryData<string> Fights => new(GridFights.All.Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(Fights))]
+    public void The_interface_speaks_of_the_open_battle_and_its_victory_pays_once_and_leads_back_to_its_city(string name)
+    {
+        var grid = Grid(GridFights.All.Single(f => f.Name == name));
+        var fight = grid.Fight;
+        grid.Open();
+        Assert.Equal((fight.Title, "撤回" + fight.City.Title, "返回" + fight.City.Title),
+            (grid.Says("GridTitleText"), grid.Says("Retreat"), grid.Says("LeaveBattle")));
+        var character = grid.Run.Character;
+        float gold = character.Gold;
+
+        foreach (var enemy in grid.All<EnemyTile>()) enemy.TakePhyDamage(1000f);
+        grid.Run.Runner.Frames(2);
+        Assert.True(grid.Manager.Leave!.ActiveInHierarchy);
+        Assert.Equal(fight.LeaveDes, grid.Says("LeaveText"));
+        Assert.Equal(gold + fight.Gold, character.Gold);
+        Assert.Equal(1, character.AT.Split(fight.VictoryFlag).Length - 1);
+        Assert.Equal((fight.City.Name, ""), (grid.Prop.NowMap, grid.Prop.FightMapTo));
+        // Saved as it stands: a run continued from here opens the city, not the battle won.
+        Assert.True(JsonRecords.TryDeserialize<MyDateStructure>(File.ReadAllText(grid.Run.SavePath), out var save, out _));
+        Assert.Equal((gold + fight.Gold, fight.City.Name, ""), (save!.MyGold, save.MyNowMap, save.MyFightMapTo));
+        Assert.Contains(fight.VictoryFlag, save.AT);
+
+        // Switching the panel off and on again pays nothing more.
+        grid.Manager.Leave.SetActive(false);
+        grid.Manager.Leave.SetActive(true);
+        Assert.Equal(gold + fight.Gold, character.Gold);
+    }
+
+    [Fact]
+    public void Every_friend_of_the_big_map_waits_on_the_market_board_and_one_brought_along_fights()
+    {
+        var grid = Grid(HarbourGrid.Fight);
+        grid.Open(Companions.Hunter);
+        foreach (var friend in Companions.All)
+            Assert.True(SceneSearch.Child(grid.Field, friend.Name)!.GetComponent<PlayerTile>()!.isAlly);
+        var hunter = grid.Unit<PlayerTile>(Companions.Hunter);
+        Assert.True(hunter.Object.ActiveSelf);
+        Assert.Contains(hunter, grid.Manager.PlayerList);
+        Assert.Equal(["剑士", "弓手", Companions.Hunter], grid.Manager.PlayerList.Select(p => p.Object.Name));
+    }
+}
