@@ -48,12 +48,13 @@ static class PierGround
         Town(p);
     }
 
+    /// <summary>Deep harbour water: dark, the swell in long soft bands, short crests catching the light.</summary>
     static Ink Water(int x, int y)
     {
-        float n = Noise.Fractal(x, y * 1.6f, 90, 2, 732) + Painter.Bayer(x, y) * 0.12f;
-        var ink = n > 0.62f ? Palette.Blue[3] : n < 0.36f ? Palette.Blue[1] : Palette.Blue[2];
+        float n = Noise.Fractal(x * 0.6f, y * 2.2f, 60, 2, 732) + Painter.Bayer(x, y) * 0.14f;
+        var ink = n > 0.66f ? Palette.Blue[2] : n < 0.3f ? Palette.Blue[0] : Palette.Blue[1];
         // short crests, stretched along the swell
-        if (Noise.Unit(x / 9, y / 2, 733) < 0.035f && y % 2 == 0) ink = Noise.Unit(x / 9, y, 734) < 0.3f ? Palette.Blue[5] : Palette.Blue[4];
+        if (y % 2 == 0 && Noise.Unit(x / 10, y / 2, 733) < 0.03f) ink = Noise.Unit(x / 10, y, 734) < 0.3f ? Palette.Blue[4] : Palette.Blue[3];
         return ink;
     }
 
@@ -80,13 +81,15 @@ static class PierGround
     {
         int row = y / 48, sx = x + (row % 2) * 32, col = sx / 64;
         if (y % 48 == 0 || sx % 64 == 0) return Palette.Stone[1];
-        float n = Noise.Fractal(x, y, 24, 2, 741) + Painter.Bayer(x, y) * 0.1f;
-        int shade = Noise.Unit(col, row, 742) < 0.25f ? 2 : 3;
-        if (road) shade = n > 0.6f ? 5 : 4;
-        else if (n > 0.7f) shade++;
-        else if (n < 0.25f) shade--;
-        // the lit top-left lip of each flag
+        float grain = Noise.Value(x, y, 5, 741) + Painter.Bayer(x, y) * 0.2f;
+        float pick = Noise.Unit(col, row, 742);
+        int shade = road ? 4 : pick < 0.2f ? 2 : pick < 0.85f ? 3 : 4;
+        if (grain > 0.85f) shade++;
+        else if (grain < 0.12f) shade--;
+        // the lit top-left lip of each flag, its shaded lower edge
         if (y % 48 == 1 || sx % 64 == 1) shade++;
+        else if (y % 48 == 47 || sx % 64 == 63) shade--;
+        if (road && Noise.Unit(x, y, 743) < 0.04f) return Palette.Sand[2];
         return Palette.Stone[Math.Clamp(shade, 1, 5)];
     }
 
@@ -107,10 +110,10 @@ static class PierGround
     {
         int row = (y - MoleTop) / 34, sx = x + (row % 2) * 40;
         if ((y - MoleTop) % 34 == 0 || sx % 80 == 0) return Palette.Stone[0];
-        float n = Noise.Fractal(x, y, 20, 2, 746) + Painter.Bayer(x, y) * 0.1f;
+        float grain = Noise.Value(x, y, 4, 746) + Painter.Bayer(x, y) * 0.2f;
         int shade = Noise.Unit(sx / 80, row, 747) < 0.35f ? 1 : 2;
         if ((y - MoleTop) % 34 == 1 || sx % 80 == 1) shade++;
-        if (n > 0.72f) shade++;
+        if (grain > 0.88f) shade++;
         // weed only where the sea reaches it, past the piers' ends
         bool nearSea = x > DeckEnd - 10 && (y < MoleTop + 12 || y >= MoleBottom - 12 || x > MoleTipX);
         if (nearSea && Noise.Unit(x, y, 748) < 0.3f) return Palette.Teal[1];
@@ -120,10 +123,12 @@ static class PierGround
     /// <summary>Three steps down from the pier's end into the sea, each darker and wetter.</summary>
     static Ink Step(int x, int y)
     {
-        int step = (x - DeckEnd) * 3 / (StepEnd - DeckEnd);
-        if ((x - DeckEnd) % 13 == 0) return Palette.Wood[0];
-        var ink = Palette.Wood[2 - Math.Min(step, 1)];
-        return Painter.Bayer(x, y) < step * 0.3f ? Palette.Teal[1] : ink;
+        int into = x - DeckEnd, step = into * 3 / (StepEnd - DeckEnd), inStep = into % ((StepEnd - DeckEnd) / 3 + 1);
+        if (inStep == 0) return Palette.Wood[4];
+        if (inStep >= (StepEnd - DeckEnd) / 3 - 1) return Palette.Wood[0];
+        if (y % 12 == 0) return Palette.Wood[1];
+        // the lower the step, the more the sea washes over it
+        return Painter.Bayer(x, y) < step * 0.3f ? Palette.Teal[2] : Palette.Wood[3 - step];
     }
 
     /// <summary>The deck's faces and piles over the sea, the shadow they throw, and foam where the sea meets them.</summary>
@@ -211,12 +216,28 @@ static class PierGround
             Bollard(p, x, DeckTop + 14);
             Bollard(p, x + 110, DeckBottom - 14);
         }
+        Beacon(p, MoleTipX + 30, MoleTipY + 4);
         Hull(p, 900, 120, 150, Palette.Wood[2], Palette.Red[3]);
         Hull(p, 1400, 150, 120, Palette.Wood[3], Palette.Grey[5]);
         Hull(p, 1100, 1170, 170, Palette.Wood[2], Palette.Blue[4]);
         Hull(p, 1650, 1190, 110, Palette.Wood[3], null);
         Hull(p, 480, 60, 130, Palette.Wood[2], Palette.Gold[4]);
         Hull(p, 520, 1230, 140, Palette.Wood[3], Palette.Red[4]);
+    }
+
+    /// <summary>The harbour light at the mole's end: an iron lantern on a stone post, its glow on the stones.</summary>
+    static void Beacon(Painter p, int x, int y)
+    {
+        p.ShiftOval(x - 40, y - 26, 80, 52, 1, 0.5f);
+        p.Rect(x - 9, y - 6, 18, 12, Palette.Outline);
+        p.ShadedRect(x - 8, y - 5, 16, 10, Palette.Stone[3]);
+        p.Rect(x - 5, y - 34, 10, 30, Palette.Outline);
+        p.ShadedRect(x - 4, y - 33, 8, 28, Palette.Grey[2]);
+        p.Rect(x - 7, y - 48, 14, 16, Palette.Outline);
+        p.Rect(x - 6, y - 47, 12, 14, Palette.Gold[4]);
+        p.Rect(x - 4, y - 45, 5, 8, Palette.Gold[5]);
+        p.VLine(x + 2, y - 47, y - 34, Palette.Grey[1]);
+        p.Triangle(x - 9, y - 48, x + 9, y - 48, x, y - 56, Palette.Grey[1]);
     }
 
     static void Rope(Painter p, int x, int y)

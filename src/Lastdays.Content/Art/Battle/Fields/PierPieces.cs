@@ -52,29 +52,36 @@ static class PierPieces
         p.Outline(Palette.Outline);
     }
 
-    /// <summary>Three lashed crates: two on the deck, one on top, a rope round them.</summary>
+    /// <summary>Three lashed crates: two on the deck, one on top under a tarred canvas, a rope round them.</summary>
     public static void Crates(Painter p)
     {
         int ground = p.Height - 6;
         Box(p, 4, ground - 30, 32, 30, 10);
         Box(p, 36, ground - 30, 32, 30, 10);
         Box(p, 18, ground - 70, 34, 30, 10);
+        // the canvas thrown over the top crate, hanging in folds down its sides
+        (float X, float Y)[] canvas = [(14, ground - 82), (56, ground - 82), (58, ground - 52), (50, ground - 48), (42, ground - 54), (30, ground - 50), (20, ground - 55), (12, ground - 50)];
+        p.Polygon(canvas, Palette.Blue[2]);
+        p.Polygon([(14, ground - 82), (56, ground - 82), (54, ground - 72), (16, ground - 72)], Palette.Blue[3]);
+        for (int x = 22; x < 56; x += 9) p.Line(x, ground - 72, x - 2, ground - 54, Palette.Blue[1]);
         p.Line(8, ground - 22, 62, ground - 58, Palette.Sand[1]);
-        p.Line(8, ground - 21, 62, ground - 57, Palette.Sand[2]);
+        p.Line(8, ground - 21, 62, ground - 57, Palette.Sand[3]);
         p.Outline(Palette.Outline);
     }
 
+    /// <summary>A crate of pale, weathered boards, its lid seen from above, dark iron at the corners.</summary>
     static void Box(Painter p, int x, int y, int w, int h, int lid)
     {
-        // the lid seen from above, then the front face under it
-        p.Rect(x, y - lid, w, lid, Palette.Wood[4]);
-        p.HLine(x, x + w - 1, y - lid, Palette.Wood[5]);
-        p.Rect(x, y, w, h, Palette.Wood[3]);
-        p.Rect(x + w - 5, y, 5, h, Palette.Wood[2]);
-        for (int j = y + h / 3; j < y + h; j += h / 3) p.HLine(x + 1, x + w - 2, j, Palette.Wood[2]);
-        p.Frame(x, y, w, h, Palette.Wood[1]);
-        p.Line(x + 1, y + h - 2, x + w - 2, y + 1, Palette.Wood[2]);
+        p.Rect(x, y - lid, w, lid, Palette.Sand[3]);
+        p.HLine(x, x + w - 1, y - lid, Palette.Sand[4]);
+        p.HLine(x, x + w - 1, y - lid / 2, Palette.Sand[1]);
+        p.Rect(x, y, w, h, Palette.Sand[2]);
+        p.Rect(x + w - 5, y, 5, h, Palette.Sand[1]);
+        for (int j = y + h / 3; j < y + h; j += h / 3) p.HLine(x + 1, x + w - 2, j, Palette.Sand[1]);
+        p.Frame(x, y, w, h, Palette.Wood[2]);
+        p.Line(x + 1, y + h - 2, x + w - 2, y + 1, Palette.Wood[3]);
         p.HLine(x, x + w - 1, y, Palette.Wood[1]);
+        foreach (var (cx, cy) in new[] { (x, y), (x + w - 3, y), (x, y + h - 3), (x + w - 3, y + h - 3) }) p.Rect(cx, cy, 3, 3, Palette.Grey[1]);
     }
 
     /// <summary>A heap of fishing nets on a low pallet, cork floats strung through them.</summary>
