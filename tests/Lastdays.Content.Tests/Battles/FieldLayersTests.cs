@@ -42,6 +42,8 @@ public class FieldLayersTests : IDisposable
         (FieldLayers.PlayerAim, FieldLayers.PlayerAim, false), (FieldLayers.EnemyAim, FieldLayers.Player, true),
         (FieldLayers.EnemyAim, FieldLayers.AllyBody, true), (FieldLayers.EnemyAim, FieldLayers.EnemyBody, false),
         (FieldLayers.Wall, FieldLayers.Player, true), (FieldLayers.Tower, Default, false),
+        (FieldLayers.Trap, FieldLayers.EnemyBody, true), (FieldLayers.Trap, FieldLayers.EnemyAim, true),
+        (FieldLayers.Trap, FieldLayers.AllyBody, false), (FieldLayers.Trap, FieldLayers.PlayerShot, false),
         (FieldLayers.Tower, FieldLayers.PlayerShot, false), (FieldLayers.Tower, FieldLayers.EnemyBody, false),
     ];
 

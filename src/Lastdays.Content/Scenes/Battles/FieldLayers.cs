@@ -20,6 +20,8 @@ static class FieldLayers
     public const string Obstacle = "Obstacle";
     /// <summary>Objects tagged "Coll" that stop the shots of both sides (and hold the avatar back).</summary>
     public const string Wall = "Wall";
+    /// <summary>Objects tagged "Trap": extra targets that enemies walk to and aim at.</summary>
+    public const string Trap = "Trap";
     /// <summary>A built tower's press box: only the pointer looks for it.</summary>
     public const string Tower = "Tower";
     const string Default = "Default";
@@ -29,16 +31,17 @@ static class FieldLayers
     [
         (Player, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle, Wall]),
         (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Wall]),
-        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle]),
+        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle, Trap]),
         (AllyBody, [EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle]),
         (EnemyReach, [Player, Through, AllyBody]),
         (AllyReach, [EnemyBody]),
         (PlayerShot, [EnemyBody, Wall]),
         (EnemyShot, [Player, Through, AllyBody, Wall]),
         (PlayerAim, [EnemyBody]),
-        (EnemyAim, [Player, Through, AllyBody]),
+        (EnemyAim, [Player, Through, AllyBody, Trap]),
         (Obstacle, [Player, EnemyBody, AllyBody]),
         (Wall, [Player, Through, PlayerShot, EnemyShot]),
+        (Trap, [EnemyBody, EnemyAim]),
         (Tower, []),
     ];
 
