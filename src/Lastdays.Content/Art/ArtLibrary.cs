@@ -89,12 +89,15 @@ public static class ArtLibrary
         all.Add(PicturePrefix + "Battle/Explosion", Explosion);
         foreach (var unit in BattleSheets.Units)
             all.Add(unit.Path, path => BattleSheets.Build(unit, path));
-        Add("Battle/Field/Plain", FieldArt.Width, FieldArt.Height, FieldArt.Ground);
-        Add("Battle/Field/Rock", FieldArt.Rock.Width, FieldArt.Rock.Height, FieldArt.PaintRock, FieldArt.Rock.Pivot);
-        Add("Battle/Field/Wall", FieldArt.Wall.Width, FieldArt.Wall.Height, FieldArt.PaintWall, FieldArt.Wall.Pivot);
-        Add("Battle/Field/Trunk", FieldArt.Trunk.Width, FieldArt.Trunk.Height, FieldArt.PaintTrunk, FieldArt.Trunk.Pivot);
+        foreach (var look in FieldArt.All)
+        {
+            all.Add(look.GroundPath, path => Picture(path, look.Width, look.Height, p => look.Paint(p, look), Centre));
+            foreach (var print in look.Obstacles.Concat(look.Walls.Select(w => w.Print)))
+                all.Add(print.Path, path => Picture(path, print.Width, print.Height, print.Paint, print.Pivot));
+        }
         Add("Battle/Grid/Board", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.Board, GridBoardArt.Pivot);
-        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles)
+        Add("Battle/Grid/Market", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.MarketBoard, GridBoardArt.Pivot);
+        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles.Concat(GridBoardArt.MarketObstacles))
             Add($"Battle/Grid/{name}", w, h, paint, pivot);
         foreach (var effect in EffectArt.All)
             all.Add(effect.Path, path => EffectArt.Build(effect, path));

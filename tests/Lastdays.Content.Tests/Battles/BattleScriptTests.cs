@@ -7,7 +7,8 @@ using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
-/// <summary>The first battle played from the title, as the kept scripts play it: won, and lost.</summary>
+/// <summary>The field battles played from the title, as the kept scripts play them: the first won and lost, the
+/// ruins and the pier won from a run that has come that far.</summary>
 public class BattleScriptTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "lastdays-content-tests", Guid.NewGuid().ToString("N"));
@@ -72,6 +73,61 @@ public class BattleScriptTests : IDisposable
         Assert.Equal(end.Gold, again.Gold);
         Assert.Contains("荒原大捷", again.Flags);
         Assert.Equal(end.Things, again.Things);
+    }
+
+    /// <summary>A run standing at a city's gate on the big map, with the victories and the kit it would have by then.</summary>
+    void Prepared(string site, float gold, string flags, string[] def)
+    {
+        Directory.CreateDirectory(DataDir);
+        var records = Scenes.Maps.MapPanels.FirstRecords();
+        records[0].CityPos = site;
+        File.WriteAllText(Path.Combine(DataDir, "mydate.json"), JsonRecords.Serialize(new Game.Persistence.MyDateStructure
+        {
+            MyNowMap = Scenes.Maps.BigMapSites.MapName, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 70, MyGold = gold, AT = "UnderGo启程" + flags,
+            MySaveCitys = records, MyFriends = Scenes.Maps.MapPanels.NoFriends(), MyThings = new string[10],
+            MyDefTowers = [.. def, "", "", ""], ChosedDefTowers = [.. def, .. new string[3 - def.Length].Select(_ => "")], MyFitTowers = ["兵营", "", ""], ChosedFitTowers = ["兵营", "", ""],
+            MySkills = ["疾行", "", ""], ChosedSkills = ["疾行", "", ""], MyWeapons = ["长剑", "猎弓", ""], ChosedWeapons = ["长剑"],
+        }));
+    }
+
+    public static TheoryData<string, string, float, string, string[], string, float> LaterBattles => new()
+    {
+        { "battle-ruins.txt", "边镇", 90, "荒原大捷东田退匪", ["连弩塔", "散射塔"], RuinsFightMap.VictoryFlag, RuinsFightMap.Map.Boss.Gold },
+        { "battle-pier.txt", "港口", 150, "荒原大捷东田退匪废墟告捷渔市肃清", ["连弩塔", "散射塔", "秘法塔"], PierFightMap.VictoryFlag, PierFightMap.Map.Boss.Gold },
+    };
+
+    /// <summary>Into the city from the big map, out to the battle by its sign, built and fought and won standing; the
+    /// victory's flag and gold are in the save, which opens the harbour, and stay when the run is continued.</summary>
+    [Theory]
+    [MemberData(nameof(LaterBattles))]
+    public void A_later_battle_is_won_from_the_city_gate_and_pays_into_the_continued_run(string script, string site, float gold, string flags, string[] def,
+        string victory, float pays)
+    {
+        Prepared(site, gold, flags, def);
+        var loaded = new List<string>();
+        int health = 0;
+        var end = Play(Script(script), loaded, scene =>
+        {
+            if (scene.FindComponents<Game.FieldBattle.PlayerHealth>().FirstOrDefault() is { } h && SceneSearch.Named(scene, "BossDeath") is { ActiveSelf: true })
+                health = h.health;
+        });
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "SmallMapFightTest"], loaded);
+        Assert.True(health > 0, "the avatar fell before the boss did");
+        Assert.Contains(victory, end.Flags);
+        Assert.True(end.Gold >= gold + pays, $"gold {end.Gold}");
+        Assert.Equal(("Harbour", "Harbour"), (end.NowMap, end.OpenCity));
+        using (var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json"))))
+        {
+            var r = save.RootElement;
+            Assert.Equal((end.Gold, "Harbour"), (r.GetProperty("MyGold").GetSingle(), r.GetProperty("MyNowMap").GetString()));
+            Assert.Contains(victory, r.GetProperty("AT").GetString());
+        }
+
+        loaded.Clear();
+        var again = Play("0.5 press 继续旅程\n3 quit\n", loaded);
+        Assert.Equal(["TitleHall", "BigMapTest"], loaded);
+        Assert.Equal(end.Gold, again.Gold);
+        Assert.Contains(victory, again.Flags);
     }
 
     [Fact]

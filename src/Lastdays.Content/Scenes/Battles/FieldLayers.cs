@@ -18,7 +18,8 @@ static class FieldLayers
     public const string PlayerShot = "PlayerShot", EnemyShot = "EnemyShot", PlayerAim = "PlayerAim", EnemyAim = "EnemyAim";
     /// <summary>Rocks and the smog: solid for the walking avatar, passed by the dash, seen through by bodies behind them.</summary>
     public const string Obstacle = "Obstacle";
-    /// <summary>Objects tagged "Coll" that stop the shots of both sides (and hold the avatar back).</summary>
+    /// <summary>Objects tagged "Coll" that stop the shots of both sides and hold the walking avatar back; the dash
+    /// passes them, as it passes rocks.</summary>
     public const string Wall = "Wall";
     /// <summary>Objects tagged "Trap": extra targets that enemies walk to and aim at.</summary>
     public const string Trap = "Trap";
@@ -30,7 +31,7 @@ static class FieldLayers
     public static readonly (string Layer, string[] Meets)[] Matrix =
     [
         (Player, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle, Wall]),
-        (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Wall]),
+        (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim]),
         (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle, Trap]),
         (AllyBody, [EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle]),
         (EnemyReach, [Player, Through, AllyBody]),
@@ -40,7 +41,7 @@ static class FieldLayers
         (PlayerAim, [EnemyBody]),
         (EnemyAim, [Player, Through, AllyBody, Trap]),
         (Obstacle, [Player, EnemyBody, AllyBody]),
-        (Wall, [Player, Through, PlayerShot, EnemyShot]),
+        (Wall, [Player, PlayerShot, EnemyShot]),
         (Trap, [EnemyBody, EnemyAim]),
         (Tower, []),
     ];

@@ -38,13 +38,13 @@ static class FightKit
         o.SetActive(false);
     }
 
-    /// <summary>The skills' controls, once the fight map (whose corners the thunder falls between) is built.</summary>
-    public static void Skills(Scene scene, SceneObject skills, SceneObject map, FieldEffects fx)
+    /// <summary>The skills' controls, once the fight maps (whose corners each map's thunder falls between) are built.</summary>
+    public static void Skills(Scene scene, SceneObject skills, IEnumerable<SceneObject> maps, FieldEffects fx)
     {
         var dash = Control(scene, skills, Kits.Dash, 2.5f);
         dash.Dash = true;
-        var thunder = Thunder(scene, map, fx);
-        Control(scene, skills, Kits.Thunder, 6f).Effect = thunder;
+        var thunder = maps.Select(m => Thunder(scene, m, fx)).ToArray();
+        Control(scene, skills, Kits.Thunder, 6f).Effects = thunder;
     }
 
     static SkillControl Control(Scene scene, SceneObject skills, KitItem skill, float cooldown)
@@ -75,7 +75,7 @@ static class FightKit
         bolt.Add<Animator>(a => a.Controller = AnimatorController.Create(ThunderName)
             .State("Effect", effect).State(FieldNames.IdleState, idle).DefaultState("Effect")
             .Transition("Effect", FieldNames.IdleState, t => t.AtExitTime()).Build());
-        bolt.Add<RandomSkill>(s => { s.RandomPos = true; s.LDPos = map.FindChild("RoamLeftDown"); s.RUPos = map.FindChild("RoamRightUp"); });
+        bolt.Add<RandomSkill>(s => { s.RandomPos = true; s.LDPos = map.FindChild(FieldMapBuilder.RoamFrom); s.RUPos = map.FindChild(FieldMapBuilder.RoamTo); });
         bolt.SetActive(false);
         return bolt;
     }

@@ -12,8 +12,8 @@ namespace Lastdays.Content.Scenes.Battles;
 sealed class SkillControl : Component
 {
     public float Cooldown = 3f;
-    /// <summary>The skill's object, activated by a cast (a dash has none).</summary>
-    public SceneObject? Effect;
+    /// <summary>The skill's object on each fight map; a cast activates the one on the open map (a dash has none).</summary>
+    public SceneObject[] Effects = [];
     public bool Dash;
     public float DashSpeed = 5f, DashTime = 0.45f;
 
@@ -23,10 +23,11 @@ sealed class SkillControl : Component
     {
         if (Clock.Time < ready) return;
         ready = Clock.Time + Cooldown;
-        if (Effect != null)
+        foreach (var effect in Effects)
         {
-            Effect.SetActive(false);
-            Effect.SetActive(true);
+            if (effect.Parent?.ActiveInHierarchy != true) continue;
+            effect.SetActive(false);
+            effect.SetActive(true);
         }
         if (Dash && Game.FieldBattle.PlayerLookup.Find(Scene)?.GetComponent<Movement>() is { } walk)
         {

@@ -11,7 +11,7 @@ namespace Lastdays.Content.Scenes.Endings;
 sealed record RunFigures(string Place, float Days, int Places, float Gold, int Companions, int Battles, int Deeds)
 {
     /// <summary>The flags that a won battle leaves in the run.</summary>
-    public static readonly string[] Victories = [FirstFightMap.VictoryFlag, GridFightMap.VictoryFlag];
+    public static readonly string[] Victories = [FirstFightMap.VictoryFlag, GridFightMap.VictoryFlag, RuinsFightMap.VictoryFlag, PierFightMap.VictoryFlag];
 
     public static RunFigures Of(MyDateStructure run) => new(
         PlaceOf(run),

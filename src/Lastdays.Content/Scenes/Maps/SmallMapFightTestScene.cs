@@ -13,7 +13,7 @@ namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
 /// The city scene: "SmallMap" with the capital ("SMANCastle"), the harbour, the frontier town and the cellar under the
-/// palace (a thing map), "FightMap" (its fights come with the field battle), the next-day control, what the player
+/// palace (a thing map), "FightMap" (the field battles, each entered by its sign in a city, and the grid battle), the next-day control, what the player
 /// carries (<see cref="Belongings"/>), and the way back to the big map. The save opens the city the run is in.
 /// </summary>
 public sealed class SmallMapFightTestScene : SceneDefinition
@@ -54,7 +54,9 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         GridEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object);
 
         var castle = maps[CityLayouts.Castle];
-        BattleExit(scene, castle);
+        FieldEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name);
+        FieldEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 745, 125, RuinsFightMap.Name, RuinsFightMap.OpensAfter, RuinsFightMap.VictoryFlag);
+        FieldEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name, PierFightMap.OpensAfter, PierFightMap.VictoryFlag);
         ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);
         LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
@@ -64,14 +66,15 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
         BuildPoints.Range(scene, built);
         var (weaponHave, skills) = FightKit.Build(scene, avatar, panels.UIFightMap);
-        var wilds = FirstFightMap.Build(scene, fightMaps, panels, fight, avatar, fx, shots);
+        var field = new FieldContext(scene, panels, fight, avatar, fx, shots);
+        var fields = FieldMaps.All.Select(m => FieldMapBuilder.Build(field, fightMaps, m)).ToArray();
         var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
-        wilds.GetComponent<FightLook>()!.FieldOnly = [sickle];
+        foreach (var map in fields) map.GetComponent<FightLook>()!.FieldOnly = [sickle];
         FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
-        FightKit.Skills(scene, skills, wilds, fx);
-        wilds.GetComponent<FightMapControl>()!.Skills = skills;
+        FightKit.Skills(scene, skills, fields, fx);
+        foreach (var map in fields) map.GetComponent<FightMapControl>()!.Skills = skills;
         var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
-        BattleChoice.Point(scene, wilds, wilds.FindChild("StartPos")!.Transform.Position, choice, FirstFightMap.Name);
+        foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice, map.Name);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);
@@ -92,18 +95,6 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         MapParts.Button(ui, "LeaveCity", Layout.At(Anchor.BottomRight, -232, -16, 200, 60), "离城", 28).Bind(exit, nameof(ThingLeavePos.Click));
 
         return nextDay;
-    }
-
-    /// <summary>The road out of the capital's gate to the wilds, where the first battle is fought.</summary>
-    static void BattleExit(Scene scene, SmallMapControl castle)
-    {
-        var exit = scene.Create("出城迎敌", castle.Object);
-        exit.Transform.LocalPosition = CityMapBuilder.At(420, 700);
-        exit.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/Sword"); r.SortingOrder = 12; });
-        exit.Add<BoxCollider2D>(b => b.Size = new Vector2(0.8f, 0.8f));
-        exit.Add<Lastdays.Engine.UI.WorldText>(t => { t.Value = "出城迎敌"; t.FontSize = 18; t.Color = MapParts.Gold; t.Alignment = Anchor.Top; t.SortingOrder = 31; });
-        var leave = exit.Add<ThingLeavePos>(l => l.TargetMap = FirstFightMap.Name);
-        exit.Add<WorldPress>(w => w.OnPress.Add(new Lastdays.Engine.UI.OperationBinding(leave, nameof(ThingLeavePos.Click))));
     }
 
     /// <summary>The cellar under the palace: entered by its door in the capital, left by its back control.</summary>

@@ -14,6 +14,8 @@ public static class GridBoardArt
     public const int Columns = 8, Rows = 6, Cell = 64, MarginX = 6, MarginY = 3;
     public const int Width = (Columns + 2 * MarginX) * Cell, Height = (Rows + 2 * MarginY) * Cell;
     public const string Prefix = "Picture/Battle/Grid/";
+    /// <summary>The two boards: the flagged clearing in the wilds and the harbour's fish market.</summary>
+    public const string Clearing = Prefix + "Board", Market = Prefix + "Market";
 
     public static Vector2 Pivot { get; } = new((MarginX + 0.5f) / (Columns + 2 * MarginX), (MarginY + 0.5f) / (Rows + 2 * MarginY));
 
@@ -24,6 +26,17 @@ public static class GridBoardArt
         ("Wall", Cell, 88, new(0.5f, 32f / 88), WallCell),
         ("Water", Cell, Cell, new(0.5f, 0.5f), WaterCell),
     ];
+
+    /// <summary>The fish market's own cell pieces, each a cell's picture with its pivot at the cell's middle: a fish
+    /// stall, a stack of baskets and barrels, a cut of dock water with the quay's edge along its top.</summary>
+    public static IReadOnlyList<(string Name, int Width, int Height, Vector2 Pivot, Action<Painter> Paint)> MarketObstacles { get; } =
+    [
+        ("Stall", Cell, 96, new(0.5f, 32f / 96), StallCell),
+        ("Baskets", Cell, 80, new(0.5f, 32f / 80), BasketsCell),
+        ("Dock", Cell, Cell, new(0.5f, 0.5f), DockCell),
+    ];
+
+    public static void MarketBoard(Painter p) => MarketPainter.Paint(p);
 
     public static void Board(Painter p)
     {
@@ -97,5 +110,46 @@ public static class GridBoardArt
             p.HLine(x, x + 6, y, Palette.Blue[7]);
         }
         p.Frame(0, 0, s, s, Palette.Blue[2]);
+    }
+
+    static void StallCell(Painter p)
+    {
+        MarketPainter.Stall(p, 4, p.Height - 32 + 26, 56, Palette.Red[3], 3);
+        p.Outline(Palette.Outline);
+    }
+
+    static void BasketsCell(Painter p)
+    {
+        int ground = p.Height - 32 + 24;
+        Props.Barrel(p, 6, ground - 30, 22, 30);
+        Props.Barrel(p, 30, ground - 26, 22, 26);
+        p.Oval(14, ground - 46, 34, 20, Palette.Outline);
+        p.ShadedOval(15, ground - 45, 32, 18, Palette.Sand, 2);
+        for (int i = 17; i < 46; i += 4) p.VLine(i, ground - 42, ground - 30, Palette.Sand[0]);
+        p.Oval(20, ground - 44, 22, 7, Palette.Grey[5]);
+        p.Plot(24, ground - 42, Palette.Outline);
+        p.Outline(Palette.Outline);
+    }
+
+    static void DockCell(Painter p)
+    {
+        int s = p.Width;
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float n = Noise.Value(x, y * 2, 12, 822) + Painter.Bayer(x, y) * 0.15f;
+                p.Plot(x, y, n > 0.75f ? Palette.Blue[3] : n > 0.4f ? Palette.Blue[2] : Palette.Blue[1]);
+            }
+        // the quay's edge stones along the top, their shadow on the water
+        p.Rect(0, 0, s, 8, Palette.Stone[2]);
+        p.HLine(0, s - 1, 0, Palette.Stone[4]);
+        p.HLine(0, s - 1, 8, Palette.Outline);
+        p.Shift(0, 9, s, 5, -1, (i, j) => Painter.Bayer(i, j) < 0.6f);
+        for (int k = 0; k < 4; k++)
+        {
+            int x = 6 + (int)(Noise.Unit(k, 1, 823) * 44), y = 18 + (int)(Noise.Unit(k, 2, 823) * 38);
+            p.HLine(x, x + 6, y, Palette.Blue[5]);
+        }
+        p.Frame(0, 0, s, s, Palette.Blue[1]);
     }
 }

@@ -18,4 +18,19 @@ public static class BattleLooks
         Bottom = Palette.Wood[3], Boots = Palette.Wood[1], Accent = Palette.Wood[4], Headwear = Headwear.Bandana,
         HeadwearInk = Palette.Green[3], Skin = Palette.Skin[4], Eyes = Palette.Green[2],
     };
+
+    /// <summary>One of the drowned that the sea gives back: grey-green skin, weed for hair, rags, glowing eyes.</summary>
+    public static CharacterLook Drowned { get; } = new()
+    {
+        Name = "drowned", Hair = HairStyle.Long, HairInk = Palette.Teal[1], Outfit = Outfit.Tunic, Top = Palette.Teal[2],
+        Bottom = Palette.Blue[1], Boots = Palette.Teal[2], Accent = Palette.Stone[2], Skin = Palette.Teal[4], Eyes = Palette.Gold[5],
+    };
+
+    /// <summary>The rift's warden: a hooded giant in plate of dark stone, its face lost but for the rift's light in its eyes.</summary>
+    public static CharacterLook Warden { get; } = new()
+    {
+        Name = "warden", Hair = HairStyle.None, Outfit = Outfit.Armour, Top = Palette.Purple[3], Accent = Palette.Stone[3],
+        Bottom = Palette.Stone[1], Boots = Palette.Stone[1], Headwear = Headwear.Hood, HeadwearInk = Palette.Purple[1],
+        Face = FaceStyle.Shadowed, Cape = Palette.Purple[1], Skin = Palette.Stone[2], Eyes = Palette.Purple[5],
+    };
 }

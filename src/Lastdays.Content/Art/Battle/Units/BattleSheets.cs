@@ -35,7 +35,15 @@ public static class BattleSheets
     /// <summary>A militiaman of the frontier town, spear in hand.</summary>
     public static BattleUnit Militia { get; } = new("Militia", 96, 64, Fighter);
 
-    public static IReadOnlyList<BattleUnit> Units { get; } = [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia];
+    /// <summary>The drowned the sea gives back on the pier, a rusted boathook in hand.</summary>
+    public static BattleUnit Drowned { get; } = new("Drowned", 96, 64, Fighter);
+    /// <summary>The deep-sea horror, the pier's boss: four units wide, arms that slam down ahead of it.</summary>
+    public static BattleUnit Leviathan { get; } = new("Leviathan", 256, 192, Fighter);
+    /// <summary>The rift's warden, the ruins' boss: a stone giant with a glaive, lit by the rift's purple light.</summary>
+    public static BattleUnit Warden { get; } = new("Warden", 192, 144, Fighter);
+
+    public static IReadOnlyList<BattleUnit> Units { get; } =
+        [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia, Drowned, Leviathan, Warden];
 
     /// <summary>The grid battle's kinds, drawn with the field's sheets.</summary>
     public static BattleUnit GridPlayerClose => Swordsman;
@@ -55,6 +63,9 @@ public static class BattleSheets
         [Fort] = FortFrame,
         [Hunter] = Figure(CharacterLooks.Find("npc_01")!, Weapon.Bow, 1),
         [Militia] = Figure(CharacterLooks.Find("chara_04")!, Weapon.Spear, 1),
+        [Drowned] = Figure(BattleLooks.Drowned, Weapon.Spear, 1, after: SeaMarks.Drip),
+        [Leviathan] = LeviathanFrame,
+        [Warden] = Figure(BattleLooks.Warden, Weapon.Spear, 2, bulk: 2, after: RiftLight.Shine),
     };
 
     /// <summary>Paints one frame of a unit on its own, the size of the unit's frames.</summary>
@@ -82,7 +93,9 @@ public static class BattleSheets
     public static IReadOnlyList<Sprite> Frames(SpriteSheet sheet, BattleClip clip) =>
         clip.FrameNames.Select(n => sheet.Find(n) ?? throw new ArgumentException($"{sheet.Name} has no frame {n}")).ToArray();
 
-    static Func<BattleUnit, string, int, Painter> Figure(CharacterLook look, Weapon weapon, int scale, int bulk = 0) => (unit, clip, frame) =>
+    /// <summary>A figure painter; <paramref name="after"/> adds what the look alone cannot (drips, a glow) to each frame.</summary>
+    static Func<BattleUnit, string, int, Painter> Figure(CharacterLook look, Weapon weapon, int scale, int bulk = 0,
+        Action<Painter, string, int>? after = null) => (unit, clip, frame) =>
     {
         var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width, unit.Height);
         if (clip == Death && frame == 1)
@@ -90,6 +103,7 @@ public static class BattleSheets
             var standing = new Painter("standing", unit.Height, unit.Height);
             FigurePainter.Paint(standing, look, weapon, FigureMotions.Lying, unit.Height / 2, unit.Height - 3, scale, bulk);
             LayDown(standing, p);
+            after?.Invoke(p, clip, frame);
             return p;
         }
         var pose = clip switch
@@ -103,6 +117,7 @@ public static class BattleSheets
         // out of the attack a bow is carried upright and a sword points ahead and down, clear of the body
         if (clip != Attack && weapon is Weapon.Bow or Weapon.Sword) pose = pose with { Weapon = weapon == Weapon.Bow ? -5 : -50 };
         FigurePainter.Paint(p, look, weapon, pose, unit.Width / 2, unit.Height - 3, scale, bulk);
+        after?.Invoke(p, clip, frame);
         return p;
     };
 
@@ -118,6 +133,21 @@ public static class BattleSheets
             _ => BeastMotions.Idle(frame),
         };
         BeastPainter.Paint(p, CharacterLooks.Find("enemy_02")!, pose, unit.Width / 2, unit.Height - 3);
+        return p;
+    }
+
+    static Painter LeviathanFrame(BattleUnit unit, string clip, int frame)
+    {
+        var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width, unit.Height);
+        var pose = clip switch
+        {
+            Walk => LeviathanMotions.Walk(frame),
+            Attack => LeviathanMotions.Attack(frame),
+            Hurt => LeviathanMotions.Hurt,
+            Death => LeviathanMotions.Death(frame),
+            _ => LeviathanMotions.Idle(frame),
+        };
+        LeviathanPainter.Paint(p, pose, unit.Width / 2, unit.Height - 3);
         return p;
     }
 

@@ -1,0 +1,31 @@
+using Lastdays.Content.Art;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// A field battle as data: its painted look (ground, roads, scenery, walls, barriers, spots) and which of its scenery
+/// fades while someone stands behind it, the waves and their boss, the plots for towers, the allies and the enemy
+/// keepers already on the field, the gold it starts with and what its victory leaves in the run.
+/// <see cref="FieldMapBuilder"/> turns one into a fight map of the city scene.
+/// </summary>
+sealed record FieldMap
+{
+    public required string Name { get; init; }
+    public required FieldLook Look { get; init; }
+    /// <summary>The scenery pictures tall enough to hide a body behind them: they fade while one stands there.</summary>
+    public IReadOnlyList<Footprint> SeeThrough { get; init; } = [];
+    public float StartTime { get; init; } = 3f;
+    public float WaveRate { get; init; } = 6f;
+    public required IReadOnlyList<FieldWave> Waves { get; init; }
+    public required FieldBoss Boss { get; init; }
+    public required IReadOnlyList<FieldGuard> Guards { get; init; }
+    public required IReadOnlyList<BuildSpot> Spots { get; init; }
+    public required IReadOnlyList<FieldKeeper> Keepers { get; init; }
+    public required float StartGold { get; init; }
+    /// <summary>The flag the boss's fall leaves in the run.</summary>
+    public required string VictoryFlag { get; init; }
+    /// <summary>The city map the victory sends the run to.</summary>
+    public required string VictoryCity { get; init; }
+    /// <summary>The words of the defeat panel.</summary>
+    public required string DefeatWords { get; init; }
+}

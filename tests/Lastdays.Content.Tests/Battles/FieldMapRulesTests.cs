@@ -1,0 +1,181 @@
+using System.Numerics;
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Engine.UI;
+using Lastdays.Game.FieldBattle;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>The field maps built from their definitions as the city scene holds them: what each holds, the wall that
+/// stops shots, the scenery that fades, and the ways in that the earlier victories open.</summary>
+public class FieldMapRulesTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    SceneObject Named(string name) => SceneSearch.Named(run.Scene, name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+
+    void Saved(string city, string fight, string flags = "")
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = city, MyFightMapTo = fight, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = flags,
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+        }));
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+    }
+
+    /// <summary>Opens a fight map and lets the battle run (its own choice confirmed with nothing chosen).</summary>
+    SceneObject Fight(string name)
+    {
+        Saved(CityLayouts.Harbour.Name, name);
+        Named(BattleChoice.StartName).GetComponent<Button>()!.Press();
+        run.Runner.Frames(1);
+        return SceneSearch.Child(Named(MyDateToSave.FightMapName), name)!;
+    }
+
+    public static TheoryData<string> Maps => new(FieldMaps.All.Select(m => m.Name));
+
+    /// <summary>Each map holds the pieces of a battle: waves of the three gaits, the boss with its rewards and the
+    /// city it sends to, keepers shooting where they aim, homing and throwing, plots of both kinds and a higher one,
+    /// the fight point, allies; and as it opens, its boss's name and its own defeat words are on the shared panels.</summary>
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_field_map_holds_its_battle_and_writes_its_names_on_the_shared_panels(string name)
+    {
+        var def = FieldMaps.All.Single(m => m.Name == name);
+        var map = Fight(name);
+        Assert.True(map.ActiveSelf);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+        var spawner = map.GetComponentInChildren<EnemySpawner>()!;
+        var kinds = spawner.waves.Select(w => w.EnemyPre!).Distinct().ToArray();
+        Assert.Contains(kinds, k => k.GetComponent<AttackedEnemy>() != null);
+        Assert.Contains(kinds, k => k.GetComponent<WonderEnemyNew>() is { isWonder: true });
+        Assert.Contains(kinds, k => k.GetComponent<WonderEnemyNew>() is { isAimPlayer: true });
+
+        var boss = spawner.LastBoss!.GetComponent<Enemy>()!;
+        Assert.Equal((def.Boss.Title, def.Boss.Gold, def.Boss.Item, def.VictoryFlag, def.VictoryCity),
+            (boss.Name, (int)boss.AddGold, boss.AddThings, boss.AddAT, boss.ChangeMap));
+        Assert.NotNull(SceneSearch.Child(Named(MyDateToSave.SmallMapName), boss.ChangeMap));
+        var ui = Named(BuiltPoint.UIFightMapName);
+        Assert.Equal(def.Boss.Title, SceneSearch.Child(ui, "BossUI")!.FindChild(Enemy.BossNameLabel)!.GetComponent<Text>()!.Value);
+        Assert.Equal(def.DefeatWords, SceneSearch.Child(ui, "DeadStart")!.Children[0].GetComponent<Text>()!.Value);
+
+        var aims = map.GetComponentsInChildren<EAimPoint>(includeInactive: true).Select(a => a.GetComponent<ScriptBullet>()!).ToArray();
+        Assert.Contains(aims, b => !b.Bullet!.GetComponent<Bullet>()!.isSpecialFirst && b.Object.Parent != spawner.LastBoss);
+        Assert.Contains(aims, b => b.Bullet!.GetComponent<Bullet>()!.isSpecialFirst);
+        Assert.NotEmpty(map.GetComponentsInChildren<ESickleAttack>(includeInactive: true));
+        var points = map.GetComponentsInChildren<BuiltPoint>().ToArray();
+        Assert.Contains(points, p => p.isHigherLev);
+        Assert.Contains(points, p => p.DefTowerPoint && !p.isHigherLev);
+        Assert.Contains(points, p => p.FitTowerPoint && !p.isHigherLev);
+        Assert.NotNull(map.GetComponentInChildren<FightPoint>());
+        Assert.Contains(map.GetComponentsInChildren<AllyFight>(), f => f.isBuilding);
+        Assert.Equal(def.Look.Walls.Count, map.Children.Count(c => c.Tag == FieldNames.CollTag && c.GetComponent<CompositeCollider2D>() != null));
+    }
+
+    /// <summary>The warden's own special: near the avatar he looses fireballs all round, not only toward it.</summary>
+    [Fact]
+    public void The_rift_warden_looses_a_ring_of_fireballs_all_round()
+    {
+        var map = Fight(RuinsFightMap.Name);
+        var boss = map.GetComponentInChildren<EnemySpawner>()!.LastBoss!;
+        boss.Transform.Position = map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position + new Vector3(2.5f, 0, 0);
+        boss.SetActive(true);
+        // He stands, and the patrolling guard is away, so the ring leaves clear of anyone it would strike at once.
+        boss.GetComponent<AttackedEnemy>()!.Enabled = false;
+        map.FindChild("RuinsGuard")!.SetActive(false);
+        // The first ring leaves once the ring's cool-down has passed on the battle's clock.
+        float[] ring = [];
+        for (int i = 0; i < 5 * 60 && ring.Length == 0; i++)
+        {
+            run.Runner.Frames(1);
+            ring = run.Scene.FindComponents<Bullet>().Where(b => !b.isPlayersBullet && b.Object.Name.StartsWith("EnemyFireball"))
+                .Select(b => b.GetComponent<Rigidbody2D>()!.Velocity).Select(v => MathF.Atan2(v.Y, v.X) * 180f / MathF.PI).Order().ToArray();
+        }
+        // Eight shots 45° apart, whichever way the warden faces.
+        Assert.Equal(8, ring.Length);
+        Assert.All(ring.Zip(ring.Skip(1).Append(ring[0] + 360f)), p => Assert.Equal(45f, p.Second - p.First, 1));
+    }
+
+    /// <summary>The sea wall on the mole stops the shots of either side flying across it from one pier to the other;
+    /// past its west end the way is open.</summary>
+    [Theory]
+    [InlineData(true, 0f, true)]
+    [InlineData(false, 0f, true)]
+    [InlineData(true, 4f, true)]
+    [InlineData(true, -7.5f, false)]
+    [InlineData(false, -7.5f, false)]
+    public void The_sea_wall_stops_the_shots_of_both_sides(bool players, float along, bool stopped)
+    {
+        var map = Fight(PierFightMap.Name);
+        var wall = map.Children.Single(c => c.Tag == FieldNames.CollTag);
+        var from = wall.Transform.Position + new Vector3(along, -1.5f, 0);
+        var shot = run.Scene.Create("TestShot");
+        shot.Layer = FieldLayers.Shot(players);
+        shot.Transform.Position = from;
+        shot.Transform.Rotation = Spin.AboutZ(90); // north, across the mole
+        shot.Add<Rigidbody2D>();
+        shot.Add<CircleCollider2D>(c => { c.Radius = 0.2f; c.IsTrigger = true; });
+        shot.Add<Bullet>(b => { b.speed = 6; b.LifeTime = 2; b.isPlayersBullet = players; });
+        float farthest = from.Y;
+        for (int i = 0; i < 40 && shot.IsAlive(); i++)
+        {
+            run.Runner.Frames(1);
+            if (shot.IsAlive()) farthest = Math.Max(farthest, shot.Transform.Position.Y);
+        }
+        Assert.Equal(stopped, farthest < wall.Transform.Position.Y + 0.5f);
+        Assert.Equal(stopped, !shot.IsAlive());
+    }
+
+    /// <summary>A sail fades while the avatar stands behind it and is solid again once the avatar steps out.</summary>
+    [Fact]
+    public void A_sail_turns_see_through_while_the_avatar_is_behind_it_and_back()
+    {
+        var map = Fight(PierFightMap.Name);
+        var sail = map.GetComponentsInChildren<Obstacles>().First().Object;
+        var look = sail.GetComponent<SpriteRenderer>()!;
+        var avatar = run.Scene.FindWithTag(FieldNames.PlayerTag)!;
+        (Vector3 At, float Alpha)[] steps =
+        [
+            (sail.Transform.Position + new Vector3(0, 1f, 0), Obstacles.SeeThrough.A),
+            (sail.Transform.Position + new Vector3(3f, -1f, 0), 1f),
+            (sail.Transform.Position + new Vector3(0.2f, 0.8f, 0), Obstacles.SeeThrough.A),
+            (sail.Transform.Position + new Vector3(0, -0.8f, 0), 1f),
+        ];
+        foreach (var (at, alpha) in steps)
+        {
+            avatar.Transform.Position = at;
+            run.Runner.Frames(3);
+            Assert.Equal(alpha, look.Color.A, 3);
+        }
+    }
+
+    /// <summary>The ways out to the field battles: the capital's gate always, the ruins once the east fields are won
+    /// and until the ruins are, the pier once the fish market is cleared and until the pier is held.</summary>
+    [Theory]
+    [InlineData("SMANCastle", "出城迎敌", "", FirstFightMap.Name)]
+    [InlineData("SMANCastle", "出城迎敌", "荒原大捷", FirstFightMap.Name)]
+    [InlineData("Frontier", "北上废墟", "", null)]
+    [InlineData("Frontier", "北上废墟", "荒原大捷东田退匪", RuinsFightMap.Name)]
+    [InlineData("Frontier", "北上废墟", "东田退匪废墟告捷", null)]
+    [InlineData("Harbour", "死守码头", "废墟告捷", null)]
+    [InlineData("Harbour", "死守码头", "渔市肃清", PierFightMap.Name)]
+    [InlineData("Harbour", "死守码头", "渔市肃清码头大捷", null)]
+    public void The_ways_out_to_the_field_battles_open_after_the_battles_before_them(string city, string sign, string flags, string? fight)
+    {
+        Saved(city, "", flags);
+        var map = SceneSearch.Child(Named(MyDateToSave.SmallMapName), city)!;
+        Assert.True(map.ActiveSelf);
+        var exit = SceneSearch.Child(map, sign)!;
+        Assert.Equal(fight != null, exit.ActiveSelf);
+        if (fight != null) Assert.Equal(fight, exit.GetComponent<ThingLeavePos>()!.TargetMap);
+    }
+}
