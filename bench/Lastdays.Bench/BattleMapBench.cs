@@ -45,7 +45,8 @@ public sealed class BattleMapBench : IBenchmark
             Measure("engine floor: a camera alone", w => w.LoadSceneNow(FloorScene.SceneName), frames, print);
             Measure("the city scene, fight closed", w => w.LoadSceneNow("SmallMapFightTest"), frames, print);
             Measure($"{map} at its busiest", w => OpenFight(w, peak.Seconds), frames, print);
-            Measure($"the same, every build point built ({builtFrames} frames)", w => OpenFight(w, builtPeak.Seconds, built: true), builtFrames, print);
+            Measure("the same, every layer meeting every other", w => { OpenFight(w, peak.Seconds); AllMeet(w); }, frames, print);
+            Measure($"{map} with every build point built ({builtFrames} frames)", w => OpenFight(w, builtPeak.Seconds, built: true), builtFrames, print);
         }
     }
 
@@ -91,6 +92,12 @@ public sealed class BattleMapBench : IBenchmark
         }
         if (points.Any(p => p.ActiveSelf))
             throw new InvalidOperationException("the build points were not all built");
+    }
+
+    /// <summary>The peer of the fight maps' collision matrix: every pair of layers meets, as before the matrix was set.</summary>
+    static void AllMeet(World world)
+    {
+        for (int layer = 0; layer < 32; layer++) world.Physics.SetCollisionMask(layer, Layers.AllMask);
     }
 
     static int Alive(World world) => world.Scene!.FindComponents<Enemy>().Length;

@@ -17,7 +17,7 @@ public class FieldLayersTests : IDisposable
     const string Default = "Default";
 
     /// <summary>Which layers meet which: each side's reach meets the other side's bodies only, shots and aims only
-    /// their targets (shots the walls too), the dash passes the rocks and the walls, and the city's own layer still meets itself.</summary>
+    /// their targets (shots the walls too), the dash passes the rocks and the city's own layer still meets itself.</summary>
     static readonly (string A, string B, bool Meet)[] Pairs =
     [
         (Default, Default, true), (FieldLayers.Player, Default, true), (FieldLayers.Through, Default, true),
@@ -41,7 +41,10 @@ public class FieldLayersTests : IDisposable
         (FieldLayers.PlayerAim, FieldLayers.EnemyBody, true), (FieldLayers.PlayerAim, FieldLayers.AllyBody, false),
         (FieldLayers.PlayerAim, FieldLayers.PlayerAim, false), (FieldLayers.EnemyAim, FieldLayers.Player, true),
         (FieldLayers.EnemyAim, FieldLayers.AllyBody, true), (FieldLayers.EnemyAim, FieldLayers.EnemyBody, false),
-        (FieldLayers.Wall, FieldLayers.Player, true), (FieldLayers.Wall, FieldLayers.Through, false), (FieldLayers.Tower, Default, false),
+        (FieldLayers.Wall, FieldLayers.Player, true), (FieldLayers.Wall, FieldLayers.Through, false),
+        (FieldLayers.Wall, FieldLayers.EnemyBody, false), (FieldLayers.Tower, Default, false),
+        (FieldLayers.Trap, FieldLayers.EnemyBody, true), (FieldLayers.Trap, FieldLayers.EnemyAim, true),
+        (FieldLayers.Trap, FieldLayers.AllyBody, false), (FieldLayers.Trap, FieldLayers.PlayerShot, false),
         (FieldLayers.Tower, FieldLayers.PlayerShot, false), (FieldLayers.Tower, FieldLayers.EnemyBody, false),
     ];
 

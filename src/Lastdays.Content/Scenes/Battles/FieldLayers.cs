@@ -18,8 +18,11 @@ static class FieldLayers
     public const string PlayerShot = "PlayerShot", EnemyShot = "EnemyShot", PlayerAim = "PlayerAim", EnemyAim = "EnemyAim";
     /// <summary>Rocks and the smog: solid for the walking avatar, passed by the dash, seen through by bodies behind them.</summary>
     public const string Obstacle = "Obstacle";
-    /// <summary>Objects tagged "Coll" that stop the shots of both sides and hold the walking avatar back; the dash passes them.</summary>
+    /// <summary>Objects tagged "Coll" that stop the shots of both sides and hold the walking avatar back; the dash
+    /// passes them, as it passes rocks.</summary>
     public const string Wall = "Wall";
+    /// <summary>Objects tagged "Trap": extra targets that enemies walk to and aim at.</summary>
+    public const string Trap = "Trap";
     /// <summary>A built tower's press box: only the pointer looks for it.</summary>
     public const string Tower = "Tower";
     const string Default = "Default";
@@ -29,16 +32,17 @@ static class FieldLayers
     [
         (Player, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle, Wall]),
         (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim]),
-        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle]),
+        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle, Trap]),
         (AllyBody, [EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle]),
         (EnemyReach, [Player, Through, AllyBody]),
         (AllyReach, [EnemyBody]),
         (PlayerShot, [EnemyBody, Wall]),
         (EnemyShot, [Player, Through, AllyBody, Wall]),
         (PlayerAim, [EnemyBody]),
-        (EnemyAim, [Player, Through, AllyBody]),
+        (EnemyAim, [Player, Through, AllyBody, Trap]),
         (Obstacle, [Player, EnemyBody, AllyBody]),
         (Wall, [Player, PlayerShot, EnemyShot]),
+        (Trap, [EnemyBody, EnemyAim]),
         (Tower, []),
     ];
 
