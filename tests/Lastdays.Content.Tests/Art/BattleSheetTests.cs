@@ -89,6 +89,7 @@ public class BattleSheetTests
     [InlineData("Beast", 0.45f, 1.05f)]
     [InlineData("Boss", 1.7f, 2.15f)]
     [InlineData("Drowned", 0.75f, 1.05f)]
+    [InlineData("Crab", 0.4f, 0.8f)]
     [InlineData("Warden", 1.7f, 2.25f)]
     [InlineData("Leviathan", 2.2f, 2.9f)]
     public void Units_stand_their_height_in_world_units_and_lie_down_when_they_fall(string name, float low, float high)

@@ -37,13 +37,15 @@ public static class BattleSheets
 
     /// <summary>The drowned the sea gives back on the pier, a rusted boathook in hand.</summary>
     public static BattleUnit Drowned { get; } = new("Drowned", 96, 64, Fighter);
+    /// <summary>A crab of the deep, the size of a hound, that scuttles up out of the sea with the drowned.</summary>
+    public static BattleUnit Crab { get; } = new("Crab", 96, 64, Fighter);
     /// <summary>The deep-sea horror, the pier's boss: four units wide, arms that slam down ahead of it.</summary>
     public static BattleUnit Leviathan { get; } = new("Leviathan", 256, 192, Fighter);
     /// <summary>The rift's warden, the ruins' boss: a stone giant with a glaive, lit by the rift's purple light.</summary>
     public static BattleUnit Warden { get; } = new("Warden", 192, 144, Fighter);
 
     public static IReadOnlyList<BattleUnit> Units { get; } =
-        [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia, Drowned, Leviathan, Warden];
+        [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia, Drowned, Crab, Leviathan, Warden];
 
     /// <summary>The grid battle's kinds, drawn with the field's sheets.</summary>
     public static BattleUnit GridPlayerClose => Swordsman;
@@ -64,6 +66,7 @@ public static class BattleSheets
         [Hunter] = Figure(CharacterLooks.Find("npc_01")!, Weapon.Bow, 1),
         [Militia] = Figure(CharacterLooks.Find("chara_04")!, Weapon.Spear, 1),
         [Drowned] = Figure(BattleLooks.Drowned, Weapon.Spear, 1, after: SeaMarks.Drip),
+        [Crab] = CrabFrame,
         [Leviathan] = LeviathanFrame,
         [Warden] = Figure(BattleLooks.Warden, Weapon.Spear, 2, bulk: 2, after: RiftLight.Shine),
     };
@@ -133,6 +136,21 @@ public static class BattleSheets
             _ => BeastMotions.Idle(frame),
         };
         BeastPainter.Paint(p, CharacterLooks.Find("enemy_02")!, pose, unit.Width / 2, unit.Height - 3);
+        return p;
+    }
+
+    static Painter CrabFrame(BattleUnit unit, string clip, int frame)
+    {
+        var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width, unit.Height);
+        var pose = clip switch
+        {
+            Walk => CrabMotions.Walk(frame),
+            Attack => CrabMotions.Attack(frame),
+            Hurt => CrabMotions.Hurt,
+            Death => CrabMotions.Death(frame),
+            _ => CrabMotions.Idle(frame),
+        };
+        CrabPainter.Paint(p, pose, unit.Width / 2, unit.Height - 3);
         return p;
     }
 
