@@ -133,8 +133,8 @@ public sealed class BigMapTestScene : SceneDefinition
     /// ground, shown by its icon), and the conversation a press starts.</summary>
     static readonly (string Site, string Name, string? Sheet, string? Icon, float Dx, float Dy, string Conversation)[] Dwellers =
     [
-        ("Village", "村长", "chara_02", null, 70, 40, "山村疫病"),
-        ("Temple", "老僧", "npc_02", null, -80, 30, "古寺老僧"),
+        ("Village", "村长", "chara_03", null, 70, 40, "山村疫病"),
+        ("Temple", "老僧", "chara_02", null, -80, 30, "古寺老僧"),
         ("Forest", "兽迹", null, "Bow", -70, 40, "林间兽迹"),
         ("Camp", "营地老兵", "enemy_01", null, -80, 30, "营地老兵"),
         ("Ruins", "拾荒人", "chara_04", null, -80, 30, "拾荒人"),
@@ -153,11 +153,12 @@ public sealed class BigMapTestScene : SceneDefinition
             {
                 o.FindChild("Body")!.SetActive(false);
                 var picture = scene.Create("Picture", o);
-                picture.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+                picture.Transform.LocalPosition = new Vector3(0, 0.45f, 0);
+                picture.Transform.LocalScale = new Vector3(2f, 2f, 1);
                 picture.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/" + icon); r.SortingOrder = 15; });
             }
             o.Add<DialogueTrigger>(t => { t.Conversation = conversation; t.StartOn = DialogueStartOn.Use; });
-            MapParts.Caption(scene, o, name, 1.15f);
+            MapParts.Caption(scene, o, name, icon != null ? 1.0f : 1.15f);
             o.SetActive(false);
             people.Add(o);
             sites.Add(points[BigMapSites.NameOf(site)].Object);

@@ -18,6 +18,7 @@ sealed class FollowsConversation : Component
     {
         watched = Controller;
         if (watched != null) watched.ConversationEnded += Ended;
+        else Log.Warn($"{this}: no dialogue controller to follow '{After}' in; what follows it is never said");
     }
 
     protected override void OnDestroyed()

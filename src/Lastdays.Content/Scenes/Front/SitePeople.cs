@@ -11,6 +11,11 @@ sealed class SitePeople : Component
     public SceneObject[] People = [];
     public SceneObject[] Sites = [];
 
+    protected override void OnFirstFrame()
+    {
+        if (BigMap == null) Log.Warn($"{this}: no big map to read the avatar's site from; its people stay away");
+    }
+
     protected override void OnFrame()
     {
         var at = BigMap?.PlayerPos;
