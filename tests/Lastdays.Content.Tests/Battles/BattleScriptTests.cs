@@ -85,7 +85,7 @@ public class BattleScriptTests : IDisposable
         {
             MyNowMap = Scenes.Maps.BigMapSites.MapName, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 70, MyGold = gold, AT = "UnderGo启程" + flags,
             MySaveCitys = records, MyFriends = Scenes.Maps.MapPanels.NoFriends(), MyThings = new string[10],
-            MyDefTowers = [.. def, "", "", ""], ChosedDefTowers = [.. def, ""], MyFitTowers = ["兵营", "", ""], ChosedFitTowers = ["兵营", "", ""],
+            MyDefTowers = [.. def, "", "", ""], ChosedDefTowers = [.. def, .. new string[3 - def.Length].Select(_ => "")], MyFitTowers = ["兵营", "", ""], ChosedFitTowers = ["兵营", "", ""],
             MySkills = ["疾行", "", ""], ChosedSkills = ["疾行", "", ""], MyWeapons = ["长剑", "猎弓", ""], ChosedWeapons = ["长剑"],
         }));
     }

@@ -78,7 +78,7 @@ public class FieldMapRulesTests : IDisposable
         Assert.Contains(points, p => p.FitTowerPoint && !p.isHigherLev);
         Assert.NotNull(map.GetComponentInChildren<FightPoint>());
         Assert.Contains(map.GetComponentsInChildren<AllyFight>(), f => f.isBuilding);
-        Assert.Equal(def.Walls.Count > 0, map.Children.Any(c => c.Tag == FieldNames.CollTag));
+        Assert.Equal(def.Look.Walls.Count, map.Children.Count(c => c.Tag == FieldNames.CollTag && c.GetComponent<CompositeCollider2D>() != null));
     }
 
     /// <summary>The warden's own special: near the avatar he looses fireballs all round, not only toward it.</summary>
@@ -105,48 +105,50 @@ public class FieldMapRulesTests : IDisposable
         Assert.All(ring.Zip(ring.Skip(1).Append(ring[0] + 360f)), p => Assert.Equal(45f, p.Second - p.First, 1));
     }
 
-    /// <summary>The sea wall stops the shots of either side where it stands; the quays through its gaps stay open.</summary>
+    /// <summary>The sea wall on the mole stops the shots of either side flying across it from one pier to the other;
+    /// past its west end the way is open.</summary>
     [Theory]
-    [InlineData(true, -0.5f, true)]
-    [InlineData(false, -0.5f, true)]
-    [InlineData(true, 3.2f, false)]
-    [InlineData(false, 3.2f, false)]
-    public void The_sea_wall_stops_the_shots_of_both_sides(bool players, float y, bool stopped)
+    [InlineData(true, 0f, true)]
+    [InlineData(false, 0f, true)]
+    [InlineData(true, 4f, true)]
+    [InlineData(true, -7.5f, false)]
+    [InlineData(false, -7.5f, false)]
+    public void The_sea_wall_stops_the_shots_of_both_sides(bool players, float along, bool stopped)
     {
         var map = Fight(PierFightMap.Name);
-        var wall = map.FindChild("SeaWall")!;
-        Assert.Equal(FieldNames.CollTag, wall.Tag);
-        var from = wall.Transform.Position + new Vector3(-1.5f, y, 0);
+        var wall = map.Children.Single(c => c.Tag == FieldNames.CollTag);
+        var from = wall.Transform.Position + new Vector3(along, -1.5f, 0);
         var shot = run.Scene.Create("TestShot");
         shot.Layer = Layers.Define(ShotKit.ShotLayer);
         shot.Transform.Position = from;
+        shot.Transform.Rotation = Spin.AboutZ(90); // north, across the mole
         shot.Add<Rigidbody2D>();
         shot.Add<CircleCollider2D>(c => { c.Radius = 0.2f; c.IsTrigger = true; });
         shot.Add<Bullet>(b => { b.speed = 6; b.LifeTime = 2; b.isPlayersBullet = players; });
-        float farthest = from.X;
+        float farthest = from.Y;
         for (int i = 0; i < 40 && shot.IsAlive(); i++)
         {
             run.Runner.Frames(1);
-            if (shot.IsAlive()) farthest = Math.Max(farthest, shot.Transform.Position.X);
+            if (shot.IsAlive()) farthest = Math.Max(farthest, shot.Transform.Position.Y);
         }
-        Assert.Equal(stopped, farthest < wall.Transform.Position.X + 0.4f);
+        Assert.Equal(stopped, farthest < wall.Transform.Position.Y + 0.5f);
         Assert.Equal(stopped, !shot.IsAlive());
     }
 
-    /// <summary>A tree fades while the avatar stands behind it and is solid again once the avatar steps out.</summary>
+    /// <summary>A sail fades while the avatar stands behind it and is solid again once the avatar steps out.</summary>
     [Fact]
-    public void A_tree_turns_see_through_while_the_avatar_is_behind_it_and_back()
+    public void A_sail_turns_see_through_while_the_avatar_is_behind_it_and_back()
     {
         var map = Fight(PierFightMap.Name);
-        var tree = map.GetComponentsInChildren<Obstacles>().First().Object;
-        var look = tree.GetComponent<SpriteRenderer>()!;
+        var sail = map.GetComponentsInChildren<Obstacles>().First().Object;
+        var look = sail.GetComponent<SpriteRenderer>()!;
         var avatar = run.Scene.FindWithTag(FieldNames.PlayerTag)!;
         (Vector3 At, float Alpha)[] steps =
         [
-            (tree.Transform.Position + new Vector3(0, 1f, 0), Obstacles.SeeThrough.A),
-            (tree.Transform.Position + new Vector3(3f, -1f, 0), 1f),
-            (tree.Transform.Position + new Vector3(0.2f, 0.8f, 0), Obstacles.SeeThrough.A),
-            (tree.Transform.Position + new Vector3(0, -0.8f, 0), 1f),
+            (sail.Transform.Position + new Vector3(0, 1f, 0), Obstacles.SeeThrough.A),
+            (sail.Transform.Position + new Vector3(3f, -1f, 0), 1f),
+            (sail.Transform.Position + new Vector3(0.2f, 0.8f, 0), Obstacles.SeeThrough.A),
+            (sail.Transform.Position + new Vector3(0, -0.8f, 0), 1f),
         ];
         foreach (var (at, alpha) in steps)
         {

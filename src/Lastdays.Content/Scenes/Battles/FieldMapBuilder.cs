@@ -9,16 +9,17 @@ using Lastdays.Game.WorldMap;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
-/// Builds a fight map of the city scene from its <see cref="FieldMap"/>: the ground with its solid scenery and edges,
-/// the roads, the spawner with one template per kind of enemy and its boss, the banner of its waves, the allies, the
-/// walls that stop shots, the build points, the keepers, and the opening that puts the avatar at its start. Every
-/// field map lies at the one <see cref="Origin"/>, far from the cities; only one is open at a time.
+/// Builds a fight map of the city scene from its <see cref="FieldMap"/>: the ground with its solid scenery, barriers
+/// and edges, its walls tagged "Coll" (they stop the shots of both sides), the roads, the spawner with one template
+/// per kind of enemy and its boss, the banner of its waves, the allies, the build points, the keepers, and the opening
+/// that puts the avatar at its start. Every field map lies at the one <see cref="Origin"/>, far from the cities; only
+/// one is open at a time.
 /// </summary>
 static class FieldMapBuilder
 {
     public static readonly Vector3 Origin = new(0, -80, 0);
     public const string ObstacleLayer = "Obstacle";
-    public const string RoamFrom = "RoamLeftDown", RoamTo = "RoamRightUp", StartPos = "StartPos", Spawner = "EnemySpawner";
+    public const string RoamFrom = FieldLook.RoamLeftDown, RoamTo = FieldLook.RoamRightUp, StartPos = FieldLook.AvatarStart, Spawner = "EnemySpawner";
 
     public static SceneObject Build(FieldContext c, SceneObject fightMaps, FieldMap def)
     {
@@ -29,14 +30,15 @@ static class FieldMapBuilder
         map.SetActive(false);
         Ground(scene, map, def);
 
-        var roads = def.Roads.Select(r => Path(scene, map, r)).ToArray();
-        var roamFrom = Spot(scene, map, RoamFrom, def.RoamFrom);
-        var roamTo = Spot(scene, map, RoamTo, def.RoamTo);
+        var look = def.Look;
+        var roads = look.Roads.Select(r => Path(scene, map, r)).ToArray();
+        var roamFrom = Spot(scene, map, RoamFrom, look.Spot(RoamFrom));
+        var roamTo = Spot(scene, map, RoamTo, look.Spot(RoamTo));
         var templates = new Dictionary<FieldFoe, SceneObject>(ReferenceEqualityComparer.Instance);
         foreach (var w in def.Waves)
             if (!templates.ContainsKey(w.Foe)) templates[w.Foe] = Foe(c, w.Foe, roamFrom, roamTo);
 
-        var start = Spot(scene, map, "StartPoint", def.SpawnAt);
+        var start = Spot(scene, map, FieldLook.WaveStart, look.Spot(FieldLook.WaveStart));
         var boss = Boss(c, map, def, roads);
         var spawner = map.CreateChild(Spawner).Add<EnemySpawner>(s =>
         {
@@ -52,10 +54,10 @@ static class FieldMapBuilder
         spawner.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = c.Fight.WaveLabel; });
 
         foreach (var g in def.Guards) Guard(c, map, g);
-        foreach (var w in def.Walls) Wall(scene, map, w);
+        foreach (var w in look.Walls) Wall(scene, map, w);
         BuildPoints.Place(scene, map, def.Spots);
         foreach (var k in def.Keepers) Keeper(c, map, k);
-        var startPos = Spot(scene, map, StartPos, def.StartPos);
+        var startPos = Spot(scene, map, StartPos, look.Spot(StartPos));
         map.Add<FightMapControl>(m =>
         {
             m.StartPos = startPos;
@@ -81,18 +83,19 @@ static class FieldMapBuilder
 
     static void Ground(Scene scene, SceneObject map, FieldMap def)
     {
+        var look = def.Look;
         var ground = scene.Create("Ground", map);
-        ground.Add<SpriteRenderer>(r => { r.SortingLayer = SortingLayer.Ground; r.Color = def.GroundTint; });
-        ground.Add<FieldGround>(g => g.Picture = def.Ground);
+        ground.Add<SpriteRenderer>(r => r.SortingLayer = SortingLayer.Ground);
+        ground.Add<FieldGround>(g => g.Picture = look.GroundPath);
         int obstacle = Layers.Define(ObstacleLayer);
-        foreach (var prop in def.Scenery)
+        for (int i = 0; i < look.ObstacleSpots.Count; i++)
         {
-            var print = prop.Print;
+            var print = look.Obstacles[i % look.Obstacles.Count];
             var o = scene.Create(print.Name, map);
             o.Layer = obstacle;
-            o.Transform.LocalPosition = new Vector3(prop.At, 0);
+            o.Transform.LocalPosition = new Vector3(look.ObstacleSpots[i], 0);
             o.Add<SpriteRenderer>(r => r.Sprite = MapArt.Load(scene.World, print.Path));
-            if (!prop.SeeThrough)
+            if (!def.SeeThrough.Contains(print))
             {
                 o.Add<BoxCollider2D>(b => b.Size = print.Size);
                 continue;
@@ -111,8 +114,15 @@ static class FieldMapBuilder
             });
             o.AddComponent<Obstacles>();
         }
+        // What the ground forbids (the sea, house fronts) is painted into it: a solid box each.
+        foreach (var barrier in look.Barriers)
+        {
+            var b = scene.Create(barrier.Name, map);
+            b.Transform.LocalPosition = new Vector3(barrier.At, 0);
+            b.Add<BoxCollider2D>(k => k.Size = barrier.Size);
+        }
         // The field's edges hold the avatar in; the woods along them are painted.
-        var half = def.Size / 2f;
+        var half = new Vector2(look.Width, look.Height) / 128f;
         (string Name, Vector2 At, Vector2 Size)[] edges =
         [
             ("EdgeNorth", new(0, half.Y - 0.6f), new(2 * half.X, 1.2f)), ("EdgeSouth", new(0, -half.Y + 0.3f), new(2 * half.X, 0.6f)),
@@ -178,7 +188,7 @@ static class FieldMapBuilder
         var smog = b.Smog ? SmogWall(scene, map) : null;
         var road = roads[b.Road];
         var boss = scene.Create(b.ObjectName, map);
-        boss.Transform.LocalPosition = new Vector3(def.Roads[b.Road].WayPoints[0], 0);
+        boss.Transform.LocalPosition = new Vector3(def.Look.Spot(FieldLook.BossStart), 0);
         FieldUnits.Enemy(boss, world, b.Traits, c.Fx, e =>
         {
             e.PhyDef = b.PhyDef;
@@ -250,29 +260,16 @@ static class FieldMapBuilder
         });
     }
 
-    /// <summary>A wall tagged "Coll": one composite of its boxes, which the shots of both sides stop at, painted
-    /// with a wall stone every unit along each box.</summary>
-    static void Wall(Scene scene, SceneObject map, CollWall w)
+    /// <summary>A wall of the look, tagged "Coll": its picture, and its footprint as one composite collider, which
+    /// the shots of both sides stop at and walkers go round (a dash passes it, as it passes rocks).</summary>
+    static void Wall(Scene scene, SceneObject map, FieldPiece w)
     {
-        var wall = scene.Create(w.Name, map);
+        var wall = scene.Create(w.Print.Name, map);
         wall.Tag = FieldNames.CollTag;
         wall.Layer = Layers.Define(ObstacleLayer);
         wall.Transform.LocalPosition = new Vector3(w.At, 0);
-        wall.Add<CompositeCollider2D>(k => k.Boxes = w.Boxes.Select(b => new BoxShape(b.Center, b.Size)).ToList());
-        var stone = MapArt.Load(scene.World, FieldArt.Wall.Path);
-        foreach (var (center, size) in w.Boxes)
-        {
-            bool upright = size.Y > size.X;
-            float length = upright ? size.Y : size.X;
-            int n = Math.Max(1, (int)MathF.Round(length / (upright ? 0.9f : 1.9f)));
-            for (int i = 0; i < n; i++)
-            {
-                float along = -length / 2f + (i + 0.5f) * length / n;
-                var piece = scene.Create("Stone", wall);
-                piece.Transform.LocalPosition = new Vector3(center + (upright ? new Vector2(0, along) : new Vector2(along, 0)), 0);
-                piece.Add<SpriteRenderer>(r => r.Sprite = stone);
-            }
-        }
+        wall.Add<SpriteRenderer>(r => r.Sprite = MapArt.Load(scene.World, w.Print.Path));
+        wall.Add<CompositeCollider2D>(k => k.Boxes = [new BoxShape(Vector2.Zero, w.Print.Size)]);
     }
 
     /// <summary>An enemy keeper at its place with its arms: a bowman whose arrows go where it aims, a mage whose orbs

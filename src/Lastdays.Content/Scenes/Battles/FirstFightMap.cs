@@ -39,13 +39,7 @@ static class FirstFightMap
     public static FieldMap Map { get; } = new()
     {
         Name = Name,
-        Ground = FieldArt.GroundPath,
-        Size = new Vector2(FieldArt.Width, FieldArt.Height) / 64f,
-        Roads = FieldArt.Roads,
-        Scenery = FieldArt.ObstacleSpots.Select((at, i) => new FieldProp(FieldArt.Obstacles[i % FieldArt.Obstacles.Count], at)).ToArray(),
-        RoamFrom = new(-3, -5),
-        RoamTo = new(11, 5),
-        SpawnAt = new(15.6f, -0.5f),
+        Look = FieldArt.Plain,
         Waves =
         [
             new(Spearman, 5, 1.2f, 0), new(Beast, 5, 1f, 1), new(Caster, 4, 1.5f, 0), new(Spearman, 7, 0.8f, 1),
@@ -72,7 +66,6 @@ static class FirstFightMap
             new("EnemyMage", Mage, new(13.5f, -3.6f), KeeperArms.Orbs),
             new("EnemyReaver", Reaver, new(12f, -2.2f), KeeperArms.Sickle),
         ],
-        StartPos = new(-9f, -1.5f),
         StartGold = 100,
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,

@@ -40,7 +40,7 @@ sealed class ShotKit
         Orb = Shot("Orb", "Picture/Battle/Orb", players: true, Impact(players: true, damage: 7, size: 0.6f), homing: true, life: 0f);
         EnemyArrow = Shot("EnemyArrow", "Picture/Battle/Arrow", players: false, Impact(players: false, damage: 3, size: 0.5f), homing: false, life: 1.2f);
         EnemyOrb = Shot("EnemyOrb", "Picture/Battle/Orb", players: false, Impact(players: false, damage: 4, size: 0.6f), homing: true, life: 0f);
-        EnemyFireball = Shot("EnemyFireball", "Picture/Battle/Fireball", players: false, Blast(players: false, damage: 6, size: 1.2f), homing: false, life: 1.4f);
+        EnemyFireball = Shot("EnemyFireball", "Picture/Battle/Fireball", players: false, Blast(players: false, damage: 2, size: 1f), homing: false, life: 1.4f);
     }
 
     SceneObject Shot(string name, string sprite, bool players, SceneObject impact, bool homing, float life)

@@ -58,7 +58,7 @@ public sealed record FieldLook(
     }
 
     /// <summary>The roads' way-points in pixels of the picture, from the top left.</summary>
-    public IEnumerable<(float X, float Y)[]> RoadPixels => roadPixels;
+    internal IEnumerable<(float X, float Y)[]> RoadPixels => roadPixels;
 
     static float Segment(float x, float y, (float X, float Y) a, (float X, float Y) b)
     {
@@ -69,7 +69,7 @@ public sealed record FieldLook(
     }
 
     /// <summary>Whether a pixel lies within the given pixels of any obstacle spot (painted scenery keeps clear).</summary>
-    public bool NearSpot(int x, int y, float dx = 80, float dy = 60)
+    internal bool NearSpot(int x, int y, float dx = 80, float dy = 60)
     {
         foreach (var s in ObstacleSpots)
         {

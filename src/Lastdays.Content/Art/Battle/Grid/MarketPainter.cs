@@ -32,7 +32,34 @@ static class MarketPainter
         p.Frame(X0 - 7, Top - 7, X1 - X0 + 14, Bottom - Top + 14, Palette.Stone[1]);
         p.Frame(X0 - 8, Top - 8, X1 - X0 + 16, Bottom - Top + 16, Palette.Stone[4]);
         Boats(p);
+        Clutter(p);
         Stalls(p);
+    }
+
+    /// <summary>What the trade leaves about on the boardwalks: crates, coiled rope, spilt water, dropped fish.</summary>
+    static void Clutter(Painter p)
+    {
+        for (int k = 0; k < 70; k++)
+        {
+            int x = (int)(Noise.Unit(k, 1, 877) * p.Width), y = Quay + 30 + (int)(Noise.Unit(k, 2, 877) * (p.Height - Quay - 40));
+            if (x > X0 - 30 && x < X1 + 30 && y > Top - 30 && y < Bottom + 30) continue;
+            switch (k % 4)
+            {
+                case 0: Props.Crate(p, x, y - 14, 14); break;
+                case 1:
+                    p.Oval(x - 8, y - 5, 17, 11, Palette.Outline);
+                    p.ShadedOval(x - 7, y - 4, 15, 9, Palette.Sand, 2);
+                    p.OvalRim(x - 4, y - 2, 9, 5, Palette.Sand[0]);
+                    break;
+                case 2: p.ShiftOval(x - 12, y - 4, 24, 9, -1); break;
+                default:
+                    p.HLine(x - 1, x + 6, y, Palette.Outline);
+                    p.HLine(x, x + 5, y, Palette.Grey[5]);
+                    p.Plot(x + 6, y - 1, Palette.Grey[4]);
+                    p.Plot(x + 6, y + 1, Palette.Grey[4]);
+                    break;
+            }
+        }
     }
 
     static Ink Sea(int x, int y)

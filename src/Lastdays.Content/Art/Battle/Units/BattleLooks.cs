@@ -19,11 +19,11 @@ public static class BattleLooks
         HeadwearInk = Palette.Green[3], Skin = Palette.Skin[4], Eyes = Palette.Green[2],
     };
 
-    /// <summary>One of the drowned that the sea gives back: grey-green skin, weed for hair, rags, glowing eyes.</summary>
+    /// <summary>One of the drowned that the sea gives back: pale dead skin, weed for hair, sodden rags, glowing eyes.</summary>
     public static CharacterLook Drowned { get; } = new()
     {
         Name = "drowned", Hair = HairStyle.Long, HairInk = Palette.Teal[1], Outfit = Outfit.Tunic, Top = Palette.Teal[2],
-        Bottom = Palette.Blue[1], Boots = Palette.Teal[2], Accent = Palette.Stone[2], Skin = Palette.Teal[4], Eyes = Palette.Gold[5],
+        Bottom = Palette.Blue[1], Boots = Palette.Grey[3], Accent = Palette.Stone[2], Skin = Palette.Grey[5], Eyes = Palette.Gold[5],
     };
 
     /// <summary>The rift's warden: a hooded giant in plate of dark stone, its face lost but for the rift's light in its eyes.</summary>

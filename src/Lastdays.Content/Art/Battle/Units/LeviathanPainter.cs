@@ -54,6 +54,14 @@ public static class LeviathanPainter
             p.Plot(bx - 1, by - 1, Palette.Stone[4]);
         }
         p.Speckle(x, y, w, h, Palette.Teal[4], 0.015f, 841);
+        // dark mottling over the back, and a row of lights along the rim that glow in the deep
+        p.Shift(x, y, w, h * 2 / 3, -1, (i, j) => Painter.InOval(i, j, x + 3, y + 3, w - 6, h - 6) && Noise.Fractal(i, j, 14, 2, 842) > 0.62f);
+        for (int k = 0; k < 7; k++)
+        {
+            int lx = x + 18 + k * (w - 36) / 6, ly = y + h * 2 / 3 - 3 - (k == 0 || k == 6 ? 4 : 0);
+            p.Circle(lx, ly, 2, Palette.Teal[3]);
+            p.Plot(lx, ly, Palette.Teal[5]);
+        }
     }
 
     /// <summary>The maw at the mantle's front: rows of fangs, the jaw dropping open as it roars or strikes.</summary>
