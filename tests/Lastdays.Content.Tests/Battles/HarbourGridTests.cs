@@ -30,24 +30,25 @@ public class HarbourGridTests : IDisposable
     }
 
     [Fact]
-    public void Stalls_and_water_block_their_cells_and_leave_the_market_one_lane_across()
+    public void Stalls_baskets_and_the_dock_block_their_cells_and_leave_the_market_one_lane_across()
     {
         var grid = Grid(HarbourGrid.Fight);
         grid.Open();
         var obstacles = grid.Field.Children.Where(o => o.Layer == GridUnits.BlockLayer).ToArray();
-        Assert.Equal(["Stall", "Water"], obstacles.Select(o => o.Name).Distinct().Order());
+        Assert.Equal(["Baskets", "Dock", "Stall"], obstacles.Select(o => o.Name).Distinct().Order());
         var filled = obstacles.Select(o => CellOf(grid, o.Transform.Position)).ToHashSet();
         Assert.Equal(HarbourGrid.Fight.Obstacles.Length, filled.Count);
         var standing = grid.Field.Children.Where(o => o.ActiveSelf && o.GetComponent<GridUnit>() != null)
             .Select(o => CellOf(grid, o.Transform.Position));
-        // Blocked exactly where a stall, the sea or a unit stands: no obstacle reaches into the cell beside it.
+        // Blocked exactly where a stall, a pile, the dock or a unit stands: no obstacle reaches into the cell beside it.
         var blocked = grid.Manager.tiles.Where(t => !t.canWalk).Select(t => CellOf(grid, t.Transform.Position)).ToHashSet();
         Assert.Equal(filled.Concat(standing).ToHashSet(), blocked);
-        // Each row of stalls is open only at the lane (row 3) and at the quay's foot (row 0); the lane runs clear across.
+        // Each row of stalls is open only at the lane (row 2) and at the quay's edge (row 5); the lane runs clear across.
         foreach (int c in new[] { 2, 5 })
-            Assert.Equal([0, 3], Enumerable.Range(0, 6).Where(r => !filled.Contains((c, r))));
-        Assert.All(Enumerable.Range(0, 8), c => Assert.DoesNotContain((c, 3), filled));
-        Assert.All(obstacles.Where(o => o.Name == "Water"), o => Assert.True(CellOf(grid, o.Transform.Position).C >= 6));
+            Assert.Equal([2, 5], Enumerable.Range(0, 6).Where(r => !filled.Contains((c, r))));
+        Assert.All(Enumerable.Range(0, 8), c => Assert.DoesNotContain((c, 2), filled));
+        // The dock water lies along the quay, at the top of the board.
+        Assert.All(obstacles.Where(o => o.Name == "Dock"), o => Assert.True(CellOf(grid, o.Transform.Position).R >= 4));
     }
 
     [Fact]
@@ -59,8 +60,8 @@ public class HarbourGridTests : IDisposable
         grid.Manager.ResetBoard();
         swordsman.ShowWalkableTiles();
         var offered = grid.Manager.tiles.Where(t => t.CharCanMove).Select(t => CellOf(grid, t.Transform.Position)).Order();
-        // Two steps from (1, 3): the stalls at (2, 2) and (2, 4) lie in reach, the archer stands on (0, 4).
-        Assert.Equal([(0, 2), (0, 3), (1, 1), (1, 2), (1, 4), (1, 5), (2, 3), (3, 3)], offered);
+        // Two steps from (1, 2): the stalls at (2, 1) and (2, 3) lie in reach, the archer stands on (0, 1).
+        Assert.Equal([(0, 2), (0, 3), (1, 0), (1, 1), (1, 3), (1, 4), (2, 2), (3, 2)], offered);
     }
 
     [Fact]

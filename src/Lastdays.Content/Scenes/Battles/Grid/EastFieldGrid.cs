@@ -23,7 +23,7 @@ static class EastFieldGrid
         Title = "边镇东田 · 山匪来袭",
         City = CityLayouts.Frontier,
         Origin = new Vector3(0, 60, 0),
-        Look = new GridBoardLook(GridBoardArt.Prefix + "Board", Color.White),
+        Look = new GridBoardLook(GridBoardArt.Clearing, Color.White),
         Obstacles =
         [
             (GridObstacle.Rock, 3, 4), (GridObstacle.Rock, 5, 1), (GridObstacle.Wall, 3, 2), (GridObstacle.Water, 4, 3),

@@ -86,8 +86,9 @@ static class GridFightMap
         {
             s.Sprite = MapArt.Load(scene.World, kind.Picture);
             s.Color = kind.Tint;
-            // Water lies in the ground; rocks, walls and stalls stand up among the units.
-            s.SortingLayer = kind.Flat ? SortingLayer.Ground : SortingLayer.Units; s.SortingOrder = kind.Flat ? 2 : 0;
+            // Water lies in the ground; rocks, walls and stalls stand up among the units, yet behind every one of them:
+            // they rise into the cell above, where a unit would otherwise lose its legs behind a rock or an awning.
+            s.SortingLayer = kind.Flat ? SortingLayer.Ground : SortingLayer.Units; s.SortingOrder = kind.Flat ? 2 : -1;
         });
         o.Add<CircleCollider2D>(k => k.Radius = 0.3f);
     }

@@ -28,7 +28,9 @@ static class GridHud
         var label = mode.Object.FindChild("Text")!.GetComponent<Text>()!;
         var modeLabel = mode.Object.Add<ModeLabel>(m => { m.Label = label; m.Control = mode; });
         mode.Bind(modeLabel, nameof(ModeLabel.Switch));
-        panel.AddLabel("ModeCaption", Layout.At(Anchor.Bottom, -190, -36, 150, 30), "当前模式", 22, Anchor.Right, MapParts.Pale);
+        // On a shade of its own: a busy board shows through beside the control.
+        panel.AddPanel("ModeCaptionShade", Layout.At(Anchor.Bottom, -186, -32, 124, 36), MapParts.Shade)
+            .Object.AddLabel("ModeCaption", Layout.Fill(), "当前模式", 22, Anchor.Center, MapParts.Pale);
 
         // No defeat ends this battle: a party that is losing walks back to the city.
         var retreat = scene.Create("GridRetreat").Add<ThingLeavePos>(e => e.isToBigMap = false);

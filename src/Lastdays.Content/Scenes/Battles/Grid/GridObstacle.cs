@@ -7,9 +7,10 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 /// lies flat in the ground (water) or stands up among the units (rocks, walls, stalls).</summary>
 sealed record GridObstacle(string Name, string Picture, Color Tint, bool Flat)
 {
-    public static readonly GridObstacle Rock = new("Rock", GridBoardArt.Prefix + "Rock", Color.White, false);
-    public static readonly GridObstacle Wall = new("Wall", GridBoardArt.Prefix + "Wall", Color.White, false);
-    public static readonly GridObstacle Water = new("Water", GridBoardArt.Prefix + "Water", Color.White, true);
-    /// <summary>A market stall: the wall's stones stained to weathered planks.</summary>
-    public static readonly GridObstacle Stall = new("Stall", GridBoardArt.Prefix + "Wall", Color.FromBytes(196, 140, 92), false);
+    public static readonly GridObstacle Rock = Standing("Rock"), Wall = Standing("Wall"), Water = Lying("Water");
+    // The fish market's own pieces.
+    public static readonly GridObstacle Stall = Standing("Stall"), Baskets = Standing("Baskets"), Dock = Lying("Dock");
+
+    static GridObstacle Standing(string name) => new(name, GridBoardArt.Prefix + name, Color.White, false);
+    static GridObstacle Lying(string name) => new(name, GridBoardArt.Prefix + name, Color.White, true);
 }

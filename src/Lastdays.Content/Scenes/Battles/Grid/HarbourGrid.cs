@@ -6,9 +6,9 @@ using Lastdays.Engine;
 namespace Lastdays.Content.Scenes.Battles.Grid;
 
 /// <summary>
-/// The grid battle in the harbour's fish market: pirates landed at the quay, among two rows of stalls that leave one
-/// narrow lane across the market, with the sea on the east side. More of them than the bandits of the east fields,
-/// each tougher, sea witches casting from behind, and their captain who takes many blows to fell.
+/// The grid battle in the harbour's fish market: pirates landed at the dock, among two rows of stalls that leave one
+/// narrow lane across the market. More of them than the bandits of the east fields, each tougher, sea witches
+/// casting from behind, and their captain who takes many blows to fell.
 /// </summary>
 static class HarbourGrid
 {
@@ -35,21 +35,23 @@ static class HarbourGrid
         Title = "港口渔市 · 海盗上岸",
         City = CityLayouts.Harbour,
         Origin = new Vector3(0, 90, 0),
-        Look = new GridBoardLook(GridBoardArt.Prefix + "Board", Color.FromBytes(205, 222, 240)),
-        // Stalls down the market in two rows, open only along row 3 (the lane) and at the quay's foot; the sea on the east.
+        Look = new GridBoardLook(GridBoardArt.Market, Color.White),
+        // Stalls down the market in two rows, open only along row 2 (the lane) and at the quay's edge; the pirates'
+        // landing is the dock water at the north-east corner, their barrels piled on the south-east.
         Obstacles =
         [
-            (GridObstacle.Stall, 2, 1), (GridObstacle.Stall, 2, 2), (GridObstacle.Stall, 2, 4), (GridObstacle.Stall, 2, 5),
-            (GridObstacle.Stall, 5, 1), (GridObstacle.Stall, 5, 2), (GridObstacle.Stall, 5, 4), (GridObstacle.Stall, 5, 5),
-            (GridObstacle.Water, 7, 0), (GridObstacle.Water, 6, 0), (GridObstacle.Water, 7, 1), (GridObstacle.Water, 7, 4),
-            (GridObstacle.Water, 7, 5),
+            // Below the lane only low piles, which leave its cells in sight; a stall's awning would rise over them.
+            (GridObstacle.Stall, 2, 0), (GridObstacle.Baskets, 2, 1), (GridObstacle.Stall, 2, 3), (GridObstacle.Baskets, 2, 4),
+            (GridObstacle.Stall, 5, 0), (GridObstacle.Baskets, 5, 1), (GridObstacle.Stall, 5, 3), (GridObstacle.Stall, 5, 4),
+            (GridObstacle.Dock, 6, 5), (GridObstacle.Dock, 7, 5), (GridObstacle.Dock, 7, 4),
+            (GridObstacle.Baskets, 7, 1), (GridObstacle.Baskets, 7, 0),
         ],
-        Commanded = GridKinds.Commanded((1, 3), (0, 4)),
-        Friends = [new(Companions.Hunter, 0, 1, GridKinds.Hunter)],
+        Commanded = GridKinds.Commanded((1, 2), (0, 1)),
+        Friends = [new(Companions.Hunter, 0, 4, GridKinds.Hunter)],
         Enemies =
         [
-            new("海盗甲", 6, 3, Pirate), new("海盗乙", 6, 4, Pirate), new("海盗丙", 6, 2, Pirate), new("海盗丁", 6, 1, Pirate),
-            new("海巫甲", 7, 2, SeaWitch), new("海巫乙", 6, 5, SeaWitch), new(CaptainName, 7, 3, Captain),
+            new("海盗甲", 6, 2, Pirate), new("海盗乙", 6, 1, Pirate), new("海盗丙", 6, 3, Pirate), new("海盗丁", 6, 4, Pirate),
+            new("海巫甲", 7, 3, SeaWitch), new("海巫乙", 6, 0, SeaWitch), new(CaptainName, 7, 2, Captain),
         ],
         Sign = "渔市驱盗",
         SignAt = (1030, 555),
