@@ -3,15 +3,15 @@ using Xunit.Abstractions;
 namespace Lastdays.Content.Tests.Playthrough;
 
 /// <summary>playthrough-hunter.txt: the mountain hunter from the title to the rift closed, the smith's key opening the cellar's
-/// chest and the wolf king hunted in the forest on the way.</summary>
+/// chest, the old sailor selling its map and the wolf king hunted in the forest on the way.</summary>
 public sealed class HunterPlayThroughTests(ITestOutputHelper output) : PlayThrough(output)
 {
     [Fact]
-    public void The_mountain_hunter_closes_the_rift_with_the_cellars_chest_opened_and_the_wolf_king_hunted()
+    public void The_mountain_hunter_closes_the_rift_with_the_cellars_map_sold_and_the_wolf_king_hunted()
     {
         var seen = Replay("playthrough-hunter.txt");
         AssertMainThread(seen);
         Assert.Contains("出身猎户", seen.Save.AT);
-        Assert.All(["铁匠赠钥", "地窖宝箱", "猎得狼王"], flag => Assert.Contains(flag, seen.Save.AT));
+        Assert.All(["铁匠赠钥", "地窖宝箱", "海图卖出", "猎得狼王"], flag => Assert.Contains(flag, seen.Save.AT));
     }
 }

@@ -32,8 +32,9 @@ public abstract class PlayThrough : IDisposable
     }
 
     /// <summary>What the replay came to.</summary>
-    protected sealed record Seen(List<string> Loaded, string? EndingTitle, string LastScene, bool ContinueOffered, bool RunOverShown,
-        MyDateStructure Save, float Seconds);
+    /// <summary>What the replay came to; <see cref="EndingFigures"/> are the ending screen's rows, label to figure.</summary>
+    protected sealed record Seen(List<string> Loaded, string? EndingTitle, Dictionary<string, string> EndingFigures, string LastScene,
+        bool ContinueOffered, bool RunOverShown, MyDateStructure Save);
 
     protected Seen Replay(string script)
     {
@@ -41,12 +42,15 @@ public abstract class PlayThrough : IDisposable
         Assert.Empty(errors);
         var loaded = new List<string>();
         string? endingTitle = null;
+        var figures = new Dictionary<string, string>();
         using var game = new GameWorld(new LaunchOptions { DataDir = DataDir, Headless = true });
         game.World.SceneLoaded += s => loaded.Add(s.Name);
         game.World.SceneChanging += _ =>
         {
-            if (game.World.Scene is { Name: EndingScene.SceneName } ending)
-                endingTitle = SceneSearch.Named(ending, "EndingTitle")?.GetComponent<Text>()?.Value;
+            if (game.World.Scene is not { Name: EndingScene.SceneName } ending) return;
+            endingTitle = SceneSearch.Named(ending, "EndingTitle")?.GetComponent<Text>()?.Value;
+            string? Shown(string name) => SceneSearch.Named(ending, name)?.GetComponent<Text>()?.Value;
+            for (int i = 0; Shown("Label" + i) is { } label; i++) figures[label] = Shown("Figure" + i) ?? "";
         };
         var wall = Stopwatch.StartNew();
         var code = HeadlessLoop.Run(game, actions);
@@ -58,8 +62,7 @@ public abstract class PlayThrough : IDisposable
         var resume = SceneSearch.Named(scene, "Continue")?.GetComponent<Button>();
         var over = scene.AllObjects().FirstOrDefault(o => o.Name == "RunOver");
         Assert.Equal(SaveRead.Read, SaveFile.TryReadSave(game.World, out var save, out _));
-        return new Seen(loaded, endingTitle, scene.Name, resume?.Interactable ?? false, over?.ActiveInHierarchy ?? false, save!,
-            game.World.Clock.UnscaledTime);
+        return new Seen(loaded, endingTitle, figures, scene.Name, resume?.Interactable ?? false, over?.ActiveInHierarchy ?? false, save!);
     }
 
     /// <summary>The run ended with this ending: marked in the save, its scene shown, and the title after it says the run
@@ -68,6 +71,7 @@ public abstract class PlayThrough : IDisposable
     {
         Assert.Equal(ending, RunOver.Ending(seen.Save.AT));
         Assert.Equal(Scenes.Endings.Endings.Of(ending).Title, seen.EndingTitle);
+        Assert.Equal(Victories(seen) + " 场", seen.EndingFigures.GetValueOrDefault("打赢的仗"));
         Assert.Equal((TitleHallScene.SceneName, false, true), (seen.LastScene, seen.ContinueOffered, seen.RunOverShown));
     }
 
