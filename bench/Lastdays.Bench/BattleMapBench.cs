@@ -153,7 +153,8 @@ public sealed class BattleMapBench : IBenchmark
     }
 
     /// <summary>The same stretch played again from the same start, each frame's bytes taken apart: frames in which a
-    /// unit came or went (the count of units changed, or a death paid gold) and the steady rest.</summary>
+    /// unit came or went (the count of units changed, or a death paid gold) and the frame after, where a new unit has
+    /// its first frame, against the steady rest.</summary>
     static (int Steady, long SteadyBytes, int Events, long EventBytes) Sorted(Action<World> open, int frames)
     {
         using var game = NewWorld();
@@ -162,6 +163,7 @@ public sealed class BattleMapBench : IBenchmark
         for (int f = 0; f < 60; f++) world.Frame(Frame);
         var prop = world.Scene!.Name == FloorScene.SceneName ? null : OverAll.Get<Prop>(world.Scene);
         (int steady, long steadyBytes, int events, long eventBytes) = (0, 0, 0, 0);
+        bool cameBefore = false;
         for (int f = 0; f < frames; f++)
         {
             int units = world.Scene!.FindComponents<FieldUnit>().Length;
@@ -169,8 +171,10 @@ public sealed class BattleMapBench : IBenchmark
             long before = GC.GetAllocatedBytesForCurrentThread();
             world.Frame(Frame);
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (world.Scene!.FindComponents<FieldUnit>().Length != units || (prop?.GoldNow ?? 0f) != gold) { events++; eventBytes += made; }
+            bool came = world.Scene!.FindComponents<FieldUnit>().Length != units || (prop?.GoldNow ?? 0f) != gold;
+            if (came || cameBefore) { events++; eventBytes += made; }
             else { steady++; steadyBytes += made; }
+            cameBefore = came;
         }
         return (steady, steadyBytes, events, eventBytes);
     }

@@ -384,8 +384,11 @@ public sealed class Animator : Component
             return null;
         }
         if (track.ComponentType == null) return obj;
-        foreach (var c in obj.Components)
-            if (!c.Destroyed && track.ComponentType.IsInstanceOfType(c)) return c;
+        // By index over the list itself: each entry into a state that switches things looks them up, and a foreach
+        // through the read-only interface would box its enumerator every time.
+        var components = obj.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is { Destroyed: false } c && track.ComponentType.IsInstanceOfType(c)) return c;
         Report(clip, "target " + track.Target, $"clip '{clip.Name}' on '{Where}': '{obj.Path}' has no {track.ComponentType.Name} to switch");
         return null;
     }
