@@ -160,4 +160,16 @@ public class FightMapContentTests : IDisposable
         // The back is a rim wider than the bar's full length; the fill is the unit's share of it.
         if (rects > 0) Assert.Equal(0.4 / 1.04, bars[1].Rect.Width / bars[0].Rect.Width, 3);
     }
+
+    /// <summary>Every kill pops its gold up under the status strip: the wave's banner and the boss's bar stay clear of it.</summary>
+    [Fact]
+    public void The_wave_banner_and_the_boss_bar_lie_clear_of_the_gains_that_pop_up()
+    {
+        Saved(FirstFightMap.Name);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        var popups = RectTransform.RectOf(Named("GainPopups"));
+        foreach (var name in new[] { "WaveBanner", "BossUI" })
+            Assert.False(RectTransform.RectOf(run.Scene.FindNamed(name, _ => true)!).Overlaps(popups), $"{name} under the gain pop-ups");
+    }
 }

@@ -42,7 +42,8 @@ static class FightHud
         frame.Object.AddImage("BossFill", Layout.Fill(4, 4, 4, 4), res.Load<Sprite>("Picture/UI/BarFill"), Purple).Object.AddComponent<BossBlood>();
         boss.Object.SetActive(false);
 
-        var wave = ui.AddLabel("WaveBanner", Layout.At(Anchor.Top, 0, 150, 600, 70), "", 56, Anchor.Center, MapParts.Gold);
+        // Below the middle: the top holds the boss's bar and the gains that pop up with every kill.
+        var wave = ui.AddLabel("WaveBanner", Layout.At(Anchor.Center, 0, 130, 600, 70), "", 56, Anchor.Center, MapParts.Gold);
         wave.ShadowColor = Color.FromBytes(0, 0, 0, 200);
 
         var stick = ui.AddJoystick("JoyMove", Layout.At(Anchor.BottomLeft, 40, -40, 200, 200), StickKeys.WASD);
