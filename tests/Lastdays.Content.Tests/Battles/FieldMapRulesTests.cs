@@ -32,11 +32,15 @@ public class FieldMapRulesTests : IDisposable
         run.Runner.Frames(3);
     }
 
-    /// <summary>Opens a fight map and lets the battle run (its own choice confirmed with nothing chosen).</summary>
+    /// <summary>Opens a fight map, which stands still behind the battle's own choice, and lets the battle run (the
+    /// choice confirmed with nothing chosen).</summary>
     SceneObject Fight(string name)
     {
         Saved(CityLayouts.Harbour.Name, name);
-        Named(BattleChoice.StartName).GetComponent<Button>()!.Press();
+        var choice = Named(BattleChoice.StartName);
+        Assert.True(choice.ActiveInHierarchy);
+        Assert.Equal(0f, run.World.Clock.Scale);
+        choice.GetComponent<Button>()!.Press();
         run.Runner.Frames(1);
         return SceneSearch.Child(Named(MyDateToSave.FightMapName), name)!;
     }

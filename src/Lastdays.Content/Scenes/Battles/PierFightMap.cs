@@ -23,8 +23,8 @@ static class PierFightMap
     public const string OpensAfter = "渔市肃清";
 
     static readonly Color Sea = Color.FromBytes(150, 215, 225);
-    static readonly FieldFoe Crawler = new("SeaCrawler", new(BattleSheets.Beast, 22, 3, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.9f, 2.3f,
-        StartWait: 1f, Tint: Sea);
+    static readonly FieldFoe Crawler = new("SeaCrawler", new(BattleSheets.Crab, 22, 3, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.9f, 2.3f,
+        StartWait: 1f);
     static readonly FieldFoe Drowned = new("Drowned", new(BattleSheets.Drowned, 30, 3, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 3, 1.3f, 1.6f,
         PhyDef: 0.15f);
     static readonly FieldFoe TideCaster = new("TideCaster", new(BattleSheets.Caster, 18, 3, 0.28f, new(3f, 2.4f), 0.9f), FoeGait.Hunt, 4, 1.2f, 1.5f,
