@@ -55,6 +55,7 @@ static class HarbourGrid
         ],
         Sign = "渔市驱盗",
         SignAt = (1030, 555),
+        SignIcon = "Picture/Icon/Spear",
         VictoryFlag = VictoryFlag,
         Gold = 50,
         LeaveDes = "海盗丢下刀枪，驾船逃回海上。\n鱼贩们凑出 金币 50 相谢。",
