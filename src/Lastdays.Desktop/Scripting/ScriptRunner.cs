@@ -54,7 +54,7 @@ public sealed class ScriptRunner
         }
         if (waiting != null && !WaitOver(seconds))
         {
-            if (Failure == null) RunRepeats(seconds);
+            Holding(seconds);
             return;
         }
         if (RunRepeats(seconds)) return;
@@ -65,7 +65,7 @@ public sealed class ScriptRunner
             {
                 (waiting, waitStarted) = (a, seconds);
                 if (WaitOver(seconds)) continue;
-                if (Failure == null) RunRepeats(seconds);
+                Holding(seconds);
                 return;
             }
             if (a.Every > 0)
@@ -118,6 +118,12 @@ public sealed class ScriptRunner
                 ? $"waited {w.Limit:0.##} s of play and nothing named, at path or labelled '{w.Target}' was shown"
                 : $"waited {w.Limit:0.##} s of play and '{w.Target}' was still shown");
         return false;
+    }
+
+    /// <summary>A frame the wait holds the clock: the repetitions go on, unless the wait has just run out.</summary>
+    void Holding(float seconds)
+    {
+        if (Failure == null) RunRepeats(seconds);
     }
 
     /// <summary>Runs the repetitions that are due; true when one pressed (the rest wait for the lift).</summary>
@@ -176,9 +182,11 @@ public sealed class ScriptRunner
                 if (screenshot == null) return "screenshot needs a window (the run is headless)";
                 screenshot(a.Target);
                 return null;
-            default:
+            case ScriptActionKind.Quit:
                 world.Quit();
                 return null;
+            default:
+                return $"{a.Kind} is not an action to carry out";
         }
     }
 
