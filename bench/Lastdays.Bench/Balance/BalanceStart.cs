@@ -21,7 +21,7 @@ public sealed record BalanceStart(string Site, float Gold, string Flags, string[
         {
             MyNowMap = BigMapSites.MapName, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 70, MyGold = Gold, AT = "UnderGo启程" + Flags,
             MySaveCitys = records, MyFriends = MapPanels.NoFriends(), MyThings = new string[10],
-            MyDefTowers = [.. DefTowers, "", "", ""], ChosedDefTowers = [.. DefTowers, ""], MyFitTowers = fit, ChosedFitTowers = fit,
+            MyDefTowers = [.. DefTowers, "", "", ""], ChosedDefTowers = [.. DefTowers, .. Enumerable.Repeat("", 3 - DefTowers.Length)], MyFitTowers = fit, ChosedFitTowers = fit,
             MySkills = skills, ChosedSkills = skills, MyWeapons = ["长剑", "猎弓", ""], ChosedWeapons = ["长剑"],
         }));
     }

@@ -1,4 +1,7 @@
 using Lastdays.Bench.Balance;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Desktop.Scripting;
+using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
@@ -17,5 +20,19 @@ public class BalanceReportTests
         Assert.True(f.Killed > 1, $"{f.Killed} killed");
         // The killed pay into the battle's purse and the character's alike.
         Assert.True(f.BattleGold > 0 && f.CharacterGold > 0, $"battle gold {f.BattleGold}, character gold {f.CharacterGold}");
+    }
+
+    [Fact]
+    public void Every_row_names_a_kept_script_that_parses_and_a_fight_map_of_the_game()
+    {
+        using var run = new FrontRun();
+        run.Load(Scenes.Maps.SmallMapFightTestScene.SceneName);
+        var maps = SceneSearch.Named(run.Scene, Game.Persistence.MyDateToSave.FightMapName)!;
+        foreach (var b in BalanceBattles.All)
+        {
+            var (_, errors) = InputScript.Parse(File.ReadAllText(Path.Combine(BalancePlay.ScriptsDir, b.Script)));
+            Assert.True(errors.Count == 0, $"{b.Script}: {string.Join("; ", errors)}");
+            Assert.True(maps.FindChild(b.Map) != null, $"no fight map {b.Map}");
+        }
     }
 }
