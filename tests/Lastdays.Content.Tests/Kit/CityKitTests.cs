@@ -77,6 +77,8 @@ public class CityKitTests : IDisposable
         Assert.Equal(owned, OwnedMark.Owned(Run, kind).Contains(item));
         Assert.Equal(owned, card.FindChild("Owned")!.ActiveSelf);
         Assert.Equal(GoldShown.Caption + after, Named("ShopGold").GetComponent<Text>()!.Value);
+        // The status bar above the shop follows the purse, not the gold from before the purchase.
+        Assert.Contains("金钱" + after, run.Character.AttributeText!.Value);
     }
 
     [Fact]

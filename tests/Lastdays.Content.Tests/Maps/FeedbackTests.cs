@@ -14,12 +14,12 @@ public class FeedbackTests : IDisposable
     readonly FrontRun run = new();
     public void Dispose() => run.Dispose();
 
-    void Open(string scene, string? thing = null)
+    void Open(string scene, string? thing = null, float daysLeft = 100)
     {
         Directory.CreateDirectory(run.DataDir);
         File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
         {
-            MyNowMap = CityLayouts.Castle, MyEnergy = 4, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = "启程",
+            MyNowMap = CityLayouts.Castle, MyEnergy = 4, MyEnergyMax = 6, MyTimeMax = daysLeft, MyGold = 30, AT = "启程",
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
             MyThings = thing == null ? [] : [thing],
         }));
@@ -45,16 +45,25 @@ public class FeedbackTests : IDisposable
         Assert.False(said.ActiveSelf);
     }
 
-    [Fact]
-    public void The_night_darkens_the_city_names_the_new_day_and_lifts()
+    public static TheoryData<float, string> Nights => new()
     {
-        Open(SmallMapFightTestScene.SceneName);
+        // days left before the night, the caption: the day of the journey, never the city's own count of nights
+        { 100, "第2天\n距离世界毁灭还有99天" },
+        { 90, "第12天\n距离世界毁灭还有89天" },
+        { 2, "第100天\n距离世界毁灭还有1天" },  // the last day: its night ends the world
+    };
+
+    [Theory]
+    [MemberData(nameof(Nights))]
+    public void The_night_darkens_the_city_names_the_new_day_and_lifts(float daysLeft, string caption)
+    {
+        Open(SmallMapFightTestScene.SceneName, daysLeft: daysLeft);
         run.Scene.FindComponents<Button>().Single(b => b.Object.Name == "NextDay").Press();
         run.Runner.Seconds(0.5f);
         var night = Named("Night");
         Assert.True(night.ActiveSelf);
         Assert.True(night.GetComponent<Image>()!.Color.A > 0.5f, "the screen has not darkened");
-        Assert.Equal("第2天\n距离世界毁灭还有99天", Named("NightCaption").GetComponent<Text>()!.Value);
+        Assert.Equal(caption, Named("NightCaption").GetComponent<Text>()!.Value);
         run.Runner.Seconds(1.5f);
         Assert.False(night.ActiveSelf);
     }

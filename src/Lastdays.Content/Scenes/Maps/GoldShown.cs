@@ -6,8 +6,9 @@ using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Maps;
 
-/// <summary>The character's gold on a label while it is shown: the shop's purse, which the purchase itself does not
-/// write anywhere.</summary>
+/// <summary>The character's gold on a label while it is shown: the shop's purse. The purchase itself writes it nowhere,
+/// so a change while the purse is up also redraws the status bar, which would show the gold from before the
+/// purchase until the next day or journey.</summary>
 sealed class GoldShown : Component
 {
     public const string Caption = "金币：";
@@ -16,11 +17,16 @@ sealed class GoldShown : Component
     [NotCopied] Attributes? character;
     [NotCopied] float shown = float.NaN;
 
-    protected override void OnActivate() => character = MapLookup.OnOverAll<Attributes>(Scene);
+    protected override void OnActivate()
+    {
+        character = MapLookup.OnOverAll<Attributes>(Scene);
+        shown = float.NaN;
+    }
 
     protected override void OnFrame()
     {
         if (character == null || Label == null || character.Gold == shown) return;
+        if (!float.IsNaN(shown)) character.Refresh();
         shown = character.Gold;
         Label.Value = Caption + MathF.Floor(shown).ToString(CultureInfo.InvariantCulture);
     }

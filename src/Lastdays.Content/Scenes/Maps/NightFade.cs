@@ -31,11 +31,14 @@ sealed class NightFade : Component
         Show(0f);
     }
 
-    /// <summary>"第4天" for the city's day, and the days left before the end.</summary>
+    /// <summary>"第12天" for the day of the journey, and the days left before the end. The day is counted from the days
+    /// left, not from the city's own count of nights, so the two lines always add up to the hundred the ending tells of.</summary>
     public static string Words(SmallMapControl? map, Attributes? character)
     {
-        var day = map != null ? $"第{LabelNumber.Format(map.SmallDays)}天" : "新的一天";
-        return character != null ? $"{day}\n距离世界毁灭还有{LabelNumber.Format(Attributes.DaysShown(character.TimeMax))}天" : day;
+        if (character == null) return map != null ? $"第{LabelNumber.Format(map.SmallDays)}天" : "新的一天";
+        float left = Attributes.DaysShown(character.TimeMax);
+        float day = Math.Min(Endings.Endings.WorldDays, Endings.Endings.WorldDays - left + 1f);
+        return $"第{LabelNumber.Format(day)}天\n距离世界毁灭还有{LabelNumber.Format(left)}天";
     }
 
     protected override void OnFrame()
