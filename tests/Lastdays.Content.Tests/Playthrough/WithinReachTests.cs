@@ -20,6 +20,7 @@ public class WithinReachTests
     [InlineData("Frontier", "启程东田退匪", new[] { "北上废墟" })]
     [InlineData("Harbour", "启程", new[] { "渔市驱盗", "港务官" })]
     [InlineData("Harbour", "启程渔市肃清", new[] { "死守码头" })]
+    [InlineData("Cellar", "启程", new[] { "宝箱", "阶梯", "石台" })]
     public void Whatever_a_city_offers_to_press_is_on_the_screen_clear_of_its_controls(string city, string flags, string[] among) =>
         AssertWithinReach(SmallMapFightTestScene.SceneName, city, "王都", flags, among);
 
