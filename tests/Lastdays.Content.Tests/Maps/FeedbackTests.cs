@@ -108,4 +108,20 @@ public class FeedbackTests : IDisposable
         run.Runner.Frames(1);
         Assert.Equal(["得到 古地图", "失去 旧钥匙"], Popups());
     }
+
+    [Fact]
+    public void A_pop_up_lies_under_a_panel_opened_in_the_middle_not_over_its_words()
+    {
+        Open(SmallMapFightTestScene.SceneName);
+        var shop = Named(ShopRoom.PanelName);
+        shop.SetActive(true);
+        run.Character.AddGold(-30);
+        run.Runner.Frames(1);
+        var drawn = run.Scene.World.GetOrAddSystem<UISystem>().ElementsInDrawOrder.ToList();
+        var popup = Named("GainPopups").Children.Single(c => c.ActiveSelf).GetComponent<Text>()!;
+        var words = shop.GetComponentsInChildren<Text>().First(t => t.IsActiveAndEnabled);
+        Assert.True(RectTransform.RectOf(popup.Object).Overlaps(RectTransform.RectOf(shop)), "the case needs the two to overlap");
+        Assert.True(drawn.IndexOf(popup) < drawn.IndexOf(shop.GetComponent<Panel>()!), "the pop-up is drawn over the shop");
+        Assert.True(drawn.IndexOf(popup) < drawn.IndexOf(words));
+    }
 }

@@ -158,10 +158,14 @@ static class MapParts
     public static void Hint(SceneObject canvas) =>
         Hints.Band(canvas, "Hint", FirstVisitHint.Line, Layout.At(Anchor.TopLeft, 8, TopStrip + 2, 356, 62), _ => { });
 
-    /// <summary>The pop-ups of the character's gains and losses, in a column under the middle of the status strip.</summary>
+    /// <summary>The pop-ups of the character's gains and losses, in a column under the middle of the status strip. They
+    /// lie on a canvas of their own under the map's interface: a panel opened in the middle (the shop, a battle's
+    /// victory) covers them instead of being written over.</summary>
     public static void GainPopups(SceneObject canvas, Attributes? character)
     {
-        var column = canvas.AddRect("GainPopups", Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * 34));
+        int order = canvas.GetComponent<Canvas>()?.SortingOrder ?? 0;
+        var under = canvas.Scene!.AddCanvas("GainPopupsCanvas", order - 1);
+        var column = under.AddRect("GainPopups", Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * 34));
         var lines = new Text[6];
         for (int i = 0; i < lines.Length; i++)
         {
