@@ -5,7 +5,8 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>A damage number: the label on its first child (which the strike writes) rises and fades, then the
-/// number removes itself. It starts a little aside, so the numbers of a crowd do not stack into one.</summary>
+/// number removes itself. It starts a little aside, so the numbers of a crowd do not stack into one. A hit that took
+/// nothing (the magic part of a plain blow) shows no "0".</summary>
 sealed class DamageNumber : Component
 {
     public float Life = 0.7f;
@@ -25,6 +26,8 @@ sealed class DamageNumber : Component
 
     protected override void OnFrame()
     {
+        // The strike writes the text just after the copy is made, so the first frame is the first look at it.
+        if (age == 0f && label?.Value == "0") { Destroy(Object); return; }
         age += Clock.DeltaTime;
         Transform.Translate(new Vector3(0f, Rise * Clock.DeltaTime * (1f - age / Life), 0f));
         if (label != null) label.Color = start.WithAlpha(start.A * Math.Clamp(1f - age / Life, 0f, 1f));
