@@ -173,18 +173,22 @@ public class FightMapContentTests : IDisposable
             Assert.False(RectTransform.RectOf(run.Scene.FindNamed(name, _ => true)!).Overlaps(popups), $"{name} under the gain pop-ups");
     }
 
-    /// <summary>A hit's number rises a moment; the magic part of a plain blow, which took nothing, shows no "0".</summary>
+    /// <summary>A hit's number rises a moment, on the field and on the board; the magic part of a plain blow, which
+    /// took nothing, shows no "0".</summary>
     [Theory]
-    [InlineData("7", true)]
-    [InlineData("0.5", true)]
-    [InlineData("0", false)]
-    public void A_damage_number_shows_unless_nothing_was_taken(string text, bool shown)
+    [InlineData(false, "7", true)]
+    [InlineData(false, "0.5", true)]
+    [InlineData(false, "0", false)]
+    [InlineData(true, "7", true)]
+    [InlineData(true, "0", false)]
+    public void A_damage_number_shows_unless_nothing_was_taken(bool board, string text, bool shown)
     {
         Saved("");
         run.Load(SmallMapFightTestScene.SceneName);
         var number = run.Scene.Create("TestNumber");
         var label = number.CreateChild("Number").Add<WorldText>();
-        number.AddComponent<DamageNumber>();
+        if (board) number.AddComponent<Lastdays.Content.Scenes.Battles.Grid.RisingNumber>();
+        else number.AddComponent<DamageNumber>();
         label.Value = text; // as a strike writes it, just after the copy is made
         run.Runner.Frames(2);
         Assert.Equal(shown, number.IsAlive());

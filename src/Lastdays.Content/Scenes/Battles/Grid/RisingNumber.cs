@@ -5,7 +5,7 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes.Battles.Grid;
 
 /// <summary>A damage number: it pops, rises and fades in the colour the hit gave its label (on the first child), then
-/// removes itself.</summary>
+/// removes itself. A hit that took nothing (the magic part of a plain blow) shows no "0".</summary>
 sealed class RisingNumber : Component
 {
     public float Life = 0.9f;
@@ -17,6 +17,7 @@ sealed class RisingNumber : Component
     protected override void OnFrame()
     {
         label ??= Object.Children.Count > 0 ? Object.Children[0].GetComponent<Text>() : null;
+        if (age == 0f && label?.Value == "0") { Destroy(Object); return; }
         age += Clock.DeltaTime;
         float t = Math.Clamp(age / Life, 0f, 1f);
         // fast at first, easing off as it fades
