@@ -51,7 +51,9 @@ sealed class FirstVisitHint : Component
         if (up != null)
         {
             upFor += Clock.UnscaledDeltaTime;
-            if (For > 0f ? upFor < For : met == up) return;
+            // A conversation's hint goes with its sheet: left up, it would lie over the map and the panels opened next.
+            bool screenOpen = met == up;
+            if (For > 0f ? upFor < For && (screenOpen || !Conversation) : screenOpen) return;
             var seen = up;
             up = null;
             Shown.SetActive(false);
