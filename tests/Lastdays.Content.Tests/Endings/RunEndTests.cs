@@ -108,4 +108,22 @@ public class RunEndTests : IDisposable
         Assert.True(RunOver.IsOver(saved!.AT));
         Assert.Single(saved.AT.Split(RunOver.Mark).Skip(1)); // marked once, however many frames watched
     }
+
+    [Fact]
+    public void The_way_back_to_the_title_waits_a_moment_so_the_last_hurried_click_does_not_skip_the_ending()
+    {
+        Saved(CityLayouts.Castle, 40);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Seconds(1f);
+        run.Character.AddAT(RunOver.FlagFor(Scenes.Endings.Endings.Rift));
+        for (int i = 0; i < 600 && run.Scene.Name != EndingScene.SceneName; i++) run.Runner.Frame();
+        Assert.Equal(EndingScene.SceneName, run.Scene.Name);
+        var back = run.ButtonNamed("BackToTitle");
+        back.Press(); // the click that went on from the conversation's last line
+        run.Runner.Seconds(3f);
+        Assert.Equal(EndingScene.SceneName, run.Scene.Name);
+        back.Press();
+        run.Runner.Seconds(3f);
+        Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
+    }
 }

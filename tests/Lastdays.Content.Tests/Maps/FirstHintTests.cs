@@ -147,4 +147,21 @@ public class FirstHintTests : IDisposable
         Assert.True(dialogue.IsConversationActive);
         Assert.True(Up(Hints.Conversation + "Hint"), "not shown once the night's hint was gone");
     }
+
+    [Fact]
+    public void The_conversations_hint_goes_with_the_conversation_before_its_readable_while()
+    {
+        Meet("night");
+        run.Runner.Seconds(1.5f); // the night's hint gone
+        var dialogue = run.Scene.FindComponents<Engine.Dialogue.DialogueController>().Single();
+        Assert.True(dialogue.StartConversation("星官"));
+        run.Runner.Frames(2);
+        var hint = run.Scene.FindComponents<FirstVisitHint>().Single(h => h.Key == Hints.Conversation);
+        hint.For = 60f;
+        Assert.True(Up(Hints.Conversation + "Hint"));
+        dialogue.StopConversation();
+        run.Runner.Frames(2);
+        Assert.False(Up(Hints.Conversation + "Hint"), "left over the map after the conversation");
+        Assert.Contains(Hints.Conversation, SettingsFile.Load(run.World).SeenHints);
+    }
 }

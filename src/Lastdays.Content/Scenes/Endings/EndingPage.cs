@@ -18,6 +18,13 @@ sealed class EndingPage : Component
     public Text?[] Figures = [];
     /// <summary>The sky of each ending of <see cref="Endings.All"/>, in order; the one shown is switched on.</summary>
     public SceneObject?[] Skies = [];
+    /// <summary>The way back to the title, which takes presses only once the page has been up <see cref="Settle"/>
+    /// seconds: the clicks that hurried through the last lines of a conversation would otherwise land on it, where the
+    /// conversation's sheet was, and skip the ending unread.</summary>
+    public Button? Back;
+    public float Settle = 0.8f;
+
+    [NotCopied] float up;
 
     public Ending? Shown { get; private set; }
 
@@ -44,5 +51,13 @@ sealed class EndingPage : Component
             if (i < Figures.Length && Figures[i] != null) Figures[i]!.Value = rows[i].Figure;
         }
         for (int i = 0; i < Skies.Length; i++) Skies[i]?.SetActive(Endings.All[i] == ending);
+        if (Back != null) Back.Interactable = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Back == null || Back.Interactable) return;
+        up += Clock.UnscaledDeltaTime;
+        if (up >= Settle) Back.Interactable = true;
     }
 }

@@ -42,7 +42,7 @@ public sealed class EndingScene : SceneDefinition
         back.Bind(menu, nameof(MainMenu.EnterScence));
         scene.Create("EndingPage").Add<EndingPage>(p =>
         {
-            p.Title = title; p.Words = words; p.Where = where; p.Labels = labels; p.Figures = figures; p.Skies = skies;
+            p.Title = title; p.Words = words; p.Where = where; p.Labels = labels; p.Figures = figures; p.Skies = skies; p.Back = back;
         });
     }
 

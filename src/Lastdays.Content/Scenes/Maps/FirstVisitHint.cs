@@ -11,7 +11,7 @@ namespace Lastdays.Content.Scenes.Maps;
 /// A newcomer's hint line, shown the first time its screen is met and then kept as seen in the player's settings, so it
 /// comes once in the game's life until the settings panel shows the hints again. It goes up when its screen is met and
 /// stays <see cref="For"/> seconds (a night passes sooner, a battle lasts longer), or with none while the screen is
-/// open; when it goes, it is seen.
+/// open; a conversation's goes sooner if the conversation ends first. When it goes, it is seen.
 /// The screen is one of three: an object of the scene, met while it is active (<see cref="Screen"/>); a conversation,
 /// met while one runs (<see cref="Conversation"/>); or, with neither, the map's own: a map never travelled in this run
 /// (no point of its own yet, which the save keeps per map), where only the point one stands on is offered and a press
@@ -51,7 +51,9 @@ sealed class FirstVisitHint : Component
         if (up != null)
         {
             upFor += Clock.UnscaledDeltaTime;
-            if (For > 0f ? upFor < For : met == up) return;
+            // A conversation's hint goes with its sheet: left up, it would lie over the map and the panels opened next.
+            bool screenOpen = met == up;
+            if (For > 0f ? upFor < For && (screenOpen || !Conversation) : screenOpen) return;
             var seen = up;
             up = null;
             Shown.SetActive(false);
