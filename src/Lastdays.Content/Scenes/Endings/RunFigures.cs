@@ -17,8 +17,7 @@ sealed record RunFigures(string Place, float Days, int Places, float Gold, int C
     public static RunFigures Of(MyDateStructure run) => new(
         PlaceOf(run),
         Math.Clamp(Endings.WorldDays - Attributes.DaysShown(run.MyTimeMax), 0, Endings.WorldDays),
-        // A place is seen once the traveller has walked in it or slept there; the big map is the road between them.
-        run.MySaveCitys.Count(c => c.CityName != BigMapSites.MapName && (c.CityPos != "" || c.CityDays > 1)),
+        PlacesOf(run),
         run.MyGold,
         run.MyFriends.Count(f => !string.IsNullOrEmpty(f)),
         Victories.Count(v => run.AT.Contains(v, StringComparison.Ordinal)),
@@ -34,6 +33,16 @@ sealed record RunFigures(string Place, float Days, int Places, float Gold, int C
         ("打赢的仗", Battles + " 场"),
         ("经历的事", Deeds + " 件"),
     ];
+
+    /// <summary>The places walked in: those the run's marks name, and (for a run saved before the marks) those whose
+    /// record still holds a point or a night slept there; the big map is the road between them.</summary>
+    static int PlacesOf(MyDateStructure run)
+    {
+        var at = run.AT ?? "";
+        var places = CityLayouts.All.Select(c => (c.Name, Place: c.Title)).Append((Name: CityLayouts.Cellar, Place: SmallMapFightTestScene.CellarPlace));
+        return places.Count(p => at.Contains(VisitMark.MarkOf(p.Place), StringComparison.Ordinal)
+            || run.MySaveCitys.Any(c => c.CityName == p.Name && (c.CityPos != "" || c.CityDays > 1)));
+    }
 
     static string PlaceOf(MyDateStructure run)
     {

@@ -43,6 +43,7 @@ static class CityMapBuilder
             panels.Give(m);
         });
         foreach (var p in points.Values) p.smallMapControl = control;
+        map.Add<VisitMark>(v => v.Place = city.Title);
         return control;
     }
 

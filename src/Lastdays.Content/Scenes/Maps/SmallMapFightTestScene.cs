@@ -25,6 +25,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
     const float CitySize = 6.5f;
     /// <summary>Screen pixels per pixel of the cellar's picture.</summary>
     const float CellarScale = 6f;
+    /// <summary>The cellar as the ending names the places walked in.</summary>
+    public const string CellarPlace = "王宫地窖";
 
     public override void Build(Scene scene)
     {
@@ -136,6 +138,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
             panels.Give(m);
         });
         foreach (var p in points.Values) p.smallMapControl = control;
+        cellar.Add<VisitMark>(v => v.Place = CellarPlace);
         var back = cellar.Add<ThingMapControl>(t => { t.StartPos = start; t.AllPoint = points.Values.ToArray(); t.BackMap = castle.Object; });
         MapParts.Button(panels.UIThingMap, "BackToCastle", Layout.At(Anchor.BottomRight, -16, -16, 220, 60), "返回王都", 28)
             .Bind(back, nameof(ThingMapControl.MapBack));

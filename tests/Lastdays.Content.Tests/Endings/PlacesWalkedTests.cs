@@ -1,0 +1,55 @@
+using Lastdays.Content.Scenes.Endings;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+
+namespace Lastdays.Content.Tests.Endings;
+
+/// <summary>The ending's count of the places walked in: a city's record forgets the point one stood on once one
+/// leaves, so the run keeps a mark of each place it has opened.</summary>
+public class PlacesWalkedTests : IDisposable
+{
+    readonly FrontRun run = new();
+    public void Dispose() => run.Dispose();
+
+    static MyDateStructure Run(string at, string sleptIn = "")
+    {
+        var cities = MapPanels.FirstRecords();
+        foreach (var c in cities.Where(c => c.CityName == sleptIn)) c.CityDays = 3;
+        return new MyDateStructure { MyNowMap = BigMapSites.MapName, MyTimeMax = 50, AT = at, MySaveCitys = cities, MyFriends = MapPanels.NoFriends() };
+    }
+
+    public static TheoryData<string, string, int> Runs => new()
+    {
+        { "启程", "", 0 },
+        { VisitMark.MarkOf("王都") + VisitMark.MarkOf("港口") + VisitMark.MarkOf("边镇"), "", 3 },
+        { VisitMark.MarkOf("王都") + VisitMark.MarkOf("王都"), "", 1 },                         // twice is one place
+        { VisitMark.MarkOf("港口"), CityLayouts.Harbour.Name, 1 },                              // marked and slept in
+        { "", CityLayouts.Frontier.Name, 1 },                                                   // a save from before the marks
+        { VisitMark.MarkOf(SmallMapFightTestScene.CellarPlace) + VisitMark.MarkOf("王都"), "", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_places_walked_in_are_the_marked_and_the_slept_in(string at, string sleptIn, int places) =>
+        Assert.Equal(places, RunFigures.Of(Run(at, sleptIn)).Places);
+
+    [Fact]
+    public void Opening_a_city_marks_it_and_no_other()
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = CityLayouts.Harbour.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 90, AT = "启程",
+            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+        }));
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        var at = OverAll.Get<Attributes>(run.Scene)!.AT;
+        Assert.Contains(VisitMark.MarkOf("港口"), at);
+        Assert.DoesNotContain(VisitMark.MarkOf("王都"), at);
+        Assert.Equal(at.IndexOf(VisitMark.MarkOf("港口"), StringComparison.Ordinal), at.LastIndexOf(VisitMark.MarkOf("港口"), StringComparison.Ordinal));
+    }
+}
