@@ -71,7 +71,7 @@ sealed class StoryRun : IDisposable
         else Talk(who, choice);
         var c = Run.Character;
         if (gained != "") Assert.True(c.ATHave(gained), $"no {gained} in {c.AT}");
-        else Assert.Equal("启程" + flags, c.AT.Replace("UnderGo", ""));
+        else Assert.Equal("启程" + flags, System.Text.RegularExpressions.Regex.Replace(c.AT.Replace("UnderGo", ""), "足迹:[^;]*;", "")); // bookkeeping out
         Assert.Equal(gold, c.Gold - before);
         // Told once: asked again, nobody pays twice (the miller may sell his bread).
         if (gained == "" || who.StartsWith("call:")) return;
