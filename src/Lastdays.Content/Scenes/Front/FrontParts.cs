@@ -28,14 +28,45 @@ static class FrontParts
         Skyline(sky.Object, Color.FromBytes(14, 10, 14));
     }
 
-    /// <summary>The ruined skyline along the bottom of the screen, the same on every front screen.</summary>
+    /// <summary>The ruined skyline along the bottom of the screen, the same on every front screen: low walls and
+    /// roofs, towers with battlements, stepped spires, some of them broken off.</summary>
     public static void Skyline(SceneObject sky, Color color)
     {
         var rng = new Random(7);
-        for (int x = 0; x < 1280; x += 40)
+        int n = 0;
+        void Block(float x, float bottom, float w, float h) => sky.AddPanel($"Ruin{n++}", Layout.At(Anchor.BottomLeft, x, -bottom, w, h), color);
+        for (float x = 0; x < 1280;)
         {
-            int h = 40 + rng.Next(0, 5) * 22 + (x % 200 == 0 ? 70 : 0);
-            sky.AddPanel($"Ruin{x}", Layout.At(Anchor.BottomLeft, x, 0, 40 - rng.Next(0, 3) * 6, h), color);
+            int kind = rng.Next(0, 6);
+            if (kind <= 2)
+            {
+                // A stretch of wall or houses, with a stepped roof now and then.
+                float w = 40 + rng.Next(0, 4) * 16, h = 36 + rng.Next(0, 4) * 14;
+                Block(x, 0, w, h);
+                if (rng.Next(0, 2) == 0)
+                    for (int step = 1; step <= 3; step++) Block(x + step * w / 8f, h + (step - 1) * 8, w - step * w / 4f, 8);
+                x += w;
+            }
+            else if (kind <= 4)
+            {
+                // A tower with battlements; one in three is broken off, its merlons gone on one side.
+                float w = 36 + rng.Next(0, 3) * 8, h = 110 + rng.Next(0, 5) * 24;
+                bool broken = rng.Next(0, 3) == 0;
+                Block(x, 0, w / 2f, h);
+                Block(x + w / 2f, 0, w / 2f, broken ? h - 34 : h);
+                for (int m = 0; m < 3; m++)
+                    if (!broken || m == 0) Block(x + m * (w - 10) / 2f, broken && m > 0 ? h - 34 : h, 10, 12);
+                x += w + rng.Next(0, 3) * 6;
+            }
+            else
+            {
+                // A spire: a body and a roof that narrows in steps to a point.
+                float w = 30, h = 90 + rng.Next(0, 3) * 20;
+                Block(x, 0, w, h);
+                for (int step = 0; step < 6; step++) Block(x + step * 2.5f, h + step * 10, w - step * 5f, 10);
+                Block(x + w / 2f - 1, h + 60, 2, 14);
+                x += w + 8;
+            }
         }
     }
 
