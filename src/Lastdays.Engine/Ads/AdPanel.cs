@@ -1,9 +1,10 @@
+using Lastdays.Engine.Input;
 using Lastdays.Engine.UI;
 
 namespace Lastdays.Engine.Ads;
 
 /// <summary>The advert on screen: it covers the scene, says it is an advert, counts down in real time
-/// (so it closes even while the game clock stands still) and closes on a press.</summary>
+/// (so it closes even while the game clock stands still) and closes on a press or Esc.</summary>
 public sealed class AdPanel : Component
 {
     public float Remaining = AdService.ShowSeconds;
@@ -32,7 +33,7 @@ public sealed class AdPanel : Component
     protected internal override void OnFrame()
     {
         Remaining -= Clock.UnscaledDeltaTime;
-        if (Remaining <= 0f) { Close(); return; }
+        if (Remaining <= 0f || this.Input.KeyWentDown(Key.Escape)) { Close(); return; }
         ShowCountdown();
     }
 

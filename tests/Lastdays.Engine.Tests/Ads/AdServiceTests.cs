@@ -74,6 +74,20 @@ public class AdServiceTests
     }
 
     [Fact]
+    public void Esc_puts_it_away_as_it_does_any_panel_on_top()
+    {
+        using var s = new Stage();
+        Ads(s).Initialize("lastdays-test", false);
+        Ads(s).Show();
+        s.Frame();
+        s.Input.Hold(Engine.Input.Key.Escape);
+        s.Frame();
+        s.Input.Release(Engine.Input.Key.Escape);
+        s.Frame();
+        Assert.False(Ads(s).IsShowing);
+    }
+
+    [Fact]
     public void A_change_of_scene_takes_the_advert_away()
     {
         using var s = new Stage();
