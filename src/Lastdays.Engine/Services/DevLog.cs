@@ -23,6 +23,10 @@ public sealed class DevLog : IDisposable
         }
     }
 
+    /// <summary>Whether debug lines reach stderr and the file too; off by default, so a battle's many lines do not
+    /// bury the rest.</summary>
+    public bool ShowDebug { get; set; }
+
     public IReadOnlyList<string> Lines => lines;
     public event Action<string>? LineWritten;
 
@@ -33,14 +37,21 @@ public sealed class DevLog : IDisposable
     /// <summary>A line the game itself prints (the design's few development lines), kept exactly as given.</summary>
     public void Print(string message) => Write(null, message);
 
-    void Write(string? level, string message)
+    /// <summary>A game line as <see cref="Print"/> keeps it, for lines that come many times a minute: kept among the
+    /// recent lines, but on stderr and in the file only while <see cref="ShowDebug"/> is set.</summary>
+    public void Debug(string message) => Write(null, message, ShowDebug);
+
+    void Write(string? level, string message, bool shown = true)
     {
         var line = level == null ? message : $"[{level}] {message}";
         if (lines.Count >= Keep) lines.RemoveRange(0, Keep / 2);
         lines.Add(line);
-        if (toConsole) Console.Error.WriteLine(line);
-        try { file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
-        catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a full disk or a closed log must not stop the game */ }
+        if (shown)
+        {
+            if (toConsole) Console.Error.WriteLine(line);
+            try { file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}"); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { /* a full disk or a closed log must not stop the game */ }
+        }
         LineWritten?.Invoke(line);
     }
 

@@ -142,7 +142,7 @@ public abstract class GridUnit : Component
         if (area.IsAlive()) area!.Enabled = false;
         if (Target() != null)
         {
-            Log.Print(GridNames.CanAttack);
+            Log.Debug(GridNames.CanAttack);
             AttackTarget();
         }
         else MoveTowardOpponent();
@@ -171,12 +171,12 @@ public abstract class GridUnit : Component
 
     protected IEnumerator<Wait> Strike()
     {
-        Log.Print(GridNames.StartAttack);
+        Log.Debug(GridNames.StartAttack);
         var area = FightPos?.GetComponent<CircleCollider2D>();
         if (area != null) area.Enabled = true;
         yield return Wait.Seconds(StrikeSeconds);
         if (area.IsAlive()) area!.Enabled = false;
-        Log.Print(GridNames.Attacked);
+        Log.Debug(GridNames.Attacked);
     }
 
     /// <summary>Walks to the free cell in reach that lies nearest the nearest opponent; with no opponent or no free

@@ -10,7 +10,7 @@ namespace Lastdays.Game.GridBattle;
 /// </summary>
 public class GroundTile : Component
 {
-    /// <summary>The attack offer's tint. Its red channel is 255, not 1: it draws as full red.</summary>
+    /// <summary>The attack offer's tint where the scene sets none. Its red channel is 255, not 1: it draws as full red.</summary>
     public static readonly Color AttackColor = new(255f, 0f, 0f, 1f);
     public const float ObstacleRadius = 0.5f;
     public const float HoverScale = 1.2f;
@@ -25,6 +25,9 @@ public class GroundTile : Component
     public int OblayerMask;
     public Color HighLightColor = Color.White;
     public Color FormColor = Color.White;
+    /// <summary>Tint of a cell offered as an attack target. A scene whose cells lie over its obstacles and units'
+    /// ground sets a see-through one.</summary>
+    public Color AttackHighLightColor = AttackColor;
 
     protected override void OnFirstFrame()
     {
@@ -67,7 +70,7 @@ public class GroundTile : Component
     /// <summary>Offered whatever stands on it: blocked cells and cells holding units can be struck.</summary>
     public void HighLightAttackTile()
     {
-        Tint(AttackColor);
+        Tint(AttackHighLightColor);
         CharCanAttack = true;
     }
 

@@ -37,14 +37,14 @@ public class ClickEvent : Component
         if (target == null) return;
         if (target.GetComponent<PointItem>() is { canChose: true } point)
         {
-            Log.Print(target.Name);
+            Log.Debug(target.Name);
             point.BeChosed();
         }
         target.GetComponent<PointIntroduce>()?.BeChosed();
         if (target.GetComponent<BuiltPoint>() is { } buildPoint)
         {
             buildPoint.PointClick();
-            Log.Print(target.Name);
+            Log.Debug(target.Name);
         }
     }
 }

@@ -134,9 +134,15 @@ public class HarbourGridTests : IDisposable
         var character = grid.Run.Character;
         float gold = character.Gold;
 
+        Assert.Equal(["Mode", "Retreat"], Pressable(grid).Select(b => b.Object.Name).Order());
+
         foreach (var enemy in grid.All<EnemyTile>()) enemy.TakePhyDamage(1000f);
         grid.Run.Runner.Frames(2);
         Assert.True(grid.Manager.Leave!.ActiveInHierarchy);
+        // The battle is over: the panel's own control is the only way on, and nothing of the fight shows beside it.
+        Assert.Equal(["LeaveBattle"], Pressable(grid).Select(b => b.Object.Name));
+        Assert.All(new[] { "Mode", "ModeCaptionShade", "Retreat" },
+            n => Assert.False(grid.Scene.AllObjects().Single(o => o.Name == n).ActiveInHierarchy));
         Assert.Equal(fight.LeaveDes, grid.Says("LeaveText"));
         Assert.Equal(gold + fight.Gold, character.Gold);
         Assert.Equal(1, character.AT.Split(fight.VictoryFlag).Length - 1);
@@ -150,6 +156,43 @@ public class HarbourGridTests : IDisposable
         grid.Manager.Leave.SetActive(false);
         grid.Manager.Leave.SetActive(true);
         Assert.Equal(gold + fight.Gold, character.Gold);
+    }
+
+    /// <summary>The interface's controls that show and take a press.</summary>
+    static Button[] Pressable(GridRun grid) =>
+        [.. grid.Interface.SelfAndDescendants().Select(o => o.GetComponent<Button>()).OfType<Button>().Where(b => b.Object.ActiveInHierarchy)];
+
+    [Theory]
+    [MemberData(nameof(Fights))]
+    public void Offered_cells_are_see_through_tints_under_the_obstacles_and_units_yet_plain_to_tell_apart(string name)
+    {
+        var grid = Grid(GridFights.All.Single(f => f.Name == name));
+        grid.Open();
+        var archer = grid.Unit<PlayerTile>("弓手");
+        var cells = grid.Manager.tiles;
+        Color plain = cells[0].GetComponent<SpriteRenderer>()!.Color;
+
+        archer.ShowAttackableTiles();
+        var struck = cells.Where(t => t.CharCanAttack).Select(t => t.GetComponent<SpriteRenderer>()!.Color).ToArray();
+        archer.ResetTile();
+        archer.ShowWalkableTiles();
+        var walk = cells.Where(t => t.CharCanMove).Select(t => t.GetComponent<SpriteRenderer>()!.Color).ToArray();
+        Assert.NotEmpty(struck);
+        Assert.NotEmpty(walk);
+        foreach (var c in struck.Concat(walk))
+        {
+            Assert.InRange(c.A, 0.35f, 0.65f); // the board and whatever stands on it show through
+            Assert.True(c.A >= 2f * plain.A, $"an offer at alpha {c.A} is hard to tell from a plain cell at {plain.A}");
+        }
+        Assert.All(struck, c => Assert.True(c.R >= 0.8f && c.G < 0.3f && c.B < 0.3f, $"{c} is no clear red"));
+        Assert.All(walk, c => Assert.True(c.G >= 0.8f && c.R < 0.5f, $"{c} is no clear green"));
+
+        // Drawn under every obstacle and unit, so no tint lies over them however strong.
+        var cellOrder = cells.Select(t => t.GetComponent<SpriteRenderer>()!).Max(r => ((int)r.SortingLayer, r.SortingOrder));
+        var above = grid.Field.SelfAndDescendants().Where(o => o.GetComponent<GroundTile>() == null && o.Name != GridNames.Manager)
+            .Select(o => o.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+        Assert.NotEmpty(above);
+        Assert.All(above, r => Assert.True(((int)r.SortingLayer, r.SortingOrder).CompareTo(cellOrder) > 0, $"{r.Object.Name} lies under the cells"));
     }
 
     [Fact]

@@ -42,6 +42,27 @@ public class DevLogTests : IDisposable
     }
 
     [Fact]
+    public void Debug_lines_are_kept_but_reach_stderr_and_the_file_only_when_asked_for()
+    {
+        var saved = Console.Error;
+        var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            using var log = new DevLog(toConsole: true, dir.File("dev.log"));
+            log.Debug("CanAttack");
+            log.Print("Yes");
+            log.ShowDebug = true;
+            log.Debug("StartAttack");
+            Assert.Equal(["CanAttack", "Yes", "StartAttack"], log.Lines);
+        }
+        finally { Console.SetError(saved); }
+
+        Assert.Equal(["Yes", "StartAttack"], captured.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["Yes", "StartAttack"], File.ReadAllLines(dir.File("dev.log")).Select(l => l[(l.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_opened_or_a_closed_log_never_stops_the_game()
     {
         Directory.CreateDirectory(dir.File("dev.log")); // a directory where the file should be

@@ -18,7 +18,9 @@ static class GridFightMap
     public const string FieldName = "Field";
 
     static readonly Color Plain = new(1f, 1f, 1f, 0.22f);
-    static readonly Color Offered = new(0.35f, 0.9f, 0.45f, 0.85f);
+    // Offers are see-through tints: the board, its obstacles and the units stay readable under them.
+    static readonly Color Offered = new(0.35f, 0.95f, 0.45f, 0.5f);
+    static readonly Color Struck = new(1f, 0.12f, 0.08f, 0.5f);
 
     public static SceneObject Build(Scene scene, GridFight fight, SceneObject fightMaps, GridScreen screen, SceneObject[] mapPanels)
     {
@@ -74,7 +76,7 @@ static class GridFightMap
             s.Sprite = MapArt.Load(scene.World, "Picture/Battle/Cell"); s.SortingLayer = SortingLayer.Ground; s.SortingOrder = 1; s.Color = Plain;
         });
         o.Add<BoxCollider2D>(b => { b.Size = Vector2.One; b.IsTrigger = true; });
-        return o.Add<GroundTile>(t => { t.OblayerMask = GridUnits.Blocking; t.HighLightColor = Offered; t.FormColor = Plain; });
+        return o.Add<GroundTile>(t => { t.OblayerMask = GridUnits.Blocking; t.HighLightColor = Offered; t.AttackHighLightColor = Struck; t.FormColor = Plain; });
     }
 
     static void Obstacle(Scene scene, SceneObject map, GridObstacle kind, int c, int r)

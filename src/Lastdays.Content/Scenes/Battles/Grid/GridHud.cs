@@ -8,7 +8,7 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 /// <summary>
 /// The grid battles' interface, one panel of the city scene's canvas shown while a grid battle is open: its title,
 /// the first-time hint, the mode control with the current mode, a way back to the city, and the victory panel whose
-/// control leaves through a map exit (which saves). The open battle fills in its own words (<see cref="GridScreen"/>).
+/// control leaves through a map exit (which saves) and which, once shown, is the only control left. The open battle fills in its own words (<see cref="GridScreen"/>).
 /// </summary>
 static class GridHud
 {
@@ -29,8 +29,8 @@ static class GridHud
         var modeLabel = mode.Object.Add<ModeLabel>(m => { m.Label = label; m.Control = mode; });
         mode.Bind(modeLabel, nameof(ModeLabel.Switch));
         // On a shade of its own: a busy board shows through beside the control.
-        panel.AddPanel("ModeCaptionShade", Layout.At(Anchor.Bottom, -186, -32, 124, 36), MapParts.Shade)
-            .Object.AddLabel("ModeCaption", Layout.Fill(), "当前模式", 22, Anchor.Center, MapParts.Pale);
+        var caption = panel.AddPanel("ModeCaptionShade", Layout.At(Anchor.Bottom, -186, -32, 124, 36), MapParts.Shade);
+        caption.Object.AddLabel("ModeCaption", Layout.Fill(), "当前模式", 22, Anchor.Center, MapParts.Pale);
 
         // No defeat ends this battle: a party that is losing walks back to the city.
         var retreat = scene.Create("GridRetreat").Add<ThingLeavePos>(e => e.isToBigMap = false);
@@ -42,6 +42,7 @@ static class GridHud
         return panel.Add<GridScreen>(s =>
         {
             s.Title = title; s.Retreat = Label(back.Object); s.Back = home; s.Mode = modeLabel; s.Victory = victory; s.Leave = leave;
+            s.Commands = [mode.Object, caption.Object, back.Object];
         });
     }
 

@@ -15,6 +15,9 @@ sealed class GridScreen : Component
     public GridVictory? Victory;
     /// <summary>The victory panel the open battle's manager shows.</summary>
     public SceneObject? Leave;
+    /// <summary>The controls of the fight itself (the mode, the way back), put away while the victory panel shows:
+    /// the battle is over and the panel's own control is the way on.</summary>
+    public SceneObject[] Commands = [];
 
     public void Show(GridFight fight, ManagerTile manager)
     {
@@ -23,5 +26,12 @@ sealed class GridScreen : Component
         if (Back != null) Back.Value = "返回" + fight.City.Title;
         if (Mode != null) Mode.Manager = manager;
         if (Victory != null) Victory.Gold = fight.Gold;
+    }
+
+    protected override void OnFrame()
+    {
+        bool fighting = Leave == null || !Leave.ActiveSelf;
+        foreach (var command in Commands)
+            if (command.IsAlive() && command.ActiveSelf != fighting) command.SetActive(fighting);
     }
 }
