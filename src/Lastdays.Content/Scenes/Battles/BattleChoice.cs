@@ -9,8 +9,9 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The battle's own choice, "SelectItem" on the fight's interface: a list per kind shows what the run owns; a press
-/// tells what an item is, 确认 confirms it into the choice shown under "Selected" (three towers of each kind, one
-/// skill, one weapon), and 开战 lets the battle run with the chosen weapon in hand and the chosen skill's control.
+/// tells what an item is, 确认 confirms it into the choice shown under "Selected", the 已选 column, which opens with
+/// the barracks' choice (three towers of each kind, one skill, one weapon); a chosen item's button is marked. 开战 lets
+/// the battle run with the chosen weapon in hand and the chosen skill's control.
 /// The battle stands still while the panel is open. A fight point where the avatar comes in opens it.
 /// </summary>
 static class BattleChoice
@@ -19,15 +20,16 @@ static class BattleChoice
     static readonly string[] Displays = ["DefTowerD", "FitTowerD", "SkillD", "WeaponD"];
     static readonly (KitKind Kind, string List, string Caption)[] Rows =
         [(KitKind.DefTower, "DefList", "防御塔"), (KitKind.FitTower, "FitList", "战斗塔"), (KitKind.Skill, "SkillList", "技能"), (KitKind.Weapon, "WeaponList", "武器")];
-    const int Top = 60, RowStep = 72, ItemWidth = 120, ItemHeight = 56, ChosenLeft = 620;
+    const int Top = 76, RowStep = 72, ItemWidth = 120, ItemHeight = 56, ChosenLeft = 620;
 
     public static SceneObject Build(SceneObject ui, SceneObject weaponHave, SceneObject skillHave)
     {
-        var panel = ui.AddPanel(PanelName, Layout.At(Anchor.Center, 0, 0, 1000, 470), MapParts.Shade.WithAlpha(0.97f));
+        var panel = ui.AddPanel(PanelName, Layout.At(Anchor.Center, 0, 0, 1000, 486), MapParts.Shade.WithAlpha(0.97f));
         panel.BorderColor = MapParts.Gold;
         panel.BorderWidth = 3;
         var o = panel.Object;
         o.AddLabel("Title", Layout.At(Anchor.Top, 0, 12, 600, 36), "出战准备：点选后按确认", 26, Anchor.Center, MapParts.Gold);
+        ChosenTags.CaptionAt(o, ChosenLeft, Top - 28);
         var selected = o.AddRect(Game.WorldMap.SelectedItem.SelectedName, Layout.At(Anchor.TopLeft, ChosenLeft, Top, 360, 4 * RowStep));
         var des = o.AddLabel("SelectDes", Layout.At(Anchor.TopLeft, 24, Top + 4 * RowStep + 4, 950, 32), "", 22, Anchor.TopLeft, MapParts.Pale);
         var sure = MapParts.Button(o, SureName, Layout.At(Anchor.Bottom, -120, -16, 200, 52), "确认", 26);
@@ -38,16 +40,8 @@ static class BattleChoice
         for (int row = 0; row < Rows.Length; row++)
         {
             var (kind, listName, caption) = Rows[row];
-            var display = selected.AddRect(Displays[row], Layout.At(Anchor.TopLeft, 0, row * RowStep, 360, ItemHeight));
-            display.Add<PackedRow>(r => r.Step = ItemWidth - 4);
-            foreach (var item in Kits.Of(kind))
-            {
-                var tag = display.AddPanel(item.Name, Layout.At(Anchor.TopLeft, 0, 0, ItemWidth - 10, ItemHeight), Color.FromBytes(54, 70, 40, 235));
-                tag.BorderColor = MapParts.Bright.WithAlpha(0.8f);
-                tag.BorderWidth = 2;
-                tag.Object.AddLabel("Name", Layout.Fill(4, 4, 4, 4), item.Name, 20, Anchor.Center, MapParts.Pale);
-                tag.Object.SetActive(false);
-            }
+            var display = ChosenTags.Display(selected, Displays[row], kind, Layout.At(Anchor.TopLeft, 0, row * RowStep, 360, ItemHeight),
+                ItemWidth - 10, ItemWidth - 4, ItemHeight);
             shown[kind] = display;
 
             // Item, list, row, panel: the rules find the panel two levels above the list.
@@ -91,6 +85,7 @@ static class BattleChoice
             c.Weapons = item.Kind == KitKind.Weapon; c.SelectedWeapon = shown;
         });
         button.Bind(chose, nameof(TowerChose.ThisTower));
+        o.Add<ChosenMark>(m => { m.Button = button; m.Shown = shown.FindChild(item.Name); });
         o.SetActive(false);
     }
 

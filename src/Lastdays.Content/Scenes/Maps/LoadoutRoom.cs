@@ -24,7 +24,7 @@ static class LoadoutRoom
     {
         var panel = Belongings.Frame(ui, PanelName, Layout.At(Anchor.Center, 0, -5, 1060, 470));
         panel.AddLabel("OwnedCaption", Layout.At(Anchor.TopLeft, 24, 30, 300, 30), "拥有（点选带入战斗）", 20, Anchor.Left, MapParts.Pale);
-        panel.AddLabel("ChosenCaption", Layout.At(Anchor.TopLeft, ChosenLeft, 30, 300, 30), "已选", 20, Anchor.Left, MapParts.Pale);
+        ChosenTags.CaptionAt(panel, ChosenLeft, 30);
         var des = panel.AddLabel("LoadoutDes", Layout.At(Anchor.TopLeft, 24, RowTop + 4 * RowStep - 6, 1010, 32), "点选一件装备查看说明。", 22, Anchor.TopLeft, MapParts.Gold);
 
         var shown = new Dictionary<KitKind, SceneObject>();
@@ -33,7 +33,8 @@ static class LoadoutRoom
             var (kind, caption) = Rows[row];
             float y = RowTop + row * RowStep;
             panel.AddLabel(kind + "Caption", Layout.At(Anchor.TopLeft, 24, y + 14, 90, 32), caption, 22, Anchor.Left, MapParts.Gold);
-            shown[kind] = Chosen(panel, kind, y);
+            shown[kind] = ChosenTags.Display(panel, kind + "Chosen", kind, Layout.At(Anchor.TopLeft, ChosenLeft, y, 3 * (ChosenWidth + 8), ItemHeight),
+                ChosenWidth, ChosenWidth + 8, ItemHeight);
             var list = panel.AddRect(kind + "Owned", Layout.At(Anchor.TopLeft, 120, y, 3 * (ItemWidth + 10), ItemHeight));
             list.Add<PackedRow>(r => r.Step = ItemWidth + 10);
             foreach (var item in Kits.Of(kind)) Item(list, item, des, shown[kind]);
@@ -55,27 +56,6 @@ static class LoadoutRoom
         return closable;
     }
 
-    /// <summary>A display of the run's choice of one kind: a tag per item, shown when chosen.</summary>
-    static SceneObject Chosen(SceneObject panel, KitKind kind, float y)
-    {
-        var display = panel.AddRect(kind + "Chosen", Layout.At(Anchor.TopLeft, ChosenLeft, y, 3 * (ChosenWidth + 8), ItemHeight));
-        display.Add<PackedRow>(r => r.Step = ChosenWidth + 8);
-        foreach (var item in Kits.Of(kind))
-        {
-            var tag = display.AddPanel(item.Name, Layout.At(Anchor.TopLeft, 0, 0, ChosenWidth, ItemHeight), Color.FromBytes(54, 70, 40, 235));
-            tag.BorderColor = MapParts.Bright.WithAlpha(0.8f);
-            tag.BorderWidth = 2;
-            tag.Object.AddLabel("Name", Layout.Fill(4, 4, 4, 4), item.Name, 20, Anchor.Center, MapParts.Pale);
-            tag.Object.SetActive(false);
-        }
-        display.Add<YourChosed>(c =>
-        {
-            c.isDefT = kind == KitKind.DefTower; c.isFitT = kind == KitKind.FitTower;
-            c.isSkill = kind == KitKind.Skill; c.isWea = kind == KitKind.Weapon;
-        });
-        return display;
-    }
-
     static void Item(SceneObject list, KitItem item, Text des, SceneObject chosen)
     {
         var button = MapParts.Button(list, item.Name, Layout.At(Anchor.TopLeft, 0, 0, ItemWidth, ItemHeight), item.Name, 22);
@@ -86,6 +66,7 @@ static class LoadoutRoom
             c.Skills = item.Kind == KitKind.Skill; c.Weapons = item.Kind == KitKind.Weapon;
         });
         button.Bind(choose, nameof(NewChosePanel.Click));
+        button.Object.Add<ChosenMark>(m => { m.Button = button; m.Shown = chosen.FindChild(item.Name); });
         button.Object.SetActive(false);
     }
 }
