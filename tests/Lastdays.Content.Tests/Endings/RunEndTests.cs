@@ -109,6 +109,30 @@ public class RunEndTests : IDisposable
         Assert.Single(saved.AT.Split(RunOver.Mark).Skip(1)); // marked once, however many frames watched
     }
 
+    /// <summary>Between the end and the ending screen the map takes no more presses: no night spends days the run no
+    /// longer has, no 返回标题 skips the ending.</summary>
+    [Theory]
+    [InlineData("NextDay")]
+    [InlineData("LeaveCity")]
+    public void Once_the_run_has_ended_the_map_takes_no_presses(string control)
+    {
+        Saved(CityLayouts.Castle, 40);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Seconds(1f);
+        run.Character.AddAT(RunOver.FlagFor(Scenes.Endings.Endings.Rift));
+        run.Runner.Frames(2);
+        float days = run.Character.TimeMax;
+        var at = RectTransform.RectOf(run.ButtonNamed(control).Object).Center;
+        pointer.PressPointer(at);
+        run.Runner.Frame();
+        pointer.ReleasePointer();
+        run.Runner.Frames(2);
+        Assert.Equal(days, run.Character.TimeMax);
+        Assert.Equal(SmallMapFightTestScene.SceneName, run.Scene.Name);
+        for (int i = 0; i < 600 && run.Scene.Name == SmallMapFightTestScene.SceneName; i++) run.Runner.Frame();
+        Assert.Equal(EndingScene.SceneName, run.Scene.Name);
+    }
+
     [Fact]
     public void The_way_back_to_the_title_waits_a_moment_so_the_last_hurried_click_does_not_skip_the_ending()
     {

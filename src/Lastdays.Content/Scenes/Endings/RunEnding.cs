@@ -1,4 +1,5 @@
 using Lastdays.Engine;
+using Lastdays.Engine.Input;
 using Lastdays.Game.Frontend;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
@@ -42,6 +43,8 @@ sealed class RunEnding : Component
         if (Save != null) Save.Save();
         else Log.Warn($"{this}: no save to mark the run's end in; the title will still offer it");
         Log.Info($"the run ends: {id}");
+        // The run is over: nothing more may spend its days or leave for the title before the ending is seen.
+        World.GetOrAddSystem<InputSystem>().Lock(Object);
         StartRoutine(Leave());
     }
 
