@@ -86,6 +86,30 @@ public class PauseTests
     }
 
     [Fact]
+    public void Esc_over_the_battles_own_choice_pauses_and_leaves_the_choice_waiting_for_its_answer()
+    {
+        using var run = new FrontRun();
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = Scenes.Maps.CityLayouts.Castle, MyFightMapTo = Scenes.Battles.FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6,
+            MyTimeMax = 100, AT = "启程", MySaveCitys = Scenes.Maps.MapPanels.FirstRecords(), MyFriends = Scenes.Maps.MapPanels.NoFriends(),
+        }));
+        var (hands, _) = OnTheCityMap(run);
+        var choice = Named(run, Scenes.Battles.BattleChoice.PanelName);
+        choice.SetActive(true); // as the fight point opens it: the field stands still
+        run.Runner.Frame();
+        Assert.Equal(0f, run.World.Clock.Scale);
+        hands.Key(Key.Escape);
+        Assert.True(choice.ActiveInHierarchy, "Esc put the choice away and left the field standing still");
+        Assert.True(Open(run, PauseParts.MenuName));
+        hands.Key(Key.Escape);
+        Assert.False(Open(run, PauseParts.MenuName));
+        Assert.True(choice.ActiveInHierarchy);
+        Assert.Equal(0f, run.World.Clock.Scale); // still waiting for 开战
+    }
+
+    [Fact]
     public void A_scene_that_changes_under_the_open_pause_leaves_the_clock_running()
     {
         using var run = new FrontRun();

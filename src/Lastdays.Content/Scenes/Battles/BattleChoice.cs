@@ -60,7 +60,7 @@ static class BattleChoice
         var start = MapParts.Button(o, StartName, Layout.At(Anchor.Bottom, 120, -16, 200, 52), "开战", 26);
         start.Bind(sureButton, nameof(SureButton.SureFight));
         start.Bind(choice, nameof(Game.WorldMap.SelectedItem.StartFight));
-        var closable = o.AddComponent<Closable>();
+        var closable = o.Add<Closable>(c => c.Answered = true);
         start.Bind(closable, nameof(Closable.Close));
         o.SetActive(false);
         // Between the battle's own hint and the pause control, over no control once the panel has closed.

@@ -21,7 +21,7 @@ sealed class EscapeCloses : Component
     {
         var drawn = ui.ElementsInDrawOrder;
         for (int i = drawn.Count - 1; i >= 0; i--)
-            if (drawn[i].Object.GetComponentInParent<Closable>() is { } c && c.Object.ActiveInHierarchy) return c;
+            if (drawn[i].Object.GetComponentInParent<Closable>() is { Answered: false } c && c.Object.ActiveInHierarchy) return c;
         return null;
     }
 }
