@@ -193,4 +193,28 @@ public class FightMapContentTests : IDisposable
         run.Runner.Frames(2);
         Assert.Equal(shown, number.IsAlive());
     }
+
+    /// <summary>A field battle can be left before or during the fight, to the big map with the clock running; once the
+    /// battle is decided, only its panel's control leads off.</summary>
+    [Fact]
+    public void The_retreat_leaves_the_field_for_the_big_map_until_the_battle_is_decided()
+    {
+        Saved(FirstFightMap.Name);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        Assert.Equal(0f, run.World.Clock.Scale); // the battle's own choice holds the field still
+        run.ButtonNamed(Retreat.ControlName).Press();
+        for (int i = 0; i < 300 && run.Scene.Name != Scenes.Front.BigMapTestScene.SceneName; i++) run.Runner.Frame();
+        Assert.Equal(Scenes.Front.BigMapTestScene.SceneName, run.Scene.Name);
+        Assert.Equal(1f, run.World.Clock.Scale);
+        Assert.Equal(SaveRead.Read, SaveFile.TryReadSave(run.World, out var saved, out _));
+        Assert.Equal("", saved!.MyFightMapTo);
+
+        Saved(FirstFightMap.Name);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        run.Scene.FindNamed("BossDeath", _ => true)!.SetActive(true);
+        run.Runner.Frames(2);
+        Assert.False(run.Scene.FindNamed(Retreat.ControlName, _ => true)!.ActiveSelf);
+    }
 }

@@ -8,8 +8,8 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The fight's interface on "UIFightMap": health and ammunition gauges with the battle gold at the top left, the boss
-/// panel at the top, the wave banner, the steering stick, the speed control, the red flash of a hit, and the defeat and victory panels,
-/// each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
+/// panel at the top, the wave banner, the steering stick, the speed control, the retreat, the red flash of a hit, and the
+/// defeat and victory panels, each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
 /// </summary>
 static class FightHud
 {
@@ -60,6 +60,9 @@ static class FightHud
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
         var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
         victory.Add<BattleOver>(o => o.Hidden = [wave.Object]);
+        var retreat = MapParts.Button(ui, Retreat.ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 104, 96, 44), "撤退", 22);
+        retreat.Object.Add<ThingLeavePos>(e => e.isToBigMap = true);
+        retreat.Bind(retreat.Object.Add<Retreat>(r => r.Decided = [dead, victory]), nameof(Retreat.Leave));
         dead.Add<FlashCleared>(f => f.Flash = flash);
         return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory };
     }

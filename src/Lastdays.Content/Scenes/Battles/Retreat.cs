@@ -1,0 +1,28 @@
+using Lastdays.Engine;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Scenes.Battles;
+
+/// <summary>
+/// The way off a field battle that goes badly, or before it starts: back to the big map, as a fall would send the
+/// run, without the fall. The field may stand still for the battle's own choice, so the clock runs again first.
+/// Once the battle is decided, the victory or defeat panel's own control is the way off, and this one goes.
+/// </summary>
+sealed class Retreat : Component
+{
+    public const string ControlName = "Retreat";
+
+    public SceneObject[] Decided = [];
+
+    public void Leave()
+    {
+        Clock.Scale = 1f;
+        GetComponent<ThingLeavePos>()?.Click();
+    }
+
+    protected override void OnFrame()
+    {
+        foreach (var panel in Decided)
+            if (panel.IsAlive() && panel.ActiveSelf) { Object.SetActive(false); return; }
+    }
+}
