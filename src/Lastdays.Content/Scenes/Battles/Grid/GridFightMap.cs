@@ -19,7 +19,7 @@ static class GridFightMap
 
     static readonly Color Plain = new(1f, 1f, 1f, 0.22f);
     // Offers are see-through tints: the board, its obstacles and the units stay readable under them.
-    static readonly Color Offered = new(0.35f, 0.95f, 0.45f, 0.5f);
+    static readonly Color Offered = new(0.3f, 1f, 0.4f, 0.55f);
     static readonly Color Struck = new(1f, 0.12f, 0.08f, 0.5f);
 
     public static SceneObject Build(Scene scene, GridFight fight, SceneObject fightMaps, GridScreen screen, SceneObject[] mapPanels)
