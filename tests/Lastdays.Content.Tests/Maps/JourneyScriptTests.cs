@@ -65,8 +65,8 @@ public class JourneyScriptTests : IDisposable
         var end = Play(File.ReadAllText(RepoFile("tests/Lastdays.Content.Tests/Scripts/journey.txt")), loaded);
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest"], loaded);
         // 100 days, two for the capital's roads, two on the road to the harbour, one night there; energy spent to 1,
-        // refused once, refilled.
-        Assert.Equal((95f, 6f, "启程UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
+        // refused once, refilled; the harbour marked as walked in.
+        Assert.Equal((95f, 6f, "启程足迹:港口;UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
         Assert.Equal(("码头", 2f, "港口"), (end.HarbourPoint, end.HarbourDays, end.BigMapPoint));
 
         loaded.Clear();
