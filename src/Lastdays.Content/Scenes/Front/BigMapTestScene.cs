@@ -29,7 +29,7 @@ public sealed class BigMapTestScene : SceneDefinition
     {
         var world = scene.World;
         var canvas = scene.AddCanvas("CanvasMain");
-        var panels = MapScenes.Interface(scene, canvas);
+        var panels = MapScenes.Interface(scene, canvas, MapParts.BigMapHint);
         var labels = MapParts.StatusBar(panels.UIBigMap);
         Belongings.Build(scene, panels.UIBigMap);
 

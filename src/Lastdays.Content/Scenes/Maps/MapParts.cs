@@ -154,9 +154,14 @@ static class MapParts
         });
     }
 
-    /// <summary>The newcomer's hint on a map, at the left under the status strip, where no map has a point.</summary>
-    public static void Hint(SceneObject canvas) =>
-        Hints.Band(canvas, "Hint", FirstVisitHint.Line, Layout.At(Anchor.TopLeft, 8, TopStrip + 2, 356, 62), _ => { });
+    /// <summary>Where a map's newcomer hint lies, under the status strip: on the big map at the left, where no site is;
+    /// in the cities at the right, left of the pause control, where no city has a person or a point (their left
+    /// corners hold the smith and the miller).</summary>
+    public static readonly Layout BigMapHint = Layout.At(Anchor.TopLeft, 8, TopStrip + 2, 356, 62),
+        CityHint = Layout.At(Anchor.TopRight, -108, TopStrip + 2, 330, 62);
+
+    /// <summary>The newcomer's hint on a map.</summary>
+    public static void Hint(SceneObject canvas, Layout at) => Hints.Band(canvas, "Hint", FirstVisitHint.Line, at, _ => { });
 
     /// <summary>The pop-ups of the character's gains and losses, in a column under the middle of the status strip. They
     /// lie on a canvas of their own under the map's interface: a panel opened in the middle (the shop, a battle's

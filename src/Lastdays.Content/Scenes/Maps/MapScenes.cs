@@ -6,7 +6,7 @@ namespace Lastdays.Content.Scenes.Maps;
 /// <summary>The interface of a map scene: the four panels the maps switch, a point's description and a friend's panel.</summary>
 static class MapScenes
 {
-    public static MapPanels Interface(Scene scene, SceneObject canvas)
+    public static MapPanels Interface(Scene scene, SceneObject canvas, Layout hint)
     {
         var fight = canvas.AddRect("UIFightMap", Layout.Fill());
         fight.SetActive(false);
@@ -15,7 +15,7 @@ static class MapScenes
         thing.SetActive(false);
         var big = canvas.AddRect("UIBigMap", Layout.Fill());
         var (introduce, text) = MapParts.IntroducePanel(canvas);
-        MapParts.Hint(canvas);
+        MapParts.Hint(canvas, hint);
         // Just above the conversation box, clear of the pause control at the top right.
         Hints.For(canvas, Hints.Conversation, Layout.At(Anchor.Bottom, 0, -224, 400, 62), h => h.Conversation = true);
         Hints.For(canvas, Hints.FieldBattle, Layout.At(Anchor.Top, 0, MapParts.TopStrip + 2, 420, 62), h => h.Screen = fight);

@@ -31,7 +31,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
     public override void Build(Scene scene)
     {
         var canvas = scene.AddCanvas("CanvasMain");
-        var panels = MapScenes.Interface(scene, canvas);
+        var panels = MapScenes.Interface(scene, canvas, MapParts.CityHint);
         var labels = MapParts.StatusBar(panels.UIBigMap);
         panels.NextDay = CityControls(scene, panels.UISmallMap);
         var fight = FightHud.Build(scene, panels.UIFightMap, FirstFightMap.BossName);
