@@ -10,7 +10,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// </summary>
 sealed class Retreat : Component
 {
-    public const string ControlName = "Retreat";
+    public const string ControlName = "FieldRetreat";
 
     public SceneObject[] Decided = [];
 
