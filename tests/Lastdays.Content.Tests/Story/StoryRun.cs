@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Lastdays.Content.Scenes.Front;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Content.Tests.Front;
@@ -71,7 +72,7 @@ sealed class StoryRun : IDisposable
         else Talk(who, choice);
         var c = Run.Character;
         if (gained != "") Assert.True(c.ATHave(gained), $"no {gained} in {c.AT}");
-        else Assert.Equal("启程" + flags, c.AT.Replace("UnderGo", ""));
+        else Assert.Equal("启程" + flags, Regex.Replace(c.AT.Replace("UnderGo", ""), VisitMark.Prefix + "[^;]*;", "")); // the city's visit mark is no reward
         Assert.Equal(gold, c.Gold - before);
         // Told once: asked again, nobody pays twice (the miller may sell his bread).
         if (gained == "" || who.StartsWith("call:")) return;
