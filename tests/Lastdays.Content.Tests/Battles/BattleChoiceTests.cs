@@ -9,7 +9,8 @@ using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
-/// <summary>The battle's own choice shows what is chosen: the barracks' choice carried in, then what is confirmed.</summary>
+/// <summary>The battle's own choice shows what is chosen: the barracks' towers carried in (the build points offer
+/// them), then what is confirmed; the weapon and the skill the fight takes are only the confirmed ones.</summary>
 public class BattleChoiceTests : IDisposable
 {
     readonly FrontRun run = new();
@@ -27,7 +28,7 @@ public class BattleChoiceTests : IDisposable
             .Where(c => c.ActiveSelf && c.GetComponent<ChosenMark>()!.Marked).Select(c => c.Name)];
 
     [Fact]
-    public void The_panel_opens_with_the_barracks_choice_shown_and_marked_and_a_confirmation_joins_it()
+    public void The_panel_opens_with_the_barracks_towers_shown_and_marked_and_a_confirmation_joins_them()
     {
         Directory.CreateDirectory(run.DataDir);
         File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
@@ -44,9 +45,9 @@ public class BattleChoiceTests : IDisposable
         run.Runner.Frames(2);
         Assert.Contains(Panel.Children, c => c.GetComponent<Text>()?.Value == ChosenTags.Caption);
         Assert.Equal(["连弩塔"], Shown("DefTowerD"));
-        Assert.Equal(["猎弓"], Shown("WeaponD"));
+        Assert.Empty(Shown("WeaponD")); // the panel takes the avatar's weapon away until one is confirmed
         Assert.Equal(["连弩塔"], Marked("DefList"));
-        Assert.Equal(["猎弓"], Marked("WeaponList"));
+        Assert.Empty(Marked("WeaponList"));
         var unmarked = SceneSearch.Child(SceneSearch.Child(Panel, "DefList"), "Items")!.FindChild("散射塔")!.GetComponent<Button>()!;
         var marked = SceneSearch.Child(SceneSearch.Child(Panel, "DefList"), "Items")!.FindChild("连弩塔")!.GetComponent<Button>()!;
         Assert.NotEqual(unmarked.NormalColor, marked.NormalColor);
@@ -56,6 +57,11 @@ public class BattleChoiceTests : IDisposable
         run.Runner.Frames(1);
         Assert.Equal(["连弩塔", "散射塔"], Shown("DefTowerD"));
         Assert.Equal(["连弩塔", "散射塔"], Marked("DefList"));
+        SceneSearch.Child(SceneSearch.Child(Panel, "WeaponList"), "Items")!.FindChild("猎弓")!.GetComponent<Button>()!.Press();
+        run.Press(BattleChoice.SureName);
+        run.Runner.Frames(1);
+        Assert.Equal(["猎弓"], Shown("WeaponD"));
+        Assert.Equal(["猎弓"], Marked("WeaponList"));
 
         // Opened again, the battle's confirmations are gone and the carried-in choice is what shows.
         Panel.SetActive(false);
@@ -63,5 +69,6 @@ public class BattleChoiceTests : IDisposable
         run.Runner.Frames(1);
         Assert.Equal(["连弩塔"], Shown("DefTowerD"));
         Assert.Equal(["连弩塔"], Marked("DefList"));
+        Assert.Empty(Marked("WeaponList"));
     }
 }

@@ -9,8 +9,8 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The battle's own choice, "SelectItem" on the fight's interface: a list per kind shows what the run owns; a press
-/// tells what an item is, 确认 confirms it into the choice shown under "Selected", the 已选 column, which opens with
-/// the barracks' choice (three towers of each kind, one skill, one weapon); a chosen item's button is marked. 开战 lets
+/// tells what an item is, 确认 confirms it into the choice shown under "Selected", the 已选 column (three towers of each
+/// kind, one skill, one weapon), which opens with the barracks' towers; a chosen item's button is marked. 开战 lets
 /// the battle run with the chosen weapon in hand and the chosen skill's control.
 /// The battle stands still while the panel is open. A fight point where the avatar comes in opens it.
 /// </summary>
@@ -40,8 +40,10 @@ static class BattleChoice
         for (int row = 0; row < Rows.Length; row++)
         {
             var (kind, listName, caption) = Rows[row];
+            // The towers built in the field are the barracks' (the build points read the save), so they show from the
+            // start; the weapon and the skill the fight takes are the ones confirmed here.
             var display = ChosenTags.Display(selected, Displays[row], kind, Layout.At(Anchor.TopLeft, 0, row * RowStep, 360, ItemHeight),
-                ItemWidth - 10, ItemWidth - 4, ItemHeight);
+                ItemWidth - 10, ItemWidth - 4, ItemHeight, carries: kind is KitKind.DefTower or KitKind.FitTower);
             shown[kind] = display;
 
             // Item, list, row, panel: the rules find the panel two levels above the list.

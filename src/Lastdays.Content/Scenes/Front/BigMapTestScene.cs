@@ -96,7 +96,7 @@ public sealed class BigMapTestScene : SceneDefinition
         record.Bind(recorded, nameof(Notice.Show));
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
         FrontParts.SaveNotice(canvas);
-        MapParts.GainPopups(canvas, panels.Character);
+        MapParts.GainPopups(canvas, panels.Character, MapParts.BigMapGains);
     }
 
     static void People(Scene scene, SceneObject map, MapPanels panels)

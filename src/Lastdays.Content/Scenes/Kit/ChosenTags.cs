@@ -6,8 +6,8 @@ using Lastdays.Game.WorldMap;
 namespace Lastdays.Content.Scenes.Kit;
 
 /// <summary>What the barracks and the battle's own choice both show of a choice: the "已选" caption, and a display of one
-/// kind holding a hidden tag per item, packed in a row as they are shown. The display shows the run's choice from the
-/// save each time it opens.</summary>
+/// kind holding a hidden tag per item, packed in a row as they are shown. A display that <c>carries</c> the run's
+/// choice shows the saved choice each time it opens.</summary>
 static class ChosenTags
 {
     public const string Caption = "已选";
@@ -16,7 +16,7 @@ static class ChosenTags
     public static void CaptionAt(SceneObject panel, float left, float top) =>
         panel.AddLabel("ChosenCaption", Layout.At(Anchor.TopLeft, left, top, 300, 30), Caption, 20, Anchor.Left, MapParts.Pale);
 
-    public static SceneObject Display(SceneObject parent, string name, KitKind kind, Layout at, int tagWidth, int step, int height)
+    public static SceneObject Display(SceneObject parent, string name, KitKind kind, Layout at, int tagWidth, int step, int height, bool carries = true)
     {
         var display = parent.AddRect(name, at);
         display.Add<PackedRow>(r => r.Step = step);
@@ -28,7 +28,7 @@ static class ChosenTags
             tag.Object.AddLabel("Name", Layout.Fill(4, 4, 4, 4), item.Name, 20, Anchor.Center, MapParts.Pale);
             tag.Object.SetActive(false);
         }
-        display.Add<YourChosed>(c =>
+        if (carries) display.Add<YourChosed>(c =>
         {
             c.isDefT = kind == KitKind.DefTower; c.isFitT = kind == KitKind.FitTower;
             c.isSkill = kind == KitKind.Skill; c.isWea = kind == KitKind.Weapon;

@@ -163,18 +163,25 @@ static class MapParts
     /// <summary>The newcomer's hint on a map.</summary>
     public static void Hint(SceneObject canvas, Layout at) => Hints.Band(canvas, "Hint", FirstVisitHint.Line, at, _ => { });
 
-    /// <summary>The pop-ups of the character's gains and losses, in a column under the middle of the status strip. They
+    /// <summary>The column of gain pop-ups in the cities: under the middle of the status strip, clear of the battle's
+    /// banners. On the big map: at the left under the newcomer's hint, the one band no site label crosses wherever the
+    /// camera stands (room for five lines and their rise).</summary>
+    public static readonly Layout CityGains = Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * PopupStep),
+        BigMapGains = Layout.At(Anchor.TopLeft, 12, TopStrip + 98, 224, 5 * PopupStep);
+    const int PopupStep = 34;
+
+    /// <summary>The pop-ups of the character's gains and losses, a line per <see cref="PopupStep"/> of the column. They
     /// lie on a canvas of their own under the map's interface: a panel opened in the middle (the shop, a battle's
     /// victory) covers them instead of being written over.</summary>
-    public static void GainPopups(SceneObject canvas, Attributes? character)
+    public static void GainPopups(SceneObject canvas, Attributes? character, Layout at)
     {
         int order = canvas.GetComponent<Canvas>()?.SortingOrder ?? 0;
         var under = canvas.Scene!.AddCanvas("GainPopupsCanvas", order - 1);
-        var column = under.AddRect("GainPopups", Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * 34));
-        var lines = new Text[6];
+        var column = under.AddRect("GainPopups", at);
+        var lines = new Text[(int)(at.Size.Y / PopupStep)];
         for (int i = 0; i < lines.Length; i++)
         {
-            lines[i] = column.AddLabel("Popup" + i, Layout.At(Anchor.Top, 0, i * 34, 320, 32), "", 26, Anchor.Center, Maps.GainPopups.Gain);
+            lines[i] = column.AddLabel("Popup" + i, Layout.At(Anchor.Top, 0, i * PopupStep, at.Size.X, PopupStep - 2), "", 26, Anchor.Center, Maps.GainPopups.Gain);
             lines[i].OutlineColor = Outline;
             lines[i].Object.SetActive(false);
         }
