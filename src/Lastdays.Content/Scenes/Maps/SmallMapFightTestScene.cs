@@ -55,9 +55,11 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         GridFights.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap], maps);
 
         var castle = maps[CityLayouts.Castle];
-        FieldEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name);
-        FieldEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 745, 125, RuinsFightMap.Name, RuinsFightMap.OpensAfter, RuinsFightMap.VictoryFlag);
-        FieldEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name, PierFightMap.OpensAfter, PierFightMap.VictoryFlag);
+        BattleEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name);
+        BattleEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 745, 125, RuinsFightMap.Name,
+            shownAfter: RuinsFightMap.OpensAfter, goneAfter: RuinsFightMap.VictoryFlag);
+        BattleEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name,
+            shownAfter: PierFightMap.OpensAfter, goneAfter: PierFightMap.VictoryFlag);
         ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);
         LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);

@@ -17,7 +17,8 @@ static class GridFights
         foreach (var fight in All)
         {
             GridFightMap.Build(scene, fight, fightMaps, screen, mapPanels);
-            GridEntrance.Build(scene, cities[fight.City.Name].Object, fight);
+            BattleEntrance.Build(scene, cities[fight.City.Name].Object, fight.Sign, fight.SignAt.X, fight.SignAt.Y, fight.Name, fight.SignIcon,
+                caption: 0.45f, goneAfter: fight.VictoryFlag);
         }
     }
 }
