@@ -24,10 +24,13 @@ sealed class DamageNumber : Component
         Transform.Translate(new Vector3(Random.Range(-Spread, Spread), 0.9f, 0f));
     }
 
+    /// <summary>A hit's label that says nothing was taken; the field's numbers and the board's both leave it unshown.</summary>
+    public static bool TookNothing(Text? label) => label?.Value == "0";
+
     protected override void OnFrame()
     {
         // The strike writes the text just after the copy is made, so the first frame is the first look at it.
-        if (age == 0f && label?.Value == "0") { Destroy(Object); return; }
+        if (age == 0f && TookNothing(label)) { Destroy(Object); return; }
         age += Clock.DeltaTime;
         Transform.Translate(new Vector3(0f, Rise * Clock.DeltaTime * (1f - age / Life), 0f));
         if (label != null) label.Color = start.WithAlpha(start.A * Math.Clamp(1f - age / Life, 0f, 1f));

@@ -43,8 +43,7 @@ static class CityMapBuilder
             panels.Give(m);
         });
         foreach (var p in points.Values) p.smallMapControl = control;
-        map.Add<VisitMark>(v => v.Place = city.Title);
-        map.Add<GateKept>(g => g.Gate = BigMapSites.All.First(s => s.City == city.Name).Name);
+        map.Add<VisitMark>(v => { v.Place = city.Title; v.Gate = BigMapSites.All.First(s => s.City == city.Name).Name; });
         return control;
     }
 

@@ -4,8 +4,11 @@ using Lastdays.Game.State;
 namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
-/// Leaves a mark in the run's flags the first time its map is open, so the ending can tell the places walked in: a
-/// city's own record forgets where one stood once one leaves it. The mark is bookkeeping, not a deed for the bag.
+/// What a place writes into the run as it opens. A mark in the run's flags the first time (a city's own record forgets
+/// where one stood once one leaves it, and the ending counts the places walked in; the mark is bookkeeping, not a deed
+/// for the bag). And, for a city, the big map's record at its gate (<see cref="Gate"/>), so a run continued from the
+/// title comes out of the city it was in: a journey keeps this by itself, a victory that sends the run to another city
+/// (the road down from the ruins to the harbour) does not.
 /// </summary>
 sealed class VisitMark : Component
 {
@@ -13,18 +16,24 @@ sealed class VisitMark : Component
 
     /// <summary>The place's name as the player knows it (王都, 港口).</summary>
     public string Place = "";
+    /// <summary>The big map's point at the city's gate (港口); none for a place inside a city.</summary>
+    public string Gate = "";
 
-    [NotCopied] bool marked;
+    [NotCopied] bool pending;
 
     public static string MarkOf(string place) => Prefix + place + ";";
 
-    // Looked at in the frame rather than at activation: by then the saved run has been restored into the character.
+    protected override void OnActivate() => pending = true;
+
+    // In the frame rather than at activation: by then the saved run has been restored.
     protected override void OnFrame()
     {
-        if (marked || Place == "") return;
-        if (OverAll.Get<Attributes>(Scene) is not { } character) return;
-        marked = true;
+        if (!pending || OverAll.Get<Attributes>(Scene) is not { } character) return;
+        pending = false;
         var mark = MarkOf(Place);
-        if (!character.ATHave(mark)) character.AddAT(mark);
+        if (Place != "" && !character.ATHave(mark)) character.AddAT(mark);
+        if (Gate == "" || OverAll.Get<Prop>(Scene) is not { } run) return;
+        foreach (var record in run.saveCitys)
+            if (record != null && record.CityName == BigMapSites.MapName) record.CityPos = Gate;
     }
 }

@@ -17,7 +17,7 @@ sealed class RisingNumber : Component
     protected override void OnFrame()
     {
         label ??= Object.Children.Count > 0 ? Object.Children[0].GetComponent<Text>() : null;
-        if (age == 0f && label?.Value == "0") { Destroy(Object); return; }
+        if (age == 0f && DamageNumber.TookNothing(label)) { Destroy(Object); return; }
         age += Clock.DeltaTime;
         float t = Math.Clamp(age / Life, 0f, 1f);
         // fast at first, easing off as it fades
