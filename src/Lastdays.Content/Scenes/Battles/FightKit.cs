@@ -23,7 +23,9 @@ static class FightKit
         hand.CreateChild(BareHands);
         foreach (var w in Kits.Of(KitKind.Weapon)) Weapon(scene, hand, w, new Vector3(-0.3f, 0.45f, 0), 0.6f, -20);
 
-        var skills = ui.AddRect(SkillsName, Layout.At(Anchor.BottomRight, -24, -236, 250, 100));
+        // One control wide (a battle takes one skill), against the right edge over the shot stick, where it covers
+        // the least of the field's plots.
+        var skills = ui.AddRect(SkillsName, Layout.At(Anchor.BottomRight, -24, -236, 116, 100));
         skills.Add<PackedRow>(r => r.Step = 124);
         return (hand, skills);
     }
