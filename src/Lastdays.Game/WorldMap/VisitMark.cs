@@ -10,7 +10,7 @@ namespace Lastdays.Game.WorldMap;
 /// for the bag). And, for a city, the big map's record at its gate (<see cref="Gate"/>), so a run continued from the
 /// title comes out of the city it was in. A journey has the record there already; a victory that sends the run to
 /// another city (the wilds to the frontier town, the ruins to the harbour) has not, so the run is saved once the
-/// record is moved: a game closed a moment later continues where the victory sent it.
+/// record is moved from the point it stood at: a game closed a moment later continues where the victory sent it.
 /// </summary>
 public sealed class VisitMark : Component
 {
@@ -41,8 +41,9 @@ public sealed class VisitMark : Component
         foreach (var record in run.saveCitys)
             if (record != null && record.CityName == BigMap && record.CityPos != Gate)
             {
+                // A record at no point yet is a scene opened with no run in it: nothing to keep.
+                moved |= !string.IsNullOrEmpty(record.CityPos);
                 record.CityPos = Gate;
-                moved = true;
             }
         if (moved) OverAll.Get<MyDateToSave>(Scene)?.Save();
     }
