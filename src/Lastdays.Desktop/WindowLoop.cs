@@ -12,6 +12,7 @@ public static class WindowLoop
 {
     public const string Title = "末日行纪";
     const float LongestFrame = 0.25f;
+    const int WindowIconSize = 64;
 
     public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script)
     {
@@ -21,7 +22,7 @@ public static class WindowLoop
         var size = game.Options.WindowSize ?? (chosen.WindowWidth, chosen.WindowHeight);
         // The font and its characters need no window: they are read while the window opens.
         var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
-        using var window = new RaylibWindow(Title, size.Width, size.Height);
+        using var window = new RaylibWindow(Title, Content.Art.GameIcon.Paint(WindowIconSize), size.Width, size.Height);
         if (chosen.FullScreen) window.Show(true, size.Width, size.Height);
         var shown = (chosen.FullScreen, chosen.WindowWidth, chosen.WindowHeight);
         settings.Changed += s =>
