@@ -48,8 +48,17 @@ public static class WindowLoop
         }
         int failures = 0;
         bool first = true;
+        bool focused = false;
         while (!window.CloseRequested && !world.QuitRequested)
         {
+            // The sound waits while the player is in another window; a window never given the focus (a display with
+            // no window manager) plays on.
+            bool focusNow = Raylib_cs.Raylib.IsWindowFocused();
+            if (focusNow != focused)
+            {
+                game.Audio.Mixer.Paused = !focusNow;
+                focused = focusNow;
+            }
             if (RaylibWindow.FullScreenKeyPressed) settings.Change(s => s.FullScreen = !s.FullScreen);
             runner.Update(world.Clock.UnscaledTime);
             float dt = first ? Engine.HeadlessRunner.DefaultFrameTime : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, LongestFrame);
