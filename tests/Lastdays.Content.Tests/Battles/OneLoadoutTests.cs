@@ -76,6 +76,8 @@ public class OneLoadoutTests : IDisposable
         AtTheCapital();
         OutToTheWilds();
         Assert.Empty(ShownUnder(SelectedItem.DefDisplay));
+        run.Runner.Frames(1);
+        Assert.True(Choice.FindChild(BattleChoice.FriendList + "/None")!.ActiveSelf); // 无人同行
         Confirm("DefList", Kits.Crossbow.Name);
         StartFight();
         hands.Press(Named("BuildPoint1"));
@@ -96,6 +98,7 @@ public class OneLoadoutTests : IDisposable
         Assert.Equal([Kits.Sword.Name], ShownUnder(SelectedItem.WeaponDisplay));
         Assert.Equal([Kits.Barracks.Name], ShownUnder(SelectedItem.FitDisplay));
         Assert.Equal([Companions.Hunter], ShownUnder(SelectedItem.FriendDisplay));
+        Assert.False(Choice.FindChild(BattleChoice.FriendList + "/None")!.ActiveSelf);
 
         // The carried-in weapon goes back by its tag, and the bow takes its place.
         Confirm("WeaponList", Kits.Bow.Name);

@@ -26,7 +26,8 @@ static class BattleChoice
 
     /// <summary>A row of the choice: its list, the display its confirmations show on, its caption, its items (name and
     /// words) and the category its list and items stand for.</summary>
-    sealed record Row(string List, string Display, string Caption, (string Name, string Des)[] Items, Action<TowerCanChose> OfList, Action<TowerChose, SceneObject> OfItem);
+    sealed record Row(string List, string Display, string Caption, (string Name, string Des)[] Items, Action<TowerCanChose> OfList,
+        Action<TowerChose, SceneObject> OfItem, string None = "");
 
     static Row KitRow(KitKind kind, string list, string display, string caption) => new(list, display, caption,
         [.. Kits.Of(kind).Select(k => (k.Name, k.Des))],
@@ -46,7 +47,7 @@ static class BattleChoice
         KitRow(KitKind.Skill, "SkillList", SelectedItem.SkillDisplay, "技能"),
         KitRow(KitKind.Weapon, "WeaponList", SelectedItem.WeaponDisplay, "武器"),
         new(FriendList, SelectedItem.FriendDisplay, "同伴", [.. Companions.All.Select(c => (c.Name, c.Fights))],
-            c => c.Friend = true, (c, shown) => { c.Friend = true; c.SelectedFriend = shown; }),
+            c => c.Friend = true, (c, shown) => { c.Friend = true; c.SelectedFriend = shown; }, None: "无人同行"),
     ];
 
     public static SceneObject Build(SceneObject ui, SceneObject weaponHave, SceneObject skillHave, SceneObject friendHave)
@@ -74,7 +75,8 @@ static class BattleChoice
             var list = o.AddRect(row.List, Layout.At(Anchor.TopLeft, 24, Top + i * RowStep, 580, ItemHeight));
             list.AddLabel("Caption", Layout.At(Anchor.TopLeft, 0, 12, 90, 32), row.Caption, 22, Anchor.Left, MapParts.Gold);
             var items = list.AddRect("Items", Layout.At(Anchor.TopLeft, 96, 0, 480, ItemHeight));
-            items.Add<PackedRow>(r => r.Step = ItemWidth + 8);
+            var none = row.None == "" ? null : list.AddLabel("None", Layout.At(Anchor.TopLeft, 96, 12, 300, 32), row.None, 22, Anchor.Left, MapParts.Pale).Object;
+            items.Add<PackedRow>(r => { r.Step = ItemWidth + 8; r.Empty = none; });
             foreach (var (name, words) in row.Items) Item(items, name, words, des, sureButton, shown, row.OfItem);
             items.Add(row.OfList);
         }
