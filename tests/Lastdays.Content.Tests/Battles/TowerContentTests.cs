@@ -205,6 +205,41 @@ public class TowerContentTests : IDisposable
         Assert.Equal(1f, run.World.Clock.Scale);
     }
 
+    /// <summary>The stops of a battle overlap: each holds the clock on its own, and the chosen speed comes back only
+    /// once the last has gone, in whatever order they go. A step opens (+) or closes (-) the pause, the victory panel
+    /// or the battle's own choice, or presses the speed control (×), and is followed by the scale it leaves.</summary>
+    [Theory]
+    [InlineData("×:2 +pause:0 -pause:2")]
+    [InlineData("×:2 +pause:0 +victory:0 -pause:0 -victory:2")]
+    [InlineData("×:2 +pause:0 +victory:0 -victory:0 -pause:2")]
+    [InlineData("×:2 +victory:0 +pause:0 -pause:0 -victory:2")]
+    [InlineData("×:2 +choice:0 +pause:0 -choice:0 -pause:2")]
+    [InlineData("+victory:0 ×:0 +pause:0 -victory:0 -pause:2 ×:1")]
+    public void Pause_victory_and_choice_hold_the_clock_apart_and_give_back_the_chosen_speed_in_any_order(string steps)
+    {
+        Battle(["", "", ""], ["", "", ""]);
+        SceneObject Any(string name) => run.Scene.AllObjects().Single(o => o.Name == name);
+        var victory = Any("BossDeath");
+        var choice = Any(BattleChoice.PanelName);
+        foreach (var step in steps.Split(' '))
+        {
+            string action = step[..step.IndexOf(':')];
+            float expected = float.Parse(step[(step.IndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            switch (action)
+            {
+                case "×": run.ButtonNamed(FightHud.SpeedName).Press(); break;
+                case "+pause": run.ButtonNamed(PauseParts.ControlName).Press(); break;
+                case "-pause": run.ButtonNamed("Resume").Press(); break;
+                case "+victory": victory.SetActive(true); break;
+                case "-victory": victory.SetActive(false); break;
+                case "+choice": choice.SetActive(true); break;
+                case "-choice": Named(BattleChoice.StartName).GetComponent<Button>()!.Press(); break;
+            }
+            run.Runner.Frames(2);
+            Assert.True(expected == run.World.Clock.Scale, $"after {step} of '{steps}' the scale is {run.World.Clock.Scale}");
+        }
+    }
+
     [Fact]
     public void A_point_opens_the_panel_with_its_towers_prices_and_reach_and_a_build_closes_it()
     {

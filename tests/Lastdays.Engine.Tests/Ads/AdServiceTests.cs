@@ -45,7 +45,7 @@ public class AdServiceTests
     {
         using var s = new Stage();
         Ads(s).Initialize("lastdays-test", false);
-        s.World.Clock.Scale = 0f;
+        s.World.Clock.Hold(this);
         Ads(s).Show();
         s.Run.Seconds(AdService.ShowSeconds - 0.5f);
         Assert.True(Ads(s).IsShowing);
