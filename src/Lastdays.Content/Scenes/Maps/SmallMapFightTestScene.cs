@@ -65,7 +65,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
         var fx = new FieldEffects(scene);
         FieldAvatar.Equip(scene, avatar, fight, fx);
-        var shots = new ShotKit(scene, fx);
+        var shots = new ShotTemplates(scene, fx);
         var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
         BuildPoints.Range(scene, built);
         var (weaponHave, skills) = FightKit.Build(scene, avatar, panels.UIFightMap);
