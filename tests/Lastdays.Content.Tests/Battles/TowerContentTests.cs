@@ -60,7 +60,7 @@ public class TowerContentTests : IDisposable
     {
         Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, "", ""], [Kits.Sword.Name], start: false);
         var avatar = run.Scene.FindWithTag("Player")!;
-        var skills = Named(FightKit.SkillsName);
+        var skills = Named(AvatarGear.SkillsName);
         // The run's choice as the map opens: the sword on the avatar's back, the dash's control.
         Assert.True(avatar.FindChild(Kits.Sword.Name)!.ActiveSelf);
         var choice = Named(BattleChoice.PanelName);
@@ -91,7 +91,7 @@ public class TowerContentTests : IDisposable
         StartFight();
         Assert.False(choice.ActiveSelf);
         Assert.Equal(1f, run.World.Clock.Scale);
-        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(FightKit.WeaponHaveName)!).Where(n => n != FightKit.BareHands));
+        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(AvatarGear.WeaponHaveName)!).Where(n => n != AvatarGear.BareHands));
         Assert.Equal([Kits.Dash.Name], Shown(skills));
         run.Runner.Seconds(1);
         Assert.True(run.World.Clock.Time > before + 0.9f);
@@ -117,7 +117,7 @@ public class TowerContentTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(avatar.Transform.Position, hunter.Transform.Position) < 0.5f);
 
         // The dash takes the avatar onto the layer that passes rocks, and back after it.
-        var dash = SceneSearch.Child(Named(FightKit.SkillsName), Kits.Dash.Name)!;
+        var dash = SceneSearch.Child(Named(AvatarGear.SkillsName), Kits.Dash.Name)!;
         dash.GetComponent<Button>()!.Press();
         run.Runner.Frames(1);
         Assert.Equal(Layers.Define(FieldNames.ThroughLayer), avatar.Layer);
@@ -146,9 +146,9 @@ public class TowerContentTests : IDisposable
         SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
         Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
         StartFight();
-        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), FightKit.ThunderName)!;
+        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), AvatarGear.ThunderName)!;
         Assert.False(bolt.ActiveSelf);
-        SceneSearch.Child(Named(FightKit.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
+        SceneSearch.Child(Named(AvatarGear.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
         run.Runner.Frames(2);
         Assert.True(bolt.ActiveSelf);
         var at = bolt.Transform.LocalPosition;

@@ -68,13 +68,13 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var shots = new ShotTemplates(scene, fx);
         var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
         BuildPoints.Range(scene, built);
-        var (weaponHave, skills) = FightKit.Build(scene, avatar, panels.UIFightMap);
+        var (weaponHave, skills) = AvatarGear.Build(scene, avatar, panels.UIFightMap);
         var field = new FieldContext(scene, panels, fight, avatar, fx, shots);
         var fields = FieldMaps.All.Select(m => FieldMapBuilder.Build(field, fightMaps, m)).ToArray();
         var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
         foreach (var map in fields) map.GetComponent<FightLook>()!.FieldOnly = [sickle];
         FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
-        FightKit.Skills(scene, skills, fields, fx);
+        AvatarGear.Skills(scene, skills, fields, fx);
         foreach (var map in fields) map.GetComponent<FightMapControl>()!.Skills = skills;
         var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
         foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice, map.Name);
