@@ -27,7 +27,7 @@ sealed class BuildRange : WorldDrawing
             if (!point.ActiveInHierarchy) continue;
             var at = point.Transform.Position;
             centre = new Vector2(at.X, at.Y);
-            reach = MathF.Max(reach, button.GetComponent<BuildReach>()?.Reach ?? 0f);
+            reach = MathF.Max(reach, button.GetComponent<BuildButtonReach>()?.Reach ?? 0f);
         }
         Transform.Position = new Vector3(centre, 0);
     }
