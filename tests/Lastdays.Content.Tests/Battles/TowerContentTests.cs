@@ -244,7 +244,7 @@ public class TowerContentTests : IDisposable
     public void A_point_opens_the_panel_with_its_towers_prices_and_reach_and_a_build_closes_it()
     {
         Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
-        var range = run.Scene.FindComponents<BuildRange>().Single();
+        var range = run.Scene.FindComponents<BuildPanelCircle>().Single();
         var frame = SceneSearch.Child(Named("UIFightMap"), BuildPanel.FrameName)!;
         Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
         Assert.Equal(103, Run.GoldNow); // a tenth of the character's 30, and the map's 100

@@ -8,14 +8,14 @@ namespace Lastdays.Content.Scenes.Battles;
 /// While the build panel is open, a circle round the build point it serves: as far as the farthest-reaching tower
 /// the panel offers there. Drawn on the ground, under whatever stands on it.
 /// </summary>
-sealed class BuildRange : WorldDrawing
+sealed class BuildPanelCircle : WorldDrawing
 {
     public SceneObject? Panel;
 
     [NotCopied] Vector2 centre;
     [NotCopied] float reach;
 
-    public BuildRange() => SortingLayer = SortingLayer.Shadows;
+    public BuildPanelCircle() => SortingLayer = SortingLayer.Shadows;
 
     protected override void OnFrame()
     {
