@@ -292,7 +292,7 @@ public class TowerContentTests : IDisposable
         Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
         Build("BuildPoint1", Kits.Crossbow.Name);
         Build("BuildPoint5", Kits.Barracks.Name);
-        var range = run.Scene.FindComponents<TowerRange>().Single();
+        var range = run.Scene.FindComponents<PressedTowerCircle>().Single();
         TowerReach Tower(string name) => run.Scene.FindComponents<TowerReach>().Single(t => t.Object.Name.StartsWith(name));
         var (crossbow, barracks) = (Tower(Kits.Crossbow.Name), Tower(Kits.Barracks.Name));
         var hands = new Lastdays.Content.Tests.Maps.MapHands(run);

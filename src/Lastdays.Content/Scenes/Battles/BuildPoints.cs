@@ -37,6 +37,6 @@ static class BuildPoints
     public static void Range(Scene scene, SceneObject panel)
     {
         scene.Create("BuildPanelCircle").Add<BuildPanelCircle>(r => r.Panel = panel);
-        scene.Create("TowerRange").AddComponent<TowerRange>();
+        scene.Create("PressedTowerCircle").AddComponent<PressedTowerCircle>();
     }
 }
