@@ -37,6 +37,6 @@ sealed class BuildPanelCircle : WorldDrawing
 
     protected override void OnWorldDraw(WorldCanvas canvas)
     {
-        RangeCircle.Draw(canvas, centre, reach);
+        ReachCircle.Draw(canvas, centre, reach);
     }
 }

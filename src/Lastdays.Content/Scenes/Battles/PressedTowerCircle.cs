@@ -35,6 +35,6 @@ sealed class PressedTowerCircle : WorldDrawing
     {
         if (shown == null) return;
         var at = shown.Transform.Position;
-        RangeCircle.Draw(canvas, new Vector2(at.X, at.Y), shown.Reach);
+        ReachCircle.Draw(canvas, new Vector2(at.X, at.Y), shown.Reach);
     }
 }
