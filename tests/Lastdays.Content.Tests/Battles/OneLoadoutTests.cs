@@ -27,7 +27,7 @@ public class OneLoadoutTests : IDisposable
     SceneObject Choice => run.Scene.FindNamed(BattleChoice.PanelName, _ => true)!;
     static string[] Shown(SceneObject? o) => o == null ? [] : [.. o.Children.Where(c => c.ActiveSelf).Select(c => c.Name)];
     string[] ShownUnder(string display) => Shown(SceneSearch.Child(SceneSearch.Child(Choice, SelectedItem.SelectedName), display));
-    string[] InHand => [.. Shown(run.Scene.FindWithTag("Player")!.FindChild(FightKit.WeaponHaveName)).Where(n => n != FightKit.BareHands)];
+    string[] InHand => [.. Shown(run.Scene.FindWithTag("Player")!.FindChild(AvatarGear.WeaponHaveName)).Where(n => n != AvatarGear.BareHands)];
     string[] Offered => Shown(SceneSearch.Child(Named(BuiltPoint.UIFightMapName), BuiltPoint.BuiltPanelName));
 
     /// <summary>A new run's kit, standing in the capital with nothing chosen in the barracks (unless told), the old
@@ -110,7 +110,7 @@ public class OneLoadoutTests : IDisposable
         Assert.Equal([Kits.Bow.Name], ShownUnder(SelectedItem.WeaponDisplay));
 
         StartFight();
-        Assert.Equal([Kits.Dash.Name], Shown(Named(FightKit.SkillsName)));
+        Assert.Equal([Kits.Dash.Name], Shown(Named(AvatarGear.SkillsName)));
         Assert.Equal([Kits.Bow.Name], InHand);
         Assert.Equal([Companions.Hunter], Shown(Named(FriendCalls.PanelName)));
         hands.Press(Named("BuildPoint5"));
@@ -136,7 +136,7 @@ public class OneLoadoutTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(start, avatar.Transform.Position) < 0.6f, "the avatar did not come back over its start");
         Assert.False(Choice.ActiveSelf);
         Assert.Equal(1f, run.World.Clock.Scale);
-        Assert.Equal([Kits.Dash.Name], Shown(Named(FightKit.SkillsName)));
+        Assert.Equal([Kits.Dash.Name], Shown(Named(AvatarGear.SkillsName)));
         Assert.Equal([Kits.Bow.Name], InHand);
     }
 }
