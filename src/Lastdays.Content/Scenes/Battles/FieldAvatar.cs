@@ -6,12 +6,12 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// What the city scene's avatar carries for the field: health and ammunition with the defeat panel, steering by the
-/// stick, the red flash of a hit, a body that walls stop, and the weapon's hit box with its sparks and numbers. Its
+/// stick, the red flash of a hit, the gold mark that finds it in a crowd, a body that walls stop, and the weapon's hit box with its sparks and numbers. Its
 /// battle look stays hidden in the city (<see cref="FightLook"/> shows it).
 /// </summary>
 static class FieldAvatar
 {
-    public static void Equip(Scene scene, SceneObject avatar, FightPanels fight, FieldEffects fx)
+    public static AvatarMarker Equip(Scene scene, SceneObject avatar, FightPanels fight, FieldEffects fx)
     {
         avatar.Layer = Layers.Define(FieldNames.PlayerLayer);
         // The circle is the body that enemies strike; a solid box at the feet is what walls hold back.
@@ -30,5 +30,6 @@ static class FieldAvatar
         });
         weapon.Layer = FieldLayers.Reach(enemy: false);
         weapon.SetActive(false);
+        return avatar.Add<AvatarMarker>(m => m.Enabled = false);
     }
 }

@@ -31,6 +31,7 @@ static class FieldUnits
         Hit(root, traits, centred: false).Add<EnemyAttack>(a => { a.damage = traits.Damage; a.Time = 0.1f; a.onceAttack = true; });
         Marks(root, Color.FromBytes(222, 64, 56), traits);
         FieldLayers.Unit(root, enemy: true);
+        root.Add<SideRing>(r => { r.Enemy = true; r.Radius = Ring(traits); });
         return enemy;
     }
 
@@ -44,9 +45,12 @@ static class FieldUnits
         Strikes.Add(Hit(root, traits, centred: building), avatars: false, traits.Damage, 0, fx, a => { a.Time = 0.1f; a.onceAttack = true; });
         Marks(root, Color.FromBytes(96, 200, 90), traits);
         FieldLayers.Unit(root, enemy: false);
-        if (!building) root.AddComponent<AllyRing>();
+        if (!building) root.Add<SideRing>(r => r.Radius = Ring(traits));
         return ally;
     }
+
+    /// <summary>The side ring about a unit's shoulders: a boss's is wider.</summary>
+    static float Ring(UnitTraits traits) => MathF.Max(0.36f, traits.Look.WorldSize.X * 0.22f);
 
     /// <summary>A walker's moving point, inside the unit so every copy has its own.</summary>
     public static SceneObject MovingPoint(SceneObject root) => root.CreateChild(MovePos);

@@ -32,7 +32,7 @@ static class FirstFightMap
     public static readonly UnitTraits Fort = new(BattleSheets.Fort, 150, 4, 0.7f, new(0f, 0f), 2.8f, CD: 0.8f);
 
     /// <summary>The keepers stand where they aim: their sight is their box.</summary>
-    public static readonly UnitTraits Bowman = new(BattleSheets.Archer, 16, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
+    public static readonly UnitTraits Bowman = new(BattleSheets.Bowman, 16, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
     public static readonly UnitTraits Mage = new(BattleSheets.Caster, 16, 3, 0.28f, new(1.6f, 1.2f), 0.9f);
     public static readonly UnitTraits Reaver = new(BattleSheets.Spearman, 24, 3, 0.28f, new(1.6f, 1.2f), 0.8f);
 

@@ -64,7 +64,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
         var fx = new FieldEffects(scene);
-        FieldAvatar.Equip(scene, avatar, fight, fx);
+        var marker = FieldAvatar.Equip(scene, avatar, fight, fx);
         var shots = new ShotTemplates(scene, fx);
         var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
         BuildPoints.Range(scene, built);
@@ -72,7 +72,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var field = new FieldContext(scene, panels, fight, avatar, fx, shots);
         var fields = FieldMaps.All.Select(m => FieldMapBuilder.Build(field, fightMaps, m)).ToArray();
         var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
-        foreach (var map in fields) map.GetComponent<FightLook>()!.FieldOnly = [sickle];
+        foreach (var map in fields) map.GetComponent<FightLook>()!.FieldOnly = [sickle, marker];
         var calls = FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
         AvatarGear.Skills(scene, skills, fields, fx);
         foreach (var map in fields) map.GetComponent<FightMapControl>()!.Skills = skills;

@@ -1,14 +1,39 @@
 namespace Lastdays.Content.Art;
 
-/// <summary>The looks of the allied soldiers, who fight beside the avatar and have no map sheet of their own.</summary>
+/// <summary>The looks of the soldiers and foes who fight only in battles and have no map sheet of their own.</summary>
 public static class BattleLooks
 {
-    /// <summary>A swordsman of the allies: steel helmet with a blue crest, plate over a blue tabard.</summary>
+    /// <summary>A swordsman of the allies: bare-headed under a blue cap, short beard, plate over a bright blue tabard
+    /// and a white cape, nothing like the enemy's helmeted spearmen in red.</summary>
     public static CharacterLook Swordsman { get; } = new()
     {
-        Name = "ally_sword", Hair = HairStyle.None, Outfit = Outfit.Armour, Top = Palette.Blue[4], Accent = Palette.Grey[3],
-        Bottom = Palette.Wood[2], Boots = Palette.Wood[1], Headwear = Headwear.Helmet, HeadwearInk = Palette.Grey[5],
-        Skin = Palette.Skin[3], Eyes = Palette.Wood[1],
+        Name = "ally_sword", Beard = Beard.Stubble, Hair = HairStyle.Short, HairInk = Palette.Wood[3], Outfit = Outfit.Armour,
+        Top = Palette.Blue[4], Accent = Palette.Grey[6], Bottom = Palette.Blue[2], Boots = Palette.Wood[1], Headwear = Headwear.Cap,
+        HeadwearInk = Palette.Blue[3], Cape = Palette.Grey[6], Skin = Palette.Skin[3], Eyes = Palette.Wood[1],
+    };
+
+    /// <summary>A bowman of the enemy keepers: a dark hood and a red jerkin, unlike the allies' green archers.</summary>
+    public static CharacterLook EnemyBowman { get; } = new()
+    {
+        Name = "enemy_bow", Hair = HairStyle.None, Outfit = Outfit.Tunic, Top = Palette.Red[2], Bottom = Palette.Grey[1],
+        Boots = Palette.Grey[1], Accent = Palette.Grey[3], Headwear = Headwear.Hood, HeadwearInk = Palette.Grey[1],
+        Face = FaceStyle.Shadowed, Skin = Palette.Skin[2], Eyes = Palette.Red[4],
+    };
+
+    /// <summary>A pirate of the crew: a red bandana, a bald sunburnt head under it, stubble, a striped sea jerkin.</summary>
+    public static CharacterLook Pirate { get; } = new()
+    {
+        Name = "pirate", Beard = Beard.Stubble, Hair = HairStyle.Bald, HairInk = Palette.Grey[1], Outfit = Outfit.Tunic,
+        Top = Palette.Teal[1], Bottom = Palette.Sand[2], Boots = Palette.Grey[1], Accent = Palette.Red[3], Headwear = Headwear.Bandana,
+        HeadwearInk = Palette.Red[2], Skin = Palette.Skin[1], Eyes = Palette.Gold[3],
+    };
+
+    /// <summary>The pirates' captain: a wide black hat, a full red beard, a long coat of faded red.</summary>
+    public static CharacterLook PirateCaptain { get; } = new()
+    {
+        Name = "pirate_captain", Age = Age.Old, Beard = Beard.Full, Hair = HairStyle.Long, HairInk = Palette.Red[2], Outfit = Outfit.Coat,
+        Top = Palette.Red[2], Accent = Palette.Gold[4], Bottom = Palette.Grey[1], Boots = Palette.Grey[1], Headwear = Headwear.WideHat,
+        HeadwearInk = Palette.Grey[1], Cape = Palette.Grey[1], Skin = Palette.Skin[2], Eyes = Palette.Grey[2],
     };
 
     /// <summary>An archer of the allies: green hood and tunic.</summary>

@@ -35,6 +35,13 @@ public static class BattleSheets
     /// <summary>A militiaman of the frontier town, spear in hand.</summary>
     public static BattleUnit Militia { get; } = new("Militia", 96, 64, Fighter);
 
+    /// <summary>A bowman of the enemy, keeping the far end of the field.</summary>
+    public static BattleUnit Bowman { get; } = new("Bowman", 96, 64, Fighter, ShotPoint(Weapon.Bow, 1));
+    /// <summary>A pirate of the harbour's crew, boarding pike in hand.</summary>
+    public static BattleUnit Pirate { get; } = new("Pirate", 96, 64, Fighter);
+    /// <summary>The pirates' captain.</summary>
+    public static BattleUnit PirateCaptain { get; } = new("PirateCaptain", 96, 64, Fighter);
+
     /// <summary>The drowned the sea gives back on the pier, a rusted boathook in hand.</summary>
     public static BattleUnit Drowned { get; } = new("Drowned", 96, 64, Fighter);
     /// <summary>A crab of the deep, the size of a hound, that scuttles up out of the sea with the drowned.</summary>
@@ -45,7 +52,8 @@ public static class BattleSheets
     public static BattleUnit Warden { get; } = new("Warden", 192, 144, Fighter);
 
     public static IReadOnlyList<BattleUnit> Units { get; } =
-        [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia, Drowned, Crab, Leviathan, Warden];
+        [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia, Bowman, Pirate, PirateCaptain, Drowned, Crab,
+            Leviathan, Warden];
 
     /// <summary>The grid battle's kinds, drawn with the field's sheets.</summary>
     public static BattleUnit GridPlayerClose => Swordsman;
@@ -65,6 +73,9 @@ public static class BattleSheets
         [Fort] = FortFrame,
         [Hunter] = Figure(CharacterLooks.Find("npc_01")!, Weapon.Bow, 1),
         [Militia] = Figure(CharacterLooks.Find("chara_04")!, Weapon.Spear, 1),
+        [Bowman] = Figure(BattleLooks.EnemyBowman, Weapon.Bow, 1),
+        [Pirate] = Figure(BattleLooks.Pirate, Weapon.Spear, 1),
+        [PirateCaptain] = Figure(BattleLooks.PirateCaptain, Weapon.Spear, 1),
         [Drowned] = Figure(BattleLooks.Drowned, Weapon.Spear, 1, after: SeaMarks.Drip),
         [Crab] = CrabFrame,
         [Leviathan] = LeviathanFrame,

@@ -15,18 +15,15 @@ static class HarbourGrid
     public const string VictoryFlag = "渔市肃清";
     public const string CaptainName = "海盗头目";
 
-    // Boarding pikes, a cold sea tint on the crew; the captain a head taller and weathered red.
-    static readonly GridUnits.Kind Pirate = new(BattleSheets.Militia, "Spear", true, 38, 6f, 2, 6f, 0.15f, 0f, 5, 0, 1.1f)
-    {
-        Tint = Color.FromBytes(214, 222, 255),
-    };
+    // Boarding pikes in the crew's own bandanas; the captain a head taller under his wide hat.
+    static readonly GridUnits.Kind Pirate = new(BattleSheets.Pirate, "Spear", true, 38, 6f, 2, 6f, 0.15f, 0f, 5, 0, 1.1f);
     static readonly GridUnits.Kind SeaWitch = new(BattleSheets.GridEnemyRanged, "Staff", false, 28, 6f, 1, 6f, 0f, 0.3f, 0, 4, 2.6f)
     {
         Tint = Color.FromBytes(140, 235, 215),
     };
-    static readonly GridUnits.Kind Captain = new(BattleSheets.Militia, "Spear", true, 90, 5f, 2, 5f, 0.25f, 0.1f, 8, 0, 1.1f)
+    static readonly GridUnits.Kind Captain = new(BattleSheets.PirateCaptain, "Spear", true, 90, 5f, 2, 5f, 0.25f, 0.1f, 8, 0, 1.1f)
     {
-        Tint = Color.FromBytes(255, 170, 150), Size = 1.25f,
+        Size = 1.25f,
     };
 
     public static readonly GridFight Fight = new()
