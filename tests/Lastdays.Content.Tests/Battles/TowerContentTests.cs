@@ -362,4 +362,50 @@ public class TowerContentTests : IDisposable
         Assert.True(Run.GoldNow > gold);
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
     }
+
+    [Fact]
+    public void The_build_panel_gives_each_towers_figures_and_a_pressed_tower_its_upgrades_and_its_sale()
+    {
+        Battle([Kits.Crossbow.Name, Kits.FanTower.Name, ""], [Kits.Barracks.Name, "", ""]);
+        Named("BuildPoint6").GetComponent<BuiltPoint>()!.PointClick();
+        run.Runner.Frames(1);
+        string Label(SceneObject o, string name) => o.FindChild(name)!.GetComponent<Text>()!.Value;
+        var fan = SceneSearch.Child(Panel, Kits.FanTower.Name)!;
+        Assert.Equal(("伤害 4×5", "每秒 1 · 射程 4", "近处成群"), (Label(fan, "Damage"), Label(fan, "Rate"), Label(fan, "GoodAt")));
+        Assert.Equal("3 人 · 每秒 2", Label(SceneSearch.Child(Panel, Kits.Barracks.Name)!, "Rate"));
+
+        Run.GoldNow = 200f;
+        Build("BuildPoint1", Kits.Crossbow.Name);
+        Assert.Equal(160f, Run.GoldNow);
+        var tower = run.Scene.AllObjects().Single(o => o.Name == Kits.Crossbow.Name && o.IsAlive() && o.GetComponent<TowerLevel>() != null);
+        var hands = new Maps.MapHands(run);
+        hands.Press(tower);
+        var frame = Named(TowerPanel.Name);
+        Assert.True(frame.ActiveInHierarchy);
+        Assert.Equal("连弩塔 · 1 级 · 擅长快射单敌", Label(frame, "TowerTitle"));
+        Assert.Equal("现在：伤害 4 · 每秒 2.9 · 射程 5", Label(frame, "TowerNow"));
+        Assert.Equal("升级后：伤害 6 · 每秒 3.4 · 射程 5.5", Label(frame, "TowerNext"));
+        Button Control(string name) => frame.FindChild(name)!.GetComponent<Button>()!;
+        Assert.Equal("升级 32 金", Control(TowerPanel.UpgradeName).Object.GetComponentInChildren<Text>()!.Value);
+
+        Control(TowerPanel.UpgradeName).Press();
+        run.Runner.Frames(1);
+        Control(TowerPanel.UpgradeName).Press();
+        run.Runner.Frames(1);
+        var level = tower.GetComponent<TowerLevel>()!;
+        Assert.Equal((3, 80f), (level.Level, Run.GoldNow));
+        Assert.Equal("已是最高级", Label(frame, "TowerNext"));
+        Assert.False(Control(TowerPanel.UpgradeName).Interactable);
+        Assert.Equal("出售 +72 金", Control(TowerPanel.SellName).Object.GetComponentInChildren<Text>()!.Value);
+        // the raised reach is the circle's and the aim's
+        Assert.Equal(6f, tower.GetComponent<TowerReach>()!.Current);
+
+        Control(TowerPanel.SellName).Press();
+        run.Runner.Frames(2);
+        Assert.Equal(152f, Run.GoldNow);
+        Assert.False(tower.IsAlive());
+        Assert.True(Named("BuildPoint1").ActiveSelf);
+        Assert.False(frame.ActiveSelf);
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
 }

@@ -7,17 +7,17 @@ using Lastdays.Game.FieldBattle;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
-/// The build panel, "CanvasMain"/"UIFightMap"/"BuiltPanel": a button per tower type, named after it, with its icon
-/// and its price in battle gold, greyed while the purse is short; a backdrop behind it holds the title and the close
+/// The build panel, "CanvasMain"/"UIFightMap"/"BuiltPanel": a button per tower type, named after it, with its icon,
+/// its price in battle gold (greyed while the purse is short), its damage, rate, reach and what it is good at; a backdrop behind it holds the title and the close
 /// control. A build point's press shows the buttons it offers; a build closes the panel.
 /// </summary>
 static class BuildPanel
 {
     public const string FrameName = "BuildFrame", CloseName = "CloseBuild";
-    const int ButtonWidth = 108, ButtonHeight = 112, Gap = 10, Towers = 6;
+    const int ButtonWidth = 112, ButtonHeight = 164, Gap = 10, Towers = 6;
     const int Width = Towers * (ButtonWidth + Gap) + Gap;
     /// <summary>Right of the steering stick, clear of the shot stick and the sickle control.</summary>
-    const int Left = 250;
+    public const int Left = 250;
 
     public static SceneObject Build(Scene scene, SceneObject ui, IReadOnlyDictionary<string, SceneObject> towers)
     {
@@ -35,7 +35,11 @@ static class BuildPanel
             var button = MapParts.Button(panel, item.Name, Layout.At(Anchor.TopLeft, 0, 0, ButtonWidth, ButtonHeight), "", 20);
             ShopRoom.KitIcon(scene, button.Object, item, Layout.At(Anchor.Top, 0, 6, 48, 48));
             button.Object.AddLabel("Name", Layout.At(Anchor.Top, 0, 56, ButtonWidth - 8, 26), item.Name, 20, Anchor.Center, MapParts.Pale);
-            var price = button.Object.AddLabel("Price", Layout.At(Anchor.Top, 0, 82, ButtonWidth - 8, 26), $"{item.BuildPrice:0} 金", 20, Anchor.Center, MapParts.Bright);
+            var price = button.Object.AddLabel("Price", Layout.At(Anchor.Top, 0, 80, ButtonWidth - 8, 24), $"{item.BuildPrice:0} 金", 20, Anchor.Center, MapParts.Bright);
+            var first = TowerTemplates.First(towers[item.Name]);
+            button.Object.AddLabel("Damage", Layout.At(Anchor.Top, 0, 104, ButtonWidth - 4, 19), TowerWords.Damage(first), 16, Anchor.Center, MapParts.Pale);
+            button.Object.AddLabel("Rate", Layout.At(Anchor.Top, 0, 123, ButtonWidth - 4, 19), TowerWords.Rate(first), 16, Anchor.Center, MapParts.Pale);
+            button.Object.AddLabel("GoodAt", Layout.At(Anchor.Top, 0, 142, ButtonWidth - 4, 19), TowerTemplates.GoodAt(item), 16, Anchor.Center, MapParts.Gold);
             var build = button.Object.Add<ClickToBuilt>(c => { c.TargetTower = towers[item.Name]; c.GoldCost = -item.BuildPrice; });
             button.Object.Add<BuildButtonReach>(r => r.Reach = TowerTemplates.Reach(item));
             button.Object.Add<PriceTag>(t => { t.Price = price; t.Affordable = MapParts.Bright; });

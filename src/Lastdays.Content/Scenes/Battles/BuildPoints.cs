@@ -34,9 +34,9 @@ static class BuildPoints
     }
 
     /// <summary>The circles of reach: round the point of the open build panel, and round a built tower pressed.</summary>
-    public static void Range(Scene scene, SceneObject panel)
+    public static PressedTowerCircle Range(Scene scene, SceneObject panel)
     {
         scene.Create("BuildPanelCircle").Add<BuildPanelCircle>(r => r.Panel = panel);
-        scene.Create("PressedTowerCircle").AddComponent<PressedTowerCircle>();
+        return scene.Create("PressedTowerCircle").Add<PressedTowerCircle>();
     }
 }

@@ -6,21 +6,28 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// A press on a built tower shows the circle of its reach round its foot; the next press anywhere else (on the map
-/// or on the interface) puts it away, as does the tower going. Drawn on the ground, under whatever stands on it.
+/// or on the interface, but for the tower's own panel) puts it away, as does the tower going. Drawn on the ground, under whatever stands on it.
 /// </summary>
 sealed class PressedTowerCircle : WorldDrawing
 {
     [NotCopied] TowerReach? shown;
+    [NotCopied] bool held;
 
     public PressedTowerCircle() => SortingLayer = SortingLayer.Shadows;
 
     /// <summary>The tower whose reach is shown, or null.</summary>
-    public TowerReach? Shown => shown;
+    public TowerReach? Shown => shown.IsAlive() && shown!.Object.ActiveInHierarchy ? shown : null;
+
+    /// <summary>Keeps the tower shown through this frame's press: the press was on its own panel.</summary>
+    public void Hold() => held = true;
+
+    public void Hide() => shown = null;
 
     protected override void OnFrame()
     {
         var input = this.Input;
-        if (input.PointerWentDown) shown = input.PointerPressedInWorld ? Pressed(input.PointerPosition) : null;
+        if (input.PointerWentDown && !held) shown = input.PointerPressedInWorld ? Pressed(input.PointerPosition) : null;
+        held = false;
         if (shown != null && (!shown.IsAlive() || !shown.Object.ActiveInHierarchy)) shown = null;
     }
 
@@ -35,6 +42,6 @@ sealed class PressedTowerCircle : WorldDrawing
     {
         if (shown == null) return;
         var at = shown.Transform.Position;
-        ReachCircle.Draw(canvas, new Vector2(at.X, at.Y), shown.Reach);
+        ReachCircle.Draw(canvas, new Vector2(at.X, at.Y), shown.Current);
     }
 }

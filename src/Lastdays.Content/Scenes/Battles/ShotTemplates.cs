@@ -43,6 +43,10 @@ sealed class ShotTemplates
         EnemyFireball = Shot("EnemyFireball", "Picture/Battle/Fireball", players: false, Blast(players: false, damage: 2, size: 1f), homing: false, life: 1.4f);
     }
 
+    /// <summary>The damage, before the run's bonus, of the strike a shot of the players' side leaves.</summary>
+    public static float Damage(SceneObject shot) =>
+        shot.GetComponent<Bullet>()?.CanCreat?.GetComponent<StrikeBox>() is { } strike ? strike.PhyDamage + strike.MagDamage : 0f;
+
     SceneObject Shot(string name, string sprite, bool players, SceneObject impact, bool homing, float life)
     {
         var t = new SceneObject(name) { Layer = FieldLayers.Shot(players) };

@@ -23,6 +23,21 @@ static class TowerTemplates
     /// <summary>How far each tower type reaches: the circle its build button and the built tower show.</summary>
     public static float Reach(KitItem tower) => tower == Kits.FanTower ? 4f : tower.Kind == KitKind.FitTower ? 2.2f : 5f;
 
+    /// <summary>What each tower type is good at, in a few words for the build panel and the tower's own panel.</summary>
+    public static string GoodAt(KitItem tower) => tower.Name switch
+    {
+        "连弩塔" => "快射单敌",
+        "散射塔" => "近处成群",
+        "秘法塔" => "追踪不落空",
+        "火炮塔" => "爆炸溅射",
+        "兵营" => "拦路肉搏",
+        "弓手营" => "守点远射",
+        _ => "",
+    };
+
+    /// <summary>A tower's figures at level 1, as its template carries them.</summary>
+    public static TowerFigures First(SceneObject template) => template.GetComponent<TowerLevel>()!.First;
+
     public static Dictionary<string, SceneObject> Build(Scene scene, ShotTemplates shots, FieldEffects fx)
     {
         var towers = new Dictionary<string, SceneObject>
@@ -31,8 +46,10 @@ static class TowerTemplates
             [Kits.FanTower.Name] = Shooter(scene, Kits.FanTower, "Battle/Tower/Fan", new(shots.Arrow, 5, 7, 0.12f, 1f, 10, Reach(Kits.FanTower))),
             [Kits.OrbTower.Name] = Shooter(scene, Kits.OrbTower, "Battle/Tower/Magic", new(shots.Orb, 1, 0, 0, 1.1f, 7, Reach(Kits.OrbTower), SpecialAngle: 90)),
             [Kits.Cannon.Name] = Shooter(scene, Kits.Cannon, "Battle/Tower/Cannon", new(shots.Fireball, 1, 0, 0, 1.8f, 8, Reach(Kits.Cannon))),
-            [Kits.Barracks.Name] = Squad(scene, Kits.Barracks, "Battle/Tower/Barracks", Swordsman(scene, fx), 3, 4f),
-            [Kits.ArcherCamp.Name] = Squad(scene, Kits.ArcherCamp, "Battle/Tower/Archers", Archer(scene, shots, fx), 2, 5f),
+            [Kits.Barracks.Name] = Squad(scene, Kits.Barracks, "Battle/Tower/Barracks", Swordsman(scene, fx),
+                (SquadSword.Damage, SquadSword.CD), 3, 4f),
+            [Kits.ArcherCamp.Name] = Squad(scene, Kits.ArcherCamp, "Battle/Tower/Archers", Archer(scene, shots, fx),
+                (ShotTemplates.Damage(shots.Arrow), ArcherShot(shots).CD), 2, 5f),
         };
         return towers;
     }
@@ -52,14 +69,17 @@ static class TowerTemplates
     {
         var t = Tower(scene, item, look);
         Shooters.Aim(t, pattern, players: true, AimHeight);
+        t.Add<TowerLevel>(l => l.First = new(1, ShotTemplates.Damage(pattern.Bullet), pattern.Count, pattern.CD, Reach(item), 0));
         return t;
     }
 
     /// <summary>A tower with no children of its own, so its squad is every child it has.</summary>
-    static SceneObject Squad(Scene scene, KitItem item, string look, SceneObject ally, int size, float wait)
+    /// <param name="blow">One squad member's blow: its damage and the seconds between two.</param>
+    static SceneObject Squad(Scene scene, KitItem item, string look, SceneObject ally, (float Damage, float Cooldown) blow, int size, float wait)
     {
         var t = Tower(scene, item, look);
         t.Add<TowerSummon>(s => { s.MaxCount = size; s.WhichSummon = ally; s.TimeWait = wait; });
+        t.Add<TowerLevel>(l => l.First = new(1, blow.Damage, 1, blow.Cooldown, Reach(item), size));
         return t;
     }
 
@@ -76,9 +96,11 @@ static class TowerTemplates
         var a = new SceneObject("SquadArcher");
         FieldUnits.Ally(a, scene.World, SquadArcher, fx, building: false);
         Roams(a, 1f, 1.4f);
-        Shooters.Aim(a, new(shots.Arrow, 1, 0, 0, 0.9f, 10, 4.2f), players: true, SquadArcher.Middle);
+        Shooters.Aim(a, ArcherShot(shots), players: true, SquadArcher.Middle);
         return a;
     }
+
+    static ShotPattern ArcherShot(ShotTemplates shots) => new(shots.Arrow, 1, 0, 0, 0.9f, 10, 4.2f);
 
     static void Roams(SceneObject a, float speed, float chase)
     {

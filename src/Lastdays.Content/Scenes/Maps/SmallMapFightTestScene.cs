@@ -67,7 +67,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var marker = FieldAvatar.Equip(scene, avatar, fight, fx);
         var shots = new ShotTemplates(scene, fx);
         var built = BuildPanel.Build(scene, panels.UIFightMap, TowerTemplates.Build(scene, shots, fx));
-        BuildPoints.Range(scene, built);
+        TowerPanel.Build(panels.UIFightMap, BuildPoints.Range(scene, built), built);
         var (weaponHave, skills) = AvatarGear.Build(scene, avatar, panels.UIFightMap);
         var field = new FieldContext(scene, panels, fight, avatar, fx, shots);
         var fields = FieldMaps.All.Select(m => FieldMapBuilder.Build(field, fightMaps, m)).ToArray();

@@ -33,7 +33,8 @@ public class ClickToBuilt : Component
         if (prop.GoldNow < -GoldCost) return;
         BuiltPoint!.SetActive(false);
         var at = BuiltPoint.Transform.Position;
-        Instantiate(TargetTower, new Vector3(at.X, at.Y, 0f), Quaternion.Identity);
+        var tower = Instantiate(TargetTower, new Vector3(at.X, at.Y, 0f), Quaternion.Identity);
+        if (tower.GetComponent<TowerLevel>() is { } level) (level.BuildPrice, level.Point) = (-GoldCost, BuiltPoint);
         this.PlaySound(Cues.Build);
         prop.GoldAdd(GoldCost);
     }

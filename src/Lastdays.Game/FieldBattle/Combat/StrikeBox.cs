@@ -36,6 +36,13 @@ public abstract class StrikeBox : HitBox
         MagDamage = BonusRaise.Raise(MagDamage, bonus);
     }
 
+    /// <summary>Multiplies the damage of this strike (a raised tower's shot), to whole points.</summary>
+    public void Raise(float factor)
+    {
+        PhyDamage = (int)MathF.Round(PhyDamage * factor, MidpointRounding.AwayFromZero);
+        MagDamage = (int)MathF.Round(MagDamage * factor, MidpointRounding.AwayFromZero);
+    }
+
     protected override bool IsTarget(Collider2D other) => Bodies.IsEnemy(other);
 
     protected override void Hit(SceneObject target)

@@ -21,6 +21,8 @@ public class Bullet : Component
     public SceneObject? explosion;
     /// <summary>Not removed by contact.</summary>
     public bool CanThrough;
+    /// <summary>What the damage of the strike this shot leaves is multiplied by.</summary>
+    public float Power = 1f;
     public SceneObject? CanCreat;
     /// <summary>The player's side (targets "Enemy" and "Coll"); clear: the enemies' ("Player", "Ally", "Coll").</summary>
     public bool isPlayersBullet = true;
@@ -100,7 +102,9 @@ public class Bullet : Component
 
     void Leave(SceneObject? template)
     {
-        if (template != null) Instantiate(template, Transform.Position, Quaternion.Identity);
+        if (template == null) return;
+        var left = Instantiate(template, Transform.Position, Quaternion.Identity);
+        if (Power != 1f && left.GetComponent<StrikeBox>() is { } strike) strike.Raise(Power);
     }
 
     static Vector2 Planar2(Vector3 v) => new(v.X, v.Y);

@@ -27,6 +27,8 @@ public abstract class BulletPattern : Component
     public float Distance;
     public float CenterDis;
     public float SelfRotation, AddRotation;
+    /// <summary>Written into the projectile template: what its strike's damage is multiplied by (a raised tower's).</summary>
+    public float Power = 1f;
     /// <summary>The projectile template.</summary>
     public SceneObject? Bullet;
     /// <summary>Game-clock time of the last volley.</summary>

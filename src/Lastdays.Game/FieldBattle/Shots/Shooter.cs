@@ -41,6 +41,7 @@ public abstract class Shooter : Component
         {
             int n = date.Count;
             bullet.speed = date.Speed;
+            bullet.Power = date.Power;
             date.Prepare(bullet);
             var tilted = r * EulerMath.FromEuler(date.R_Offset);
             template.Transform.LocalRotation = tilted;
