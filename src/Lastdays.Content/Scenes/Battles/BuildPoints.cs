@@ -19,8 +19,9 @@ static class BuildPoints
             {
                 r.Sprite = MapArt.Load(scene.World, "Picture/Battle/BuildPoint");
                 r.SortingLayer = SortingLayer.Shadows;
-                if (spot.IsHigher) r.Color = Color.FromBytes(255, 210, 120);
+                if (spot.IsHigher) r.Color = Color.FromBytes(255, 196, 70);
             });
+            if (spot.IsHigher) o.AddComponent<GoldenPlotMark>();
             o.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.9f, 0.5f); b.IsTrigger = true; });
             o.Add<BuiltPoint>(p =>
             {
