@@ -16,12 +16,16 @@ namespace Lastdays.Content.Scenes.Battles;
 static class AvatarGear
 {
     public const string WeaponHaveName = "WeaponHave", BareHands = "徒手", SkillsName = "Skills", ThunderName = "Thunder";
+    /// <summary>The bow's volley: half-angle between arrows, degrees, and their speed.</summary>
+    const float BowSpread = 2.5f, BowSpeed = 18f;
 
     public static (SceneObject WeaponHave, SceneObject Skills) Build(Scene scene, SceneObject avatar, SceneObject ui)
     {
         var hand = avatar.CreateChild(WeaponHaveName);
         hand.CreateChild(BareHands);
         foreach (var w in Kits.Of(KitKind.Weapon)) Weapon(scene, hand, w, new Vector3(-0.3f, 0.45f, 0), 0.6f, -20);
+        // the hunting bow shoots farther and truer: a narrower fan of faster arrows than the stick's own
+        hand.FindChild(Kits.Bow.Name)!.Add<WeaponAim>(a => { a.Angle = BowSpread; a.Speed = BowSpeed; });
 
         // One control wide (a battle takes one skill), against the right edge over the shot stick, where it covers
         // the least of the field's plots.

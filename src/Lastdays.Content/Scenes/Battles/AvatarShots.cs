@@ -8,7 +8,7 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The avatar's ranged kit: the shot stick at the bottom right (the arrow keys push it too), whose fan of three
-/// arrows spends the ammunition on the gauge, and the sickle thrown with K or its control beside the stick.
+/// arrows spends the ammunition on the gauge (the hunting bow in hand makes it narrower and farther), and the sickle thrown with K or its control beside the stick.
 /// </summary>
 static class AvatarShots
 {
@@ -27,6 +27,7 @@ static class AvatarShots
         var shooter = avatar.CreateChild(ShooterName);
         shooter.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         var pattern = shooter.Add<PlayerBullet>(b => { b.Bullet = shots.AvatarArrow; b.Count = 3; b.Angle = 6; b.Distance = 0.1f; b.CDTime = 0.3f; b.Speed = 12; });
+        shooter.Add<WeaponVolley>(v => { v.Hand = avatar.FindChild(AvatarGear.WeaponHaveName); v.Pattern = pattern; });
         shooter.Add<ShotStickGate>(g => g.Stick = stick);
         shooter.Add<PlayerShot>(s => { s.date = pattern; s.JoyShot = stick; s.BulletCost = 1; });
 
