@@ -17,7 +17,7 @@ public class AllyTile : GridUnit
 
     protected override float WalkSpeed => MoveSpeed;
     protected override int WalkReach => MoveRange;
-    protected override bool WalkResetsBoard => false;
+    protected override bool WalkRechecksBoard => false;
 
     protected override GridUnit? ChooseNearestOpponent()
     {

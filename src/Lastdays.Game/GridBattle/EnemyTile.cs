@@ -22,7 +22,7 @@ public class EnemyTile : GridUnit
 
     protected override float WalkSpeed => MoveSpeed;
     protected override int WalkReach => MoveRange;
-    protected override bool WalkResetsBoard => true;
+    protected override bool WalkRechecksBoard => true;
 
     protected override GridUnit? ChooseNearestOpponent()
     {

@@ -47,8 +47,8 @@ public abstract class GridUnit : Component
 
     protected abstract float WalkSpeed { get; }
     protected abstract int WalkReach { get; }
-    /// <summary>Whether each walk step resets the whole board before reserving the destination.</summary>
-    protected abstract bool WalkResetsBoard { get; }
+    /// <summary>Whether each walk step tests the board's cells again before reserving the destination.</summary>
+    protected abstract bool WalkRechecksBoard { get; }
     /// <summary>The nearest opponent, kept in the kind's own field; null when there is none.</summary>
     protected abstract GridUnit? ChooseNearestOpponent();
     /// <summary>What the kind's death tells the manager before the unit is removed.</summary>
@@ -241,10 +241,11 @@ public abstract class GridUnit : Component
         }
     }
 
-    /// <summary>After each walk step: the board reset where the kind does one, then the destination held.</summary>
+    /// <summary>After each walk step: the board's cells tested again where the kind does so (the lit offers stay but
+    /// for move cells now taken), then the destination held.</summary>
     protected void Reserve()
     {
-        if (WalkResetsBoard) managerTile?.ResetBoard();
+        if (WalkRechecksBoard) managerTile?.RecheckBoard();
         if (MinMoveGround.IsAlive()) MinMoveGround!.canWalk = false;
     }
 }

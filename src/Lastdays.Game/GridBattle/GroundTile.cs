@@ -74,6 +74,15 @@ public class GroundTile : Component
         CheckObstacle();
     }
 
+    /// <summary>Tests for obstacles again; a move offer on a cell now taken is withdrawn, the rest stay.</summary>
+    public void Recheck()
+    {
+        CheckObstacle();
+        if (!CharCanMove || canWalk) return;
+        CharCanMove = false;
+        Tint(CharCanAttack ? AttackHighLightColor : FormColor);
+    }
+
     void Tint(Color c)
     {
         if (spriteRenderer != null) spriteRenderer.Color = c;

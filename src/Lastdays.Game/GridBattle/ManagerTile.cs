@@ -87,13 +87,40 @@ public class ManagerTile : Component
         if (Leave.Children.Count > 0 && Leave.Children[0].GetComponent<Text>() is { } label) label.Value = LeaveDes;
     }
 
-    public void ReMovePlayer(PlayerTile playerTile) => PlayerList.Remove(playerTile);
+    /// <summary>A fallen selected unit takes its lit cells with it.</summary>
+    public void ReMovePlayer(PlayerTile playerTile)
+    {
+        PlayerList.Remove(playerTile);
+        if (ReferenceEquals(this.playerTile, playerTile)) ResetBoard();
+    }
 
-    /// <summary>The mode control: flips the selected unit between move and attack. The cells already offered stay;
-    /// the new mode shows at the next press on the unit.</summary>
+    /// <summary>The mode control: flips the selected unit between move and attack. Only the mode's cells are ever
+    /// lit: cells lit for the old mode give way to the new mode's, with no new point paid (the selection was paid).</summary>
     public void AttackOrMove()
     {
-        if (playerTile.IsAlive()) playerTile!.SwitchMode();
+        if (!playerTile.IsAlive()) return;
+        bool lit = HasOffers;
+        playerTile!.SwitchMode();
+        if (lit) playerTile.ShowOffers();
+    }
+
+    /// <summary>Whether any cell is offered to the selected unit.</summary>
+    public bool HasOffers
+    {
+        get
+        {
+            foreach (var tile in tiles)
+                if (tile.IsAlive() && (tile.CharCanMove || tile.CharCanAttack)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>After a unit's walk step: every cell tests for obstacles again, and a lit move cell that is now
+    /// taken goes out; the other offers stay lit.</summary>
+    public void RecheckBoard()
+    {
+        foreach (var tile in tiles)
+            if (tile.IsAlive()) tile.Recheck();
     }
 
     /// <summary>The selected unit, when it is still there.</summary>

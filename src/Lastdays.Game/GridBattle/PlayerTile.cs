@@ -7,9 +7,10 @@ namespace Lastdays.Game.GridBattle;
 
 /// <summary>
 /// A unit of the player's side. A commanded unit (<see cref="isAlly"/> false) is pressed to pay a point of energy
-/// and offer its move or attack cells, then walks to a pressed cell (ending at depth −1) or strikes it. A friend
-/// (<see cref="isAlly"/> true) cannot be selected and acts on its own clock, going for the enemies and resetting the
-/// board at each walk step. Both are set up at every activation, their health raised by the run's bonus again.
+/// and offer its move or attack cells, then walks to a pressed cell (ending at depth −1) or strikes it; its cells stay
+/// lit until it walks, and a press on it while they are lit costs nothing. A friend (<see cref="isAlly"/> true)
+/// cannot be selected and acts on its own clock, going for the enemies and testing the board's cells again at each
+/// walk step. Both are set up at every activation, their health raised by the run's bonus again.
 /// </summary>
 public class PlayerTile : GridUnit
 {
@@ -36,7 +37,7 @@ public class PlayerTile : GridUnit
 
     protected override float WalkSpeed => moveSpeed;
     protected override int WalkReach => moveRange;
-    protected override bool WalkResetsBoard => true;
+    protected override bool WalkRechecksBoard => true;
 
     protected override GridUnit? ChooseNearestOpponent()
     {
@@ -61,15 +62,25 @@ public class PlayerTile : GridUnit
 
     // ---- the commanded unit ----
 
-    /// <summary>Pays a point for new offers; the unit's walking does not matter (offers are measured from mid-walk).</summary>
+    /// <summary>Pays a point for new offers; the unit's walking does not matter (offers are measured from mid-walk).
+    /// Pressed again while its own cells are still lit, it is the same selection: the cells are offered again from
+    /// where it stands and nothing is paid.</summary>
     protected override void OnPointerPress()
     {
-        if (isAlly || !(Energy > 0f) || managerTile == null) return;
-        managerTile.ResetBoard();
+        if (isAlly || managerTile == null) return;
+        bool held = managerTile.Selected == this && managerTile.HasOffers;
+        if (!held && !(Energy > 0f)) return;
         managerTile.playerTile = this;
+        ShowOffers();
+        if (!held) Energy -= 1f;
+    }
+
+    /// <summary>The cells of the unit's mode, and only those: the board is cleared first.</summary>
+    public void ShowOffers()
+    {
+        managerTile?.ResetBoard();
         if (isMove) ShowWalkableTiles();
         else ShowAttackableTiles();
-        Energy -= 1f;
     }
 
     public void ShowWalkableTiles()

@@ -78,11 +78,12 @@ public class HarbourGridTests : IDisposable
         var crew = grid.All<EnemyTile>().Where(e => e != captain).ToArray();
         Assert.True(captain.Health > 2 * crew.Max(e => e.Health));
         Assert.Equal(captain.HealthMax, captain.Health);
-        // A head taller than his crew, the gauges over that head.
+        // A head taller than his crew and dressed apart from them; his marks stay in his own cell, as theirs do.
         var picture = captain.Object.Children[0].Transform.LocalScale.Y;
-        var gauges = captain.Object.GetComponent<UnitGauges>()!.Height;
         Assert.True(picture > 1f);
-        Assert.True(gauges > crew[0].Object.GetComponent<UnitGauges>()!.Height);
+        Assert.NotEqual(HarbourGrid.Fight.Enemies.Single(e => e.Name == HarbourGrid.CaptainName).Kind.Look,
+            HarbourGrid.Fight.Enemies.First(e => e.Name != HarbourGrid.CaptainName && e.Kind.Close).Kind.Look);
+        Assert.NotNull(captain.Object.GetComponent<UnitGauges>());
         // The swordsman's blows: the captain needs more than twice those of any pirate.
         float blow = grid.Unit<PlayerTile>("剑士").AttackColl!.GetComponent<AtCollTile>()!.PhyDamage;
         int Blows(EnemyTile e) => (int)MathF.Ceiling(e.Health / (blow - e.PhyDef * blow));

@@ -130,9 +130,10 @@ public class ActionCycleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Kind.Enemy, false)]
+    // Nobody's walk puts out the selected unit's lit cells (a cell it does not take stays lit).
+    [InlineData(Kind.Enemy, true)]
     [InlineData(Kind.Ally, true)]
-    [InlineData(Kind.Friend, false)]
+    [InlineData(Kind.Friend, true)]
     public void With_nothing_seen_the_unit_walks_to_the_free_cell_nearest_its_opponent(Kind kind, bool offersStay)
     {
         GridUnit opponent = null!, other = null!;

@@ -41,8 +41,9 @@ public class CellPressTests : IDisposable
     [InlineData(false, false, "attack", false, true)]
     [InlineData(false, false, "move", false, false)]   // a move offer pressed in attack mode
     [InlineData(true, false, "attack", false, false)]  // an attack offer pressed in move mode
-    [InlineData(true, true, "pressed", false, false)]  // offered in move mode, pressed after the flip
-    [InlineData(false, true, "pressed", false, false)] // offered in attack mode, pressed after the flip
+    // The flip lights the new mode's cells in place of the old: the cell is struck or walked to under the new mode.
+    [InlineData(true, true, "pressed", false, true)]   // offered in move mode, pressed after the flip
+    [InlineData(false, true, "pressed", true, false)]  // offered in attack mode, pressed after the flip
     [InlineData(true, false, "both", true, false)]     // a cell offered both ways: one press, one deed
     public void A_press_on_a_cell_moves_or_strikes_only_under_the_mode_of_its_offer(bool moveMode, bool flip,
         string offer, bool walks, bool strikes)

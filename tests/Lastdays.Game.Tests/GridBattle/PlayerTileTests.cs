@@ -141,6 +141,53 @@ public class PlayerTileTests : IDisposable
     }
 
     [Fact]
+    public void Lit_cells_hold_until_the_unit_walks_and_a_press_while_they_are_lit_costs_nothing()
+    {
+        EnemyTile foe = null!;
+        Battle(p => { p.isMove = true; p.moveRange = 1; p.attackRange = 1; p.moveSpeed = 1; },
+            more: s => foe = grid.Unit<EnemyTile>(s, FieldNames.EnemyTag, new Vector2(4, 4)));
+        grid.Tap(hero);
+        Assert.Equal(2f, hero.Energy);
+        string[] move = ["2,1", "1,2", "3,2", "2,3"];
+        Assert.Equal(move, grid.Offered(c => c.CharCanMove));
+        // another unit's walk step tests the cells again but leaves the offers lit, but for a lit cell it takes
+        grid.At(2, 3).canWalk = true;
+        grid.Manager.RecheckBoard();
+        Assert.Equal(move, grid.Offered(c => c.CharCanMove));
+        foe.Transform.Position = new Vector3(2, 3, 0);
+        grid.Frames(1);
+        grid.Manager.RecheckBoard();
+        Assert.Equal(["2,1", "1,2", "3,2"], grid.Offered(c => c.CharCanMove));
+        Assert.Equal(GridFixture.Plain, grid.At(2, 3).GetComponent<SpriteRenderer>()!.Color);
+        // the same unit again: the same selection, nothing paid
+        grid.Tap(hero);
+        grid.Tap(hero);
+        Assert.Equal(2f, hero.Energy);
+        // the mode control swaps the lit cells for the new mode's, unpaid: no green cell under 攻击
+        grid.Manager.AttackOrMove();
+        Assert.Empty(grid.Offered(c => c.CharCanMove));
+        Assert.Equal(5, grid.Offered(c => c.CharCanAttack).Length);
+        Assert.Equal(2f, hero.Energy);
+        grid.Manager.AttackOrMove();
+        Assert.Empty(grid.Offered(c => c.CharCanAttack));
+        // the walk puts them out; the next press is a new selection and pays
+        grid.Tap(grid.At(3, 2));
+        Assert.Empty(grid.Offered(c => c.CharCanMove || c.CharCanAttack));
+        grid.Seconds(1.2f);
+        grid.Tap(hero);
+        Assert.Equal(1f, hero.Energy);
+    }
+
+    [Fact]
+    public void A_fallen_selected_unit_takes_its_lit_cells_with_it()
+    {
+        Battle(p => { p.isMove = true; p.moveRange = 1; });
+        grid.Tap(hero);
+        hero.TakePhyDamage(100f);
+        Assert.Empty(grid.Offered(c => c.CharCanMove));
+    }
+
+    [Fact]
     public void A_walk_goes_straight_to_the_cell_at_depth_minus_1_and_refuses_moves_on_the_way()
     {
         Battle(p => { p.isMove = true; p.moveRange = 2; p.moveSpeed = 2; });

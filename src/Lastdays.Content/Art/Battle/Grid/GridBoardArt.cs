@@ -31,7 +31,8 @@ public static class GridBoardArt
     /// stall, a stack of baskets and barrels, a cut of dock water with the quay's edge along its top.</summary>
     public static IReadOnlyList<(string Name, int Width, int Height, Vector2 Pivot, Action<Painter> Paint)> MarketObstacles { get; } =
     [
-        ("Stall", Cell, 96, new(0.5f, 32f / 96), StallCell),
+        // within its own cell, awning and all, so it hangs over no cell above
+        ("Stall", Cell, Cell, new(0.5f, 0.5f), StallCell),
         ("Baskets", Cell, 80, new(0.5f, 32f / 80), BasketsCell),
         ("Dock", Cell, Cell, new(0.5f, 0.5f), DockCell),
     ];
@@ -114,7 +115,7 @@ public static class GridBoardArt
 
     static void StallCell(Painter p)
     {
-        MarketPainter.Stall(p, 4, p.Height - 32 + 26, 56, Palette.Red[3], 3);
+        MarketPainter.Stall(p, 6, p.Height - 3, 52, Palette.Red[3], 3, tall: 44);
         p.Outline(Palette.Outline);
     }
 

@@ -131,9 +131,10 @@ static class MarketPainter
         for (int x = X0 + 20; x < X1; x += 190) Stall(p, x, p.Height - 18, 150, x / 190 % 2 == 0 ? Palette.Gold[3] : Palette.Red[3], x);
     }
 
-    public static void Stall(Painter p, int x, int ground, int w, Ink stripe, int seed)
+    /// <param name="tall">Pixels from the ground up to the foot of the awning; the table stands at two fifths of it.</param>
+    public static void Stall(Painter p, int x, int ground, int w, Ink stripe, int seed, int tall = 76)
     {
-        int table = ground - 30, top = ground - 76;
+        int table = ground - tall * 2 / 5, top = ground - tall;
         // posts, then the table laid with the catch on ice
         p.Rect(x + 4, top, 5, ground - top, Palette.Wood[1]);
         p.Rect(x + w - 9, top, 5, ground - top, Palette.Wood[1]);

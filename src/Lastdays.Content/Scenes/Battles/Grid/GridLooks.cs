@@ -8,14 +8,12 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 /// <summary>
 /// How a grid unit looks and moves: its painted sheet on the first child with the animator the rules drive (idle,
 /// run while "isRun", the attack on "isAttack" + its kind), the strike area switched by the attack's strike frame
-/// where the rules leave that to the animation, and the gauges over its head.
+/// where the rules leave that to the animation, and its marks in its cell.
 /// </summary>
 static class GridLooks
 {
     /// <summary>Where the feet stand below the cell's middle, so the figure fills its cell.</summary>
     const float FeetBelow = 0.4f;
-    /// <summary>About how tall the painted figures stand at their own size, in world units.</summary>
-    const float FigureHeight = 0.9f;
 
     /// <summary>The picture child with its animator. When <paramref name="keyed"/>, its <see cref="StrikeWindow"/>
     /// (whose area the caller sets) is switched on by the strike frame and off by the next.</summary>
@@ -32,9 +30,9 @@ static class GridLooks
         return picture;
     }
 
-    /// <summary>The gauges over the head, raised with a taller figure.</summary>
-    public static void Gauges(SceneObject unit, GridUnit rules, Color fill, float size) =>
-        unit.Add<UnitGauges>(g => { g.Unit = rules; g.Fill = fill; g.Height += (size - 1f) * FigureHeight; });
+    /// <summary>The unit's marks in its own cell.</summary>
+    public static void Gauges(SceneObject unit, GridUnit rules, Color fill) =>
+        unit.Add<UnitGauges>(g => { g.Unit = rules; g.Fill = fill; });
 
     static AnimatorController Controller(World world, BattleUnit kind, string attack, bool keyedStrike)
     {

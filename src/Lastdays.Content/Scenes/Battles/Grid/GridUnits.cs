@@ -108,7 +108,7 @@ static class GridUnits
     static T Finish<T>(SceneObject o, T unit, Kind k, Color health, bool mirrored) where T : GridUnit
     {
         if (mirrored) o.Transform.Rotation = Lastdays.Game.FieldBattle.Facing.Mirrored; // the player's side starts on the left, looking right
-        GridLooks.Gauges(o, unit, health, k.Size);
+        GridLooks.Gauges(o, unit, health);
         return unit;
     }
 
