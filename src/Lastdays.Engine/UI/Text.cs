@@ -18,8 +18,12 @@ public class Text : UIElement
     public Color ShadowColor = Color.Clear;
     /// <summary>A ring of copies one pixel out on every side, so the letters keep their edge on any ground; clear for none.</summary>
     public Color OutlineColor = Color.Clear;
+    /// <summary>Strokes thickened by a second copy one pixel to the right (the outline follows both).</summary>
+    public bool Bold;
 
     static readonly Vector2[] OutlineOffsets = [new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1)];
+    // the ring's right side again, one pixel further, round the bold copy
+    static readonly Vector2[] BoldOutlineOffsets = [new(2, -1), new(2, 0), new(2, 1)];
 
     [NotCopied] readonly List<string> lines = new();
     [NotCopied] readonly List<float> lineWidths = new();
@@ -70,8 +74,13 @@ public class Text : UIElement
             var p = new Vector2(rect.X + (rect.Width - lineWidths[i]) * align.X, y);
             if (ShadowColor.A > 0f) renderer.DrawText(lines[i], p + new Vector2(2, 2), fontSize, ShadowColor);
             if (OutlineColor.A > 0f)
+            {
                 foreach (var o in OutlineOffsets) renderer.DrawText(lines[i], p + o, fontSize, OutlineColor);
+                if (Bold)
+                    foreach (var o in BoldOutlineOffsets) renderer.DrawText(lines[i], p + o, fontSize, OutlineColor);
+            }
             renderer.DrawText(lines[i], p, fontSize, Color);
+            if (Bold) renderer.DrawText(lines[i], p + Vector2.UnitX, fontSize, Color);
         }
     }
 

@@ -40,6 +40,8 @@ public abstract class GridUnit : Component
     public SceneObject? FightPos;
     /// <summary>The damage number; the label on its first child shows the loss.</summary>
     public SceneObject? FloatPoint;
+    /// <summary>The damage number's colour by kind: a physical loss, a magic loss, a heal (a loss below 0).</summary>
+    public Color PhyColor = Color.Red, MagColor = Color.Blue, HealColor = Color.Green;
     public GroundTile[] CanMoveTiles = [];
     public GroundTile? MinMoveGround;
     public Animator? Anim;
@@ -71,9 +73,9 @@ public abstract class GridUnit : Component
 
     // ---- damage and death ----
 
-    public void TakePhyDamage(float PhyDamage) => TakeDamage(PhyDamage, PhyDef, NumberOffset, Color.Red);
+    public void TakePhyDamage(float PhyDamage) => TakeDamage(PhyDamage, PhyDef, NumberOffset, PhyColor);
 
-    public void TakeMagDamage(float MagDamage) => TakeDamage(MagDamage, MagDef, -NumberOffset, Color.Blue);
+    public void TakeMagDamage(float MagDamage) => TakeDamage(MagDamage, MagDef, -NumberOffset, MagColor);
 
     void TakeDamage(float damage, float defence, float side, Color color)
     {
@@ -82,8 +84,8 @@ public abstract class GridUnit : Component
         float loss = damage - defence * damage;
         if (number != null && number.Children.Count > 0 && number.Children[0].GetComponent<Text>() is { } text)
         {
-            text.Value = LabelNumber.Format(loss);
-            text.Color = color;
+            text.Value = LabelNumber.Hit(loss);
+            text.Color = loss < 0f ? HealColor : color;
         }
         Health -= loss;
         this.PlaySound(Cues.Hit);

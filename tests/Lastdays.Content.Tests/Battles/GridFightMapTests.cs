@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lastdays.Content.Scenes.Battles;
 using Lastdays.Content.Scenes.Battles.Grid;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Content.Tests.Front;
@@ -117,7 +118,9 @@ public class GridFightMapTests : IDisposable
         run.Runner.Seconds(0.7f);
         Assert.True(number.Transform.Position.Y > y + 0.3f);
         Assert.True(text.Color.A < 1f);
-        Assert.Equal((1f, 0f, 0f), (text.Color.R, text.Color.G, text.Color.B)); // the rules' red survives the fade
+        // the physical colour the hit gave it survives the fade, bold and ringed to read on the flags
+        Assert.Equal((DamageLook.Physical.R, DamageLook.Physical.G, DamageLook.Physical.B), (text.Color.R, text.Color.G, text.Color.B));
+        Assert.True(text.Bold && text.OutlineColor.A > 0f);
         run.Runner.Seconds(0.5f);
         Assert.False(number.IsAlive());
 

@@ -86,4 +86,18 @@ public class TextTests
         s.Frame();
         Assert.Equal(new Vector2(640 - 10, 360 - 5 + 6), s.Renderer.Texts.Last().Position);
     }
+
+    [Fact]
+    public void Bold_text_draws_a_second_copy_a_pixel_right_and_its_outline_round_both()
+    {
+        using var s = new Stage();
+        var o = s.Scene.Create("Label");
+        o.Add<WorldText>(t => { t.Value = "12"; t.FontSize = 20; t.OutlineColor = Color.Black; t.Bold = true; t.Color = Color.White; });
+        s.Frame();
+        var texts = s.Renderer.Texts.ToList();
+        Assert.Equal(13, texts.Count); // eight outline copies, three more on the right, the line and its bold copy
+        var (line, bold) = (texts[^2], texts[^1]);
+        Assert.Equal(line.Position + Vector2.UnitX, bold.Position);
+        Assert.Equal(new Vector2(line.Position.X + 2, line.Position.Y), texts[9].Position);
+    }
 }

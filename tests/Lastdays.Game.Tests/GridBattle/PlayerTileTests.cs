@@ -228,15 +228,18 @@ public class PlayerTileTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_of_10_and_0_on_PhyDef_a_quarter_floats_a_red_7_5_right_and_a_blue_0_left()
+    public void A_hit_of_10_and_0_on_PhyDef_a_quarter_floats_a_red_8_right_and_a_blue_0_left_and_a_heal_floats_green()
     {
         Battle(p => { p.PhyDef = 0.25f; p.MagDef = 0.5f; });
         hero.TakePhyDamage(10);
         hero.TakeMagDamage(0);
-        Assert.Equal(12.5f, hero.Health);
+        Assert.Equal(12.5f, hero.Health); // the loss is 7.5; its number reads in whole points
         Assert.Equal(
-            [("7.5", Color.Red, new Vector3(2.5f, 2, 0)), ("0", Color.Blue, new Vector3(1.5f, 2, 0))],
+            [("8", Color.Red, new Vector3(2.5f, 2, 0)), ("0", Color.Blue, new Vector3(1.5f, 2, 0))],
             grid.Numbers());
+        hero.MagDef = 1.5f;
+        hero.TakeMagDamage(4);
+        Assert.Contains(("+2", Color.Green), grid.Numbers().Select(n => (n.Text, n.Color)));
     }
 
     [Theory]

@@ -20,4 +20,15 @@ public class LabelNumberTests
     [InlineData(1000000f, "1000000")]
     public void Seven_significant_digits_in_the_shortest_form(float value, string expected) =>
         Assert.Equal(expected, LabelNumber.Format(value));
+
+    [Theory]
+    [InlineData(7.5f, "8")]
+    [InlineData(2.7f, "3")]
+    [InlineData(3.49f, "3")]
+    [InlineData(0.2f, "1")]  // it hurt: never a hidden 0
+    [InlineData(0f, "0")]
+    [InlineData(-2.5f, "+3")] // a defence above 1 heals
+    [InlineData(40f, "40")]
+    public void A_hits_number_is_whole_points_and_at_least_one_for_a_hit_that_hurt(float loss, string expected) =>
+        Assert.Equal(expected, LabelNumber.Hit(loss));
 }

@@ -36,13 +36,8 @@ sealed class FieldEffects
     {
         var t = new SceneObject("DamageNumber");
         t.AddComponent<DamageNumber>();
-        t.CreateChild("Number").Add<WorldText>(w =>
-        {
-            w.FontSize = 22;
-            w.Color = Color.FromBytes(255, 236, 120);
-            w.ShadowColor = Color.FromBytes(60, 20, 10, 220);
-            w.SortingLayer = SortingLayer.Overhead;
-        });
+        // the strikes write the physical part: its colour
+        t.CreateChild("Number").Add<WorldText>(w => DamageLook.Label(w, 26));
         return t;
     }
 }

@@ -100,10 +100,7 @@ static class GridFightMap
     static SceneObject Number()
     {
         var number = new SceneObject("DamageNumber");
-        number.CreateChild("Text").Add<Lastdays.Engine.UI.WorldText>(t =>
-        {
-            t.FontSize = 26; t.OutlineColor = MapParts.Outline; t.SortingLayer = SortingLayer.Overhead; t.SortingOrder = 10;
-        });
+        number.CreateChild("Text").Add<Lastdays.Engine.UI.WorldText>(t => DamageLook.Label(t, 28, order: 10));
         number.AddComponent<RisingNumber>();
         return number;
     }

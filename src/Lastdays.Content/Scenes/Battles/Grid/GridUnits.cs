@@ -116,6 +116,7 @@ static class GridUnits
     {
         u.isNearFight = k.Close; u.WhichAtAct = k.Attack; u.EnergyRecover = k.Recover; u.PhyDef = k.PhyDef; u.MagDef = k.MagDef;
         u.PhyDamage = k.Phy; u.MagicDamage = k.Mag; u.FloatPoint = number;
+        (u.PhyColor, u.MagColor, u.HealColor) = (DamageLook.Physical, DamageLook.Magic, DamageLook.Heal);
     }
 
     /// <summary>The detection circle, a child, and the strike area: for a close fighter a circle of its own that the
