@@ -11,7 +11,7 @@ sealed class AvatarMarker : WorldDrawing
 {
     public float Radius = 0.42f;
     /// <summary>Height of the arrow's point above the feet, in world units.</summary>
-    public float Above = 1.25f;
+    public float Above = 1.3f;
 
     public static readonly Color Gold = Color.FromBytes(255, 214, 64);
     static readonly Color Shade = Color.FromBytes(40, 24, 8, 200);
@@ -24,11 +24,11 @@ sealed class AvatarMarker : WorldDrawing
         canvas.OutlineCircle(at, Radius, 5f, Shade);
         canvas.OutlineCircle(at, Radius, 3f, Gold);
         var tip = at + new Vector2(0f, Above);
-        var left = tip + new Vector2(-0.16f, 0.2f);
-        var right = tip + new Vector2(0.16f, 0.2f);
-        canvas.Line(left, tip, 6f, Shade);
-        canvas.Line(right, tip, 6f, Shade);
-        canvas.Line(left, tip, 3f, Gold);
-        canvas.Line(right, tip, 3f, Gold);
+        var left = tip + new Vector2(-0.2f, 0.26f);
+        var right = tip + new Vector2(0.2f, 0.26f);
+        canvas.Line(left, tip, 8f, Shade);
+        canvas.Line(right, tip, 8f, Shade);
+        canvas.Line(left, tip, 4f, Gold);
+        canvas.Line(right, tip, 4f, Gold);
     }
 }

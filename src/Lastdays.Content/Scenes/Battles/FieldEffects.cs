@@ -37,7 +37,7 @@ sealed class FieldEffects
         var t = new SceneObject("DamageNumber");
         t.AddComponent<DamageNumber>();
         // the strikes write the physical part: its colour
-        t.CreateChild("Number").Add<WorldText>(w => DamageLook.Label(w, 26));
+        t.CreateChild("Number").Add<WorldText>(w => DamageLook.Label(w, 34));
         return t;
     }
 }
