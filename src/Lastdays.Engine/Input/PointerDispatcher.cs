@@ -4,7 +4,8 @@ namespace Lastdays.Engine.Input;
 
 /// <summary>
 /// Sends pointer enter, leave and press. The interface is asked first: its topmost element under the pointer takes
-/// the pointer (the hooks go to the nearest object up from it that has pointer hooks) and the world sees nothing.
+/// the pointer (the hooks go to the nearest object up from it that has pointer hooks) and the world sees nothing,
+/// unless it yields to the world (<see cref="UIElement.YieldsToWorld"/>) and something pressable lies under it there.
 /// Otherwise the world: the object <see cref="WorldPicking"/> finds on top under the pointer. World presses may be
 /// held back (<see cref="InputSystem.WorldPressesHeld"/>); while the input is locked, only the holder's own objects
 /// take presses.
@@ -27,12 +28,13 @@ internal sealed class PointerDispatcher
         if (input.HasPointer)
         {
             var hit = world.GetSystem<UISystem>()?.HitTest(input.PointerPosition);
-            if (hit != null)
+            var under = hit == null || hit.YieldsToWorld ? WorldTarget(world, input) : null;
+            if (hit != null && under == null)
             {
                 overUI = true;
                 target = HandlerOf(hit.Object);
             }
-            else target = WorldTarget(world, input);
+            else target = under;
         }
         input.PointerOverUI = overUI;
 

@@ -7,6 +7,10 @@ namespace Lastdays.Engine.UI;
 public abstract class UIElement : Component
 {
     public bool RaycastTarget = true;
+    /// <summary>For a control laid over the world: a press on it that has something pressable in the world under it
+    /// lands there instead (a build plot the camera has carried under a battle's control), so the control hides
+    /// nothing the player must press; elsewhere on its rect it takes the pointer as usual.</summary>
+    public bool YieldsToWorld;
 
     /// <summary>This element's rect on the virtual screen.</summary>
     public Rect ScreenRect => RectTransform.RectOf(Object);

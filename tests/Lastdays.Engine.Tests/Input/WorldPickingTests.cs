@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Engine.Input;
 using Lastdays.Engine.Tests.Rendering;
+using Lastdays.Engine.UI;
 
 namespace Lastdays.Engine.Tests.Input;
 
@@ -61,5 +62,24 @@ public class WorldPickingTests
             });
         }
         return setup.TakesPresses ? o.AddComponent<Presses>() : null;
+    }
+
+    [Theory]
+    [InlineData(false, true, "button")] // a control hides the world under it
+    [InlineData(true, true, "plot")]    // one that yields lets the press through to what is pressable there
+    [InlineData(true, false, "button")] // and keeps it where nothing is
+    public void A_control_that_yields_to_the_world_lets_a_press_through_to_a_pressable_object_under_it(bool yields, bool plotUnder, string expected)
+    {
+        using var s = new Stage();
+        var plot = plotUnder ? Add(s, "plot", new Setup()) : null;
+        var canvas = s.Scene.AddCanvas("Canvas");
+        int pressed = 0;
+        var button = canvas.AddButton("Control", Layout.At(Anchor.Center, 0, 0, 120, 80), "");
+        button.Pressed += () => pressed++;
+        button.YieldsToWorld = yields;
+        s.Frame();
+        s.Tap(VirtualScreen.Center);
+        Assert.Equal(expected, plot is { Count: 1 } ? "plot" : pressed == 1 ? "button" : "nobody");
+        Assert.Equal(expected == "button", s.InputSystem.PointerOverUI || pressed == 1);
     }
 }

@@ -13,7 +13,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// </summary>
 static class FightHud
 {
-    public const string SpeedName = "SpeedUp";
+    public const string SpeedName = "SpeedUp", StickName = "JoyMove", StatusName = "FightStatus", BossName = "BossUI";
 
     static readonly Color Red = Color.FromBytes(222, 64, 56);
     static readonly Color Blue = Color.FromBytes(80, 150, 230);
@@ -26,14 +26,14 @@ static class FightHud
         var flash = ui.AddImage("ScreenFlash", Layout.Fill(), color: Color.Clear);
         flash.RaycastTarget = false;
 
-        var top = ui.AddPanel("FightStatus", Layout.At(Anchor.TopLeft, 12, 10, 330, 118), MapParts.Shade);
+        var top = ui.AddPanel(StatusName, Layout.At(Anchor.TopLeft, 12, 10, 330, 118), MapParts.Shade);
         top.BorderColor = MapParts.Gold.WithAlpha(0.8f);
         top.BorderWidth = 2;
         Gauge<BloodBar>(top.Object, res, "Blood", "生命", 14, Red, (g, t) => g.BloodText = t);
         Gauge<MagicBar>(top.Object, res, "Magic", "弹药", 48, Blue, (g, t) => g.MagicText = t);
         var money = top.Object.AddLabel("MoneyText", Layout.At(Anchor.TopLeft, 14, 82, 300, 28), "剩余金钱：", 22, Anchor.Left, MapParts.Gold);
 
-        var boss = ui.AddPanel("BossUI", Layout.At(Anchor.Top, 0, 10, 520, 70), MapParts.Shade);
+        var boss = ui.AddPanel(BossName, Layout.At(Anchor.Top, 0, 10, 520, 70), MapParts.Shade);
         boss.BorderColor = Purple;
         boss.BorderWidth = 2;
         boss.Object.AddLabel(Enemy.BossNameLabel, Layout.At(Anchor.Top, 0, 6, 500, 28), bossName, 24, Anchor.Center, MapParts.Gold);
@@ -46,7 +46,7 @@ static class FightHud
         var wave = ui.AddLabel("WaveBanner", Layout.At(Anchor.Center, 0, 130, 600, 70), "", 56, Anchor.Center, MapParts.Gold);
         wave.ShadowColor = Color.FromBytes(0, 0, 0, 200);
 
-        var stick = ui.AddJoystick("JoyMove", Layout.At(Anchor.BottomLeft, 40, -40, 200, 200), StickKeys.WASD);
+        var stick = ui.AddJoystick(StickName, Layout.At(Anchor.BottomLeft, 40, -40, 200, 200), StickKeys.WASD);
         stick.BaseSprite = res.Load<Sprite>("Picture/UI/StickBase");
         stick.KnobSprite = res.Load<Sprite>("Picture/UI/StickKnob");
         (stick.BaseColor, stick.KnobColor) = (new Color(1, 1, 1, 0.7f), Color.White);

@@ -22,6 +22,8 @@ public static class PauseParts
         var canvas = scene.AddCanvas(CanvasName, SortingOrder);
         // First, so it is drawn below the menu and the menu's shade covers it.
         var control = MapParts.Button(canvas, ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 2, 96, 44), "暂停", 24);
+        // over a battle's field a plot or a tower the camera carries under it stays pressable
+        control.YieldsToWorld = true;
         var (shade, box) = SettingsParts.Dialog(canvas, MenuName, "暂停", 420, 380);
         var menu = shade.AddComponent<PauseMenu>();
         menu.Interface = canvas;

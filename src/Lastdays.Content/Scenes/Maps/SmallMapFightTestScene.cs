@@ -78,6 +78,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         foreach (var map in fields) map.GetComponent<FightMapControl>()!.Skills = skills;
         var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills, calls);
         foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice);
+        FieldControls.YieldToWorld(panels.UIFightMap);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);
