@@ -408,4 +408,25 @@ public class TowerContentTests : IDisposable
         Assert.False(frame.ActiveSelf);
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
     }
+
+    [Fact]
+    public void An_open_build_panel_goes_when_the_avatar_walks_away_or_strikes()
+    {
+        Battle([Kits.Crossbow.Name, "", ""], ["", "", ""]);
+        var hands = new Maps.MapHands(run);
+        Named("BuildPoint1").GetComponent<BuiltPoint>()!.PointClick();
+        run.Runner.Frames(1);
+        hands.Hold(Engine.Input.Key.D, 0.2f); // a step: it stays
+        Assert.True(Panel.ActiveSelf);
+        hands.Hold(Engine.Input.Key.D, 1f);
+        Assert.False(Panel.ActiveSelf);
+        Assert.Null(SceneSearch.Named(run.Scene, BuildPanel.FrameName)); // its backdrop went with it
+
+        Named("BuildPoint1").GetComponent<BuiltPoint>()!.PointClick();
+        run.Runner.Frames(1);
+        Assert.True(Panel.ActiveSelf);
+        hands.Key(Engine.Input.Key.J);
+        run.Runner.Frames(2);
+        Assert.False(Panel.ActiveSelf);
+    }
 }

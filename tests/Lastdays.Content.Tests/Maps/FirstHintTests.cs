@@ -123,6 +123,26 @@ public class FirstHintTests : IDisposable
     }
 
     [Fact]
+    public void The_choice_hint_goes_when_the_battle_starts_and_no_battle_hint_covers_the_build_panel()
+    {
+        Meet("battle choice");
+        foreach (var h in run.Scene.FindComponents<FirstVisitHint>(includeInactive: true)) h.For = Hints.Readable;
+        run.Runner.Frames(2);
+        Assert.True(Up("ChoiceHint"));
+        Named(BattleChoice.StartName).GetComponent<Engine.UI.Button>()!.Press();
+        run.Runner.Frames(2);
+        Assert.False(Up("ChoiceHint"), "the choice's hint stays over the fight after 开战");
+        Assert.True(Up(Hints.FieldBattle + "Hint")); // the battle's own stays its while
+
+        var frame = Engine.UI.RectTransform.RectOf(Named(BuildPanel.FrameName));
+        var bands = run.Scene.FindComponents<FirstVisitHint>(includeInactive: true).Select(h => h.Shown!)
+            .Where(b => b.Parent?.Name == BuiltPoint.UIFightMapName || b.Name == Hints.FieldBattle + "Hint").ToArray();
+        Assert.Equal(3, bands.Length); // the battle's, the choice's, the build panel's
+        foreach (var band in bands)
+            Assert.False(Engine.UI.RectTransform.RectOf(band).Overlaps(frame), $"{band.Name} covers the build panel");
+    }
+
+    [Fact]
     public void The_barracks_and_the_battles_own_choice_share_one_hint()
     {
         Meet("loadout room");

@@ -87,8 +87,8 @@ static class BattleChoice
         var closable = o.Add<Closable>(c => c.Answered = true);
         start.Bind(closable, nameof(Closable.Close));
         o.SetActive(false);
-        // Between the battle's own hint and the pause control, over no control once the panel has closed.
-        Hints.For(ui, Hints.Loadout, Layout.At(Anchor.TopRight, -108, MapParts.TopStrip + 2, 316, 62), h => h.Screen = o, "ChoiceHint");
+        // Between the battle's own hint and the pause control; it goes with the panel, at 开战.
+        Hints.For(ui, Hints.Loadout, Layout.At(Anchor.TopRight, -108, MapParts.TopStrip + 2, 316, 62), h => { h.Screen = o; h.GoesWithScreen = true; }, "ChoiceHint");
         return o;
     }
 

@@ -1,19 +1,41 @@
+using System.Numerics;
 using Lastdays.Engine;
 using Lastdays.Game.FieldBattle;
 
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
-/// The build panel's own parts beside the rules: its backdrop with the close control shows and goes with it, and a
-/// build that used up the point closes it (a short purse leaves it open, so the player sees why).
+/// The build panel's own parts beside the rules: its backdrop with the close control shows and goes with it, a build
+/// that used up the point closes it (a short purse leaves it open, so the player sees why), and so does the avatar
+/// walking away from where it stood when the panel opened, or striking: an open panel never lies over the lower third
+/// of a fight.
 /// </summary>
 sealed class CloseAfterBuild : Component
 {
     /// <summary>The backdrop behind the buttons; not a child, since the point's press hides every child.</summary>
     public SceneObject? Frame;
+    /// <summary>World units the avatar may stray from where it stood before the panel goes.</summary>
+    public float WalkAway = 1.5f;
 
-    protected override void OnActivate() => Frame?.SetActive(true);
+    [NotCopied] SceneObject? avatar;
+    [NotCopied] Vector3 openedAt;
+
+    protected override void OnActivate()
+    {
+        Frame?.SetActive(true);
+        avatar = PlayerLookup.Find(Scene);
+        if (avatar != null) openedAt = avatar.Transform.Position;
+    }
+
     protected override void OnDeactivate() => Frame?.SetActive(false);
+
+    protected override void OnFrame()
+    {
+        if (!avatar.IsAlive()) return;
+        bool walked = Planar.Distance(avatar!.Transform.Position, openedAt) > WalkAway;
+        bool strikes = avatar.GetComponent<Animator>() is { } look && look.IsInState(0, UnitMotions.StrikeState);
+        if (walked || strikes) Close();
+    }
 
     public void Close() => Object.SetActive(false);
 

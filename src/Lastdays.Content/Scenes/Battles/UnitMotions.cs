@@ -11,6 +11,8 @@ namespace Lastdays.Content.Scenes.Battles;
 static class UnitMotions
 {
     public const string HitBox = "Hit";
+    /// <summary>The state of the strike.</summary>
+    public const string StrikeState = "Attack";
     /// <summary>Seconds the hit box stays on from the strike frame.</summary>
     const float Live = 0.12f;
 
@@ -37,13 +39,13 @@ static class UnitMotions
             .Trigger(trigger)
             .State(FieldNames.IdleState, Clip(BattleSheets.Idle))
             .State("Run", building ? Clip(BattleSheets.Idle) : Clip(BattleSheets.Walk))
-            .State("Attack", strike)
+            .State(StrikeState, strike)
             .DefaultState(FieldNames.IdleState)
             .Transition(FieldNames.IdleState, "Run", t => t.If(FieldNames.IsRun))
             .Transition("Run", FieldNames.IdleState, t => t.IfNot(FieldNames.IsRun))
-            .Transition("Attack", FieldNames.IdleState, t => t.AtExitTime());
-        if (fromAny) b.FromAnyState("Attack", t => t.If(trigger));
-        else b.Transition(FieldNames.IdleState, "Attack", t => t.If(trigger)).Transition("Run", "Attack", t => t.If(trigger));
+            .Transition(StrikeState, FieldNames.IdleState, t => t.AtExitTime());
+        if (fromAny) b.FromAnyState(StrikeState, t => t.If(trigger));
+        else b.Transition(FieldNames.IdleState, StrikeState, t => t.If(trigger)).Transition("Run", StrikeState, t => t.If(trigger));
         return b.Build();
     }
 

@@ -31,6 +31,8 @@ sealed class FirstVisitHint : Component
     public bool Conversation;
     /// <summary>Seconds the hint stays up; 0 keeps it while its screen is open.</summary>
     public float For;
+    /// <summary>The hint goes when its screen closes, before its seconds are up (the battle's choice: 开战 ends it).</summary>
+    public bool GoesWithScreen;
     /// <summary>The scene's hints: this one waits while another's band is up where its own would be.</summary>
     public HintBoard? Board;
 
@@ -53,7 +55,7 @@ sealed class FirstVisitHint : Component
             upFor += Clock.UnscaledDeltaTime;
             // A conversation's hint goes with its sheet: left up, it would lie over the map and the panels opened next.
             bool screenOpen = met == up;
-            if (For > 0f ? upFor < For && (screenOpen || !Conversation) : screenOpen) return;
+            if (For > 0f ? upFor < For && (screenOpen || !(Conversation || GoesWithScreen)) : screenOpen) return;
             var seen = up;
             up = null;
             Shown.SetActive(false);
