@@ -410,7 +410,7 @@ public class TowerContentTests : IDisposable
     }
 
     [Fact]
-    public void An_open_build_panel_goes_when_the_avatar_walks_away_or_strikes()
+    public void An_open_build_panel_goes_when_the_avatar_walks_away_or_strikes_with_it_unused()
     {
         Battle([Kits.Crossbow.Name, "", ""], ["", "", ""]);
         var hands = new Maps.MapHands(run);
@@ -422,9 +422,12 @@ public class TowerContentTests : IDisposable
         Assert.False(Panel.ActiveSelf);
         Assert.Null(SceneSearch.Named(run.Scene, BuildPanel.FrameName)); // its backdrop went with it
 
+        // a blow as it opens leaves it for a build between two blows; a blow after a moment unused puts it away
         Named("BuildPoint1").GetComponent<BuiltPoint>()!.PointClick();
         run.Runner.Frames(1);
+        hands.Key(Engine.Input.Key.J);
         Assert.True(Panel.ActiveSelf);
+        run.Runner.Seconds(1f);
         hands.Key(Engine.Input.Key.J);
         run.Runner.Frames(2);
         Assert.False(Panel.ActiveSelf);
