@@ -26,7 +26,7 @@ public class SettingsFileTests
         };
         Assert.Equal(Json(want), File.ReadAllText(path));
         Assert.DoesNotContain("CharactersPerSecond", File.ReadAllText(path)); // worked out, not kept
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
 
         using var next = new HeadlessRunner(dataDir: run.DataDir);
         GameContent.Install(next.World);
@@ -89,7 +89,7 @@ public class SettingsFileTests
         settings.Change(s => s.MusicVolume = 0.3f);
         run.Runner.Frame();
         var before = File.ReadAllText(path);
-        Directory.CreateDirectory(path + ".tmp"); // the temporary file cannot be made
+        Directory.CreateDirectory(FileStore.TempPath(path)); // the temporary file cannot be made
         settings.Change(s => s.MusicVolume = 0.9f);
         run.Runner.Frame();
         Assert.Equal(before, File.ReadAllText(path));

@@ -33,7 +33,7 @@ public class FileStoreTests : IDisposable
         Assert.Equal(text, files.ReadAllText(path));
         Assert.Equal(Encoding.UTF8.GetBytes(text), File.ReadAllBytes(path));
         Assert.True(files.Exists(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
 
         Assert.True(atomic ? files.WriteAllTextAtomic(path, "短") : files.WriteAllText(path, "短"));
         Assert.Equal("短", files.ReadAllText(path));
@@ -57,7 +57,7 @@ public class FileStoreTests : IDisposable
         files.BeforeReplace = _ => throw new IOException("disk full");
         Assert.False(files.WriteAllTextAtomic(path, "new save"));
         Assert.Equal("old save", File.ReadAllText(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
         Assert.Contains(Log, l => l.Contains("cannot write") && l.Contains("disk full") && l.Contains("previous file is kept"));
 
         files.BeforeReplace = null;
