@@ -26,7 +26,7 @@ public sealed class GameWorld : IDisposable
         // The file takes the place of the device, so what it holds is what the speakers would have played.
         if (options.AudioOut is { } wav)
         {
-            try { Audio.Output = new WavFileOutput(wav); }
+            try { Audio.Output = new WavFileOutput(wav, World.Log.Error); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 World.Log.Error($"cannot write the sound to {wav}: {e.Message}; the game plays silently");
