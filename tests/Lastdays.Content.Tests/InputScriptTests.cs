@@ -86,6 +86,10 @@ public class InputScriptTests
     [InlineData("1 every 0.4 every 1 tap J", "cannot repeat an every")]
     [InlineData("1 every 0.4 jump", "unknown action 'jump'")]
     [InlineData("1 every 0.4 tap Ctrl", "not a key name")]
+    [InlineData("1 every 0.01 tap J", "the period 0.01 s is under one frame (1/60 s)")]
+    [InlineData("1 every 0.001 press-at 640 600", "under one frame")]
+    [InlineData("1 screenshot shot.jpg", "written as PNG: 'shot.jpg' needs a name ending in .png")]
+    [InlineData("1 screenshot shot", "needs a name ending in .png")]
     public void A_bad_line_is_reported_with_its_number(string line, string reason)
     {
         var (actions, errors) = InputScript.Parse($"# a script\n\n0 hold A\n{line}\n9 wait End\n");

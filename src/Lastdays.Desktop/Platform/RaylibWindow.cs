@@ -94,8 +94,7 @@ sealed unsafe class RaylibWindow : IDisposable
             try
             {
                 var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                if (Screenshots.Problem(path) is { } problem) throw new IOException(problem);
                 File.WriteAllBytes(path, bytes);
             }
             finally { Raylib.MemFree(png); }

@@ -96,13 +96,16 @@ public static class InputScript
                 if (!repeatable) return (null, "every cannot repeat an every");
                 if (args.Length < 2 || !TryNumber(args[0], out var period) || period <= 0)
                     return (null, "every needs a period in seconds above 0 and an action: every S press|press-at|tap …");
+                if (period < ScriptAction.OneFrame - 1e-6f)
+                    return (null, $"every repeats at most once a frame: the period {period} s is under one frame (1/60 s)");
                 var (inner, error) = ParseAction(n, time, rest[args[0].Length..].Trim(), repeatable: false);
                 if (error != null) return (null, error);
                 if (inner!.Kind is not (ScriptActionKind.Press or ScriptActionKind.PressAt or ScriptActionKind.Tap))
                     return (null, $"every repeats press, press-at or tap, not {args[1]}");
                 return (inner with { Every = period }, null);
             case "screenshot":
-                return rest.Length == 0 ? (null, "screenshot needs a file name") : (new(n, time, ScriptActionKind.Screenshot, rest), null);
+                if (rest.Length == 0) return (null, "screenshot needs a file name");
+                return Screenshots.NameProblem(rest) is { } bad ? (null, bad) : (new(n, time, ScriptActionKind.Screenshot, rest), null);
             case "quit":
                 return args.Length != 0 ? (null, "quit takes nothing after it") : (new(n, time, ScriptActionKind.Quit), null);
             default:
