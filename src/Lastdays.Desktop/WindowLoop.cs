@@ -39,16 +39,17 @@ public static class WindowLoop
         game.Input.AddSource(game.Script);
         game.Audio.Output ??= RaylibAudio.TryOpen(world.Log);
         var shots = new List<string>();
-        var runner = new ScriptRunner(script, world, game.Script, shots.Add);
+        var runner = game.Runner = new ScriptRunner(script, world, game.Script, shots.Add);
         if (!game.Start(out var error))
         {
             Console.Error.WriteLine(error);
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
         int failures = 0;
         bool first = true;
         while (!window.CloseRequested && !world.QuitRequested)
         {
+            if (game.TakeStop() != 0) break;
             if (RaylibWindow.FullScreenKeyPressed) settings.Change(s => s.FullScreen = !s.FullScreen);
             runner.Update(world.Clock.UnscaledTime);
             float dt = first ? Engine.HeadlessRunner.DefaultFrameTime : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, LongestFrame);
@@ -76,6 +77,6 @@ public static class WindowLoop
             }
         }
         fonts.Dispose();
-        return runner.Failure == null && failures == 0 ? 0 : 1;
+        return game.ExitCode(runner.Failure == null && failures == 0 ? ExitCodes.Ended : ExitCodes.ScriptFailed);
     }
 }
