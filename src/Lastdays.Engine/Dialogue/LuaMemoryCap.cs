@@ -7,8 +7,10 @@ namespace Lastdays.Engine.Dialogue;
 
 /// <summary>
 /// An allocator put in front of a Lua state's own, counting the bytes the state holds. While content runs
-/// (<see cref="Enforce"/>) a block that would take the state past <see cref="Limit"/> is refused, which Lua turns into
-/// its memory error. Calls into C# are left unchecked: a memory error raised there would cross .NET frames.
+/// (<see cref="Enforce"/>) a block is refused, which Lua turns into its memory error, when it would take the state past
+/// <see cref="Limit"/>, when the run has already been given <see cref="ChurnLimit"/> bytes in all (text made over and
+/// over, each piece freed again, is work the step count never sees), or when a large block is asked for past the run's
+/// deadline. Calls into C# are left unchecked: a memory error raised there would cross .NET frames.
 /// The counter lives in native memory, freed by <see cref="Dispose"/> after the state is closed.
 /// </summary>
 internal sealed unsafe partial class LuaMemoryCap : IDisposable
@@ -18,32 +20,50 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
     {
         public nint Allocate, Data;
         public nint Used, Limit;
+        public long Churn, ChurnLimit, Deadline;
         public int Enforced, Hit;
     }
 
+    /// <summary>Why the last block was refused.</summary>
+    public enum Refusal { None, Memory, Churn, Time }
+
+    // Past this size a block is worth a look at the clock (the look costs far less than filling the block).
+    const nuint LargeBlock = 64 << 10;
+
     readonly Account* account;
 
-    public LuaMemoryCap(LuaState state, long limit)
+    public LuaMemoryCap(LuaState state, long limit, long churnLimit = long.MaxValue)
     {
         account = (Account*)NativeMemory.AllocZeroed((nuint)sizeof(Account));
         nint data;
         account->Allocate = lua_getallocf(state.Handle, &data);
         account->Data = data;
         account->Limit = (nint)limit;
+        account->ChurnLimit = churnLimit;
+        account->Deadline = long.MaxValue;
         account->Used = (nint)(state.GarbageCollector(LuaGC.Count, 0) * 1024L + state.GarbageCollector(LuaGC.Countb, 0));
         lua_setallocf(state.Handle, (nint)(delegate* unmanaged<nint, nint, nuint, nuint, nint>)&Allocate, (nint)account);
     }
 
     public long Limit => account->Limit;
     public long Used => account->Used;
+    public long ChurnLimit => account->ChurnLimit;
     /// <summary>A block was refused since <see cref="Enforce"/> last began.</summary>
     public bool Hit => account->Hit != 0;
+    public Refusal Why => (Refusal)account->Hit;
 
-    /// <summary>Turns the limit on (and clears <see cref="Hit"/>) or off.</summary>
-    public void Enforce(bool on)
+    /// <summary>Whether the run's deadline (a <see cref="System.Diagnostics.Stopwatch"/> timestamp) has passed.</summary>
+    public bool PastDeadline => System.Diagnostics.Stopwatch.GetTimestamp() > account->Deadline;
+
+    /// <summary>Turns the limits on for a run that must end by <paramref name="deadline"/> (clearing <see cref="Hit"/>
+    /// and the run's bytes), or off.</summary>
+    public void Enforce(bool on, long deadline = long.MaxValue)
     {
         account->Enforced = on ? 1 : 0;
-        if (on) account->Hit = 0;
+        if (!on) return;
+        account->Hit = 0;
+        account->Churn = 0;
+        account->Deadline = deadline;
     }
 
     /// <summary>Runs a C# function called from Lua with the limit off, as it was before afterwards.</summary>
@@ -61,13 +81,25 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
         var a = (Account*)data;
         // Without a block, oldSize tells the kind of object, not a size.
         nint held = block == 0 ? 0 : (nint)oldSize;
-        if (a->Enforced != 0 && (nint)newSize > held && a->Used - held + (nint)newSize > a->Limit)
+        bool grows = (nint)newSize > held;
+        if (a->Enforced != 0 && grows)
         {
-            a->Hit = 1;
-            return 0;
+            var refused = a->Used - held + (nint)newSize > a->Limit ? Refusal.Memory
+                : a->Churn + ((nint)newSize - held) > a->ChurnLimit ? Refusal.Churn
+                : newSize >= LargeBlock && System.Diagnostics.Stopwatch.GetTimestamp() > a->Deadline ? Refusal.Time
+                : Refusal.None;
+            if (refused != Refusal.None)
+            {
+                a->Hit = (int)refused;
+                return 0;
+            }
         }
         var result = ((delegate* unmanaged<nint, nint, nuint, nuint, nint>)a->Allocate)(a->Data, block, oldSize, newSize);
-        if (result != 0 || newSize == 0) a->Used += (nint)newSize - held;
+        if (result != 0 || newSize == 0)
+        {
+            a->Used += (nint)newSize - held;
+            if (a->Enforced != 0 && grows) a->Churn += (nint)newSize - held;
+        }
         return result;
     }
 
