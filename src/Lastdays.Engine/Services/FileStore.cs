@@ -18,6 +18,9 @@ public sealed class FileStore
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the target.</summary>
     internal Action<string>? BeforeReplace;
 
+    /// <summary>Test seam: opens the stream a temporary file is written through (a dead device, a full disk).</summary>
+    internal Func<string, FileStream>? OpenTemp;
+
     /// <summary>Whether anything at all stands at the path (a file of any kind or a directory).</summary>
     public bool Exists(string path) => Kind(path) != FileKind.Missing;
 
@@ -102,7 +105,7 @@ public sealed class FileStore
             if (!Writable(path, out why) || !ClearTemp(temp, out why)) return false;
             EnsureDirectory(path);
             // Made anew, never opened where it stands: a link planted at the name makes this fail, not write through.
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var fs = OpenTemp?.Invoke(temp) ?? new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var bytes = Utf8.GetBytes(text);
                 fs.Write(bytes);

@@ -66,6 +66,32 @@ public class FileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_onto_a_dead_device_fails_once_a_frame_in_words_and_the_frames_go_on()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full is a Linux device
+        var path = dir.File("mydate.json");
+        File.WriteAllText(path, "old save");
+        files.OpenTemp = _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+        var writes = run.World.GetSystem<EndOfFrameWrites>()!;
+        var told = new List<string>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            writes.Queue(path, "one");
+            writes.Queue(path, "two", (ok, why) => told.Add(ok ? "written" : why));
+            run.Frame();
+        }
+        Assert.Equal(3, told.Count);
+        Assert.All(told, why => Assert.Contains("No space left on device", why));
+        Assert.Equal("old save", File.ReadAllText(path));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
+
+        files.OpenTemp = null;
+        writes.Queue(path, "three");
+        run.Frame();
+        Assert.Equal("three", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void The_replacement_seam_sees_the_new_text_complete_beside_the_target()
     {
         var path = dir.File("mydate.json");
