@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 using Lastdays.Engine;
 
@@ -10,16 +9,12 @@ namespace Lastdays.Desktop;
 /// </summary>
 public static class CrashReport
 {
-    public static string Version =>
-        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(CrashReport).Assembly.GetName().Version?.ToString() ?? "unknown";
-
     /// <summary>Writes the report; returns the crash file's path, or null when it could not be written.</summary>
     /// <param name="log">The running game's log, or null when the fault came before there was one.</param>
     public static string? Write(string dataDir, DevLog? log, Exception fault, string where, string? scene, string? scriptLine)
     {
         var text = new StringBuilder()
-            .AppendLine($"Last Days {Version} stopped on a fault {where}")
+            .AppendLine($"Last Days {GameVersion.Text} stopped on a fault {where}")
             .AppendLine($"time: {DateTime.Now:yyyy-MM-dd HH:mm:ss}")
             .AppendLine($"scene: {scene ?? "none"}")
             .AppendLine($"input script: {scriptLine ?? "none"}")
@@ -43,7 +38,7 @@ public static class CrashReport
         }
         var own = log == null ? new DevLog(toConsole: false, Path.Combine(dataDir, "dev.log")) : null;
         var to = log ?? own!;
-        to.Error($"the game stopped on a fault {where}: {fault.GetType().Name}: {fault.Message} (version {Version}, scene {scene ?? "none"}, input script {scriptLine ?? "none"}; {(file != null ? $"written to {file}" : "no crash file could be written")})");
+        to.Error($"the game stopped on a fault {where}: {fault.GetType().Name}: {fault.Message} (version {GameVersion.Text}, scene {scene ?? "none"}, input script {scriptLine ?? "none"}; {(file != null ? $"written to {file}" : "no crash file could be written")})");
         foreach (var line in fault.ToString().Split('\n')) to.Error("  " + line.TrimEnd('\r'));
         own?.Dispose();
         if (own != null) Console.Error.WriteLine(fault);

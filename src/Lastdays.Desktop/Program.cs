@@ -21,6 +21,11 @@ static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return ExitCodes.Ended;
         }
+        if (plan.Options.Version)
+        {
+            Console.WriteLine($"Lastdays {GameVersion.Text}");
+            return ExitCodes.Ended;
+        }
         if (!plan.Options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
             Console.Error.WriteLine(noWindow);

@@ -119,11 +119,11 @@ public class GameProcessTests : IDisposable
         var crash = Assert.Single(dir.GetFiles("crash-*.txt"));
         Assert.Matches(@"^crash-\d{8}-\d{6}\.txt$", crash.Name);
         var text = File.ReadAllText(crash.FullName);
-        Assert.Contains($"Last Days {CrashReport.Version} stopped on a fault while running", text);
+        Assert.Contains($"Last Days {GameVersion.Text} stopped on a fault while running", text);
         Assert.Contains("scene: TitleHall", text);
         Assert.Contains("input script: line 1 at 0 s: tap J", text);
         Assert.Contains("System.InvalidOperationException: the frame fell over", text);
-        Assert.Contains($"[error] the game stopped on a fault while running: InvalidOperationException: the frame fell over (version {CrashReport.Version}, scene TitleHall, input script line 1 at 0 s: tap J; written to {crash.FullName})", Log);
+        Assert.Contains($"[error] the game stopped on a fault while running: InvalidOperationException: the frame fell over (version {GameVersion.Text}, scene TitleHall, input script line 1 at 0 s: tap J; written to {crash.FullName})", Log);
     }
 
     [Fact]
