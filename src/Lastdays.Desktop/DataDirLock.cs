@@ -42,7 +42,29 @@ public sealed class DataDirLock : IDisposable
             file.Flush();
         }
         catch (IOException) { } // the number only helps the message of a second copy
-        return new DataDirLock(file);
+        return new DataDirLock(file) { Swept = SweepTemporaries(dataDir) };
+    }
+
+    /// <summary>Temporary files left by copies of the game that ended before they could move them into place,
+    /// removed as the lock was taken (no other copy can be writing them then).</summary>
+    public IReadOnlyList<string> Swept { get; private init; } = [];
+
+    static List<string> SweepTemporaries(string dataDir)
+    {
+        var swept = new List<string>();
+        try
+        {
+            foreach (var path in Directory.EnumerateFileSystemEntries(dataDir, "*.tmp"))
+            {
+                var parts = Path.GetFileName(path).Split('.');
+                if (parts.Length < 3 || !parts[^2].All(char.IsAsciiDigit) || parts[^2] == Environment.ProcessId.ToString()) continue;
+                if (FileKinds.OfEntry(path) is not (FileKind.Regular or FileKind.Link)) continue;
+                File.Delete(path);
+                swept.Add(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return swept;
     }
 
     static bool Lock(FileStream file)

@@ -45,11 +45,11 @@ static class Program
             using (var log = new DevLog(toConsole: false, Path.Combine(dataDir, "dev.log"))) log.Error(message);
             return ExitCodes.DataDirInUse;
         }
-        return Run(plan, dataDir, noLock);
+        return Run(plan, dataDir, noLock, held?.Swept ?? []);
     }
 
     // Every fault that reaches here, from start-up to the last frame, is recorded before the game ends.
-    static int Run(LaunchPlan plan, string dataDir, string? noLock)
+    static int Run(LaunchPlan plan, string dataDir, string? noLock, IReadOnlyList<string> swept)
     {
         GameWorld? game = null;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -63,6 +63,7 @@ static class Program
         {
             game = new GameWorld(plan.Options);
             if (noLock != null) game.World.Log.Warn($"the data directory cannot be locked against a second copy of the game: {noLock}");
+            foreach (var path in swept) game.World.Log.Info($"removed {path}, a temporary file an earlier run left behind");
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOn(game, ExitCodes.Interrupted));
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOn(game, ExitCodes.Terminated));
             int code = plan.Options.Headless ? HeadlessLoop.Run(game, plan.Script) : WindowLoop.Run(game, plan.Script);

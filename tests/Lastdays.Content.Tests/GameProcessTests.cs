@@ -87,6 +87,28 @@ public class GameProcessTests : IDisposable
     }
 
     [Fact]
+    public void The_lock_is_held_once_and_sweeps_the_temporary_files_earlier_copies_left()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        foreach (var name in new[] { "mydate.json.99999.tmp", "settings.json.12.tmp", "notes.tmp", $"mydate.json.{Environment.ProcessId}.tmp" })
+            File.WriteAllText(Path.Combine(dir.FullName, name), "half");
+        using (var held = DataDirLock.TryTake(dir.FullName, out var holder, out var problem))
+        {
+            Assert.NotNull(held);
+            Assert.Null(holder);
+            Assert.Null(problem);
+            Assert.Equal(["mydate.json.99999.tmp", "settings.json.12.tmp"], held.Swept.Select(Path.GetFileName).Order());
+            Assert.Equal([DataDirLock.FileName, $"mydate.json.{Environment.ProcessId}.tmp", "notes.tmp"],
+                dir.GetFiles().Select(f => f.Name).Order(StringComparer.Ordinal));
+
+            Assert.Null(DataDirLock.TryTake(dir.FullName, out var second, out _));
+            Assert.Equal($"process {Environment.ProcessId}", second);
+        }
+        using var again = DataDirLock.TryTake(dir.FullName, out _, out _);
+        Assert.NotNull(again);
+    }
+
+    [Fact]
     public void A_stop_asked_from_another_thread_ends_the_loop_and_writes_what_waits()
     {
         using var game = new GameWorld(new LaunchOptions { DataDir = dir.FullName, Headless = true });

@@ -52,10 +52,35 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
     public bool Hit => account->Hit != 0;
     public Refusal Why => (Refusal)account->Hit;
 
-    /// <summary>Whether the run's deadline (a <see cref="System.Diagnostics.Stopwatch"/> timestamp) has passed.</summary>
-    public bool PastDeadline => System.Diagnostics.Stopwatch.GetTimestamp() > account->Deadline;
+    /// <summary>Whether the run's deadline (on <see cref="Now"/>) has passed.</summary>
+    public bool PastDeadline => Now() > account->Deadline;
 
-    /// <summary>Turns the limits on for a run that must end by <paramref name="deadline"/> (clearing <see cref="Hit"/>
+    /// <summary>
+    /// Nanoseconds of this thread's own processor time on Linux (a machine busy with other work does not make a run
+    /// look longer than the work it did), of the wall clock elsewhere.
+    /// </summary>
+    public static long Now()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            TimeSpec t;
+            if (clock_gettime(ThreadCpuTime, &t) == 0) return t.Seconds * 1_000_000_000L + t.Nanoseconds;
+        }
+        return (long)(System.Diagnostics.Stopwatch.GetTimestamp() * (1e9 / System.Diagnostics.Stopwatch.Frequency));
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    const int ThreadCpuTime = 3;
+
+    [LibraryImport("libc")]
+    private static partial int clock_gettime(int clock, TimeSpec* time);
+
+    /// <summary>Turns the limits on for a run that must end by <paramref name="deadline"/> (on <see cref="Now"/>; clearing <see cref="Hit"/>
     /// and the run's bytes), or off.</summary>
     public void Enforce(bool on, long deadline = long.MaxValue)
     {
@@ -86,7 +111,7 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
         {
             var refused = a->Used - held + (nint)newSize > a->Limit ? Refusal.Memory
                 : a->Churn + ((nint)newSize - held) > a->ChurnLimit ? Refusal.Churn
-                : newSize >= LargeBlock && System.Diagnostics.Stopwatch.GetTimestamp() > a->Deadline ? Refusal.Time
+                : newSize >= LargeBlock && Now() > a->Deadline ? Refusal.Time
                 : Refusal.None;
             if (refused != Refusal.None)
             {

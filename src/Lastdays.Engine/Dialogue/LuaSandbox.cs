@@ -26,7 +26,8 @@ internal sealed partial class LuaSandbox : IDisposable
     public const long MemoryLimit = 32L << 20;
     /// <summary>Bytes a single run may be given in all, freed or not: text made over and over is work too.</summary>
     public const long ChurnLimit = 256L << 20;
-    /// <summary>The wall-clock time a single run may take, counted also inside library calls.</summary>
+    /// <summary>The time a single run may take, counted also inside library calls (the thread's processor time on
+    /// Linux, so a machine busy with other work does not stop a run that did little).</summary>
     public static readonly TimeSpan TimeLimit = TimeSpan.FromMilliseconds(250);
     /// <summary>Bytes content may print into the log in one conversation.</summary>
     public const int LogLimit = 16 << 10;
@@ -200,7 +201,7 @@ internal sealed partial class LuaSandbox : IDisposable
         state.PushInteger(BudgetSteps);
         state.RawSetInteger(-2, 1);
         state.RawGetInteger(LuaRegistry.Index, chunk.Reference);
-        memory.Enforce(true, System.Diagnostics.Stopwatch.GetTimestamp() + (long)(TimeLimit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency));
+        memory.Enforce(true, LuaMemoryCap.Now() + (long)(TimeLimit.TotalMilliseconds * 1_000_000));
         var status = state.PCall(0, 1, 0);
         memory.Enforce(false);
         bool ran = status == LuaStatus.OK;

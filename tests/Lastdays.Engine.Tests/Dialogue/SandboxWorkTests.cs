@@ -43,11 +43,11 @@ public class SandboxWorkTests
     public void Text_made_and_dropped_in_one_run_is_counted_and_the_next_run_starts_afresh()
     {
         using var f = new DialogueFixture();
-        // Each rep of 8 MB is made twice (C's buffer, then the text): 12 of them stay under the limit of one run, each
-        // of three runs in a row; 20 do not.
-        for (int run = 0; run < 3; run++) Assert.Null(f.Script("for i = 1, 12 do local _ = ('x'):rep(2^23) end"));
+        // Each rep is made twice (C's buffer, then the text): 48 texts of 2 MB stay under the limit of one run, each of three
+        // runs in a row; 80 do not, and are stopped before any clock could matter.
+        for (int run = 0; run < 3; run++) Assert.Null(f.Script("local k = ('x'):rep(1024) for i = 1, 48 do local _ = k:rep(2048) end"));
         Assert.Equal($"made more than {LuaSandbox.ChurnLimit >> 20} MB of text and tables in one run (a loop of heavy calls?)",
-            f.Script("for i = 1, 20 do local _ = ('x'):rep(2^23) end"));
+            f.Script("local k = ('x'):rep(1024) for i = 1, 80 do local _ = k:rep(2048) end"));
     }
 
     const string Spoiled = """
