@@ -20,7 +20,7 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
     {
         public nint Allocate, Data;
         public nint Used, Limit;
-        public long Churn, ChurnLimit, Deadline;
+        public long Churn, ChurnLimit, Deadline, TimeLimit;
         public int Enforced, Hit;
     }
 
@@ -40,7 +40,7 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
         account->Data = data;
         account->Limit = (nint)limit;
         account->ChurnLimit = churnLimit;
-        account->Deadline = long.MaxValue;
+        account->TimeLimit = long.MaxValue / 2;
         account->Used = (nint)(state.GarbageCollector(LuaGC.Count, 0) * 1024L + state.GarbageCollector(LuaGC.Countb, 0));
         lua_setallocf(state.Handle, (nint)(delegate* unmanaged<nint, nint, nuint, nuint, nint>)&Allocate, (nint)account);
     }
@@ -52,8 +52,19 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
     public bool Hit => account->Hit != 0;
     public Refusal Why => (Refusal)account->Hit;
 
-    /// <summary>Whether the run's deadline (on <see cref="Now"/>) has passed.</summary>
-    public bool PastDeadline => Now() > account->Deadline;
+    /// <summary>Whether the run's time is up (on <see cref="Now"/>).</summary>
+    public bool PastDeadline => Past(account);
+
+    // The clock starts at the first look: most runs end long before anything looks (the step hook's first call, a heavy
+    // library call, a large block), and reading this clock costs a system call. What runs before that is bounded by
+    // those same checks.
+    static bool Past(Account* a)
+    {
+        long now = Now();
+        if (a->Deadline != 0) return now > a->Deadline;
+        a->Deadline = now + a->TimeLimit;
+        return false;
+    }
 
     /// <summary>
     /// Nanoseconds of this thread's own processor time on Linux (a machine busy with other work does not make a run
@@ -80,15 +91,16 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
     [LibraryImport("libc")]
     private static partial int clock_gettime(int clock, TimeSpec* time);
 
-    /// <summary>Turns the limits on for a run that must end by <paramref name="deadline"/> (on <see cref="Now"/>; clearing <see cref="Hit"/>
-    /// and the run's bytes), or off.</summary>
-    public void Enforce(bool on, long deadline = long.MaxValue)
+    /// <summary>Turns the limits on for a run that may take <paramref name="timeLimit"/> nanoseconds (on <see cref="Now"/>;
+    /// clearing <see cref="Hit"/> and the run's bytes), or off.</summary>
+    public void Enforce(bool on, long timeLimit = long.MaxValue / 2)
     {
         account->Enforced = on ? 1 : 0;
         if (!on) return;
         account->Hit = 0;
         account->Churn = 0;
-        account->Deadline = deadline;
+        account->Deadline = 0;
+        account->TimeLimit = timeLimit;
     }
 
     /// <summary>Runs a C# function called from Lua with the limit off, as it was before afterwards.</summary>
@@ -111,7 +123,7 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
         {
             var refused = a->Used - held + (nint)newSize > a->Limit ? Refusal.Memory
                 : a->Churn + ((nint)newSize - held) > a->ChurnLimit ? Refusal.Churn
-                : newSize >= LargeBlock && Now() > a->Deadline ? Refusal.Time
+                : newSize >= LargeBlock && Past(a) ? Refusal.Time
                 : Refusal.None;
             if (refused != Refusal.None)
             {

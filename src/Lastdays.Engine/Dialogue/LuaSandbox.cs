@@ -201,7 +201,7 @@ internal sealed partial class LuaSandbox : IDisposable
         state.PushInteger(BudgetSteps);
         state.RawSetInteger(-2, 1);
         state.RawGetInteger(LuaRegistry.Index, chunk.Reference);
-        memory.Enforce(true, LuaMemoryCap.Now() + (long)(TimeLimit.TotalMilliseconds * 1_000_000));
+        memory.Enforce(true, (long)(TimeLimit.TotalMilliseconds * 1_000_000));
         var status = state.PCall(0, 1, 0);
         memory.Enforce(false);
         bool ran = status == LuaStatus.OK;
