@@ -60,7 +60,7 @@ public class SandboxWorkTests
               - { id: 3, speaker: a, text: 没事, condition: 'StrengthMore(0) and met == 1' }
           - title: 之后
             entries:
-              - { id: 1, speaker: a, text: 一切如常, condition: 'met == 1 and string.upper("a") == "A" and pcall ~= nil and StrengthMore(0)', script: 'AddGold(5) met = met + 1' }
+              - { id: 1, speaker: a, text: 一切如常, condition: 'met == 1 and never_set == nil and string.upper("a") == "A" and pcall ~= nil and StrengthMore(0)', script: 'AddGold(5) met = met + 1' }
         """;
 
     [Theory]
