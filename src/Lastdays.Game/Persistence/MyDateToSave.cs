@@ -87,6 +87,7 @@ public class MyDateToSave : Component
             return;
         }
         Stage(mydate);
+        LoadoutCheck.DropUnowned(this, Log);
         RestoreInto(attribute);
         RestoreInto(prop);
         // The labels were written from the scene's values at creation; show the restored character instead.
