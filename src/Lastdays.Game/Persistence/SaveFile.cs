@@ -127,26 +127,13 @@ public static class SaveFile
     /// </summary>
     public static bool MoveAside(World world, string path, out string aside, out string why)
     {
-        aside = AsidePath(world, path);
-        if (world.Files.TryMove(path, aside, out why))
+        if (AsideFile.TryMove(world, path, out aside, out why))
         {
             world.Log.Info($"the unreadable save {path} is moved aside to {aside}, out of the new run's way");
             return true;
         }
         world.Log.Error($"cannot move the unreadable save {path} aside to {aside}: {why}; it is not written over");
         return false;
-    }
-
-    public const string AsideSuffix = ".bad-";
-    public const string AsideStamp = "yyyyMMdd-HHmmss";
-
-    // A free name: a second one within the same second gets a number after the time.
-    static string AsidePath(World world, string path)
-    {
-        var stamped = path + AsideSuffix + DateTime.Now.ToString(AsideStamp, System.Globalization.CultureInfo.InvariantCulture);
-        var aside = stamped;
-        for (int n = 2; world.Files.Exists(aside); n++) aside = $"{stamped}-{n}";
-        return aside;
     }
 
     static EndOfFrameWrites Writes(World world) => world.GetOrAddSystem<EndOfFrameWrites>();
