@@ -14,16 +14,49 @@ sealed unsafe class RaylibWindow : IDisposable
     int targetWidth, targetHeight;
 
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>Window pixels per virtual pixel for the window's size as it is now (before this frame is drawn).</summary>
+    public float ScaleNow => MathF.Min(Raylib.GetScreenWidth() / (float)Engine.VirtualScreen.Width,
+        Raylib.GetScreenHeight() / (float)Engine.VirtualScreen.Height);
     public Vector2 Offset { get; private set; }
 
-    public RaylibWindow(string title, int width = Engine.VirtualScreen.Width, int height = Engine.VirtualScreen.Height)
+    /// <summary>Opens hidden, is fitted to the screen it opens on (see <see cref="WindowPlacement"/>) and put where it
+    /// was left when that is still on the screen, then shown.</summary>
+    public RaylibWindow(string title, int width = Engine.VirtualScreen.Width, int height = Engine.VirtualScreen.Height,
+        int? x = null, int? y = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, title);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        var screen = Screen;
+        var (w, h) = WindowPlacement.Fit(width, height, screen.Width, screen.Height);
+        if ((w, h) != (width, height)) Raylib.SetWindowSize(w, h);
+        if (WindowPlacement.Place(x, y, w, h, screen) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+    }
+
+    /// <summary>The monitor the window is on, in screen pixels.</summary>
+    public static (int X, int Y, int Width, int Height) Screen
+    {
+        get
+        {
+            int m = Raylib.GetCurrentMonitor();
+            var at = Raylib.GetMonitorPosition(m);
+            return ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        }
+    }
+
+    /// <summary>The window's size and place as they are now.</summary>
+    public WindowWatch.Placement Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y);
+        }
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -33,7 +66,7 @@ sealed unsafe class RaylibWindow : IDisposable
 
     public bool FullScreen { get; private set; }
 
-    /// <summary>Borderless full screen on or off; off, the window takes the size given.</summary>
+    /// <summary>Borderless full screen on or off; off, the window takes the size given, fitted to its screen.</summary>
     public void Show(bool fullScreen, int width, int height)
     {
         if (fullScreen != FullScreen)
@@ -41,7 +74,10 @@ sealed unsafe class RaylibWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
             FullScreen = fullScreen;
         }
-        if (!fullScreen) Raylib.SetWindowSize(width, height);
+        if (fullScreen) return;
+        var screen = Screen;
+        var (w, h) = WindowPlacement.Fit(width, height, screen.Width, screen.Height);
+        Raylib.SetWindowSize(w, h);
     }
 
     /// <summary>Starts drawing the virtual screen (sized to the window as it is now).</summary>
