@@ -12,7 +12,7 @@ public sealed class PlayerSettings
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
     /// <summary>The smallest sizes of world text the panel offers, in turn (0: no minimum).</summary>
     public static readonly int[] MinTextSizes = [0, 12, 14, 16];
-    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const int DefaultWidth = 1280, DefaultHeight = 720, DefaultMinTextSize = 14;
     public const int MinWidth = 320, MinHeight = 180, MaxWidth = 7680, MaxHeight = 4320;
     /// <summary>Characters a second of the dialogue's text, slow to all at once, with the names the panel shows.</summary>
     public static readonly (string Label, float CharactersPerSecond)[] TextSpeeds = [("慢", 15f), ("中", 30f), ("快", 60f), ("立即", 10000f)];
@@ -27,7 +27,7 @@ public sealed class PlayerSettings
     public int? WindowY;
     /// <summary>The smallest text drawn in the world (the map's place labels, name tags, damage numbers), in window
     /// pixels, whatever the window's size; 0 for none. One of <see cref="MinTextSizes"/>.</summary>
-    public int MinTextSize = 12;
+    public int MinTextSize = DefaultMinTextSize;
     /// <summary>An index into <see cref="TextSpeeds"/>.</summary>
     public int TextSpeed = 1;
     /// <summary>The first-time hints already shown, by key; emptied to show them all again.</summary>
@@ -51,7 +51,7 @@ public sealed class PlayerSettings
             WindowHeight = sized ? WindowHeight : DefaultHeight,
             WindowX = WindowX,
             WindowY = WindowY,
-            MinTextSize = Array.IndexOf(MinTextSizes, MinTextSize) >= 0 ? MinTextSize : 12,
+            MinTextSize = Array.IndexOf(MinTextSizes, MinTextSize) >= 0 ? MinTextSize : DefaultMinTextSize,
             TextSpeed = Math.Clamp(TextSpeed, 0, TextSpeeds.Length - 1),
             SeenHints = (SeenHints ?? []).Where(k => !string.IsNullOrEmpty(k)).Distinct().Take(MaxHints).ToArray(),
         };

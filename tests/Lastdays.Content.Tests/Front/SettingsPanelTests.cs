@@ -61,7 +61,7 @@ public class SettingsPanelTests
             run.Press("MinTextSize");
             minimums.Add(Label(run, "MinTextSize"));
         }
-        Assert.Equal(["14 像素", "16 像素", "不限", "12 像素"], minimums);
+        Assert.Equal(["16 像素", "不限", "12 像素", "14 像素"], minimums);
 
         Named(run, "MusicVolume").GetComponent<Slider>()!.Value = 0.25f;
         Named(run, "EffectsVolume").GetComponent<Slider>()!.Value = 0f;

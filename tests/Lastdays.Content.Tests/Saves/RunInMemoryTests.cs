@@ -133,7 +133,7 @@ public class RunInMemoryTests : IDisposable
         Assert.False(Notice().ActiveSelf);
     }
 
-    /// <summary>记录行程 says how the write went, under the 无法保存 plate rather than over it.</summary>
+    /// <summary>记录行程 says how the write went, just over its control and clear of the 无法保存 plate.</summary>
     [Fact]
     public void Recording_the_journey_says_whether_it_was_recorded()
     {
@@ -148,7 +148,9 @@ public class RunInMemoryTests : IDisposable
         Assert.True(said.ActiveSelf);
         Assert.Equal("行程未能记录", said.GetComponent<Text>()!.Value);
         Assert.True(Notice().ActiveSelf);
-        Assert.True(RectTransform.RectOf(said).Y >= RectTransform.RectOf(Notice()).Bottom, "the line stands under the plate");
+        Assert.False(RectTransform.RectOf(said).Overlaps(RectTransform.RectOf(Notice())), "the line is clear of the plate");
+        var control = RectTransform.RectOf(run.ButtonNamed("Record").Object);
+        Assert.InRange(control.Y - RectTransform.RectOf(said).Bottom, 0f, 16f); // right over the control
 
         run.World.Files.BeforeReplace = null;
         run.ButtonNamed("Record").Press();
