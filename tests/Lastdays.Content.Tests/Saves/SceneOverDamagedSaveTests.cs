@@ -50,8 +50,8 @@ public class SceneOverDamagedSaveTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(run.DataDir, "mydate.json.bad-*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Single(run.World.Log.Lines, l => l.Contains($"the unreadable save {run.SavePath} is moved aside to {aside}"));
-        Assert.Equal(Lastdays.Game.Persistence.SaveRead.Read,
-            Lastdays.Game.Persistence.SaveFile.TryReadFile<Lastdays.Game.Persistence.MyDateStructure>(run.World, run.SavePath, out _, out _));
+        Assert.True(JsonRecords.TryDeserialize(File.ReadAllText(run.SavePath), out Lastdays.Game.Persistence.MyDateStructure? written, out var why), why);
+        Assert.NotNull(written); // the scene's own run, written beside the damaged one
         Assert.False(run.Scene.AllObjects().Single(o => o.Name == "SaveNotice").ActiveSelf);
 
         run.ButtonNamed(saving).Press(); // later saves write the run as any save does
