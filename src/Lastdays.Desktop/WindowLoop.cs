@@ -12,6 +12,7 @@ public static class WindowLoop
 {
     public const string Title = "末日行纪";
     const float LongestFrame = 0.25f;
+    const int WindowIconSize = 64;
 
     public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script)
     {
@@ -22,9 +23,10 @@ public static class WindowLoop
         // The font and its characters need no window: they are read while the window opens.
         var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
         // Where the player left it, unless the command line asks for a size of its own.
+        var icon = Content.Art.GameIcon.Paint(WindowIconSize);
         using var window = game.Options.WindowSize == null
-            ? new RaylibWindow(Title, size.Width, size.Height, chosen.WindowX, chosen.WindowY)
-            : new RaylibWindow(Title, size.Width, size.Height);
+            ? new RaylibWindow(Title, icon, size.Width, size.Height, chosen.WindowX, chosen.WindowY)
+            : new RaylibWindow(Title, icon, size.Width, size.Height);
         if (chosen.FullScreen) window.Show(true, size.Width, size.Height);
         var shown = (chosen.FullScreen, chosen.WindowWidth, chosen.WindowHeight);
         var watch = new WindowWatch(window.Placement, 0f);
@@ -55,8 +57,17 @@ public static class WindowLoop
         }
         int failures = 0;
         bool first = true;
+        bool focused = false;
         while (!window.CloseRequested && !world.QuitRequested)
         {
+            // The sound waits while the player is in another window; a window never given the focus (a display with
+            // no window manager) plays on.
+            bool focusNow = Raylib_cs.Raylib.IsWindowFocused();
+            if (focusNow != focused)
+            {
+                game.Audio.Mixer.Paused = !focusNow;
+                focused = focusNow;
+            }
             if (RaylibWindow.FullScreenKeyPressed) settings.Change(s => s.FullScreen = !s.FullScreen);
             if (watch.Update(window.FullScreen, window.Placement, world.Clock.UnscaledTime) is { } left)
             {

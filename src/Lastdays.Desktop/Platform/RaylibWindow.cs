@@ -20,14 +20,21 @@ sealed unsafe class RaylibWindow : IDisposable
         Raylib.GetScreenHeight() / (float)Engine.VirtualScreen.Height);
     public Vector2 Offset { get; private set; }
 
+    /// <summary>The X11 window class (WM_CLASS), the name desktop entries and window lists match the window by.</summary>
+    public const string WindowClass = "lastdays";
+
     /// <summary>Opens hidden, is fitted to the screen it opens on (see <see cref="WindowPlacement"/>) and put where it
     /// was left when that is still on the screen, then shown.</summary>
-    public RaylibWindow(string title, int width = Engine.VirtualScreen.Width, int height = Engine.VirtualScreen.Height,
-        int? x = null, int? y = null)
+    public RaylibWindow(string title, Engine.Texture2D? icon = null, int width = Engine.VirtualScreen.Width,
+        int height = Engine.VirtualScreen.Height, int? x = null, int? y = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, title);
+        // The windowing library takes the class from the title the window is created with, and keeps it when the
+        // title changes: so the window is made under its class name and given its Chinese title right after.
+        Raylib.InitWindow(width, height, WindowClass);
+        Raylib.SetWindowTitle(title);
+        if (icon != null) SetIcon(icon);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         var screen = Screen;
         var (w, h) = WindowPlacement.Fit(width, height, screen.Width, screen.Height);
@@ -57,6 +64,17 @@ sealed unsafe class RaylibWindow : IDisposable
             var at = Raylib.GetWindowPosition();
             return new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y);
         }
+    }
+
+    static void SetIcon(Engine.Texture2D icon)
+    {
+        var image = Raylib.GenImageColor(icon.Width, icon.Height, Color.Blank);
+        try
+        {
+            icon.Pixels.CopyTo(new Span<byte>(image.Data, icon.Pixels.Length));
+            Raylib.SetWindowIcon(image); // copied by the windowing library
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
