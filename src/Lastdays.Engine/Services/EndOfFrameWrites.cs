@@ -76,14 +76,16 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
         }
     }
 
-    bool Write(string path, Pending p)
+    // A retry that fails again is not logged again when no writer listens: the refusal was told at the first try.
+    bool Write(string path, Pending p, bool retry = false)
     {
         bool ok = World.Files.TryWriteAtomic(path, p.Text, out var why);
         if (ok) kept.Remove(path);
         else kept[path] = p;
         if (p.Done == null)
         {
-            if (!ok) World.Log.Error($"cannot write {path}: {why}; the previous file is kept");
+            if (!ok && !retry) World.Log.Error($"cannot write {path}: {why}; the previous file is kept");
+            if (ok && retry) World.Log.Info($"{path} written at last");
             return ok;
         }
         try { p.Done(ok, why); }
@@ -103,6 +105,6 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
         var tried = new HashSet<string>(order, StringComparer.Ordinal);
         Flush();
         foreach (var (path, p) in kept.ToArray())
-            if (!tried.Contains(path)) Write(path, p);
+            if (!tried.Contains(path)) Write(path, p, retry: true);
     }
 }

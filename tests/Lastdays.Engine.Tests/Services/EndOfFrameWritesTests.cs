@@ -124,4 +124,18 @@ public class EndOfFrameWritesTests : IDisposable
         run.Dispose();
         Assert.Equal("at quit", OnDisk);
     }
+
+    [Fact]
+    public void A_refused_text_no_writer_listens_for_is_told_once_however_often_it_is_tried_again()
+    {
+        run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "snapshot");
+        run.Frame();
+        for (int i = 0; i < 3; i++) run.World.LoadSceneNow("Next");
+        Assert.Single(run.World.Log.Lines, l => l.Contains($"cannot write {Path}"));
+        run.World.Files.BeforeReplace = null;
+        run.World.LoadSceneNow("Next");
+        Assert.Equal("snapshot", OnDisk);
+        Assert.Single(run.World.Log.Lines, l => l.Contains($"{Path} written at last"));
+    }
 }
