@@ -72,11 +72,8 @@ public sealed class AppPaths
     {
         try
         {
-            if (!Directory.Exists(PersistentDataPath))
-            {
-                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(PersistentDataPath);
-                else Directory.CreateDirectory(PersistentDataPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(PersistentDataPath);
+            else MakeForUser(PersistentDataPath);
             var probe = Path.Combine(PersistentDataPath, $".probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             why = "";
@@ -87,6 +84,16 @@ public sealed class AppPaths
             why = e.Message;
             return false;
         }
+    }
+
+    // Each missing folder on the way (~/.local, ~/.local/share, …) is made for the user alone, as the XDG rule asks.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void MakeForUser(string dir)
+    {
+        if (Directory.Exists(dir)) return;
+        var parent = Path.GetDirectoryName(dir);
+        if (!string.IsNullOrEmpty(parent)) MakeForUser(parent);
+        Directory.CreateDirectory(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     /// <summary>The value of "--data-dir DIR" or "--data-dir=DIR" on a command line (the last one given), or null.</summary>

@@ -49,7 +49,8 @@ public class AppPathsTests
         Assert.Equal(dir, paths.PersistentDataPath);
         Assert.True(Directory.Exists(dir));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(dir));
+            foreach (var made in new[] { dir, Path.GetDirectoryName(dir)!, Path.Combine(home.Path, ".local") })
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(made));
         Assert.Empty(Directory.GetFileSystemEntries(dir)); // the probe is gone
         Assert.Empty(log.Lines);
     }
