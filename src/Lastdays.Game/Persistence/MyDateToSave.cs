@@ -80,6 +80,7 @@ public class MyDateToSave : Component
                 return;
         }
         mydate = read!;
+        if (SaveFile.IsKept(World)) Log.Info($"the run is taken up from memory: its last save to {path} could not be written");
         if (!IsLoad) return;
         if (attribute == null || prop == null)
         {
