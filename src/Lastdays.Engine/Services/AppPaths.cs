@@ -49,8 +49,8 @@ public sealed class AppPaths
 
     /// <summary>
     /// Whether files can be kept in the data directory: it is made when missing (readable and writable by the user
-    /// alone, as the XDG rule asks of the folders it creates) and a file can be created in it. Checked once; a failure
-    /// is logged once, naming the place tried.
+    /// alone, as the XDG rule asks of the folders it creates) and a file can be created in it. A failure is logged once,
+    /// naming the place tried.
     /// </summary>
     public bool Usable(DevLog log)
     {
@@ -59,11 +59,16 @@ public sealed class AppPaths
             told = true;
             log.Error($"the data directory {PersistentDataPath} cannot be made or written: {unusableWhy}; the run cannot be saved");
         }
-        return usable!.Value;
+        return usable == true;
     }
 
-    /// <summary><see cref="Usable"/> without the log line (made before the log file opens in it).</summary>
-    public bool Make() => usable ??= TryMake(out unusableWhy);
+    /// <summary><see cref="Usable"/> without the log line (made before the log file opens in it). A success is kept; a
+    /// failure is tried again at the next asking (the player may have made room or mended the folder meanwhile).</summary>
+    public bool Make()
+    {
+        if (usable != true) usable = TryMake(out unusableWhy);
+        return usable.Value;
+    }
 
     /// <summary>Why <see cref="Usable"/> said no, or the empty text.</summary>
     public string UnusableWhy => unusableWhy;

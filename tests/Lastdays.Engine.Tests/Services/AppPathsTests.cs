@@ -55,7 +55,8 @@ public class AppPathsTests
         Assert.Empty(log.Lines);
     }
 
-    /// <summary>Where no directory can be made (a file stands in the way), the log names the place once.</summary>
+    /// <summary>Where no directory can be made (a file stands in the way), the log names the place once; once the way
+    /// is clear, it is made.</summary>
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_named_once_in_the_log()
     {
@@ -67,6 +68,10 @@ public class AppPathsTests
         Assert.False(paths.Usable(log));
         var line = Assert.Single(log.Lines);
         Assert.StartsWith($"[error] the data directory {paths.PersistentDataPath} cannot be made or written: ", line);
+
+        File.Delete(home.File(".local")); // mended: the next asking makes it
+        Assert.True(paths.Usable(log));
+        Assert.True(Directory.Exists(paths.PersistentDataPath));
     }
 
     [Theory]
