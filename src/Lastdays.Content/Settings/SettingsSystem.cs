@@ -14,6 +14,8 @@ public sealed class SettingsSystem : EngineSystem
 {
     PlayerSettings current = new();
     bool unsaved;
+    // The file read at the start held something unreadable: it is kept aside before the first rewrite.
+    bool badFile;
 
     /// <summary>A copy of the settings in force.</summary>
     public PlayerSettings Current => current.Copy();
@@ -28,7 +30,7 @@ public sealed class SettingsSystem : EngineSystem
     {
         if (world.GetSystem<SettingsSystem>() is { } installed) return installed;
         var system = world.AddSystem(new SettingsSystem());
-        system.current = SettingsFile.Load(world);
+        system.current = SettingsFile.Load(world, out system.badFile);
         system.Apply();
         world.SceneLoaded += _ => system.ApplyToDialogue();
         return system;
@@ -64,6 +66,6 @@ public sealed class SettingsSystem : EngineSystem
     {
         if (!unsaved) return;
         unsaved = false;
-        SettingsFile.Save(World, current);
+        SettingsFile.Save(World, current, ref badFile);
     }
 }

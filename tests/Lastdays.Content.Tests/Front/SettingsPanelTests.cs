@@ -55,6 +55,14 @@ public class SettingsPanelTests
         }
         Assert.Equal(["快", "立即", "慢", "中"], speeds);
 
+        var minimums = new List<string>();
+        for (int i = 0; i < PlayerSettings.MinTextSizes.Length; i++)
+        {
+            run.Press("MinTextSize");
+            minimums.Add(Label(run, "MinTextSize"));
+        }
+        Assert.Equal(["16 像素", "不限", "12 像素", "14 像素"], minimums);
+
         Named(run, "MusicVolume").GetComponent<Slider>()!.Value = 0.25f;
         Named(run, "EffectsVolume").GetComponent<Slider>()!.Value = 0f;
         run.Runner.Frame();

@@ -108,17 +108,20 @@ static class FrontParts
         return shade.Object;
     }
 
-    /// <summary>"无法保存" on a dark plate just under the status strip, in the middle, where no control lies; switched
-    /// off until a save of the run fails.</summary>
-    public static void SaveNotice(SceneObject canvas)
+    /// <summary>"无法保存" on a dark plate just under the status strip, in the middle, where no control lies (or where
+    /// <paramref name="at"/> puts it on a screen without the strip); switched off until a save of the run fails.</summary>
+    public static void SaveNotice(SceneObject canvas, Layout? at = null)
     {
-        var plate = canvas.AddPanel("SaveNotice", Layout.At(Anchor.Top, 0, Maps.MapParts.TopStrip + 8, 200, 48), new Color(0, 0, 0, 0.75f));
+        var plate = canvas.AddPanel("SaveNotice", at ?? Layout.At(Anchor.Top, 0, Maps.MapParts.TopStrip + 8, 200, 48), new Color(0, 0, 0, 0.75f));
         plate.BorderColor = Warning;
         plate.BorderWidth = 2;
         plate.Object.AddLabel("Text", Layout.Fill(), Game.Persistence.SaveNotice.Unwritable, 28, Anchor.Center, Warning);
         plate.Object.AddComponent<Game.Persistence.SaveNotice>();
         plate.Object.SetActive(false);
     }
+
+    /// <summary>Where the front screens, which have no status strip, show "无法保存": the top left corner.</summary>
+    public static readonly Layout FrontSaveNotice = Layout.At(Anchor.TopLeft, 24, 24, 200, 48);
 
     /// <summary>The loading screen over everything else, switched off until a change of scene.</summary>
     public static (SceneObject Screen, Slider Bar) LoadingScreen(Scene scene)

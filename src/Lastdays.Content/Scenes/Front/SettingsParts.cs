@@ -29,7 +29,7 @@ static class SettingsParts
 
     public static SettingsPanel Build(SceneObject canvas)
     {
-        var (shade, box) = Dialog(canvas, PanelName, "设置", 720, 584);
+        var (shade, box) = Dialog(canvas, PanelName, "设置", 720, 648);
         var panel = shade.AddComponent<SettingsPanel>();
         panel.Music = Row(box, 0, "音乐音量").AddSlider("MusicVolume", Layout.At(Anchor.Right, -20, 0, 360, 24));
         panel.Effects = Row(box, 1, "音效音量").AddSlider("EffectsVolume", Layout.At(Anchor.Right, -20, 0, 360, 24));
@@ -37,6 +37,7 @@ static class SettingsParts
         panel.WindowLabel = Choice(Row(box, 3, "窗口大小"), "WindowSize", panel, nameof(SettingsPanel.NextWindowSize));
         panel.TextSpeedLabel = Choice(Row(box, 4, "文字速度"), "TextSpeed", panel, nameof(SettingsPanel.NextTextSpeed));
         panel.HintsLabel = Choice(Row(box, 5, "新手提示"), "ShowHints", panel, nameof(SettingsPanel.ShowHintsAgain));
+        panel.MinTextLabel = Choice(Row(box, 6, "最小字号"), "MinTextSize", panel, nameof(SettingsPanel.NextMinTextSize));
         MapParts.Button(box, "Keys", Layout.At(Anchor.Bottom, -120, -28, 200, 56), "按键说明", 26).Bind(panel, nameof(SettingsPanel.ShowKeys));
         var close = shade.AddComponent<Closable>();
         close.Main = true;

@@ -47,6 +47,7 @@ public sealed class TitleHallScene : SceneDefinition
         canvas.AddButton("Advert", Layout.At(Anchor.BottomRight, -24, -24, 200, 48), "观看广告", 22).Bind(advert, nameof(ADControl.ShowAD));
 
         FrontParts.NewRunQuestion(canvas, newRun);
+        FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
         settingsButton.Bind(SettingsParts.Build(canvas), nameof(SettingsPanel.Open));
         scene.Create("EscapeCloses").AddComponent<Maps.EscapeCloses>();
     }
