@@ -103,7 +103,7 @@ public class AudioSystemTests
         rig.Audio.PlayMusic("hum");
         rig.Audio.MusicVolume = 0.5f;
         rig.ToFile();
-        rig.Runner.World.Clock.Scale = 0f;
+        rig.Runner.World.Clock.Hold(this);
         rig.Runner.Seconds(0.5f);
         var samples = rig.Finish();
         Assert.Equal(0.125f, WavReader.Peak(samples, AudioMixer.SampleRate, 0.1f, 0.5f), 3);

@@ -12,7 +12,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// the battle's chosen weapon in its hand ("WeaponHave", bare hands first), and the skills' controls ("Skills", one
 /// per skill named after it) at the bottom right: the dash, and the thunder that strikes a random spot of the field.
 /// </summary>
-static class FightKit
+static class AvatarGear
 {
     public const string WeaponHaveName = "WeaponHave", BareHands = "徒手", SkillsName = "Skills", ThunderName = "Thunder";
 

@@ -11,7 +11,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// orb). The avatar's own arrow strikes as the player (raised by the player's damage bonus), the towers' and the
 /// allies' shots as allies. Shots and impacts sit on their side's layers (see <see cref="FieldLayers"/>).
 /// </summary>
-sealed class ShotKit
+sealed class ShotTemplates
 {
     const float ShotRadius = 0.3f;
 
@@ -29,7 +29,7 @@ sealed class ShotKit
     readonly Scene scene;
     readonly FieldEffects fx;
 
-    public ShotKit(Scene scene, FieldEffects fx)
+    public ShotTemplates(Scene scene, FieldEffects fx)
     {
         (this.scene, this.fx) = (scene, fx);
         var blast = Blast(players: true, damage: 9, size: 1.6f);
