@@ -110,7 +110,7 @@ public sealed class InputSystem : EngineSystem
 
     internal bool Swallowed(Key key) => swallowed[(int)key];
     /// <summary>Keeps a held key from every reader until it is let go (it did its work already).</summary>
-    internal void Swallow(Key key) => swallowed[(int)key] = true;
+    public void Swallow(Key key) => swallowed[(int)key] = true;
     internal bool PointerSwallowed => pointerSwallowed;
 
     /// <summary>The object the pointer is over and that hears about it (an interface element or a world object).</summary>
