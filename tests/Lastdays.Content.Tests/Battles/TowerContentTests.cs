@@ -61,8 +61,6 @@ public class TowerContentTests : IDisposable
         Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, "", ""], [Kits.Sword.Name], start: false);
         var avatar = run.Scene.FindWithTag("Player")!;
         var skills = Named(AvatarGear.SkillsName);
-        // The run's choice as the map opens: the sword on the avatar's back, the dash's control.
-        Assert.True(avatar.FindChild(Kits.Sword.Name)!.ActiveSelf);
         var choice = Named(BattleChoice.PanelName);
         Assert.True(choice.ActiveSelf);
         Assert.Equal(0f, run.World.Clock.Scale);
@@ -79,6 +77,10 @@ public class TowerContentTests : IDisposable
         string[] Shown(SceneObject o) => o.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
         // The owned kit only; the shop's wares are not offered.
         Assert.Equal([Kits.Crossbow.Name], Shown(SceneSearch.Child(choice.FindChild("DefList")!, "Items")!));
+        // The run's choice comes in: the sword, the dash; the sword's tag puts it back for the bow.
+        Assert.Equal([Kits.Sword.Name], Shown(choice.FindChild("Selected/WeaponD")!));
+        Assert.Equal([Kits.Dash.Name], Shown(choice.FindChild("Selected/SkillD")!));
+        choice.FindChild("Selected/WeaponD/" + Kits.Sword.Name)!.GetComponent<Button>()!.Press();
         Confirm("WeaponList", Kits.Bow.Name);
         Confirm("WeaponList", Kits.Sword.Name); // one weapon a battle
         Confirm("SkillList", Kits.Dash.Name);
@@ -345,7 +347,7 @@ public class TowerContentTests : IDisposable
     public void A_shooting_tower_fires_at_the_enemies_in_reach_and_earns_their_gold(string tower, int volley, bool homing)
     {
         Battle(["", "", ""], ["", "", ""]);
-        Named("BuildPoint3").GetComponent<BuiltPoint>()!.DefTowers = [tower];
+        run.Scene.FindNamed(BattleChoice.PanelName, _ => true)!.GetComponent<Game.WorldMap.SelectedItem>()!.ChosedDefTower[0] = tower;
         Build("BuildPoint3", tower);
         var pattern = run.Scene.FindComponents<ScriptBullet>().Last();
         Assert.Equal((volley, homing), (pattern.Count, pattern.Bullet!.GetComponent<Bullet>()!.isSpecialFirst));

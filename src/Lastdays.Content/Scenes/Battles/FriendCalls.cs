@@ -7,8 +7,9 @@ using Lastdays.Game.FieldBattle;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
-/// The friends' calls, at the left over the steering stick: a button for each companion the run has taken along,
-/// which calls the companion to the avatar's side once (the old hunter comes with his bow and shoots from there).
+/// The friends' calls, at the left over the steering stick: a button for each companion the battle's own choice takes
+/// (it shows them at 开战), which calls the companion to the avatar's side once (the old hunter comes with his bow and
+/// shoots from there).
 /// </summary>
 static class FriendCalls
 {
@@ -26,7 +27,6 @@ static class FriendCalls
             b.Bind(call, nameof(FriendButton.SummonFriend));
             b.Object.SetActive(false);
         }
-        panel.AddComponent<FriendPanel>();
         return panel;
     }
 

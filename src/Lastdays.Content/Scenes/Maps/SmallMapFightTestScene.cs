@@ -73,11 +73,11 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var fields = FieldMaps.All.Select(m => FieldMapBuilder.Build(field, fightMaps, m)).ToArray();
         var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
         foreach (var map in fields) map.GetComponent<FightLook>()!.FieldOnly = [sickle];
-        FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
+        var calls = FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
         AvatarGear.Skills(scene, skills, fields, fx);
         foreach (var map in fields) map.GetComponent<FightMapControl>()!.Skills = skills;
-        var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
-        foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice, map.Name);
+        var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills, calls);
+        foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);
