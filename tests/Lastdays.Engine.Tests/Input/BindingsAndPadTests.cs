@@ -8,9 +8,9 @@ namespace Lastdays.Engine.Tests.Input;
 /// <summary>Actions read through the keys bound to them, rebinding that refuses a taken key, and the gamepad's sticks.</summary>
 public class BindingsAndPadTests : IDisposable
 {
-    static readonly InputAction Strike = new("Strike", "攻击", Key.J, Key.PadX);
-    static readonly InputAction Throw = new("Throw", "飞镰", Key.K, Key.PadY);
-    static readonly InputAction Steer = new("Steer", "移动", Key.W, Key.A, Key.S, Key.D);
+    static readonly InputAction Strike = new("Strike", Key.J, Key.PadX);
+    static readonly InputAction Throw = new("Throw", Key.K, Key.PadY);
+    static readonly InputAction Steer = new("Steer", Key.W, Key.A, Key.S, Key.D);
     static readonly InputAction[] All = [Strike, Throw, Steer];
 
     readonly Stage s = new();

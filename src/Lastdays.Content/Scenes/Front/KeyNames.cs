@@ -15,6 +15,18 @@ static class KeyNames
         _ => key.ToString(),
     };
 
+    /// <summary>An action as the player calls it.</summary>
+    public static string Label(InputAction action) => action.Name switch
+    {
+        "Strike" => "攻击",
+        "Throw" => "飞镰",
+        "Confirm" => "确认",
+        "Back" => "返回",
+        "Steer" => "移动",
+        "Aim" => "射击方向",
+        _ => action.Name,
+    };
+
     /// <summary>The keyboard's keys of a binding, the gamepad's left out (they are not rebound).</summary>
     public static string Keyboard(IReadOnlyList<Key> keys) =>
         string.Join(" / ", keys.Where(k => !InputBindings.IsPad(k)).Select(Of));

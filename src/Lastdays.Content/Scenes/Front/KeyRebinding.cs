@@ -15,9 +15,9 @@ sealed class KeyRebinding : Component
 {
     public const string Idle = "按下左边的键位，再按新的键，就能改键";
 
-    public static string Waiting(InputAction action) => $"按下要用于「{action.Label}」的键（Esc 取消）";
-    public static string Taken(Key key, InputAction other) => $"{KeyNames.Of(key)} 已用于「{other.Label}」，没有更改";
-    public static string Done(InputAction action, Key key) => $"「{action.Label}」改为 {KeyNames.Of(key)}";
+    public static string Waiting(InputAction action) => $"按下要用于「{KeyNames.Label(action)}」的键（Esc 取消）";
+    public static string Taken(Key key, InputAction other) => $"{KeyNames.Of(key)} 已用于「{KeyNames.Label(other)}」，没有更改";
+    public static string Done(InputAction action, Key key) => $"「{KeyNames.Label(action)}」改为 {KeyNames.Of(key)}";
 
     /// <summary>The labels of the rows' controls, one for each of <see cref="BattleActions.Rebindable"/>.</summary>
     public Text[] Labels = [];

@@ -66,7 +66,7 @@ static class SettingsParts
             var key = MapParts.Button(box, "Rebind" + actions[i].Name, Layout.At(Anchor.TopLeft, 40, y, 260, 42), "", 22);
             key.Bind(rebinding, nameof(KeyRebinding.Choose), i);
             labels.Add(key.Object.GetComponentInChildren<Text>()!);
-            box.AddLabel("Does" + actions[i].Name, Layout.At(Anchor.TopLeft, 320, y + 3, 590, 36), $"{actions[i].Label}：{RebindableDoes[i]}", 22,
+            box.AddLabel("Does" + actions[i].Name, Layout.At(Anchor.TopLeft, 320, y + 3, 590, 36), $"{KeyNames.Label(actions[i])}：{RebindableDoes[i]}", 22,
                 Anchor.Left, MapParts.Pale);
         }
         rebinding.Labels = [.. labels];
