@@ -32,6 +32,8 @@ public sealed class PlayerSettings
     public int TextSpeed = 1;
     /// <summary>The first-time hints already shown, by key; emptied to show them all again.</summary>
     public string[] SeenHints = [];
+    /// <summary>The keys the player bound, by action name ("Strike": ["L", "PadX"]); an action not named keeps its own.</summary>
+    public Dictionary<string, string[]> Keys = new();
 
     [JsonIgnore]
     public float CharactersPerSecond => TextSpeeds[TextSpeed].CharactersPerSecond;
@@ -54,6 +56,8 @@ public sealed class PlayerSettings
             MinTextSize = Array.IndexOf(MinTextSizes, MinTextSize) >= 0 ? MinTextSize : DefaultMinTextSize,
             TextSpeed = Math.Clamp(TextSpeed, 0, TextSpeeds.Length - 1),
             SeenHints = (SeenHints ?? []).Where(k => !string.IsNullOrEmpty(k)).Distinct().Take(MaxHints).ToArray(),
+            Keys = (Keys ?? []).Where(k => !string.IsNullOrEmpty(k.Key) && k.Value != null).Take(MaxHints)
+                .ToDictionary(k => k.Key, k => k.Value.Where(n => n != null).Distinct().Take(8).ToArray()),
         };
     }
 
@@ -62,5 +66,15 @@ public sealed class PlayerSettings
 
     public bool HasSeen(string hint) => Array.IndexOf(SeenHints, hint) >= 0;
 
-    public PlayerSettings Copy() => (PlayerSettings)MemberwiseClone();
+    public PlayerSettings Copy()
+    {
+        var copy = (PlayerSettings)MemberwiseClone();
+        copy.Keys = new Dictionary<string, string[]>(Keys ?? []);
+        return copy;
+    }
+
+    /// <summary>The bound keys as the input reads them; names that are no key are left out.</summary>
+    public Dictionary<string, Engine.Input.Key[]> BoundKeys() =>
+        (Keys ?? []).ToDictionary(k => k.Key, k => k.Value.Select(n => Enum.TryParse<Engine.Input.Key>(n, out var key) ? key : Engine.Input.Key.None)
+            .Where(key => key != Engine.Input.Key.None).ToArray());
 }

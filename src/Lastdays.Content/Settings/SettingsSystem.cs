@@ -1,12 +1,13 @@
 using Lastdays.Engine;
 using Lastdays.Engine.Audio;
 using Lastdays.Engine.Dialogue;
+using Lastdays.Engine.Input;
 
 namespace Lastdays.Content.Settings;
 
 /// <summary>
-/// The player's settings while the game runs: read from the file once, applied to the sound and to every scene's
-/// dialogue, changed by the settings panel and written back once at the end of a frame that changed them (a slider
+/// The player's settings while the game runs: read from the file once, applied to the sound, the key bindings and
+/// every scene's dialogue, changed by the settings panel and written back once at the end of a frame that changed them (a slider
 /// dragged for a second writes once, not sixty times). The window's own settings go to whoever listens to
 /// <see cref="Changed"/> (the desktop's window).
 /// </summary>
@@ -16,6 +17,8 @@ public sealed class SettingsSystem : EngineSystem
     bool unsaved;
     // The file read at the start held something unreadable: it is kept aside before the first rewrite.
     bool badFile;
+    // The input may come into the world after the settings: the keys are handed over as soon as it is there.
+    bool keysToApply;
 
     /// <summary>A copy of the settings in force.</summary>
     public PlayerSettings Current => current.Copy();
@@ -53,6 +56,8 @@ public sealed class SettingsSystem : EngineSystem
             audio.MusicVolume = current.MusicVolume;
             audio.EffectsVolume = current.EffectsVolume;
         }
+        keysToApply = true;
+        ApplyKeys();
         ApplyToDialogue();
     }
 
@@ -60,6 +65,15 @@ public sealed class SettingsSystem : EngineSystem
     {
         foreach (var panel in World.Scene?.FindComponents<DialoguePanel>(includeInactive: true) ?? [])
             panel.CharactersPerSecond = current.CharactersPerSecond;
+    }
+
+    public override void ReadInput() => ApplyKeys();
+
+    void ApplyKeys()
+    {
+        if (!keysToApply || World.GetSystem<InputSystem>() is not { } input) return;
+        input.Bindings.Restore(current.BoundKeys());
+        keysToApply = false;
     }
 
     public override void EndFrame()

@@ -193,6 +193,9 @@ public sealed class ScriptRunner
                 stick.Deflect(a.Point.X, a.Point.Y);
                 return null;
             }
+            case ScriptActionKind.PadStick:
+                input.PushStick(Enum.Parse<PadStick>(a.Target), a.Point);
+                return null;
             case ScriptActionKind.Screenshot:
                 if (screenshot == null) return "screenshot needs a window (the run is headless)";
                 screenshot(a.Target);

@@ -207,9 +207,11 @@ public class TowerContentTests : IDisposable
         control.Press();
         Assert.Equal((1f, "1倍速"), (run.World.Clock.Scale, label.Value));
         control.Press();
-        // Back to the title from the pause: the title runs at 1×.
+        // Back to the title from the pause (the battle given up, as asked): the title runs at 1×.
         run.ButtonNamed(PauseParts.ControlName).Press();
         run.ButtonNamed("ToTitle").Press();
+        run.Runner.Frame();
+        run.Scene.Find("PauseCanvas/LeaveBattleQuestion/Box/Yes")!.GetComponent<Engine.UI.Button>()!.Press();
         run.Runner.Frames(3);
         Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
         Assert.Equal(1f, run.World.Clock.Scale);

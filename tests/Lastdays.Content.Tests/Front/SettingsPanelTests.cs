@@ -84,7 +84,7 @@ public class SettingsPanelTests
         var table = readme[readme.IndexOf("## Controls", StringComparison.Ordinal)..];
         table = table[..table.IndexOf("\n## ", 3, StringComparison.Ordinal)];
         int readmeRows = table.Split('\n').Count(l => l.StartsWith("| ", StringComparison.Ordinal)) - 1; // less the header
-        Assert.Equal(readmeRows, SettingsParts.Keys.Length);
+        Assert.Equal(readmeRows, SettingsParts.Keys.Length + Game.FieldBattle.BattleActions.Rebindable.Count);
         Assert.All(help.GetComponentsInChildren<Text>(), t => Assert.NotEqual("", t.Value));
 
         hands.Key(Key.Escape);

@@ -28,7 +28,13 @@ public static class PauseParts
         shade.AddComponent<Closable>().Main = true;
         MapParts.Button(box, "Resume", Layout.At(Anchor.Top, 0, 90, 300, 64), "继续", 30).Bind(menu, nameof(PauseMenu.Resume));
         MapParts.Button(box, "PauseSettings", Layout.At(Anchor.Top, 0, 178, 300, 64), "设置", 30).Bind(menu, nameof(PauseMenu.OpenSettings));
-        MapParts.Button(box, "ToTitle", Layout.At(Anchor.Top, 0, 266, 300, 64), "返回标题", 30).Bind(menu, nameof(PauseMenu.BackToTitle));
+        var toTitle = shade.Add<AskFirst>(a =>
+        {
+            a.When = AskFirst.Cost.BattleUnderWay; a.Words = FrontParts.LeaveBattleQuestion;
+            a.Then = new OperationBinding(menu, nameof(PauseMenu.BackToTitle));
+        });
+        MapParts.Button(box, "ToTitle", Layout.At(Anchor.Top, 0, 266, 300, 64), "返回标题", 30).Bind(toTitle, nameof(AskFirst.Go));
+        FrontParts.AskPanel(canvas, "LeaveBattleQuestion", toTitle);
         shade.SetActive(false);
         menu.Settings = SettingsParts.Build(canvas).Object;
         control.Bind(menu, nameof(PauseMenu.Open));
