@@ -77,7 +77,12 @@ static class FieldMapBuilder
             t.Boss = def.Boss.Title;
             t.DefeatLabel = c.Fight.DeadStart.Children[0].GetComponent<Text>();
             t.Defeat = def.DefeatWords;
+            t.VictoryLabel = c.Fight.Victory.FindChild(FightHud.VictoryControl)?.FindChild("Text")?.GetComponent<Text>();
+            t.Victory = def.VictoryExit;
+            t.VictoryExit = c.Fight.Victory.GetComponent<ThingLeavePos>();
+            t.VictoryToBigMap = def.VictoryCity == "";
         });
+        if (def.DefeatLosses.Count > 0) map.Add<DefeatToll>(d => { d.Defeat = c.Fight.DeadStart; d.Losses = [.. def.DefeatLosses]; });
         return map;
     }
 
@@ -201,7 +206,8 @@ static class FieldMapBuilder
             e.BossDes = b.Words;
             e.AddGold = b.Gold;
             e.AddThings = b.Item;
-            e.AddAT = def.VictoryFlag;
+            e.AddAT = def.VictoryFlag + def.VictoryMarks;
+            e.AddStats = b.Stats ?? [];
             e.ChangeMap = def.VictoryCity;
         });
         if (b.Tint is { } tint) boss.GetComponent<SpriteRenderer>()!.Color = tint;
