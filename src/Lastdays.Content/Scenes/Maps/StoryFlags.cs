@@ -56,6 +56,11 @@ static class StoryFlags
     public const string EastFieldVictory = Battles.Grid.EastFieldGrid.VictoryFlag, RuinsVictory = Battles.RuinsFightMap.VictoryFlag,
         MarketVictory = Battles.Grid.HarbourGrid.VictoryFlag, PierVictory = Battles.PierFightMap.VictoryFlag;
 
+    /// <summary>Marks a conversation leaves for the rules rather than the journal: a possession held (told under 持有),
+    /// a battle called (gone once it is opened).</summary>
+    public static bool IsMark(string flag) =>
+        flag.StartsWith("持有:", StringComparison.Ordinal) || flag.StartsWith(Game.WorldMap.BattleCall.Prefix, StringComparison.Ordinal);
+
     /// <summary>The words of every known flag the text holds, in the order the run came by them.</summary>
     public static IEnumerable<string> Told(string? at)
     {

@@ -96,7 +96,7 @@ public static class FieldArt
         BuildSpots = [new(-1.5f, 1.5f), new(-4f, -2.6f), new(3.5f, 2f), new(9f, 0.3f), new(-7f, 1.8f), new(3f, -2.8f), new(0.5f, -2.6f)],
     };
 
-    public static Footprint Fir { get; } = new("Fir", 80, 160, new(0.5f, 6f / 160), new(0.5f, 0.3f), ForestPieces.Fir);
+    public static Footprint Fir { get; } = new("Fir", 80, 160, new(0.5f, 14f / 160), new(0.5f, 0.3f), ForestPieces.Fir);
     public static Footprint Boulder { get; } = new("Boulder", 64, 56, new(0.5f, 12f / 56), new(0.9f, 0.45f), ForestPieces.Boulder);
     public static Footprint Log { get; } = new("Log", 112, 48, new(0.5f, 10f / 48), new(1.5f, 0.35f), ForestPieces.Log);
 
@@ -109,16 +109,16 @@ public static class FieldArt
             PixelRoad("North", [(2048, 360), (1720, 420), (1380, 540), (1060, 610), (780, 650), (470, 660)]),
             PixelRoad("South", [(2048, 980), (1740, 910), (1400, 770), (1060, 640), (780, 650), (470, 660)]),
         ],
-        [new(-11, 4), new(-4, 4.5f), new(-2, -3.5f), new(2.5f, 3.2f), new(5.5f, -2.8f), new(9, 4.8f), new(10.5f, -0.6f), new(-12, -4.5f), new(13, -5.5f), new(1, -6.5f)],
+        [new(-11, 4), new(-4, 4.5f), new(-2, -3.5f), new(2.5f, 3.2f), new(6, -5), new(9, 4.8f), new(10.5f, -0.6f), new(-12, -4.5f), new(13, -7.5f), new(1, -6.5f)],
         [Fir, Boulder, Log],
         new Dictionary<string, Vector2>
         {
-            [FieldLook.WaveStart] = new(15.6f, 0), [FieldLook.AvatarStart] = new(-10f, -1.5f), [FieldLook.BossStart] = new(16, 4.4f),
+            [FieldLook.WaveStart] = new(15.6f, 0), [FieldLook.AvatarStart] = new(-10f, -1.5f), [FieldLook.BossStart] = new(16, 4.375f),
             [FieldLook.RoamLeftDown] = new(-8, -5), [FieldLook.RoamRightUp] = new(10, 5),
         },
         ForestGround.Paint)
     {
-        BuildSpots = [new(-5.5f, 1.6f), new(-5.5f, -2.4f), new(-1f, 1f)],
+        BuildSpots = [new(-5.5f, 1.6f), new(-5.5f, -2.4f), new(-1f, 2.2f)],
     };
 
     public static IReadOnlyList<FieldLook> All { get; } = [Plain, Pier, Ruins, Forest];

@@ -25,7 +25,9 @@ static class ForestGround
                 float n = Noise.Fractal(x, y, 96, 2, 902) + Painter.Bayer(x, y) * 0.1f;
                 float s = MathF.Abs(x - sx) + (Noise.Value(x, y, 7, 903) - 0.5f) * 6;
                 Ink ink;
-                if (s < StreamHalf)
+                // where a trail crosses, the stream runs shallow over a ford of flat stones
+                if (s < StreamHalf && d < half + 4) ink = n > 0.5f ? Palette.Stone[3] : Palette.Stone[2];
+                else if (s < StreamHalf)
                     ink = s > StreamHalf - 6 ? Palette.Teal[1] : (Noise.Value(x + y / 3, y, 11, 904) > 0.7f ? Palette.Teal[4] : Palette.Teal[2]);
                 else if (s < StreamHalf + 5) ink = Palette.Stone[2];
                 else if (d < half) ink = n > 0.6f ? Palette.Wood[3] : d > half - 7 ? Palette.Wood[1] : Palette.Wood[2];
@@ -41,16 +43,15 @@ static class ForestGround
         Scenery(p, look);
     }
 
-    /// <summary>Stepping stones where the trails cross the stream, and a few stones along its banks.</summary>
+    /// <summary>A few stones along the stream's banks, none at the ford.</summary>
     static void Ford(Painter p, FieldLook look)
     {
         for (int y = 10; y < p.Height; y += 22)
         {
             int sx = (int)StreamX(y);
-            bool ford = look.RoadDistance(sx, y) < FieldLook.RoadHalfWidth + 6;
-            if (ford)
-                for (int k = -1; k <= 1; k++) Land.Rock(p, sx + k * 18 - 6, y, 14, 8, Palette.Stone[3]);
-            else if (Noise.Unit(y, 3, 908) < 0.35f)
+            bool ford = look.RoadDistance(sx, y) < FieldLook.RoadHalfWidth + 12;
+            if (ford) continue;
+            if (Noise.Unit(y, 3, 908) < 0.35f)
                 Land.Rock(p, sx + (Noise.Unit(y, 4, 908) < 0.5f ? -StreamHalf - 8 : StreamHalf - 2), y, 10, 6, Palette.Stone[2]);
         }
     }

@@ -3,12 +3,17 @@ namespace Lastdays.Content.Art;
 /// <summary>The forest's solid pieces: a tall fir, a mossy boulder, a fallen trunk with its torn roots.</summary>
 static class ForestPieces
 {
+    /// <summary>An old fir: a broad trunk with its roots (what blocks the way), the tiers of needles high above.</summary>
     public static void Fir(Painter p)
     {
-        int ground = p.Height - 4;
-        Plants.Pine(p, p.Width / 2, ground, p.Height - 10, Palette.Green[2]);
-        p.Line(p.Width / 2 - 8, ground, p.Width / 2 - 2, ground - 4, Palette.Wood[1]);
-        p.Line(p.Width / 2 + 8, ground, p.Width / 2 + 2, ground - 4, Palette.Wood[1]);
+        int ground = p.Height - 6, cx = p.Width / 2;
+        Plants.Pine(p, cx, ground - 16, p.Height - 28, Palette.Green[2]);
+        p.Rect(cx - 9, ground - 30, 18, 30, Palette.Outline);
+        p.ShadedRect(cx - 8, ground - 30, 16, 30, Palette.Wood[2]);
+        for (int y = ground - 26; y < ground; y += 6) p.HLine(cx - 4, cx - 1, y, Palette.Wood[1]);
+        p.ThickLine(cx - 16, ground, cx - 5, ground - 6, 3, Palette.Wood[1]);
+        p.ThickLine(cx + 16, ground, cx + 5, ground - 6, 3, Palette.Wood[1]);
+        p.Outline(Palette.Outline);
     }
 
     public static void Boulder(Painter p)

@@ -141,10 +141,11 @@ public static class BattleSheets
         };
         BeastPainter.Paint(p, look, pose, p.Width / 2, p.Height - 3, marked);
         if (scale == 1) return p;
+        // laid one pixel lower than the blocks fall, so the feet's outline keeps to the row under the pivot
         var big = new Painter(p.Texture.Name, unit.Width, unit.Height);
         for (int y = 0; y < p.Height; y++)
             for (int x = 0; x < p.Width; x++)
-                if (p.TryGet(x, y, out var ink)) big.Rect(x * scale, y * scale, scale, scale, ink);
+                if (p.TryGet(x, y, out var ink)) big.Rect(x * scale, y * scale + scale - 1, scale, scale, ink);
         return big;
     }
 
