@@ -97,8 +97,8 @@ public static class FieldArt
     };
 
     public static Footprint Fir { get; } = new("Fir", 80, 160, new(0.5f, 14f / 160), new(0.5f, 0.3f), ForestPieces.Fir);
-    public static Footprint Boulder { get; } = new("Boulder", 64, 56, new(0.5f, 12f / 56), new(0.9f, 0.45f), ForestPieces.Boulder);
-    public static Footprint Log { get; } = new("Log", 112, 48, new(0.5f, 10f / 48), new(1.5f, 0.35f), ForestPieces.Log);
+    public static Footprint Boulder { get; } = new("Boulder", 64, 56, new(0.5f, 12f / 56), new(0.9f, 0.35f), ForestPieces.Boulder);
+    public static Footprint Log { get; } = new("Log", 112, 48, new(0.5f, 12f / 48), new(1.5f, 0.35f), ForestPieces.Log);
 
     /// <summary>
     /// The forest (密林) where the wolf king hunts: a dark wood floor, two deer trails from the east meeting by a
