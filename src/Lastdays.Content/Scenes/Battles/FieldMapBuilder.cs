@@ -11,7 +11,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// Builds a fight map of the city scene from its <see cref="FieldMap"/>: the ground with its solid scenery, barriers
 /// and edges, its walls tagged "Coll" (they stop the shots of both sides), the roads, the spawner with one template
-/// per kind of enemy and its boss, the banner of its waves, the allies, the build points, the keepers, and the opening
+/// per kind of enemy and its boss, the banner of its waves, the allies, the build points, the keepers, the hazards, and the opening
 /// that puts the avatar at its start. Every field map lies at the one <see cref="Origin"/>, far from the cities; only
 /// one is open at a time.
 /// </summary>
@@ -57,6 +57,7 @@ static class FieldMapBuilder
         foreach (var w in look.Walls) Wall(scene, map, w);
         BuildPoints.Place(scene, map, def.Spots);
         foreach (var k in def.Keepers) Keeper(c, map, k);
+        def.Wisps?.Build(scene, map, roamFrom, roamTo);
         var startPos = Spot(scene, map, StartPos, look.Spot(StartPos));
         map.Add<FightMapControl>(m =>
         {
@@ -215,6 +216,7 @@ static class FieldMapBuilder
             float angle = 180f / burst.Count;
             Shooters.Aim(boss, new(c.Shots.EnemyFireball, burst.Count, angle, 0, burst.CD, burst.Speed, burst.Range), players: false, b.Traits.Middle);
         }
+        b.Blades?.Build(scene, boss, b.Traits.Middle);
         boss.SetActive(false);
         return boss;
     }
