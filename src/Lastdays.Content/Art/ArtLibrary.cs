@@ -52,6 +52,8 @@ public static class ArtLibrary
         Add("Map/Chest", 20, 16, CellarArt.Chest, new Vector2(0.5f, 1f / 16));
         Add("Map/Marker", 24, 32, MarkerArt.Marker, new Vector2(0.5f, 1f / 32));
         Add("Map/Shadow", 32, 12, MarkerArt.Shadow);
+        Add("Map/Compass", 20, 20, MarkerArt.Compass);
+        Add("Map/Ferry", 56, 44, p => Props.Boat(p, 4, 38, 48, Palette.Sand[4]), new Vector2(0.5f, 6f / 44));
 
         Add("UI/Panel", 48, 48, p => UiArt.Panel(p, Palette.Sand[4]));
         Add("UI/PanelDark", 48, 48, p => UiArt.Panel(p, Palette.Blue[1]));

@@ -23,6 +23,8 @@ sealed record FieldMap
     public required IReadOnlyList<FieldKeeper> Keepers { get; init; }
     /// <summary>Hazards adrift over the field's middle, if it has any.</summary>
     public RiftWisps? Wisps { get; init; }
+    /// <summary>Where a wind charm lies for the taking, if one does.</summary>
+    public System.Numerics.Vector2? Charm { get; init; }
     public required float StartGold { get; init; }
     /// <summary>The flag the boss's fall leaves in the run.</summary>
     public required string VictoryFlag { get; init; }

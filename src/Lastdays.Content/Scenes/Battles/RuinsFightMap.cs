@@ -9,7 +9,8 @@ namespace Lastdays.Content.Scenes.Battles;
 /// The ruins north of the frontier town, "RuinsFight": rift beasts, rift spearmen and rift casters pour out along the
 /// old roads, and the rift warden (裂隙守卫) follows them, loosing a ring of fire all round whenever the avatar comes
 /// near, with three blades of rift glass circling him. Wisps of rift light drift over the plaza and burn whoever they
-/// touch. The broken columns fade while someone stands behind them. The warden's
+/// touch; a traveller's wind charm lies in the plaza's south-west. The broken columns fade while someone stands
+/// behind them. The warden's
 /// fall opens the road down to the sea: the victory sends the run to the harbour.
 /// </summary>
 static class RuinsFightMap
@@ -62,6 +63,7 @@ static class RuinsFightMap
             new("RuinsReaver", FirstFightMap.Reaver with { Health = 28 }, new(12f, -2.2f), KeeperArms.Sickle),
         ],
         Wisps = new(3, 2, 0.9f, 4f),
+        Charm = new(-9.5f, -3.2f),
         StartGold = 110,
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,

@@ -5,7 +5,7 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes.Front;
 
 /// <summary>
-/// The pause for a map or a battle scene: a 暂停 control at the top right, the pause menu (继续, 设置, 返回标题) and
+/// The pause for a map or a battle scene: a 暂停 control at the top right, the pause menu (继续, 设置, 返回标题, 退出游戏) and
 /// the settings panel over everything but the loading screen, and Esc, which puts away the panel on top and opens
 /// the pause when none is left.
 /// </summary>
@@ -14,6 +14,7 @@ public static class PauseParts
     public const string CanvasName = "PauseCanvas";
     public const string ControlName = "Pause";
     public const string MenuName = "PauseMenu";
+    public const string QuitName = "PauseQuit";
     /// <summary>Under the loading screen (900), over every other interface.</summary>
     const int SortingOrder = 800;
 
@@ -22,13 +23,16 @@ public static class PauseParts
         var canvas = scene.AddCanvas(CanvasName, SortingOrder);
         // First, so it is drawn below the menu and the menu's shade covers it.
         var control = MapParts.Button(canvas, ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 2, 96, 44), "暂停", 24);
-        var (shade, box) = SettingsParts.Dialog(canvas, MenuName, "暂停", 420, 380);
+        var (shade, box) = SettingsParts.Dialog(canvas, MenuName, "暂停", 420, 468);
         var menu = shade.AddComponent<PauseMenu>();
         menu.Interface = canvas;
         shade.AddComponent<Closable>().Main = true;
         MapParts.Button(box, "Resume", Layout.At(Anchor.Top, 0, 90, 300, 64), "继续", 30).Bind(menu, nameof(PauseMenu.Resume));
         MapParts.Button(box, "PauseSettings", Layout.At(Anchor.Top, 0, 178, 300, 64), "设置", 30).Bind(menu, nameof(PauseMenu.OpenSettings));
         MapParts.Button(box, "ToTitle", Layout.At(Anchor.Top, 0, 266, 300, 64), "返回标题", 30).Bind(menu, nameof(PauseMenu.BackToTitle));
+        var quit = MapParts.Button(box, QuitName, Layout.At(Anchor.Top, 0, 354, 300, 64), "退出游戏", 30);
+        quit.Bind(menu, nameof(PauseMenu.SaveRun));
+        quit.Bind(quit.Object.Add<Game.WorldMap.SmallThings>(t => t.IsQuitGame = true), nameof(Game.WorldMap.SmallThings.Click));
         shade.SetActive(false);
         menu.Settings = SettingsParts.Build(canvas).Object;
         control.Bind(menu, nameof(PauseMenu.Open));
