@@ -24,6 +24,7 @@ static class StoryFlags
         ("港务谢礼", "收下了港务官的谢礼。"),
         (LostCompass.Found, "在北码头边的沙滩上捡到一只铜罗盘。"),
         (LostCompass.Returned, "把铜罗盘还给了船老大。"),
+        (LostCompass.Thanked, "船老大为找回的罗盘谢了你二十五金。"),
         (Battles.Grid.EastFieldGrid.CartFlag, "砸开山匪的粮车，夺回了边镇的粮食。"),
         ("塔下相见", "在高塔下见过守塔人。"),
         (Game.Frontend.RunOver.Mark + Endings.Endings.Rift + ";", "在高塔顶上合上了天边的裂缝。"),
