@@ -24,6 +24,8 @@ static class PierFightMap
     public const string OpensAfter = "渔市肃清";
 
     static readonly Color Sea = Color.FromBytes(150, 215, 225);
+    /// <summary>The harbour's own watch: no soldiers, lighter than the fort's swordsman.</summary>
+    static readonly UnitTraits Watchman = new(BattleSheets.Swordsman, 30, 3, 0.28f, new(4f, 3f), 0.8f);
     static readonly FieldFoe Crawler = new("SeaCrawler", new(BattleSheets.Crab, 22, 3, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.9f, 2.3f,
         StartWait: 1f);
     static readonly FieldFoe Drowned = new("Drowned", new(BattleSheets.Drowned, 30, 3, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 3, 1.3f, 1.6f,
@@ -49,8 +51,8 @@ static class PierFightMap
         Guards =
         [
             new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-10, 0.5f), new(-12, -2), new(-8, 2)),
-            new("PierWatchNorth", FirstFightMap.Swordsman, new(-11, 2.5f), Road: 0, Holds: true),
-            new("PierWatchSouth", FirstFightMap.Swordsman, new(-11, -1.5f), Road: 1),
+            new("PierWatchNorth", Watchman, new(-11, 2.5f), Road: 0, Holds: true),
+            new("PierWatchSouth", Watchman, new(-11, -1.5f), Road: 1),
         ],
         // The look's firm ground, in its order: the quay, the piers' roots, the mole's ends, the piers' far ends.
         Spots =
