@@ -18,6 +18,8 @@ public class ComponentUseTests
     {
         [typeof(Lastdays.Game.WorldMap.ButtonThings)] =
             "a press that shows the newest item: every map already shows it at all times (新得物品), so it would be that label twice",
+        [typeof(Lastdays.Game.FieldBattle.FriendPanel)] =
+            "shows the calls of every friend the run owns; the battle's own choice shows those of the friends it takes, at 开战",
     };
 
     /// <summary>The scenes a player can reach; the demo scenes are for engineers.</summary>

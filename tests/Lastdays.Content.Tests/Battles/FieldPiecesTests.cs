@@ -143,7 +143,7 @@ public class FieldPiecesTests : IDisposable
         for (int i = 0; i < 20; i++)
         {
             run.Runner.Frames(1);
-            blasts = Math.Max(blasts, run.Scene.FindComponents<Explosion>().Count());
+            blasts = Math.Max(blasts, run.Scene.FindComponents<Explosion>().Length);
         }
         Assert.True(blasts >= 1, "no burst at the graze");
         Assert.True(shell.IsAlive(), "a graze does not spend the shell");
