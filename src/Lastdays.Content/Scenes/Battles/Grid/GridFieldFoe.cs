@@ -28,7 +28,9 @@ sealed record GridFieldFoe(string Name, int C, int R, int Health, string Picture
             e.MaxHealth = Health; e.Father = o; e.NoAnim = true;
             e.AddAT = Flag; e.AddEnergyMax = EnergyMax; e.AddGold = Gold;
         });
-        o.Add<UnitHealthBar>(b => { b.Above = 0.75f; b.Width = 0.7f; });
+        o.Add<UnitHealthBar>(b => { b.Above = 0.95f; b.Width = 0.7f; });
+        // Its name over it, so the player knows it for something to break.
+        MapParts.Caption(scene, o, Name, 0.6f);
         o.AddComponent<HitFlash>();
     }
 }
