@@ -30,13 +30,21 @@ public class TowerContentTests : IDisposable
         {
             MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = friends ?? MapPanels.NoFriends(),
-            MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
-            MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
+            MyDefTowers = Owning(KitKind.DefTower, def), MyFitTowers = Owning(KitKind.FitTower, fit),
+            MySkills = Owning(KitKind.Skill, skills), MyWeapons = Owning(KitKind.Weapon, weapons),
             ChosedDefTowers = def, ChosedFitTowers = fit, ChosedSkills = skills, ChosedWeapons = weapons,
         }));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
         if (start) StartFight();
+    }
+
+    // What a new run owns, and what the loadout chose besides (bought in the armoury): the restore drops a chosen
+    // name the run does not own.
+    static string[] Owning(KitKind kind, string[] chosen)
+    {
+        var owned = Kits.FirstOwned(kind);
+        return [.. owned, .. chosen.Where(c => c != "" && !owned.Contains(c))];
     }
 
     void StartFight()
@@ -199,9 +207,11 @@ public class TowerContentTests : IDisposable
         control.Press();
         Assert.Equal((1f, "1倍速"), (run.World.Clock.Scale, label.Value));
         control.Press();
-        // Back to the title from the pause: the title runs at 1×.
+        // Back to the title from the pause (the battle given up, as asked): the title runs at 1×.
         run.ButtonNamed(PauseParts.ControlName).Press();
         run.ButtonNamed("ToTitle").Press();
+        run.Runner.Frame();
+        run.Scene.Find("PauseCanvas/LeaveBattleQuestion/Box/Yes")!.GetComponent<Engine.UI.Button>()!.Press();
         run.Runner.Frames(3);
         Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
         Assert.Equal(1f, run.World.Clock.Scale);

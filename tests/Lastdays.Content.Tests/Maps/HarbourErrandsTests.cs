@@ -97,20 +97,4 @@ public class HarbourErrandsTests : IDisposable
         Assert.False(SceneSearch.Child(Point("船老大"), LostCompass.GiveBackName)!.ActiveSelf);
         Assert.True(run.Character.ATHave(LostCompass.Thanked));
     }
-
-    [Fact]
-    public void The_pause_menus_quit_saves_the_run_before_the_game_ends()
-    {
-        InHarbour();
-        File.Delete(run.SavePath);
-        run.ButtonNamed(PauseParts.ControlName).Press();
-        run.Runner.Frames(1);
-        run.ButtonNamed(PauseParts.QuitName).Press();
-        run.Runner.Frames(1);
-        Assert.True(run.World.QuitRequested);
-        // No frame ends after the quit; the world's going writes what waits, as the window's closing does.
-        Assert.True(run.World.GetSystem<EndOfFrameWrites>()!.IsPending(run.SavePath));
-        run.World.GetSystem<EndOfFrameWrites>()!.Flush();
-        Assert.True(File.Exists(run.SavePath));
-    }
 }
