@@ -80,7 +80,7 @@ static class MapParts
             Kit.Kits.Give(p);
             run(p);
         }, save);
-        overAll.AddComponent<Kit.KitRoom>();
+        overAll.Add<Game.State.KitRoom>(k => k.Room = Kit.Kits.OwnedRoom);
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
         scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
         {
