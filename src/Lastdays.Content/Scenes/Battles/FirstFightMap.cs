@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Scenes.Battles;
@@ -70,5 +71,6 @@ static class FirstFightMap
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,
         DefeatWords = "你倒下了，荒原上的敌人仍在游荡……",
+        Home = CityLayouts.Castle,
     };
 }

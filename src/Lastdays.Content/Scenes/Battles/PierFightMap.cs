@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Scenes.Battles;
@@ -67,5 +68,6 @@ static class PierFightMap
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,
         DefeatWords = "你倒下了，海潮漫过了码头……",
+        Home = CityLayouts.Harbour.Name,
     };
 }

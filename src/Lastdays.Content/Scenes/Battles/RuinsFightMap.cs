@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Scenes.Battles;
@@ -64,5 +65,6 @@ static class RuinsFightMap
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,
         DefeatWords = "你倒下了，裂隙的光在废墟上越烧越亮……",
+        Home = CityLayouts.Frontier.Name,
     };
 }

@@ -125,7 +125,8 @@ public class Enemy : FieldUnit
         foreach (var name in DelThings ?? []) TakeAway(a.Things, name);
         a.EnergyMax += AddEnergyMax;
         a.Refresh();
-        a.Gold += AddGold;
+        // A battle left today pays its kills into the battle's purse only; the boss's reward is the victory's.
+        if (isBoss || prop?.KillsPayRun != false) a.Gold += AddGold;
         a.Refresh();
     }
 

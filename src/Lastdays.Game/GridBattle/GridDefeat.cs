@@ -1,0 +1,38 @@
+using Lastdays.Engine;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Game.GridBattle;
+
+/// <summary>
+/// The grid battle's defeat, beside the manager's victory: once every unit the player commands has fallen, the defeat
+/// panel shows (its control leads back to the city) and the battle's cost is charged. A battle whose victory panel
+/// shows first is won and stays so.
+/// </summary>
+public class GridDefeat : Component
+{
+    public PlayerTile[] Commanded = [];
+    public SceneObject? Defeat;
+    public SceneObject? Victory;
+
+    [NotCopied] bool decided;
+
+    public bool Decided => decided;
+
+    protected override void OnActivate() => decided = false;
+
+    protected override void OnFrame()
+    {
+        if (decided) return;
+        if (Victory != null && Victory.IsAlive() && Victory.ActiveSelf)
+        {
+            decided = true;
+            return;
+        }
+        if (Commanded.Length == 0) return;
+        foreach (var unit in Commanded)
+            if (unit.IsAlive() && unit.Health > 0) return;
+        decided = true;
+        Defeat?.SetActive(true);
+        BattleCost.Of(Object)?.Charge();
+    }
+}
