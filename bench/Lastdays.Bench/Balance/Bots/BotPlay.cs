@@ -33,8 +33,6 @@ public static class BotPlay
                 bot.Drive(world, hands);
                 world.Frame(HeadlessRunner.DefaultFrameTime);
                 watch.Observe(world);
-                if (Environment.GetEnvironmentVariable("BOT_TRACE") != null && world.Scene is { } sc && (int)(world.Clock.Time * 60) % 120 == 0 && Lastdays.Game.FieldBattle.PlayerLookup.Find(sc) is { } av && av.GetComponent<Lastdays.Game.FieldBattle.PlayerHealth>() is { } ph)
-                    Console.WriteLine($"t={world.Clock.Time:0.0} at={av.Transform.Position.X:0.0},{av.Transform.Position.Y:0.0} hp={ph.health} gold={Lastdays.Game.State.OverAll.Get<Lastdays.Game.State.Prop>(sc)?.GoldNow} towers={sc.FindComponents<Lastdays.Game.FieldBattle.BuiltPoint>().Count(b => !b.Object.ActiveSelf)} foes={BotSight.FieldEnemies(sc).Count()}");
                 if (watch.Figures.Seconds == null && world.Clock.UnscaledTime > 60f) throw new InvalidOperationException($"{bot.Name} never entered {battle.Map}: {string.Join(" / ", world.Log.Lines.TakeLast(6))}");
                 if (watch.Over || watch.Figures.Seconds > Limit) after++;
             }

@@ -64,6 +64,7 @@ static class PierFightMap
             new("PierMage", FirstFightMap.Mage with { Health = 22 }, new(12.5f, -4.7f), KeeperArms.Orbs),
             new("PierReaver", FirstFightMap.Reaver with { Health = 30 }, new(9f, 3.4f), KeeperArms.Sickle),
         ],
+        LeakLimit = 14,
         StartGold = 140,
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,

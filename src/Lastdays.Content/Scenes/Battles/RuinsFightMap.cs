@@ -61,6 +61,7 @@ static class RuinsFightMap
             new("RuinsMage", FirstFightMap.Mage with { Health = 20 }, new(13.5f, -3.6f), KeeperArms.Orbs),
             new("RuinsReaver", FirstFightMap.Reaver with { Health = 28 }, new(12f, -2.2f), KeeperArms.Sickle),
         ],
+        LeakLimit = 10,
         StartGold = 110,
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,
