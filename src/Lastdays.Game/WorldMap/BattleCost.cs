@@ -40,7 +40,9 @@ public class BattleCost : Component
         charged = false;
         var prop = OverAll.Get<Prop>(Scene);
         var attributes = OverAll.Get<Attributes>(Scene);
-        if (prop != null) prop.KillsPayRun = attributes == null || !LeftToday(attributes, Object.Name);
+        if (prop == null) return;
+        prop.KillsPayRun = attributes == null || !LeftToday(attributes, Object.Name);
+        prop.FieldDecided = false;
     }
 
     protected override void OnDeactivate()

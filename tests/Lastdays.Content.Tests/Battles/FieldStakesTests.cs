@@ -145,6 +145,27 @@ public class FieldStakesTests : IDisposable
     }
 
     [Fact]
+    public void A_foe_falling_once_the_boss_has_fallen_pays_nothing_and_leaves_the_bosss_item_where_it_is()
+    {
+        Fight();
+        run.Runner.Seconds(5);
+        var boss = Map.GetComponentInChildren<EnemySpawner>()!.LastBoss!;
+        boss.SetActive(true);
+        run.Runner.Frames(2);
+        var foe = run.Scene.FindComponents<Enemy>().First(e => !e.isBoss && e.AddGold > 0 && e.Object.ActiveInHierarchy);
+        float battleGold = Run.GoldNow;
+        boss.GetComponent<Enemy>()!.health = 0;
+        run.Runner.Frames(1);
+        // Struck down with the boss: it counts its fall on its next frame, with the field already standing still.
+        foe.health = 0;
+        run.Runner.Frames(2);
+        Assert.True(Victory.ActiveSelf);
+        Assert.Equal(FirstFightMap.Map.Boss.Item, run.Character.Things[0]);
+        Assert.Equal(battleGold + FirstFightMap.Map.Boss.Gold, Run.GoldNow);
+        Assert.Equal(FirstFightMap.Map.Boss.Item, Save().MyThings[0]);
+    }
+
+    [Fact]
     public void A_retreat_costs_the_journeys_days_and_marks_the_battle_as_left_that_day()
     {
         Fight();

@@ -101,6 +101,14 @@ public class Enemy : FieldUnit
     void Die()
     {
         rewarded = true;
+        // A battle decided stays so: a foe falling after the boss in the same frame would take the boss's item out of
+        // its slot and save that; after a defeat it would pay a battle already lost.
+        if (prop?.FieldDecided == true)
+        {
+            Destroy(Father);
+            return;
+        }
+        if (ToStart != null && prop != null) prop.FieldDecided = true;
         this.PlaySound(Cues.Death);
         if (ToStart != null)
         {

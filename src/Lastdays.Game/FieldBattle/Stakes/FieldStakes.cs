@@ -1,5 +1,6 @@
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
+using Lastdays.Game.State;
 using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Game.FieldBattle;
@@ -44,6 +45,7 @@ public class FieldStakes : Component
             else return;
         }
         decided = true;
+        if (OverAll.Get<Prop>(Scene) is { } prop) prop.FieldDecided = true;
         BattleCost.Of(Object)?.Charge();
     }
 
