@@ -32,6 +32,7 @@ public class GridDefeat : Component
         foreach (var unit in Commanded)
             if (unit.IsAlive() && unit.Health > 0) return;
         decided = true;
+        Log.Info($"the battle on {Object.Parent?.Parent?.Name} is lost: every commanded unit fell");
         Defeat?.SetActive(true);
         BattleCost.Of(Object)?.Charge();
     }

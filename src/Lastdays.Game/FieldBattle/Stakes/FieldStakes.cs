@@ -40,10 +40,11 @@ public class FieldStakes : Component
         }
         if (!Shown(Defeat))
         {
-            if (Base != null && !Base.IsAlive()) Lose(BaseFallenWords);
-            else if (LeakLimit > 0 && Leaks >= LeakLimit) Lose(LeakedWords);
+            if (Base != null && !Base.IsAlive()) Lose(BaseFallenWords, "its base fell");
+            else if (LeakLimit > 0 && Leaks >= LeakLimit) Lose(LeakedWords, $"{Leaks} enemies got through");
             else return;
         }
+        else Log.Info($"the battle on {Object.Parent?.Name} is lost: the avatar fell");
         decided = true;
         if (OverAll.Get<Prop>(Scene) is { } prop) prop.FieldDecided = true;
         BattleCost.Of(Object)?.Charge();
@@ -55,8 +56,9 @@ public class FieldStakes : Component
         if (leaked.Add(other.Object)) ShowLeaks();
     }
 
-    void Lose(string words)
+    void Lose(string words, string why)
     {
+        Log.Info($"the battle on {Object.Parent?.Name} is lost: {why}");
         if (Defeat == null) return;
         Defeat.SetActive(true);
         if (words != "" && Defeat.Children.Count > 0 && Defeat.Children[0].GetComponent<Text>() is { } label) label.Value = words;
