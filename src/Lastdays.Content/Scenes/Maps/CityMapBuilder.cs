@@ -43,7 +43,7 @@ static class CityMapBuilder
             panels.Give(m);
         });
         foreach (var p in points.Values) p.smallMapControl = control;
-        map.Add<VisitMark>(v => { v.Place = city.Title; v.Gate = BigMapSites.All.First(s => s.City == city.Name).Name; });
+        map.Add<VisitMark>(v => { v.Place = city.Title; v.Gate = BigMapSites.All.First(s => s.City == city.Name).Name; v.BigMap = BigMapSites.MapName; });
         return control;
     }
 
