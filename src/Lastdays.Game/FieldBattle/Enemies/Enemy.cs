@@ -101,6 +101,7 @@ public class Enemy : FieldUnit
     void Die()
     {
         rewarded = true;
+        this.PlaySound(Cues.Death);
         // A battle decided stays so: a foe falling after the boss in the same frame would take the boss's item out of
         // its slot and save that; after a defeat it would pay a battle already lost.
         if (prop?.FieldDecided == true)
@@ -109,7 +110,6 @@ public class Enemy : FieldUnit
             return;
         }
         if (ToStart != null && prop != null) prop.FieldDecided = true;
-        this.PlaySound(Cues.Death);
         if (ToStart != null)
         {
             this.PlaySound(Cues.Victory);
