@@ -55,6 +55,11 @@ public class GridDefeatTests : IDisposable
         Assert.False(Panel(grid, "Mode").ActiveSelf);
         Assert.False(Panel(grid, "Retreat").ActiveSelf);
         Assert.Equal(100 - days, DaysLeft(grid));
+        // Friends fighting on win nothing back: the last enemy's fall is no victory now.
+        foreach (var e in grid.Manager.EnemyList.ToArray()) e.TakePhyDamage(10_000);
+        grid.Run.Runner.Frames(3);
+        Assert.False(Panel(grid, "Leave").ActiveSelf);
+        Assert.DoesNotContain(grid.Fight.VictoryFlag, grid.Run.Character.AT);
 
         grid.Run.ButtonNamed("LeaveDefeat").Press();
         grid.Run.Runner.Seconds(1);
