@@ -36,6 +36,6 @@ public class GridDefeat : Component
         if (Manager != null) Manager.Lost = true;
         Log.Info($"the battle on {Object.Parent?.Parent?.Name} is lost: every commanded unit fell");
         Defeat?.SetActive(true);
-        BattleCost.Of(Object)?.Charge();
+        BattleCost.Of(Object)?.Lose();
     }
 }

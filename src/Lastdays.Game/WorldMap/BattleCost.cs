@@ -6,11 +6,13 @@ using Lastdays.Game.State;
 namespace Lastdays.Game.WorldMap;
 
 /// <summary>
-/// What leaving a battle undecided or lost costs the run, on the battle's fight map. <see cref="Charge"/> (by the
-/// retreat, or as the defeat shows) takes the days a journey to the battle's place would, once per opening of the
+/// What leaving a battle undecided or lost costs the run, on the battle's fight map. <see cref="Leave"/> (the retreat)
+/// or <see cref="Lose"/> (as the defeat shows) takes the days a journey to the battle's place would, once per opening of the
 /// map, and marks the battle as left on the day it leaves the run at: <c>败退:</c>, the map's name, <c>@</c>, the days
 /// left, <c>;</c> (one mark per battle, the last). While that day lasts the battle's kills pay their gold into the
 /// battle's purse only, not into the character's: a retreat is no way to farm gold. A battle fought out pays as ever.
+/// A battle left before <see cref="FreeSeconds"/> of it have run (the field stands still for its own choice until
+/// 开战) costs nothing: nothing was fought, nothing paid.
 /// </summary>
 public class BattleCost : Component
 {
@@ -18,8 +20,10 @@ public class BattleCost : Component
 
     /// <summary>The days of a journey to the battle's place.</summary>
     public float Days;
+    public float FreeSeconds = 1f;
 
     [NotCopied] bool charged;
+    [NotCopied] float openedAt;
 
     public bool Charged => charged;
 
@@ -38,6 +42,7 @@ public class BattleCost : Component
     protected override void OnActivate()
     {
         charged = false;
+        openedAt = Clock.Time;
         var prop = OverAll.Get<Prop>(Scene);
         var attributes = OverAll.Get<Attributes>(Scene);
         if (prop == null) return;
@@ -50,7 +55,16 @@ public class BattleCost : Component
         if (OverAll.Get<Prop>(Scene) is { } prop) prop.KillsPayRun = true;
     }
 
-    public void Charge()
+    /// <summary>The retreat: free before <see cref="FreeSeconds"/> of the battle have run, else the cost.</summary>
+    public void Leave()
+    {
+        if (Clock.Time - openedAt >= FreeSeconds) Charge();
+    }
+
+    /// <summary>The defeat: the cost, whenever it comes.</summary>
+    public void Lose() => Charge();
+
+    void Charge()
     {
         if (charged) return;
         charged = true;

@@ -169,12 +169,26 @@ public class FieldStakesTests : IDisposable
     public void A_retreat_costs_the_journeys_days_and_marks_the_battle_as_left_that_day()
     {
         Fight();
+        run.Runner.Seconds(2);
         run.ButtonNamed(Retreat.ControlName).Press();
         for (int i = 0; i < 300 && run.Scene.Name != BigMapTestScene.SceneName; i++) run.Runner.Frame();
         Assert.Equal(BigMapTestScene.SceneName, run.Scene.Name);
         var saved = Save();
         Assert.Equal(DaysLeft - JourneyDays, saved.MyTimeMax);
         Assert.EndsWith(BattleCost.MarkOf(FirstFightMap.Name, DaysLeft - JourneyDays), saved.AT);
+    }
+
+    [Fact]
+    public void A_retreat_from_the_battles_own_choice_before_anything_is_fought_costs_nothing()
+    {
+        Saved(FirstFightMap.Name);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Seconds(5); // the choice stands the field still
+        run.ButtonNamed(Retreat.ControlName).Press();
+        for (int i = 0; i < 300 && run.Scene.Name != BigMapTestScene.SceneName; i++) run.Runner.Frame();
+        var saved = Save();
+        Assert.Equal(DaysLeft, saved.MyTimeMax);
+        Assert.DoesNotContain(BattleCost.MarkPrefix, saved.AT);
     }
 
     public static TheoryData<string, float, bool> LeftBefore => new()

@@ -74,6 +74,7 @@ public class GridDefeatTests : IDisposable
     {
         var grid = Opened(name);
         float days = BigMapSites.DaysToCity(grid.Fight.City.Name);
+        grid.Run.Runner.Seconds(2);
         grid.Run.ButtonNamed("Retreat").Press();
         grid.Run.Runner.Seconds(1);
         Assert.False(grid.Scene.FindNamed(grid.Fight.Name, _ => true)!.ActiveSelf);

@@ -39,12 +39,24 @@ public class BattleCostTests : IDisposable
         Assert.False(run.Run.FieldDecided);
     }
 
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1.5f, true)]
+    public void A_retreat_costs_once_the_battle_has_run_a_moment(float seconds, bool costs)
+    {
+        var cost = Opened(40, "");
+        run.Runner.Seconds(seconds);
+        cost.Leave();
+        Assert.Equal(costs ? 38 : 40, run.Character.TimeMax);
+        Assert.Equal(costs, cost.Charged);
+    }
+
     [Fact]
     public void Leaving_costs_the_journeys_days_once_and_keeps_one_mark_for_the_battle_the_last()
     {
         var cost = Opened(40, "启程败退:Wilds@45;足迹:王都;");
-        cost.Charge();
-        cost.Charge();
+        cost.Lose();
+        cost.Lose();
         Assert.Equal(38, run.Character.TimeMax);
         Assert.Equal("启程足迹:王都;败退:Wilds@38;", run.Character.AT);
         Assert.False(run.Run.KillsPayRun);

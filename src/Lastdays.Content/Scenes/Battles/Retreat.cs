@@ -17,7 +17,7 @@ sealed class Retreat : Component
 
     public void Leave()
     {
-        BattleCost.Open(Scene)?.Charge();
+        BattleCost.Open(Scene)?.Leave();
         GetComponent<ThingLeavePos>()?.Click();
     }
 

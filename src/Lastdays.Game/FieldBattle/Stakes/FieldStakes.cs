@@ -47,7 +47,7 @@ public class FieldStakes : Component
         else Log.Info($"the battle on {Object.Parent?.Name} is lost: the avatar fell");
         decided = true;
         if (OverAll.Get<Prop>(Scene) is { } prop) prop.FieldDecided = true;
-        BattleCost.Of(Object)?.Charge();
+        BattleCost.Of(Object)?.Lose();
     }
 
     protected override void OnTriggerStart(Collider2D other)
