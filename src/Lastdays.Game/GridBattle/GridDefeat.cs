@@ -27,6 +27,7 @@ public class GridDefeat : Component
         if (Victory != null && Victory.IsAlive() && Victory.ActiveSelf)
         {
             decided = true;
+            BattleCost.Of(Object)?.Won();
             return;
         }
         if (Commanded.Length == 0) return;

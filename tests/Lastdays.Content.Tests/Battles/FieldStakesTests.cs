@@ -162,7 +162,34 @@ public class FieldStakesTests : IDisposable
         Assert.True(Victory.ActiveSelf);
         Assert.Equal(FirstFightMap.Map.Boss.Item, run.Character.Things[0]);
         Assert.Equal(battleGold + FirstFightMap.Map.Boss.Gold, Run.GoldNow);
-        Assert.Equal(FirstFightMap.Map.Boss.Item, Save().MyThings[0]);
+        var saved = Save();
+        Assert.Equal(FirstFightMap.Map.Boss.Item, saved.MyThings[0]);
+        // Fought out: nothing is owed for it.
+        Assert.DoesNotContain(BattleCost.UnderWayPrefix, saved.AT);
+        Assert.Equal(DaysLeft, saved.MyTimeMax);
+    }
+
+    [Fact]
+    public void A_run_quit_in_the_middle_of_a_battle_pays_its_cost_when_it_is_continued()
+    {
+        Fight();
+        run.Runner.Seconds(5);
+        var foe = run.Scene.FindComponents<Enemy>().First(e => !e.isBoss && e.AddGold > 0 && e.Object.ActiveInHierarchy);
+        foe.health = 0; // its fall saves the run, in the middle of the battle
+        run.Runner.Frames(2);
+        Assert.Contains(BattleCost.UnderWayOf(FirstFightMap.Name, JourneyDays), Save().AT);
+
+        run.Load(BigMapTestScene.SceneName); // 继续旅程
+        run.Runner.Frames(3);
+        Assert.Equal(DaysLeft - JourneyDays, run.Character.TimeMax);
+        var saved = Save();
+        Assert.Equal(DaysLeft - JourneyDays, saved.MyTimeMax);
+        Assert.DoesNotContain(BattleCost.UnderWayPrefix, saved.AT);
+        Assert.Contains(BattleCost.MarkOf(FirstFightMap.Name, DaysLeft - JourneyDays), saved.AT);
+        // Once: the next opening finds nothing owed.
+        run.Load(BigMapTestScene.SceneName);
+        run.Runner.Frames(3);
+        Assert.Equal(DaysLeft - JourneyDays, run.Character.TimeMax);
     }
 
     [Fact]

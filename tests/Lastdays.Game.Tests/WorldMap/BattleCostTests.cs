@@ -67,4 +67,20 @@ public class BattleCostTests : IDisposable
         Assert.False(run.Run.KillsPayRun);
         Assert.False(cost.Charged);
     }
+
+    [Theory]
+    // nothing under way; a battle quit in the middle; a mark that names no days (dropped, with a line in the log)
+    [InlineData("启程", false, 40, "启程")]
+    [InlineData("启程战中:Wilds@2;足迹:王都;", true, 38, "启程足迹:王都;败退:Wilds@38;")]
+    [InlineData("启程战中:Wilds@;", false, 40, "启程")]
+    [InlineData("启程战中:Wilds", false, 40, "启程")]
+    public void A_run_restored_with_a_battle_under_way_pays_its_cost_once(string flags, bool settled, float daysLeft, string after)
+    {
+        Opened(40, "");
+        run.Character.TimeMax = 40;
+        run.Character.AT = flags;
+        Assert.Equal(settled, BattleCost.SettleUnfinished(run.Character, null, run.World.Log));
+        Assert.Equal((daysLeft, after), (run.Character.TimeMax, run.Character.AT));
+        Assert.False(BattleCost.SettleUnfinished(run.Character, null, run.World.Log));
+    }
 }

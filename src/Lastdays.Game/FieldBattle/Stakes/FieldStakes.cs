@@ -36,6 +36,7 @@ public class FieldStakes : Component
         if (Shown(Victory))
         {
             decided = true;
+            BattleCost.Of(Object)?.Won();
             return;
         }
         if (!Shown(Defeat))
