@@ -26,7 +26,7 @@ static class HarbourGrid
     {
         Tint = Color.FromBytes(140, 235, 215), Cast = 0.9f,
     };
-    static readonly GridUnits.Kind Captain = new(BattleSheets.Militia, "Spear", true, 90, 5f, 2, 5f, 0.25f, 0.1f, 10, 0, 1.1f)
+    static readonly GridUnits.Kind Captain = new(BattleSheets.Militia, "Spear", true, 90, 5f, 2, 5f, 0.25f, 0.1f, 8, 0, 1.1f)
     {
         Tint = Color.FromBytes(255, 170, 150), Size = 1.25f,
     };
