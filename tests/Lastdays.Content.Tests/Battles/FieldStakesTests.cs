@@ -64,6 +64,7 @@ public class FieldStakesTests : IDisposable
         Assert.Equal(words, DefeatWords);
         Assert.Equal(0f, run.World.Clock.Scale);
         Assert.False(Any(Retreat.ControlName).ActiveSelf);
+        Assert.False(Any("BossCountdown").ActiveSelf); // nothing more to count down to
         var saved = Save();
         Assert.Equal(DaysLeft - JourneyDays, saved.MyTimeMax);
         Assert.Contains(BattleCost.MarkOf(FirstFightMap.Name, DaysLeft - JourneyDays), saved.AT);

@@ -6,7 +6,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// The field stands still behind the victory and the defeat panel: a battle decided stays decided (towers fighting on
 /// after a fall would win it back and pay for it). The panel holds the clock while it is shown and lets go when it goes, also
 /// with its scene; a pause opened over it keeps its own hold. What only
-/// means something while the battle runs (the wave banner) is put away.
+/// means something while the battle runs (the wave banner, the count to the boss) is put away.
 /// </summary>
 sealed class BattleOver : Component
 {

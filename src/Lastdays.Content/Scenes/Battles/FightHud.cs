@@ -72,8 +72,8 @@ static class FightHud
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
         var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
         // Either panel stands the field still: a battle decided stays decided.
-        victory.Add<BattleOver>(o => o.Hidden = [wave.Object]);
-        dead.Add<BattleOver>(o => o.Hidden = [wave.Object]);
+        victory.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);
+        dead.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);
         var retreat = MapParts.Button(ui, Retreat.ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 104, 96, 44), "撤退", 22);
         retreat.Object.Add<ThingLeavePos>(e => e.isToBigMap = true);
         retreat.Bind(retreat.Object.AddComponent<SmallThings>(), nameof(SmallThings.TimeGo));
