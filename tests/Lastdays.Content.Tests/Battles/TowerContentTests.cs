@@ -348,12 +348,12 @@ public class TowerContentTests : IDisposable
     }
 
     /// <summary>Each shooting tower, built where the first waves pass, hurts them and earns their gold; the fan
-    /// looses five shots a volley, the orb's shots home.</summary>
+    /// looses five shots a volley, the cannon two, the orb's shots home.</summary>
     [Theory]
     [InlineData("连弩塔", 1, false)]
     [InlineData("散射塔", 5, false)]
     [InlineData("秘法塔", 1, true)]
-    [InlineData("火炮塔", 1, false)]
+    [InlineData("火炮塔", 2, false)]
     public void A_shooting_tower_fires_at_the_enemies_in_reach_and_earns_their_gold(string tower, int volley, bool homing)
     {
         Battle(["", "", ""], ["", "", ""]);

@@ -76,4 +76,32 @@ public class AskFirstTests : IDisposable
         run.Runner.Seconds(0.5f);
         Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
     }
+
+    /// <summary>The pause's 退出游戏 saves the run as it stands, then quits; in a battle it asks first, as 返回标题 does.</summary>
+    [Theory]
+    [InlineData(FirstFightMap.Name, true)]
+    [InlineData("", false)]
+    public void The_pauses_quit_saves_the_run_and_asks_first_in_a_battle(string fight, bool asks)
+    {
+        Saved(fight);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        if (asks) Press(BattleChoice.StartName);
+        File.Delete(run.SavePath);
+        Press(PauseParts.ControlName);
+        Press(PauseParts.QuitName);
+        Assert.Equal(!asks, run.World.QuitRequested);
+        Assert.Equal(asks, Shown("QuitBattleQuestion"));
+        if (asks)
+        {
+            Press("PauseCanvas/QuitBattleQuestion/Box/No");
+            Assert.False(run.World.QuitRequested);
+            Press(PauseParts.QuitName);
+            Press("PauseCanvas/QuitBattleQuestion/Box/Yes");
+            Assert.True(run.World.QuitRequested);
+        }
+        // No frame ends after the quit; the world's going writes what waits, as the window's closing does.
+        run.World.GetSystem<EndOfFrameWrites>()?.Flush();
+        Assert.True(File.Exists(run.SavePath));
+    }
 }

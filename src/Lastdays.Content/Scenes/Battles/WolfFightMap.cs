@@ -44,6 +44,7 @@ static class WolfFightMap
         ],
         Keepers = [],
         StartGold = 60,
+        Home = "Forest",
         VictoryFlag = VictoryFlag,
         VictoryMarks = Awaits,
         VictoryCity = "",

@@ -60,6 +60,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
             shownAfter: RuinsFightMap.OpensAfter, goneAfter: RuinsFightMap.VictoryFlag);
         BattleEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name,
             shownAfter: PierFightMap.OpensAfter, goneAfter: PierFightMap.VictoryFlag);
+        var harbour = maps[CityLayouts.Harbour.Name].Object;
+        LostCompass.Build(scene, harbour, harbour.FindChild("船老大")!, (1030, 105), "船老大");
         ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);
         LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
