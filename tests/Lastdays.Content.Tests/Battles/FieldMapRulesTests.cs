@@ -65,8 +65,10 @@ public class FieldMapRulesTests : IDisposable
         Assert.Contains(kinds, k => k.GetComponent<WonderEnemyNew>() is { isAimPlayer: true });
 
         var boss = spawner.LastBoss!.GetComponent<Enemy>()!;
-        Assert.Equal((def.Boss.Title, def.Boss.Gold, def.Boss.Item, def.VictoryFlag, def.VictoryCity),
+        // The victory gives the proof twice over: into the slot the rules fill, and as the possession the story keeps.
+        Assert.Equal((def.Boss.Title, def.Boss.Gold, def.Boss.Item, def.VictoryFlag + Lastdays.Game.State.Possessions.MarkOf(def.Boss.Item), def.VictoryCity),
             (boss.Name, (int)boss.AddGold, boss.AddThings, boss.AddAT, boss.ChangeMap));
+        Assert.Equal($"得到 {def.Boss.Item}，金币 {def.Boss.Gold}。", boss.BossDes.Split('\n')[^1]); // the words from the reward itself
         Assert.NotNull(SceneSearch.Child(Named(MyDateToSave.SmallMapName), boss.ChangeMap));
         var ui = Named(BuiltPoint.UIFightMapName);
         Assert.Equal(def.Boss.Title, SceneSearch.Child(ui, "BossUI")!.FindChild(Enemy.BossNameLabel)!.GetComponent<Text>()!.Value);

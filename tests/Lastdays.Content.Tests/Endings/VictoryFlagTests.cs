@@ -22,6 +22,7 @@ public class VictoryFlagTests : IDisposable
         var boards = fights.GetComponentsInChildren<ManagerTile>(includeInactive: true).Select(m => m.AddAT);
         var flags = bosses.Concat(boards).ToArray();
         Assert.NotEmpty(flags);
-        Assert.All(flags, f => Assert.Contains(f, RunFigures.Victories));
+        // A boss's victory also gives its proof, a possession mark after the flag.
+        Assert.All(flags, f => Assert.Contains(f.Split(Possessions.Prefix)[0], RunFigures.Victories));
     }
 }

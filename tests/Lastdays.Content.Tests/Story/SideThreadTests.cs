@@ -16,7 +16,7 @@ public class SideThreadTests : IDisposable
 
     [Theory]
     //  map, big-map site, flags held,  person pressed (or "call:" a visitor's conversation), choice, flag gained, gold change
-    [InlineData(Castle, null, "", "药铺掌柜", 0, "求得草药", -20)]
+    [InlineData(Castle, null, "", "药铺掌柜", 0, "药铺求药", -20)]
     [InlineData(Frontier, null, "东田退匪", "磨坊主", 0, "磨坊谢礼", 0)]
     [InlineData(Frontier, null, "", "call:伤兵", 0, "", 0)]                          // nothing to heal him with
     [InlineData(Frontier, null, "出身郎中", "call:伤兵", 0, "伤兵得救", 0)]

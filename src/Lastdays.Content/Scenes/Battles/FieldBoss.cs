@@ -8,4 +8,8 @@ namespace Lastdays.Content.Scenes.Battles;
 /// rises behind it at its first wound; a burst is a ring of shots it looses all round while the avatar is near.
 /// </summary>
 sealed record FieldBoss(string ObjectName, string Title, UnitTraits Traits, int Road, float Time, int Gold, string Item, string Words,
-    float Speed, float SpeedAdd, float PhyDef = 0, float MagDef = 0, bool Smog = false, BossBurst? Burst = null, Color? Tint = null);
+    float Speed, float SpeedAdd, float PhyDef = 0, float MagDef = 0, bool Smog = false, BossBurst? Burst = null, Color? Tint = null)
+{
+    /// <summary>The victory panel's words: the boss's own line, then what its fall pays, from the reward itself.</summary>
+    public string VictoryWords => Words + "\n得到 " + Item + "，金币 " + Gold + "。";
+}

@@ -198,10 +198,11 @@ static class FieldMapBuilder
             e.Name = b.Title;
             e.SmogWall = smog;
             e.ToStart = c.Fight.Victory;
-            e.BossDes = b.Words;
+            e.BossDes = b.VictoryWords;
             e.AddGold = b.Gold;
             e.AddThings = b.Item;
-            e.AddAT = def.VictoryFlag;
+            // The proof is the story's to keep: a mark beside the victory, not only the slot the next kill empties.
+            e.AddAT = def.VictoryFlag + (b.Item == "" ? "" : Game.State.Possessions.MarkOf(b.Item));
             e.ChangeMap = def.VictoryCity;
         });
         if (b.Tint is { } tint) boss.GetComponent<SpriteRenderer>()!.Color = tint;

@@ -42,7 +42,7 @@ static class PierFightMap
             new(Crawler, 12, 0.6f, 0), new(Drowned, 18, 0.5f, 1), new(TideCaster, 12, 0.6f, 0), new(Crawler, 18, 0.5f, 1),
         ],
         Boss = new("BossLeviathan", BossName, new(BattleSheets.Leviathan, 280, 6, 0.9f, new(6.5f, 4.5f), 2.2f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
-            Item: Item, Words: "深海巨妖沉回了海底，码头守住了。\n得到 潮汐之珠，金币 100。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f),
+            Item: Item, Words: "深海巨妖沉回了海底，码头守住了。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f),
         Guards = [new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-10, 0.5f), new(-12, -2), new(-8, 2))],
         // The look's firm ground, in its order: the quay, the piers' roots, the mole's ends, the piers' far ends.
         Spots =

@@ -81,6 +81,7 @@ static class MapParts
             run(p);
         }, save);
         overAll.AddComponent<Kit.KitRoom>();
+        overAll.Add<Game.Persistence.PossessionCarryOver>(c => c.Carried = StoryPossessions.Carried());
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
         scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
         {
