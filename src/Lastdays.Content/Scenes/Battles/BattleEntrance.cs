@@ -17,7 +17,7 @@ static class BattleEntrance
     /// <summary><paramref name="x"/>, <paramref name="y"/>: pixels of the city's picture; <paramref name="caption"/>:
     /// world units from the sign to its caption, above it when positive, under it when negative.</summary>
     /// <summary>Days a field battle takes, and a battle on the board.</summary>
-    public const float FieldDays = 5, GridDays = 3;
+    public const float FieldDays = 7, GridDays = 4;
 
     public static SceneObject Build(Scene scene, SceneObject city, string label, float x, float y, string fight, float days, string icon = Sword,
         float caption = -0.42f, string shownAfter = "", string goneAfter = "")
