@@ -61,7 +61,7 @@ static class StoryFlags
     /// night asked for, the opening's free first reveal.</summary>
     public static bool IsMark(string flag) =>
         flag.StartsWith(Game.State.Possessions.Prefix, StringComparison.Ordinal) || flag == Game.WorldMap.StoryNight.Mark
-        || flag == BigMapSites.FirstRevealFree;
+        || flag == BigMapSites.FirstRevealFree || flag == Game.Persistence.PossessionCarryOver.Done;
 
     /// <summary>The words of every known flag the text holds, in the order the run came by them.</summary>
     public static IEnumerable<string> Told(string? at)
