@@ -35,7 +35,11 @@ static class MapParts
         cam.Transform.LocalPosition = focus.Transform.LocalPosition;
         cam.Add<CameraFollow>(f => { f.target = focus.Transform; f.smoothing = 0.12f; });
         var camera = cam.Add<Camera>(c => { c.BackgroundColor = Color.FromBytes(16, 22, 30); c.OrthographicSize = size; });
-        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY; });
+        focus.Add<CameraFocus>(f =>
+        {
+            f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY;
+            f.Dialogue = SceneSearch.Named(scene, Attributes.DialogueManagerName)?.GetComponent<Lastdays.Engine.Dialogue.DialogueController>();
+        });
         return camera;
     }
 
