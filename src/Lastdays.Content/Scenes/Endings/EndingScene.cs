@@ -39,8 +39,11 @@ public sealed class EndingScene : SceneDefinition
 
         var (screen, bar) = FrontParts.LoadingScreen(scene);
         var menu = scene.Create("Menu").Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = TitleHallScene.SceneName; });
-        var story = canvas.AddLabel("EndingStory", Layout.At(Anchor.Top, 0, 396, 1040, 240), "", 20, Anchor.Top, FrontParts.Pale);
-        story.OutlineColor = Color.FromBytes(12, 8, 10, 220);
+        // On a plate of its own like the figures: the bright sky of the dawn would swallow it.
+        var plate = canvas.AddPanel("StoryPlate", Layout.At(Anchor.Top, 0, 396, 1000, 236), Color.FromBytes(20, 14, 12, 210));
+        plate.BorderColor = FrontParts.Gold.WithAlpha(0.6f);
+        plate.BorderWidth = 1;
+        var story = plate.Object.AddLabel("EndingStory", Layout.Fill(20, 12, 20, 8), "", 20, Anchor.Top, FrontParts.Pale);
         var back = canvas.AddButton("BackToTitle", Layout.At(Anchor.Top, 0, 644, 280, 58), "返回标题", 28);
         back.Bind(menu, nameof(MainMenu.EnterScence));
         scene.Create("EndingPage").Add<EndingPage>(p =>

@@ -51,7 +51,7 @@ static class Belongings
     static Closable Bag(SceneObject ui)
     {
         // Under the first-visit hint and left of the pause control, so neither covers it.
-        const int width = 854, height = 466, pad = 24, left = 410, rightX = 460, right = width - rightX - pad, row = 30;
+        const int width = 854, height = 466, pad = 24, left = 390, rightX = 500, right = width - rightX - pad, row = 30;
         var bag = Frame(ui, "BagPanel", Layout.At(Anchor.BottomLeft, Left + 296, PanelsBottom, width, height));
         Caption(bag, "HeldCaption", pad, 14, "持有");
         var icons = new Image?[BagPanel.HeldRows];
