@@ -39,7 +39,7 @@ public static class GameSounds
     }
 
     /// <summary>The made piece under a cue name (its first variant; made now if it was not yet).</summary>
-    public static SoundClip? Clip(string name) => Variants(name).FirstOrDefault();
+    public static SoundClip? Clip(string name) => Variants(name) is [var first, ..] ? first : null;
 
     /// <summary>Every variant of a cue, in the order they play (made now if they were not yet); empty for an unknown name.</summary>
     public static IReadOnlyList<SoundClip> Variants(string name) =>

@@ -93,7 +93,7 @@ public class ManagerTile : Component
     /// the new mode shows at the next press on the unit.</summary>
     public void AttackOrMove()
     {
-        if (playerTile.IsAlive()) playerTile!.isMove = !playerTile.isMove;
+        if (playerTile.IsAlive()) playerTile!.SwitchMode();
     }
 
     /// <summary>The selected unit, when it is still there.</summary>

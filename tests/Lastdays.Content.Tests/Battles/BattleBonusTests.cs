@@ -155,7 +155,7 @@ public class BattleBonusTests : IDisposable
 
         var sickle = avatar.GetComponent<SickleAttack>()!.sickle!;
         Assert.IsType<PlayerAttack>(run.Scene.Instantiate(sickle, new(0, 0, 0), Facing.Unturned).GetComponent<StrikeBox>());
-        var thunder = SceneSearch.Child(Named(FirstFightMap.Name), FightKit.ThunderName)!;
+        var thunder = SceneSearch.Child(Named(FirstFightMap.Name), AvatarGear.ThunderName)!;
         Assert.IsType<PlayerAttack>(thunder.GetComponentInChildren<StrikeBox>(includeInactive: true));
     }
 }

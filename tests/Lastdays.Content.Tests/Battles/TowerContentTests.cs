@@ -30,13 +30,21 @@ public class TowerContentTests : IDisposable
         {
             MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = friends ?? MapPanels.NoFriends(),
-            MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
-            MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
+            MyDefTowers = Owning(KitKind.DefTower, def), MyFitTowers = Owning(KitKind.FitTower, fit),
+            MySkills = Owning(KitKind.Skill, skills), MyWeapons = Owning(KitKind.Weapon, weapons),
             ChosedDefTowers = def, ChosedFitTowers = fit, ChosedSkills = skills, ChosedWeapons = weapons,
         }));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
         if (start) StartFight();
+    }
+
+    // What a new run owns, and what the loadout chose besides (bought in the armoury): the restore drops a chosen
+    // name the run does not own.
+    static string[] Owning(KitKind kind, string[] chosen)
+    {
+        var owned = Kits.FirstOwned(kind);
+        return [.. owned, .. chosen.Where(c => c != "" && !owned.Contains(c))];
     }
 
     void StartFight()
@@ -60,9 +68,7 @@ public class TowerContentTests : IDisposable
     {
         Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, "", ""], [Kits.Sword.Name], start: false);
         var avatar = run.Scene.FindWithTag("Player")!;
-        var skills = Named(FightKit.SkillsName);
-        // The run's choice as the map opens: the sword on the avatar's back, the dash's control.
-        Assert.True(avatar.FindChild(Kits.Sword.Name)!.ActiveSelf);
+        var skills = Named(AvatarGear.SkillsName);
         var choice = Named(BattleChoice.PanelName);
         Assert.True(choice.ActiveSelf);
         Assert.Equal(0f, run.World.Clock.Scale);
@@ -79,6 +85,10 @@ public class TowerContentTests : IDisposable
         string[] Shown(SceneObject o) => o.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
         // The owned kit only; the shop's wares are not offered.
         Assert.Equal([Kits.Crossbow.Name], Shown(SceneSearch.Child(choice.FindChild("DefList")!, "Items")!));
+        // The run's choice comes in: the sword, the dash; the sword's tag puts it back for the bow.
+        Assert.Equal([Kits.Sword.Name], Shown(choice.FindChild("Selected/WeaponD")!));
+        Assert.Equal([Kits.Dash.Name], Shown(choice.FindChild("Selected/SkillD")!));
+        choice.FindChild("Selected/WeaponD/" + Kits.Sword.Name)!.GetComponent<Button>()!.Press();
         Confirm("WeaponList", Kits.Bow.Name);
         Confirm("WeaponList", Kits.Sword.Name); // one weapon a battle
         Confirm("SkillList", Kits.Dash.Name);
@@ -91,7 +101,7 @@ public class TowerContentTests : IDisposable
         StartFight();
         Assert.False(choice.ActiveSelf);
         Assert.Equal(1f, run.World.Clock.Scale);
-        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(FightKit.WeaponHaveName)!).Where(n => n != FightKit.BareHands));
+        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(AvatarGear.WeaponHaveName)!).Where(n => n != AvatarGear.BareHands));
         Assert.Equal([Kits.Dash.Name], Shown(skills));
         run.Runner.Seconds(1);
         Assert.True(run.World.Clock.Time > before + 0.9f);
@@ -117,7 +127,7 @@ public class TowerContentTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(avatar.Transform.Position, hunter.Transform.Position) < 0.5f);
 
         // The dash takes the avatar onto the layer that passes rocks, and back after it.
-        var dash = SceneSearch.Child(Named(FightKit.SkillsName), Kits.Dash.Name)!;
+        var dash = SceneSearch.Child(Named(AvatarGear.SkillsName), Kits.Dash.Name)!;
         dash.GetComponent<Button>()!.Press();
         run.Runner.Frames(1);
         Assert.Equal(Layers.Define(FieldNames.ThroughLayer), avatar.Layer);
@@ -146,9 +156,9 @@ public class TowerContentTests : IDisposable
         SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
         Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
         StartFight();
-        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), FightKit.ThunderName)!;
+        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), AvatarGear.ThunderName)!;
         Assert.False(bolt.ActiveSelf);
-        SceneSearch.Child(Named(FightKit.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
+        SceneSearch.Child(Named(AvatarGear.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
         run.Runner.Frames(2);
         Assert.True(bolt.ActiveSelf);
         var at = bolt.Transform.LocalPosition;
@@ -197,19 +207,56 @@ public class TowerContentTests : IDisposable
         control.Press();
         Assert.Equal((1f, "1倍速"), (run.World.Clock.Scale, label.Value));
         control.Press();
-        // Back to the title from the pause: the title runs at 1×.
+        // Back to the title from the pause (the battle given up, as asked): the title runs at 1×.
         run.ButtonNamed(PauseParts.ControlName).Press();
         run.ButtonNamed("ToTitle").Press();
+        run.Runner.Frame();
+        run.Scene.Find("PauseCanvas/LeaveBattleQuestion/Box/Yes")!.GetComponent<Engine.UI.Button>()!.Press();
         run.Runner.Frames(3);
         Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
         Assert.Equal(1f, run.World.Clock.Scale);
+    }
+
+    /// <summary>The stops of a battle overlap: each holds the clock on its own, and the chosen speed comes back only
+    /// once the last has gone, in whatever order they go. A step opens (+) or closes (-) the pause, the victory panel
+    /// or the battle's own choice, or presses the speed control (×), and is followed by the scale it leaves.</summary>
+    [Theory]
+    [InlineData("×:2 +pause:0 -pause:2")]
+    [InlineData("×:2 +pause:0 +victory:0 -pause:0 -victory:2")]
+    [InlineData("×:2 +pause:0 +victory:0 -victory:0 -pause:2")]
+    [InlineData("×:2 +victory:0 +pause:0 -pause:0 -victory:2")]
+    [InlineData("×:2 +choice:0 +pause:0 -choice:0 -pause:2")]
+    [InlineData("+victory:0 ×:0 +pause:0 -victory:0 -pause:2 ×:1")]
+    public void Pause_victory_and_choice_hold_the_clock_apart_and_give_back_the_chosen_speed_in_any_order(string steps)
+    {
+        Battle(["", "", ""], ["", "", ""]);
+        SceneObject Any(string name) => run.Scene.AllObjects().Single(o => o.Name == name);
+        var victory = Any("BossDeath");
+        var choice = Any(BattleChoice.PanelName);
+        foreach (var step in steps.Split(' '))
+        {
+            string action = step[..step.IndexOf(':')];
+            float expected = float.Parse(step[(step.IndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            switch (action)
+            {
+                case "×": run.ButtonNamed(FightHud.SpeedName).Press(); break;
+                case "+pause": run.ButtonNamed(PauseParts.ControlName).Press(); break;
+                case "-pause": run.ButtonNamed("Resume").Press(); break;
+                case "+victory": victory.SetActive(true); break;
+                case "-victory": victory.SetActive(false); break;
+                case "+choice": choice.SetActive(true); break;
+                case "-choice": Named(BattleChoice.StartName).GetComponent<Button>()!.Press(); break;
+            }
+            run.Runner.Frames(2);
+            Assert.True(expected == run.World.Clock.Scale, $"after {step} of '{steps}' the scale is {run.World.Clock.Scale}");
+        }
     }
 
     [Fact]
     public void A_point_opens_the_panel_with_its_towers_prices_and_reach_and_a_build_closes_it()
     {
         Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
-        var range = run.Scene.FindComponents<BuildRange>().Single();
+        var range = run.Scene.FindComponents<BuildPanelCircle>().Single();
         var frame = SceneSearch.Child(Named("UIFightMap"), BuildPanel.FrameName)!;
         Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
         Assert.Equal(103, Run.GoldNow); // a tenth of the character's 30, and the map's 100
@@ -257,7 +304,7 @@ public class TowerContentTests : IDisposable
         Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
         Build("BuildPoint1", Kits.Crossbow.Name);
         Build("BuildPoint5", Kits.Barracks.Name);
-        var range = run.Scene.FindComponents<TowerRange>().Single();
+        var range = run.Scene.FindComponents<PressedTowerCircle>().Single();
         TowerReach Tower(string name) => run.Scene.FindComponents<TowerReach>().Single(t => t.Object.Name.StartsWith(name));
         var (crossbow, barracks) = (Tower(Kits.Crossbow.Name), Tower(Kits.Barracks.Name));
         var hands = new Lastdays.Content.Tests.Maps.MapHands(run);
@@ -301,16 +348,16 @@ public class TowerContentTests : IDisposable
     }
 
     /// <summary>Each shooting tower, built where the first waves pass, hurts them and earns their gold; the fan
-    /// looses five shots a volley, the orb's shots home.</summary>
+    /// looses five shots a volley, the cannon two, the orb's shots home.</summary>
     [Theory]
     [InlineData("连弩塔", 1, false)]
     [InlineData("散射塔", 5, false)]
     [InlineData("秘法塔", 1, true)]
-    [InlineData("火炮塔", 1, false)]
+    [InlineData("火炮塔", 2, false)]
     public void A_shooting_tower_fires_at_the_enemies_in_reach_and_earns_their_gold(string tower, int volley, bool homing)
     {
         Battle(["", "", ""], ["", "", ""]);
-        Named("BuildPoint3").GetComponent<BuiltPoint>()!.DefTowers = [tower];
+        run.Scene.FindNamed(BattleChoice.PanelName, _ => true)!.GetComponent<Game.WorldMap.SelectedItem>()!.ChosedDefTower[0] = tower;
         Build("BuildPoint3", tower);
         var pattern = run.Scene.FindComponents<ScriptBullet>().Last();
         Assert.Equal((volley, homing), (pattern.Count, pattern.Bullet!.GetComponent<Bullet>()!.isSpecialFirst));

@@ -31,12 +31,12 @@ public class SmallThingsTests : IDisposable
     }
 
     [Fact]
-    public void Flags_added_twice_are_held_twice_and_one_removal_takes_both()
+    public void A_flag_added_twice_is_held_once_and_one_removal_takes_it()
     {
         var add = Control(c => { c.AddThings = true; c.WhichThing = "Key"; });
         add.Click();
         add.Click();
-        Assert.Equal("KeyKey", run.Character.AT);
+        Assert.Equal("Key", run.Character.AT);
         add.AddThings = false;
         add.DelThings = true;
         add.WhichDel = "Key";
@@ -178,8 +178,14 @@ public class SmallThingsTests : IDisposable
         friend.ShowFriendDates();
         Assert.Equal((picture, "老猎人"), (image.Sprite, text.Value));
 
-        run.World.Clock.Scale = 0;
+        // The battle's choice holds the clock; a map event lets it go, and another stop keeps its own hold.
+        run.Scene.Create("Sure").AddComponent<SureButton>();
+        run.Runner.Frame();
+        Assert.Equal(0f, run.World.Clock.Scale);
+        run.World.Clock.Hold(this);
         friend.TimeGo();
+        Assert.Equal(0f, run.World.Clock.Scale);
+        run.World.Clock.Release(this);
         Assert.Equal(1f, run.World.Clock.Scale);
     }
 }

@@ -14,7 +14,7 @@ static class AvatarShots
 {
     public const string StickName = "JoyShot", SickleControl = "ThrowSickle", ShooterName = "Shooter";
 
-    public static SickleAttack Equip(Scene scene, SceneObject avatar, SceneObject ui, ShotKit shots, FieldEffects fx)
+    public static SickleAttack Equip(Scene scene, SceneObject avatar, SceneObject ui, ShotTemplates shots, FieldEffects fx)
     {
         var stick = ui.AddJoystick(StickName, Layout.At(Anchor.BottomRight, -40, -40, 160, 160), StickKeys.Arrows);
         var res = scene.World.Resources;

@@ -46,6 +46,7 @@ public sealed class EndingScene : SceneDefinition
         var story = plate.Object.AddLabel("EndingStory", Layout.Fill(20, 12, 20, 8), "", 20, Anchor.Top, FrontParts.Pale);
         var back = canvas.AddButton("BackToTitle", Layout.At(Anchor.Top, 0, 644, 280, 58), "返回标题", 28);
         back.Bind(menu, nameof(MainMenu.EnterScence));
+        FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
         scene.Create("EndingPage").Add<EndingPage>(p =>
         {
             p.Title = title; p.Words = words; p.Where = where; p.Story = story; p.Labels = labels; p.Figures = figures; p.Skies = skies; p.Back = back;

@@ -30,7 +30,7 @@ public sealed class TitleHallScene : SceneDefinition
         var ads = AdSettings.Load(AdSettings.PathIn(ContentText.ContentRoot), scene.World.Log);
         var menuObject = scene.Create("Menu");
         var menu = menuObject.Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = MenuScene; });
-        var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; });
+        var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; a.Words = PanelWords.Advert(); });
         var newRun = menuObject.Add<NewRunConfirm>(c => c.Then = new OperationBinding(menu, nameof(MainMenu.PlayGame)));
 
         var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 250, 360, 430));
@@ -43,10 +43,16 @@ public sealed class TitleHallScene : SceneDefinition
             .Add<ContinueButton>(c => { c.DamagedNote = damaged.Object; c.OverNote = over.Object; });
         FrontParts.MenuButton(buttons, "Origins", 196, "选择出身", menu, nameof(MainMenu.EnterScence));
         var settingsButton = buttons.AddButton("Settings", Layout.At(Anchor.Top, 0, 280, 360, 64), "设置", 30);
-        FrontParts.MenuButton(buttons, "Quit", 364, "退出游戏", menu, nameof(MainMenu.QuitGame));
+        var quit = menuObject.Add<AskFirst>(a =>
+        {
+            a.When = AskFirst.Cost.RunUnderWay; a.Words = FrontParts.QuitQuestion; a.Then = new OperationBinding(menu, nameof(MainMenu.QuitGame));
+        });
+        FrontParts.MenuButton(buttons, "Quit", 364, "退出游戏", quit, nameof(AskFirst.Go));
         canvas.AddButton("Advert", Layout.At(Anchor.BottomRight, -24, -24, 200, 48), "观看广告", 22).Bind(advert, nameof(ADControl.ShowAD));
 
         FrontParts.NewRunQuestion(canvas, newRun);
+        FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
+        FrontParts.AskPanel(canvas, "QuitQuestion", quit);
         settingsButton.Bind(SettingsParts.Build(canvas), nameof(SettingsPanel.Open));
         scene.Create("EscapeCloses").AddComponent<Maps.EscapeCloses>();
     }

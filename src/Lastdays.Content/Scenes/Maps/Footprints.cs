@@ -1,6 +1,7 @@
 using Lastdays.Engine;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Maps;
 

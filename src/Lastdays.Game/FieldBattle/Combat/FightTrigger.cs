@@ -35,7 +35,7 @@ public abstract class FightTrigger : Component
     {
         if (!IsTarget(other) || Unit is not { } unit) return;
         if (Turns) Facing.Turn(unit.Transform, other.Transform.Position.X, LookLeft);
-        unit.statue = FieldNames.Fight;
+        unit.StartFight();
         unit.ActFight(AttackWay);
         if (Coll2D == null) return;
         Coll2D.Enabled = false;
