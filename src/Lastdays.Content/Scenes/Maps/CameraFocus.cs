@@ -23,6 +23,8 @@ sealed class CameraFocus : Component
     /// (as far as the picture goes) so the places its words name stay in sight above the box.</summary>
     public float BottomWhileTalking = 200f;
     public Lastdays.Engine.Dialogue.DialogueController? Dialogue;
+    /// <summary>While this panel is open the view keeps still: it is placed between the pins as they stand.</summary>
+    public SceneObject? StillWhile;
 
     [NotCopied] float lift;
 
@@ -37,7 +39,7 @@ sealed class CameraFocus : Component
             var half = (view.Max - view.Min) / 2f;
             float margin = TopMargin * (view.Max.Y - view.Min.Y) / VirtualScreen.Height;
             if (FixedY == null) at.Y += margin / 2f;
-            float wanted = Dialogue is { IsConversationActive: true }
+            float wanted = Dialogue is { IsConversationActive: true } && StillWhile is not { ActiveInHierarchy: true }
                 ? BottomWhileTalking * (view.Max.Y - view.Min.Y) / VirtualScreen.Height / 2f : 0f;
             lift += (wanted - lift) * MathF.Min(1f, Clock.UnscaledDeltaTime * 6f);
             at.Y -= lift;

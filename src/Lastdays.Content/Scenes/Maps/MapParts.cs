@@ -39,6 +39,7 @@ static class MapParts
         {
             f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY;
             f.Dialogue = SceneSearch.Named(scene, Attributes.DialogueManagerName)?.GetComponent<Lastdays.Engine.Dialogue.DialogueController>();
+            f.StillWhile = SceneSearch.Named(scene, "FriendPanel");
         });
         return camera;
     }
