@@ -13,5 +13,10 @@ public sealed class HunterPlayThroughTests(ITestOutputHelper output) : PlayThrou
         AssertMainThread(seen);
         Assert.Contains("出身猎户", seen.Save.AT);
         Assert.All(["铁匠赠钥", "地窖宝箱", "海图卖出", "猎得狼王"], flag => Assert.Contains(flag, seen.Save.AT));
+        // The key went into the chest's lock, the chest's map to the sailor; the wolf king's pelt is kept.
+        var held = Lastdays.Game.State.Possessions.Held(seen.Save.AT);
+        Assert.DoesNotContain("旧钥匙", held);
+        Assert.DoesNotContain("古地图", held);
+        Assert.Contains("狼王皮", held);
     }
 }
