@@ -24,6 +24,9 @@ static class BigMapSites
 
     public static string NameOf(string site) => All.First(s => s.Site == site).Name;
 
+    /// <summary>Days a journey to the point at a city's gate costs (a city map's name, as <see cref="All"/> gives it).</summary>
+    public static float DaysToCity(string city) => DaysTo(All.First(s => s.City == city).Site);
+
     /// <summary>Days a journey to a point costs: about one for every <see cref="PixelsADay"/> pixels of the longest road
     /// leading there. Tuned with the battles' days so that the main thread alone takes about half the hundred days and
     /// the side threads together do not fit in the rest.</summary>
