@@ -1,6 +1,6 @@
 using Lastdays.Content.Scenes.Maps;
-using Lastdays.Engine.UI;
 using Lastdays.Engine;
+using Lastdays.Engine.UI;
 using Lastdays.Game.GridBattle;
 using Lastdays.Game.WorldMap;
 
