@@ -89,9 +89,10 @@ static class MapParts
         overAll.Add<Game.Persistence.PossessionCarryOver>(c => c.Carried = StoryPossessions.Carried());
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
         scene.Create("UnfinishedBattle").AddComponent<Game.WorldMap.UnfinishedBattle>();
-        scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
+        scene.Create("RunEnding").Add<Game.Frontend.RunEnding>(e =>
         {
             e.Character = overAll.GetComponent<Attributes>(); e.Save = overAll.GetComponent<Game.Persistence.MyDateToSave>();
+            e.DoomEnding = Endings.Endings.Doom; e.EndingScene = Endings.EndingScene.SceneName;
         });
         return overAll;
     }
