@@ -61,8 +61,14 @@ public class FieldMapRulesTests : IDisposable
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
         var spawner = map.GetComponentInChildren<EnemySpawner>()!;
         var boss = spawner.LastBoss!.GetComponent<Enemy>()!;
-        Assert.Equal((def.Boss.Title, def.Boss.Gold, def.Boss.Item, def.VictoryFlag + def.VictoryMarks, def.VictoryCity),
+        // A victory gives its proof twice over: into the slot the rules fill, and as the possession the story keeps.
+        var proof = def.Boss.Item == "" ? "" : Lastdays.Game.State.Possessions.MarkOf(def.Boss.Item);
+        Assert.Equal((def.Boss.Title, def.Boss.Gold, def.Boss.Item, def.VictoryFlag + def.VictoryMarks + proof, def.VictoryCity),
             (boss.Name, (int)boss.AddGold, boss.AddThings, boss.AddAT, boss.ChangeMap));
+        // the words from the reward itself
+        var paid = boss.BossDes.Split('\n')[^1];
+        if (def.Boss.Item != "") Assert.Equal($"得到 {def.Boss.Item}，金币 {def.Boss.Gold}。", paid);
+        else Assert.EndsWith($"金币 {def.Boss.Gold}。", paid);
         if (def.VictoryCity != "") Assert.NotNull(SceneSearch.Child(Named(MyDateToSave.SmallMapName), boss.ChangeMap));
         var ui = Named(BuiltPoint.UIFightMapName);
         Assert.Equal(def.Boss.Title, SceneSearch.Child(ui, "BossUI")!.FindChild(Enemy.BossNameLabel)!.GetComponent<Text>()!.Value);

@@ -81,6 +81,7 @@ public class WolfKingFightTests : IDisposable
         Assert.True(c.ATHave(WolfFightMap.VictoryFlag) && c.ATHave(WolfFightMap.Awaits), c.AT);
         var control = SceneSearch.Named(story.Run.Scene, FightHud.VictoryControl)!;
         Assert.Equal("返回密林", control.FindChild("Text")!.GetComponent<Text>()!.Value);
+        Assert.EndsWith("力量 +2，耐力 +2，金币 40。", SceneSearch.Named(story.Run.Scene, "BossDeath")!.Children[0].GetComponent<Text>()!.Value);
 
         Assert.Equal(Forest, BackOnTheBigMap(FightHud.VictoryControl).StandsAt);
         // The beaten wolf waits for the player's word as soon as the tracks show.
@@ -92,7 +93,7 @@ public class WolfKingFightTests : IDisposable
     [Fact]
     public void A_defeat_leaves_a_wound_and_the_wolf_king_still_in_the_forest()
     {
-        OpenAtForest("出身猎户");
+        OpenAtForest("出身猎户持有:猎弓;");
         float endurance = story.Run.Character.Endurance;
         var fight = ChaseIntoTheFight();
 
@@ -115,12 +116,13 @@ public class WolfKingFightTests : IDisposable
     }
 
     [Theory]
-    //     choice, the ending's flag, the pelt held, charm gained, what the hunter says, what the tracks say after
-    [InlineData(0, WolfFightMap.Killed, true, 0, "那张狼王皮", "冷灰")]
-    [InlineData(1, WolfFightMap.Spared, false, 2, "你放了它", "一瘸一拐")]
-    public void The_beaten_wolf_is_killed_for_its_pelt_or_let_go(int choice, string ending, bool pelt, float charm, string hunter, string after)
+    //     choice, the ending's flag, the pelt held, charm gained, what the hunter says, what the tracks say after, the ending screen's line
+    [InlineData(0, WolfFightMap.Killed, true, 0, "那张狼王皮", "冷灰", "已了：密林的狼王倒在溪边，它的皮跟着你走到了最后。")]
+    [InlineData(1, WolfFightMap.Spared, false, 2, "你放了它", "一瘸一拐", "已了：密林的狼王被你放回了林子，夜里还能听见它的嚎声。")]
+    public void The_beaten_wolf_is_killed_for_its_pelt_or_let_go(int choice, string ending, bool pelt, float charm, string hunter, string after,
+        string told)
     {
-        OpenAtForest(Companions.HunterFlag + WolfFightMap.VictoryFlag + WolfFightMap.Awaits);
+        OpenAtForest("识得猎人" + Companions.HunterFlag + WolfFightMap.VictoryFlag + WolfFightMap.Awaits);
         FramesUntil(() => story.Controller.IsConversationActive, "the beaten wolf asks nothing");
         float charmBefore = story.Run.Character.Charm;
         story.Hands.TalkThrough(choice);
@@ -131,7 +133,8 @@ public class WolfKingFightTests : IDisposable
         Assert.False(c.ATHave(choice == 0 ? WolfFightMap.Spared : WolfFightMap.Killed));
         Assert.Equal(pelt, c.ATHave("持有:狼王皮;"));
         Assert.Equal(charm, c.Charm - charmBefore);
-        Assert.Contains(ending, StoryFlags.All.Select(f => f.Flag)); // the journal tells it
+        Assert.Contains(ending, StoryFlags.All.Select(f => f.Flag)); // the journal tells it, and the ending
+        Assert.Contains(told, StoryThreads.Ending(c.AT, [], riftClosed: false));
         Assert.Contains(story.Say("老猎人"), l => l.Contains(hunter));
         Assert.Contains(story.Talk("兽迹"), l => l.Contains(after));
         Assert.False(story.Controller.IsConversationActive);

@@ -22,7 +22,7 @@ public class VictoryFlagTests : IDisposable
         var boards = fights.GetComponentsInChildren<ManagerTile>(includeInactive: true).Select(m => m.AddAT);
         var flags = bosses.Concat(boards).ToArray();
         Assert.NotEmpty(flags);
-        // A victory may leave marks after its flag (the wolf king's fate, still to be told).
+        // A victory may leave marks after its flag: its proof, a possession, or the wolf king's fate still to be told.
         Assert.All(flags, f => Assert.Contains(RunFigures.Victories, v => f.StartsWith(v, StringComparison.Ordinal)));
     }
 }

@@ -16,5 +16,10 @@ public sealed class HunterPlayThroughTests(ITestOutputHelper output) : PlayThrou
         Assert.All(["铁匠赠钥", "地窖宝箱", "海图卖出", "猎得狼王", "狼王已死", "持有:狼王皮;"], flag => Assert.Contains(flag, seen.Save.AT));
         Assert.DoesNotContain("狼王待决", seen.Save.AT);
         Assert.Equal(RunFigures.Victories.Length + " 场", seen.EndingFigures.GetValueOrDefault("打赢的仗")); // the wolf king's fight counts
+        // The key went into the chest's lock, the chest's map to the sailor; the wolf king's pelt is kept.
+        var held = Lastdays.Game.State.Possessions.Held(seen.Save.AT);
+        Assert.DoesNotContain("旧钥匙", held);
+        Assert.DoesNotContain("古地图", held);
+        Assert.Contains("狼王皮", held);
     }
 }

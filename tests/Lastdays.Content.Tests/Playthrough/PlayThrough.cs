@@ -84,6 +84,8 @@ public abstract class PlayThrough : IDisposable
         Assert.All(["结伴老猎人", "星官指路", "荒原大捷", "东田退匪", "北路已开", "废墟告捷", "渔市肃清", "港务托付", "码头大捷", "港务谢礼"],
             flag => Assert.Contains(flag, seen.Save.AT));
         Assert.All(RunFigures.MainVictories, flag => Assert.Contains(flag, seen.Save.AT));
+        // The keeper sealed it with the three proofs the bag holds, whatever the kills did to the item slots.
+        Assert.Superset(new HashSet<string>(Scenes.Maps.StoryPossessions.Proofs), new HashSet<string>(Possessions.Held(seen.Save.AT)));
         Assert.Equal("高塔", seen.Save.MySaveCitys.Single(c => c.CityName == "BigMap").CityPos);
         AssertEnded(seen, Scenes.Endings.Endings.Rift);
     }

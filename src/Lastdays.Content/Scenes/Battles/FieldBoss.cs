@@ -11,4 +11,13 @@ namespace Lastdays.Content.Scenes.Battles;
 /// </summary>
 sealed record FieldBoss(string ObjectName, string Title, UnitTraits Traits, int Road, float Time, int Gold, string Item, string Words,
     float Speed, float SpeedAdd, float PhyDef = 0, float MagDef = 0, bool Smog = false, BossBurst? Burst = null, Color? Tint = null,
-    BossBlades? Blades = null, StatGain[]? Stats = null);
+    BossBlades? Blades = null, StatGain[]? Stats = null)
+{
+    /// <summary>The victory panel's words: the boss's own line, then what its fall pays, from the reward itself.</summary>
+    public string VictoryWords => Words + "\n" + string.Join("，", Paid) + "。";
+
+    IEnumerable<string> Paid =>
+        (Item == "" ? Array.Empty<string>() : ["得到 " + Item])
+        .Concat((Stats ?? []).Select(g => $"{Lastdays.Game.State.Stats.Sheet.First(s => s.Stat.Name == g.Stat).Label} {g.By:+0;-0}"))
+        .Append("金币 " + Gold);
+}

@@ -213,10 +213,11 @@ static class FieldMapBuilder
             e.Name = b.Title;
             e.SmogWall = smog;
             e.ToStart = c.Fight.Victory;
-            e.BossDes = b.Words;
+            e.BossDes = b.VictoryWords;
             e.AddGold = b.Gold;
             e.AddThings = b.Item;
-            e.AddAT = def.VictoryFlag + def.VictoryMarks;
+            // The proof is the story's to keep: a mark beside the victory, not only the slot the next kill empties.
+            e.AddAT = def.VictoryFlag + def.VictoryMarks + (b.Item == "" ? "" : Game.State.Possessions.MarkOf(b.Item));
             e.AddStats = b.Stats ?? [];
             e.ChangeMap = def.VictoryCity;
         });

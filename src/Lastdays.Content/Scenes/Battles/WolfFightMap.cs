@@ -33,7 +33,7 @@ static class WolfFightMap
         WaveRate = 5f,
         Waves = [new(Wolf, 3, 1f, 0), new(Prowler, 3, 1f, 1), new(Wolf, 4, 0.9f, 1), new(Wolf, 4, 0.8f, 0)],
         Boss = new("BossWolfKing", BossName, new(BattleSheets.WolfKing, 140, 5, 0.7f, new(6f, 4f), 1.3f, CD: 1f), Road: 0, Time: 18f, Gold: 40,
-            Item: "", Words: "狼王倒在溪边，喘着粗气，再也站不起来。\n力量 +2，耐力 +2，金币 40。", Speed: 1.2f, SpeedAdd: 2.4f, PhyDef: 0.1f,
+            Item: "", Words: "狼王倒在溪边，喘着粗气，再也站不起来。", Speed: 1.2f, SpeedAdd: 2.4f, PhyDef: 0.1f,
             Stats: [new(nameof(Attributes.Strength), 2), new(nameof(Attributes.Endurance), 2)]),
         Guards = [],
         Spots =

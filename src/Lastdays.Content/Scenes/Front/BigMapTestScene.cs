@@ -56,7 +56,7 @@ public sealed class BigMapTestScene : SceneDefinition
                 $"{name} · {days}天", p =>
                 {
                     // Also a city point at no cost, so the map remembers the point the avatar is on.
-                    p.isBigMapPoint = true; p.isSmallMapPoint = true; p.RoadCostEnergy = 0; p.RoadCostDay = days;
+                    p.isBigMapPoint = true; p.isSmallMapPoint = true; p.RoadCostEnergy = 0; p.RoadCostDay = days; p.FreeWhile = BigMapSites.FirstRevealFree;
                 }, panels.Introduce, panels.IntroduceText);
         }
         MapParts.Routes(points, BigMapArt.Roads.Select(r => (BigMapSites.NameOf(r.From), BigMapSites.NameOf(r.To))));
@@ -102,6 +102,7 @@ public sealed class BigMapTestScene : SceneDefinition
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
         FrontParts.SaveNotice(canvas);
         MapParts.GainPopups(canvas, panels.Character, MapParts.BigMapGains);
+        scene.Create("SiteVisits").Add<SiteVisits>(v => v.Sites = [.. BigMapSites.All.Select(s => s.Name)]);
     }
 
     static void People(Scene scene, SceneObject map, MapPanels panels)
