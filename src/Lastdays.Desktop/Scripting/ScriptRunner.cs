@@ -26,6 +26,7 @@ public sealed class ScriptRunner
     bool liftPointer;
     ScriptAction? waiting;
     float waitStarted, held;
+    int starved;
 
     public ScriptRunner(IReadOnlyList<ScriptAction> actions, World world, ScriptedInput input, Action<string>? screenshot)
     {
@@ -57,8 +58,16 @@ public sealed class ScriptRunner
             Holding(seconds);
             return;
         }
-        if (RunRepeats(seconds)) return;
-        while (next < actions.Count && actions[next].Time <= seconds - held + 1e-4f)
+        // Repeated presses go first, but never keep the script's own lines waiting for long: a line left due while
+        // repetitions pressed twice running has the next turn (a period of a frame or two would hold it for ever).
+        bool lineDue = LineDue(seconds);
+        if (!(lineDue && starved >= 2) && RunRepeats(seconds))
+        {
+            starved = lineDue ? starved + 1 : 0;
+            return;
+        }
+        starved = 0;
+        while (LineDue(seconds))
         {
             var a = actions[next++];
             if (a.IsWait)
@@ -78,9 +87,15 @@ public sealed class ScriptRunner
         }
     }
 
+    bool LineDue(float seconds) => next < actions.Count && actions[next].Time <= seconds - held + 1e-4f;
+
+    /// <summary>The script line carried out last (a crash report names it), or null before the first.</summary>
+    public ScriptAction? LastCarried { get; private set; }
+
     /// <summary>Carries out a line; true when the rest must wait for the next frame (a press, or a failure).</summary>
     bool Carry(ScriptAction a)
     {
+        LastCarried = a;
         var error = Run(a);
         if (error != null)
         {
@@ -178,6 +193,9 @@ public sealed class ScriptRunner
                 stick.Deflect(a.Point.X, a.Point.Y);
                 return null;
             }
+            case ScriptActionKind.PadStick:
+                input.PushStick(Enum.Parse<PadStick>(a.Target), a.Point);
+                return null;
             case ScriptActionKind.Screenshot:
                 if (screenshot == null) return "screenshot needs a window (the run is headless)";
                 screenshot(a.Target);
@@ -190,26 +208,7 @@ public sealed class ScriptRunner
         }
     }
 
-    SceneObject? FindTarget(string what)
-    {
-        var found = world.Scene?.Find(what);
-        if (found != null) return found;
-        var ui = world.GetSystem<UISystem>();
-        return ui?.ElementsInDrawOrder.OfType<Text>().LastOrDefault(t => t.Value == what)?.Object;
-    }
+    SceneObject? FindTarget(string what) => ScreenPoint.Find(world, what);
 
-    (Vector2, string?) ScreenPointOf(SceneObject o)
-    {
-        Vector2 p;
-        if (o.GetComponentInParent<Canvas>() != null || o.GetComponent<RectTransform>() != null)
-            p = RectTransform.RectOf(o).Center;
-        else
-        {
-            var cam = Camera.Main(world);
-            if (cam == null) return (default, $"'{o.Name}' is in the world but there is no camera");
-            var at = o.GetComponent<Collider2D>() is { } c ? c.WorldBounds.Center : new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
-            p = cam.WorldToScreenPoint(new Vector3(at, 0));
-        }
-        return VirtualScreen.Bounds.Contains(p) ? (p, null) : (default, $"'{o.Path}' is off the screen at {p.X:0} {p.Y:0}");
-    }
+    (Vector2, string?) ScreenPointOf(SceneObject o) => ScreenPoint.Of(world, o);
 }

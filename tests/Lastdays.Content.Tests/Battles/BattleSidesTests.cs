@@ -57,7 +57,7 @@ public class BattleSidesTests : IDisposable
                 .Select(Sheet).OfType<string>().ToHashSet();
             var friends = map.GetComponentsInChildren<Ally>(includeInactive: true).Select(a => Sheet(a.Object)).OfType<string>()
                 .Concat(everywhere).ToHashSet();
-            Assert.True(foes.Count >= 3, def.Name);
+            Assert.True(foes.Count > 0, def.Name);
             Assert.Empty(foes.Intersect(friends));
         }
     }

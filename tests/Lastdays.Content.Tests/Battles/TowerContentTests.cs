@@ -30,13 +30,21 @@ public class TowerContentTests : IDisposable
         {
             MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = friends ?? MapPanels.NoFriends(),
-            MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
-            MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
+            MyDefTowers = Owning(KitKind.DefTower, def), MyFitTowers = Owning(KitKind.FitTower, fit),
+            MySkills = Owning(KitKind.Skill, skills), MyWeapons = Owning(KitKind.Weapon, weapons),
             ChosedDefTowers = def, ChosedFitTowers = fit, ChosedSkills = skills, ChosedWeapons = weapons,
         }));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
         if (start) StartFight();
+    }
+
+    // What a new run owns, and what the loadout chose besides (bought in the armoury): the restore drops a chosen
+    // name the run does not own.
+    static string[] Owning(KitKind kind, string[] chosen)
+    {
+        var owned = Kits.FirstOwned(kind);
+        return [.. owned, .. chosen.Where(c => c != "" && !owned.Contains(c))];
     }
 
     void StartFight()
@@ -199,9 +207,11 @@ public class TowerContentTests : IDisposable
         control.Press();
         Assert.Equal((1f, "1倍速"), (run.World.Clock.Scale, label.Value));
         control.Press();
-        // Back to the title from the pause: the title runs at 1×.
+        // Back to the title from the pause (the battle given up, as asked): the title runs at 1×.
         run.ButtonNamed(PauseParts.ControlName).Press();
         run.ButtonNamed("ToTitle").Press();
+        run.Runner.Frame();
+        run.Scene.Find("PauseCanvas/LeaveBattleQuestion/Box/Yes")!.GetComponent<Engine.UI.Button>()!.Press();
         run.Runner.Frames(3);
         Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
         Assert.Equal(1f, run.World.Clock.Scale);
@@ -338,12 +348,12 @@ public class TowerContentTests : IDisposable
     }
 
     /// <summary>Each shooting tower, built where the first waves pass, hurts them and earns their gold; the fan
-    /// looses five shots a volley, the orb's shots home.</summary>
+    /// looses five shots a volley, the cannon two, the orb's shots home.</summary>
     [Theory]
     [InlineData("连弩塔", 1, false)]
     [InlineData("散射塔", 5, false)]
     [InlineData("秘法塔", 1, true)]
-    [InlineData("火炮塔", 1, false)]
+    [InlineData("火炮塔", 2, false)]
     public void A_shooting_tower_fires_at_the_enemies_in_reach_and_earns_their_gold(string tower, int volley, bool homing)
     {
         Battle(["", "", ""], ["", "", ""]);
@@ -382,7 +392,7 @@ public class TowerContentTests : IDisposable
         hands.Press(tower);
         var frame = Named(TowerPanel.Name);
         Assert.True(frame.ActiveInHierarchy);
-        Assert.Equal("连弩塔 · 1 级 · 擅长快射单敌", Label(frame, "TowerTitle"));
+        Assert.Equal("连弩塔 · 1 级 · 擅长穿透成排", Label(frame, "TowerTitle"));
         Assert.Equal("现在：伤害 4 · 每秒 2.9 · 射程 5", Label(frame, "TowerNow"));
         Assert.Equal("升级后：伤害 6 · 每秒 3.4 · 射程 5.5", Label(frame, "TowerNext"));
         Button Control(string name) => frame.FindChild(name)!.GetComponent<Button>()!;

@@ -25,6 +25,8 @@ static class FieldLayers
     public const string Trap = "Trap";
     /// <summary>A built tower's press box: only the pointer looks for it.</summary>
     public const string Tower = "Tower";
+    /// <summary>The road's end, where the map counts the enemies that got through.</summary>
+    public const string RoadEnd = "RoadEnd";
     const string Default = "Default";
 
     /// <summary>Each field layer with the layers it meets; meeting goes both ways, and a pair not named never meets.</summary>
@@ -32,7 +34,7 @@ static class FieldLayers
     [
         (Player, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle, Wall]),
         (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim]),
-        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle, Trap]),
+        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle, Trap, RoadEnd]),
         (AllyBody, [EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle]),
         (EnemyReach, [Player, Through, AllyBody]),
         (AllyReach, [EnemyBody]),
@@ -44,6 +46,7 @@ static class FieldLayers
         (Wall, [Player, PlayerShot, EnemyShot]),
         (Trap, [EnemyBody, EnemyAim]),
         (Tower, []),
+        (RoadEnd, [EnemyBody]),
     ];
 
     public static int Of(string name) => Layers.Define(name);

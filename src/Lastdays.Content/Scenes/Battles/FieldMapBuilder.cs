@@ -11,7 +11,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// Builds a fight map of the city scene from its <see cref="FieldMap"/>: the ground with its solid scenery, barriers
 /// and edges, its walls tagged "Coll" (they stop the shots of both sides), the roads, the spawner with one template
-/// per kind of enemy and its boss, the banner of its waves, the allies, the build points, the keepers, and the opening
+/// per kind of enemy and its boss, the banner of its waves, the allies, the build points, the keepers, the hazards, and the opening
 /// that puts the avatar at its start. Every field map lies at the one <see cref="Origin"/>, far from the cities; only
 /// one is open at a time.
 /// </summary>
@@ -51,12 +51,20 @@ static class FieldMapBuilder
             s.waves = def.Waves.Select(w => new Wave { EnemyPre = templates[w.Foe], Count = w.Count, rate = w.Rate, Positions = roads[w.Road] }).ToArray();
         });
         // On the map, so only the open map's waves are announced.
-        spawner.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = c.Fight.WaveLabel; });
+        spawner.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = c.Fight.WaveLabel; b.Counter = c.Fight.WaveCount; });
 
-        foreach (var g in def.Guards) Guard(c, map, g);
+        var fort = def.Guards.Select(g => Guard(c, map, g, roads)).ToArray().FirstOrDefault(g => g != null);
+        map.Add<BattleCost>(k => k.Days = BigMapSites.DaysToCity(def.Home));
+        RoadEnd(c, map, def, look.Roads[0].WayPoints[^1], fort);
         foreach (var w in look.Walls) Wall(scene, map, w);
         BuildPoints.Place(scene, map, def.Spots);
         foreach (var k in def.Keepers) Keeper(c, map, k);
+        def.Wisps?.Build(scene, map, roamFrom, roamTo);
+        if (def.Charm is { } charm) FieldCharm.Build(scene, map, charm);
+        // Kept at the avatar's feet while the map is open.
+        var ring = scene.Create("AvatarRing", map);
+        ring.AddComponent<FeetRing>();
+        ring.Add<SmallThings>(t => t.FollowingPlayer = true);
         var startPos = Spot(scene, map, StartPos, look.Spot(StartPos));
         map.Add<FightMapControl>(m =>
         {
@@ -77,7 +85,14 @@ static class FieldMapBuilder
             t.Boss = def.Boss.Title;
             t.DefeatLabel = c.Fight.DeadStart.Children[0].GetComponent<Text>();
             t.Defeat = def.DefeatWords;
+            t.VictoryLabel = c.Fight.Victory.FindChild(FightHud.VictoryControl)?.FindChild("Text")?.GetComponent<Text>();
+            t.Victory = def.VictoryExit;
+            t.VictoryExit = c.Fight.Victory.GetComponent<ThingLeavePos>();
+            t.VictoryToBigMap = def.VictoryCity == "";
+            t.Countdown = c.Fight.BossCountdown;
+            t.BossTime = def.Boss.Time;
         });
+        if (def.DefeatLosses.Count > 0) map.Add<DefeatToll>(d => { d.Defeat = c.Fight.DeadStart; d.Losses = [.. def.DefeatLosses]; });
         return map;
     }
 
@@ -198,10 +213,12 @@ static class FieldMapBuilder
             e.Name = b.Title;
             e.SmogWall = smog;
             e.ToStart = c.Fight.Victory;
-            e.BossDes = b.Words;
+            e.BossDes = b.VictoryWords;
             e.AddGold = b.Gold;
             e.AddThings = b.Item;
-            e.AddAT = def.VictoryFlag;
+            // The proof is the story's to keep: a mark beside the victory, not only the slot the next kill empties.
+            e.AddAT = def.VictoryFlag + def.VictoryMarks + (b.Item == "" ? "" : Game.State.Possessions.MarkOf(b.Item));
+            e.AddStats = b.Stats ?? [];
             e.ChangeMap = def.VictoryCity;
         });
         if (b.Tint is { } tint) boss.GetComponent<SpriteRenderer>()!.Color = tint;
@@ -210,11 +227,13 @@ static class FieldMapBuilder
             w.movePos = FieldUnits.MovingPoint(boss); w.LookLeft = true; w.AttackedSpeed = b.Speed; w.speedAdd = b.SpeedAdd;
             w.positions = road.Children.ToArray();
         });
+        boss.AddComponent<BossHunt>();
         if (b.Burst is { } burst)
         {
             float angle = 180f / burst.Count;
             Shooters.Aim(boss, new(c.Shots.EnemyFireball, burst.Count, angle, 0, burst.CD, burst.Speed, burst.Range), players: false, b.Traits.Middle);
         }
+        b.Blades?.Build(scene, boss, b.Traits.Middle);
         boss.SetActive(false);
         return boss;
     }
@@ -239,14 +258,46 @@ static class FieldMapBuilder
         return smog;
     }
 
-    static void Guard(FieldContext c, SceneObject map, FieldGuard g)
+    /// <summary>The road's end, where the roads meet before the fort: the map's stakes count who gets there and watch the
+    /// fort, the base the map defends.</summary>
+    static void RoadEnd(FieldContext c, SceneObject map, FieldMap def, Vector2 at, SceneObject? fort)
+    {
+        var end = c.Scene.Create("RoadEnd", map);
+        end.Layer = FieldLayers.Of(FieldLayers.RoadEnd);
+        end.Transform.LocalPosition = new Vector3(at, 0);
+        end.Add<CircleCollider2D>(k => { k.Radius = 1.6f; k.IsTrigger = true; });
+        end.Add<FieldStakes>(s =>
+        {
+            s.Base = fort; s.LeakLimit = def.LeakLimit; s.Defeat = c.Fight.DeadStart; s.Victory = c.Fight.Victory; s.LeakText = c.Fight.LeakCount;
+            s.BaseFallenWords = def.FortWords; s.LeakedWords = def.LeakWords;
+        });
+    }
+
+    /// <summary>An ally of the field; the building among them (the fort) is returned, the walkers not.</summary>
+    static SceneObject? Guard(FieldContext c, SceneObject map, FieldGuard g, SceneObject[] roads)
     {
         if (g.IsBuilding)
         {
             var fort = c.Scene.Create(g.Name, map);
             fort.Transform.LocalPosition = new Vector3(g.At, 0);
             FieldUnits.Ally(fort, c.Scene.World, g.Traits, c.Fx, building: true);
-            return;
+            return fort;
+        }
+        if (g.Road is int road)
+        {
+            var marcher = c.Scene.Create(g.Name, map);
+            marcher.Transform.LocalPosition = new Vector3(g.At, 0);
+            FieldUnits.Ally(marcher, c.Scene.World, g.Traits, c.Fx, building: false);
+            // The waves walk a road toward the fort; he walks its near half the other way, out to meet them, from the
+            // first point ahead of where he stands.
+            var all = roads[road].Children.Reverse().ToArray();
+            var points = all[..((all.Length + 1) / 2)].Where(p => p.Transform.LocalPosition.X > g.At.X).ToArray();
+            marcher.Add<AttackedAlly>(w =>
+            {
+                w.movePos = FieldUnits.MovingPoint(marcher); w.LookLeft = true; w.AttackedSpeed = 1.1f; w.speedAdd = 1.8f; w.LockPos = g.Holds;
+                w.positions = points;
+            });
+            return null;
         }
         var from = Spot(c.Scene, map, "PatrolLeftDown", g.PatrolFrom!.Value);
         var to = Spot(c.Scene, map, "PatrolRightUp", g.PatrolTo!.Value);
@@ -258,6 +309,7 @@ static class FieldMapBuilder
             w.movePos = FieldUnits.MovingPoint(guard); w.LookLeft = true; w.WonderSpeed = 1.2f; w.speedAdd = 2f; w.startWaitTime = 1.5f;
             w.leftDownPos = from; w.rightUpPos = to;
         });
+        return null;
     }
 
     /// <summary>A wall of the look, tagged "Coll": its picture, and its footprint as one composite collider, which

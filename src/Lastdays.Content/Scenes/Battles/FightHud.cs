@@ -8,12 +8,15 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The fight's interface on "UIFightMap": health and ammunition gauges with the battle gold at the top left, the boss
-/// panel at the top, the wave banner, the steering stick, the speed control, the retreat, the red flash of a hit, and the
+/// panel at the top, the wave banner, the wave counter and the count of enemies through, the steering stick, the speed control, the retreat, the red flash of a hit, and the
 /// defeat and victory panels, each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
 /// </summary>
 static class FightHud
 {
-    public const string SpeedName = "SpeedUp", StickName = "JoyMove", StatusName = "FightStatus", BossName = "BossUI";
+    public const string SpeedName = "SpeedUp", StickName = "JoyMove", StatusName = "FightStatus", BossName = "BossUI",
+        CountsName = "FightCounts", CountdownName = "BossCountdown";
+    /// <summary>The victory panel's way off the field.</summary>
+    public const string VictoryControl = "BackToCity";
 
     static readonly Color Red = Color.FromBytes(222, 64, 56);
     static readonly Color Blue = Color.FromBytes(80, 150, 230);
@@ -32,6 +35,11 @@ static class FightHud
         Gauge<BloodBar>(top.Object, res, "Blood", "生命", 14, Red, (g, t) => g.BloodText = t);
         Gauge<MagicBar>(top.Object, res, "Magic", "弹药", 48, Blue, (g, t) => g.MagicText = t);
         var money = top.Object.AddLabel("MoneyText", Layout.At(Anchor.TopLeft, 14, 82, 300, 28), "剩余金钱：", 22, Anchor.Left, MapParts.Gold);
+        var counts = ui.AddPanel(CountsName, Layout.At(Anchor.TopLeft, 12, 132, 330, 36), MapParts.Shade);
+        counts.BorderColor = MapParts.Gold.WithAlpha(0.5f);
+        counts.BorderWidth = 2;
+        var waveCount = counts.Object.AddLabel("WaveCount", Layout.At(Anchor.TopLeft, 14, 4, 150, 28), "", 22, Anchor.Left, MapParts.Pale);
+        var leakCount = counts.Object.AddLabel("LeakCount", Layout.At(Anchor.TopLeft, 170, 4, 150, 28), "", 22, Anchor.Left, Red);
 
         var boss = ui.AddPanel(BossName, Layout.At(Anchor.Top, 0, 10, 520, 70), MapParts.Shade);
         boss.BorderColor = Purple;
@@ -41,6 +49,13 @@ static class FightHud
         frame.SliceBorder = 2;
         frame.Object.AddImage("BossFill", Layout.Fill(4, 4, 4, 4), res.Load<Sprite>("Picture/UI/BarFill"), Purple).Object.AddComponent<BossBlood>();
         boss.Object.SetActive(false);
+
+        // Where the boss's panel comes when he does: the count to him, its first child the label the count writes.
+        var countdown = ui.AddPanel(CountdownName, Layout.At(Anchor.Top, 0, 14, 330, 44), MapParts.Shade);
+        countdown.Object.AddLabel("Seconds", Layout.At(Anchor.Right, -14, 0, 150, 28), "", 22, Anchor.Right, MapParts.Bright);
+        countdown.Object.AddLabel("Coming", Layout.At(Anchor.Left, 14, 0, 160, 28), "首领将至", 22, Anchor.Left, MapParts.Pale);
+        var count = countdown.Object.AddComponent<Lastdays.Game.WorldMap.DownTime>();
+        countdown.Object.SetActive(false);
 
         // Below the middle: the top holds the boss's bar and the gains that pop up with every kill.
         var wave = ui.AddLabel("WaveBanner", Layout.At(Anchor.Center, 0, 130, 600, 70), "", 56, Anchor.Center, MapParts.Gold);
@@ -58,13 +73,17 @@ static class FightHud
         speed.Bind(speed.Object.Add<SpeedControl>(c => c.Label = speed.Object.FindChild("Text")!.GetComponent<Text>()), nameof(SpeedControl.Toggle));
 
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
-        var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
-        victory.Add<BattleOver>(o => o.Hidden = [wave.Object]);
+        var victory = EndPanel(ui, "BossDeath", "", VictoryControl, "凯旋回城", toBigMap: false);
+        // Either panel stands the field still: a battle decided stays decided.
+        victory.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);
+        dead.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);
         var retreat = MapParts.Button(ui, Retreat.ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 104, 96, 44), "撤退", 22);
         retreat.Object.Add<ThingLeavePos>(e => e.isToBigMap = true);
+        retreat.Bind(retreat.Object.AddComponent<SmallThings>(), nameof(SmallThings.TimeGo));
         retreat.Bind(retreat.Object.Add<Retreat>(r => r.Decided = [dead, victory]), nameof(Retreat.Leave));
         dead.Add<FlashCleared>(f => f.Flash = flash);
-        return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory };
+        return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, WaveCount = waveCount, LeakCount = leakCount,
+            DeadStart = dead, Victory = victory, BossCountdown = count };
     }
 
     static void Gauge<T>(SceneObject parent, ResourceRegistry res, string name, string title, float y, Color fill, Action<T, Text> label)

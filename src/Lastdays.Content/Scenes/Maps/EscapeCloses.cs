@@ -8,11 +8,11 @@ namespace Lastdays.Content.Scenes.Maps;
 /// drawn last. One press closes one panel; with none open it opens the pause menu, where there is one.</summary>
 sealed class EscapeCloses : Component
 {
-    public Front.PauseMenu? Pause;
+    public Game.Frontend.PauseMenu? Pause;
 
     protected override void OnFrame()
     {
-        if (!this.Input.KeyWentDown(Key.Escape)) return;
+        if (!this.Input.ActionWentDown(InputAction.Back)) return;
         if (Topmost(World.GetOrAddSystem<UISystem>()) is { } panel) panel.Close();
         else Pause?.Open();
     }

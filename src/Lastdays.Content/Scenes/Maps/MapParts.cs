@@ -35,7 +35,12 @@ static class MapParts
         cam.Transform.LocalPosition = focus.Transform.LocalPosition;
         cam.Add<CameraFollow>(f => { f.target = focus.Transform; f.smoothing = 0.12f; });
         var camera = cam.Add<Camera>(c => { c.BackgroundColor = Color.FromBytes(16, 22, 30); c.OrthographicSize = size; });
-        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY; });
+        focus.Add<CameraFocus>(f =>
+        {
+            f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY;
+            f.Dialogue = SceneSearch.Named(scene, Attributes.DialogueManagerName)?.GetComponent<Lastdays.Engine.Dialogue.DialogueController>();
+            f.StillWhile = SceneSearch.Named(scene, "FriendPanel");
+        });
         return camera;
     }
 
@@ -80,11 +85,14 @@ static class MapParts
             Kit.Kits.Give(p);
             run(p);
         }, save);
-        overAll.AddComponent<Kit.KitRoom>();
+        overAll.Add<Game.State.KitRoom>(k => k.Room = Kit.Kits.OwnedRoom);
+        overAll.Add<Game.Persistence.PossessionCarryOver>(c => c.Carried = StoryPossessions.Carried());
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
-        scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
+        scene.Create("UnfinishedBattle").AddComponent<Game.WorldMap.UnfinishedBattle>();
+        scene.Create("RunEnding").Add<Game.Frontend.RunEnding>(e =>
         {
             e.Character = overAll.GetComponent<Attributes>(); e.Save = overAll.GetComponent<Game.Persistence.MyDateToSave>();
+            e.DoomEnding = Endings.Endings.Doom; e.EndingScene = Endings.EndingScene.SceneName;
         });
         return overAll;
     }
@@ -188,10 +196,10 @@ static class MapParts
         column.Add<GainPopups>(g => { g.Character = character; g.Lines = lines; });
     }
 
-    /// <summary>A line under the middle of the status strip that a control shows for a moment to say it is done.</summary>
-    public static Notice Notice(SceneObject canvas, string name, string message)
+    /// <summary>A line that a control shows for a moment, where <paramref name="at"/> puts it, to say how it went.</summary>
+    public static Notice Notice(SceneObject canvas, string name, string message, Layout at)
     {
-        var label = canvas.AddLabel(name, Layout.At(Anchor.Top, 0, TopStrip + 16, 480, 40), message, 28, Anchor.Center, Bright);
+        var label = canvas.AddLabel(name, at, message, 28, Anchor.Center, Bright);
         label.OutlineColor = Outline;
         label.Object.SetActive(false);
         return canvas.Scene!.Create(name + "Notice").Add<Notice>(n => { n.Label = label; n.Message = message; });
