@@ -138,4 +138,33 @@ public class SpawnerTests : IDisposable
         battle.Seconds(0.5f);
         Assert.Equal(told ? 1 : 0, battle.Run.LogLinesWith("no path walker or its wave no WayPoint").Length);
     }
+
+    [Fact]
+    public void A_wave_called_early_comes_at_once_brings_the_later_ones_sooner_and_pays_half_a_gold_a_second_skipped()
+    {
+        Load(sp => { sp.waves = [W(2, 0.5f), W(3, 0.5f), W(2, 0.5f)]; sp.StartTime = 4f; sp.waveRate = 10f; });
+        float gold = battle.Prop.GoldNow;
+        battle.Seconds(1f);
+        Assert.True(spawner.CanCallEarly);
+        Assert.Equal(1, spawner.EarlyBonus); // 3 s left: 1.5, rounded down
+        Assert.Equal(1, spawner.CallNextWave());
+        Assert.Equal(0, spawner.CallNextWave()); // called already
+        battle.Frames(2);
+        Assert.Single(Births());
+        Assert.InRange(Births()[0], 0.95f, 1.1f);
+        // the pause after the first wave: 10 s from its last enemy, called with about 6.5 s left
+        battle.Seconds(3.5f);
+        Assert.Equal(3, spawner.CallNextWave());
+        battle.Seconds(0.1f);
+        Assert.False(spawner.CanCallEarly); // a wave under way
+        Assert.Equal(0, spawner.CallNextWave());
+        battle.Seconds(1f);
+        Assert.Equal(3, Births().Length);
+        Assert.Equal(gold + 4f, battle.Prop.GoldNow);
+        Assert.InRange(spawner.Skipped, 9.3f, 9.6f);
+        // the last wave left uncalled comes its 10 s after the second; after it nothing waits
+        battle.Seconds(10f);
+        Assert.Equal(4, Births().Length);
+        Assert.False(spawner.CanCallEarly);
+    }
 }

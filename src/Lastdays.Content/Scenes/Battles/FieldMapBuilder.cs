@@ -51,7 +51,11 @@ static class FieldMapBuilder
             s.waves = def.Waves.Select(w => new Wave { EnemyPre = templates[w.Foe], Count = w.Count, rate = w.Rate, Positions = roads[w.Road] }).ToArray();
         });
         // On the map, so only the open map's waves are announced.
-        spawner.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = c.Fight.WaveLabel; b.Counter = c.Fight.WaveCount; });
+        spawner.Object.Add<WaveBanner>(b =>
+        {
+            b.Spawner = spawner; b.Label = c.Fight.WaveLabel; b.Counter = c.Fight.WaveCount;
+            (b.Next, b.NextIn, b.Call) = (c.Fight.NextWave, c.Fight.NextIn, c.Fight.EarlyCall);
+        });
 
         var fort = def.Guards.Select(g => Guard(c, map, g, roads)).ToArray().FirstOrDefault(g => g != null);
         map.Add<BattleCost>(k => k.Days = BigMapSites.DaysToCity(def.Home));

@@ -8,13 +8,14 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The fight's interface on "UIFightMap": health and ammunition gauges with the battle gold at the top left, the boss
-/// panel at the top, the wave banner, the wave counter and the count of enemies through, the steering stick, the speed control, the retreat, the red flash of a hit, and the
+/// panel at the top, the wave banner, the wave counter and the count of enemies through, the seconds to the next wave
+/// with its early call, the steering stick, the speed control, the retreat, the red flash of a hit, and the
 /// defeat and victory panels, each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
 /// </summary>
 static class FightHud
 {
     public const string SpeedName = "SpeedUp", StickName = "JoyMove", StatusName = "FightStatus", BossName = "BossUI",
-        CountsName = "FightCounts", CountdownName = "BossCountdown";
+        CountsName = "FightCounts", CountdownName = "BossCountdown", NextWaveName = "NextWave", EarlyCallName = "EarlyCall";
     /// <summary>The victory panel's way off the field.</summary>
     public const string VictoryControl = "BackToCity";
 
@@ -40,6 +41,13 @@ static class FightHud
         counts.BorderWidth = 2;
         var waveCount = counts.Object.AddLabel("WaveCount", Layout.At(Anchor.TopLeft, 14, 4, 150, 28), "", 22, Anchor.Left, MapParts.Pale);
         var leakCount = counts.Object.AddLabel("LeakCount", Layout.At(Anchor.TopLeft, 170, 4, 150, 28), "", 22, Anchor.Left, Red);
+        // Under the counts while the next wave waits: the seconds to it, and its call at once for a little gold.
+        var next = ui.AddPanel(NextWaveName, Layout.At(Anchor.TopLeft, 12, 172, 330, 44), MapParts.Shade);
+        next.BorderColor = MapParts.Gold.WithAlpha(0.5f);
+        next.BorderWidth = 2;
+        var nextIn = next.Object.AddLabel("NextIn", Layout.At(Anchor.Left, 14, 0, 150, 28), "", 22, Anchor.Left, MapParts.Pale);
+        var call = MapParts.Button(next.Object, EarlyCallName, Layout.At(Anchor.Right, -4, 0, 160, 36), "提前来袭", 20);
+        next.Object.SetActive(false);
 
         var boss = ui.AddPanel(BossName, Layout.At(Anchor.Top, 0, 10, 520, 70), MapParts.Shade);
         boss.BorderColor = Purple;
@@ -83,6 +91,7 @@ static class FightHud
         retreat.Bind(retreat.Object.Add<Retreat>(r => r.Decided = [dead, victory]), nameof(Retreat.Leave));
         dead.Add<FlashCleared>(f => f.Flash = flash);
         return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, WaveCount = waveCount, LeakCount = leakCount,
+            NextWave = next.Object, NextIn = nextIn, EarlyCall = call,
             DeadStart = dead, Victory = victory, BossCountdown = count };
     }
 

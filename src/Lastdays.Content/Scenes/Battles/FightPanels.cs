@@ -14,6 +14,10 @@ sealed class FightPanels
     /// <summary>The wave counter under the gauges, and the count of enemies through to the road's end beside it.</summary>
     public required Text WaveCount { get; init; }
     public required Text LeakCount { get; init; }
+    /// <summary>Shown while the next wave waits: the seconds to it, and the control that calls it at once.</summary>
+    public required SceneObject NextWave { get; init; }
+    public required Text NextIn { get; init; }
+    public required Button EarlyCall { get; init; }
     /// <summary>The defeat panel; its control leaves for the big map.</summary>
     public required SceneObject DeadStart { get; init; }
     /// <summary>The boss's victory panel: its first child's label shows the boss's words; its control leads back to the city.</summary>

@@ -1,4 +1,5 @@
 using Lastdays.Engine;
+using Lastdays.Game.State;
 
 namespace Lastdays.Game.FieldBattle;
 
@@ -6,6 +7,9 @@ namespace Lastdays.Game.FieldBattle;
 /// Brings a battle's enemies in waves at one start point, each handed its wave's path, and makes the boss that the
 /// scene holds inactive appear after <see cref="BossTime"/>. Every wait is in game time, so a paused battle (time
 /// scale 0) holds the waves as well. The spawner keeps no count of what it made and does not end the battle.
+/// While it waits for the next wave (before the first, or in the pause after one), the player may call that wave at
+/// once (<see cref="CallNextWave"/>): the seconds left are skipped, every later wave comes that much sooner, and the
+/// battle's purse gains <see cref="EarlyGoldPerSecond"/> for each of them, rounded down. The boss keeps his own time.
 /// </summary>
 public class EnemySpawner : Component
 {
@@ -20,6 +24,32 @@ public class EnemySpawner : Component
     /// <summary>Seconds from the start of the battle to the boss.</summary>
     public float BossTime;
     public SceneObject? BossPos;
+    /// <summary>Battle gold an early call pays for each second it takes off the wait.</summary>
+    public float EarlyGoldPerSecond = 0.5f;
+
+    [NotCopied] float nextAt = float.NaN;
+    [NotCopied] bool called;
+    [NotCopied] float skipped;
+
+    /// <summary>Game-clock time the next wave is due, or NaN while none waits to be called (a wave under way, all come).</summary>
+    public float NextWaveAt => nextAt;
+    /// <summary>Seconds the early calls have taken off the waves' times in all.</summary>
+    public float Skipped => skipped;
+    /// <summary>Whether a wave waits to be called: not while one is under way, nor once the battle is decided.</summary>
+    public bool CanCallEarly => !float.IsNaN(nextAt) && !called && Clock.Time < nextAt && OverAll.Get<Prop>(Scene) is not { FieldDecided: true };
+    /// <summary>What calling the next wave now would pay.</summary>
+    public int EarlyBonus => CanCallEarly ? (int)MathF.Floor((nextAt - Clock.Time) * EarlyGoldPerSecond + 1e-4f) : 0;
+
+    /// <summary>Brings the waiting wave now and pays its bonus into the battle's purse; what it paid, 0 when no wave waits.</summary>
+    public int CallNextWave()
+    {
+        if (!CanCallEarly) return 0;
+        int bonus = EarlyBonus;
+        skipped += nextAt - Clock.Time;
+        called = true;
+        if (bonus > 0) OverAll.Get<Prop>(Scene)?.GoldAdd(bonus);
+        return bonus;
+    }
 
     protected override void OnFirstFrame()
     {
@@ -35,21 +65,32 @@ public class EnemySpawner : Component
 
     IEnumerator<Wait> AttackStart()
     {
-        yield return Wait.Seconds(StartTime);
+        var all = waves ?? [];
+        if (all.Length > 0) nextAt = Clock.Time + StartTime;
+        else yield return Wait.Seconds(StartTime);
+        while (!float.IsNaN(nextAt) && !called && Clock.Time < nextAt) yield return Wait.NextFrame;
         StartRoutine(SpawnEnemy());
     }
 
     IEnumerator<Wait> SpawnEnemy()
     {
         var all = waves ?? [];
-        foreach (var w in all)
+        for (int k = 0; k < all.Length; k++)
         {
+            var w = all[k];
+            (nextAt, called) = (float.NaN, false);
             for (int i = 1; i < w.Count; i++)
             {
                 Spawn(w);
                 if (i != w.Count - 1) yield return Wait.Seconds(w.rate);
             }
-            yield return Wait.Seconds(waveRate);
+            if (k == all.Length - 1)
+            {
+                yield return Wait.Seconds(waveRate);
+                yield break;
+            }
+            nextAt = Clock.Time + waveRate;
+            while (!called && Clock.Time < nextAt) yield return Wait.NextFrame;
         }
     }
 
