@@ -9,14 +9,14 @@ using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
-/// <summary>The next wave's seconds and its early call, as the first battle shows them.</summary>
+/// <summary>The next wave's seconds, its early call and its road's mark, as the first battle shows them.</summary>
 public class EarlyCallTests : IDisposable
 {
     readonly FrontRun run = new();
     public void Dispose() => run.Dispose();
 
     [Fact]
-    public void The_next_waves_seconds_show_and_its_call_brings_it_at_once_for_its_gold()
+    public void The_next_waves_seconds_and_mark_show_and_its_call_brings_it_at_once_for_its_gold()
     {
         Directory.CreateDirectory(run.DataDir);
         File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
@@ -38,6 +38,9 @@ public class EarlyCallTests : IDisposable
         Assert.Equal($"下一波 {(int)MathF.Ceiling(spawner.NextWaveAt - run.World.Clock.Time)} 秒", Label("NextIn").Value);
         Assert.Equal($"提前来袭 +{spawner.EarlyBonus} 金", Label(FightHud.EarlyCallName).Value);
         var banner = SceneSearch.Named(run.Scene, "WaveBanner")!.GetComponent<Text>()!;
+        // the mark at the road's mouth shows the first wave coming, then the second once the first is under way
+        Assert.NotNull(spawner.GetComponent<RoadMouthMark>());
+        Assert.Equal(0, spawner.UpNext);
         Assert.Equal("", banner.Value);
 
         float gold = prop.GoldNow;
@@ -48,6 +51,7 @@ public class EarlyCallTests : IDisposable
         Assert.Equal(gold + bonus, prop.GoldNow);
         Assert.Equal("第 1 波", banner.Value); // the banner counts the call: the wave is under way
         Assert.False(next.ActiveSelf);
+        Assert.Equal(1, spawner.UpNext);
         Assert.Contains(run.Scene.AllObjects(), o => o.IsAlive() && o.Tag == FieldNames.EnemyTag && o.ActiveInHierarchy
             && o.GetComponent<Enemy>() is { isBoss: false } && o.Parent == null);
     }

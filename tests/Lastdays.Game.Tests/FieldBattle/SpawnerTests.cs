@@ -146,12 +146,14 @@ public class SpawnerTests : IDisposable
         float gold = battle.Prop.GoldNow;
         battle.Seconds(1f);
         Assert.True(spawner.CanCallEarly);
+        Assert.Equal(0, spawner.UpNext);
         Assert.Equal(1, spawner.EarlyBonus); // 3 s left: 1.5, rounded down
         Assert.Equal(1, spawner.CallNextWave());
         Assert.Equal(0, spawner.CallNextWave()); // called already
         battle.Frames(2);
         Assert.Single(Births());
         Assert.InRange(Births()[0], 0.95f, 1.1f);
+        Assert.Equal(1, spawner.UpNext);
         // the pause after the first wave: 10 s from its last enemy, called with about 6.5 s left
         battle.Seconds(3.5f);
         Assert.Equal(3, spawner.CallNextWave());
@@ -166,5 +168,6 @@ public class SpawnerTests : IDisposable
         battle.Seconds(10f);
         Assert.Equal(4, Births().Length);
         Assert.False(spawner.CanCallEarly);
+        Assert.Equal(-1, spawner.UpNext);
     }
 }

@@ -56,6 +56,7 @@ static class FieldMapBuilder
             b.Spawner = spawner; b.Label = c.Fight.WaveLabel; b.Counter = c.Fight.WaveCount;
             (b.Next, b.NextIn, b.Call) = (c.Fight.NextWave, c.Fight.NextIn, c.Fight.EarlyCall);
         });
+        spawner.Object.Add<RoadMouthMark>(m => m.Spawner = spawner);
 
         var fort = def.Guards.Select(g => Guard(c, map, g, roads)).ToArray().FirstOrDefault(g => g != null);
         map.Add<BattleCost>(k => k.Days = BigMapSites.DaysToCity(def.Home));

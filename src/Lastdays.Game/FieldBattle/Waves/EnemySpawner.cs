@@ -30,6 +30,11 @@ public class EnemySpawner : Component
     [NotCopied] float nextAt = float.NaN;
     [NotCopied] bool called;
     [NotCopied] float skipped;
+    [NotCopied] int upNext = -1;
+
+    /// <summary>The first wave not yet begun (its index in <see cref="waves"/>), or −1 before the spawner starts and
+    /// once all have begun: what a marker at its road's mouth shows coming.</summary>
+    public int UpNext => upNext;
 
     /// <summary>Game-clock time the next wave is due, or NaN while none waits to be called (a wave under way, all come).</summary>
     public float NextWaveAt => nextAt;
@@ -66,7 +71,7 @@ public class EnemySpawner : Component
     IEnumerator<Wait> AttackStart()
     {
         var all = waves ?? [];
-        if (all.Length > 0) nextAt = Clock.Time + StartTime;
+        if (all.Length > 0) (nextAt, upNext) = (Clock.Time + StartTime, 0);
         else yield return Wait.Seconds(StartTime);
         while (!float.IsNaN(nextAt) && !called && Clock.Time < nextAt) yield return Wait.NextFrame;
         StartRoutine(SpawnEnemy());
@@ -78,7 +83,7 @@ public class EnemySpawner : Component
         for (int k = 0; k < all.Length; k++)
         {
             var w = all[k];
-            (nextAt, called) = (float.NaN, false);
+            (nextAt, called, upNext) = (float.NaN, false, k + 1 < all.Length ? k + 1 : -1);
             for (int i = 1; i < w.Count; i++)
             {
                 Spawn(w);
