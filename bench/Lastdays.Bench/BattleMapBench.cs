@@ -59,13 +59,18 @@ public sealed class BattleMapBench : IBenchmark
 
     /// <summary>The towers the build points raise in the built variant, in the map's order of its points and round again
     /// on a map with more: every type, on the first map shooters along the roads.</summary>
-    static readonly string[] Towers = ["连弩塔", "散射塔", "秘法塔", "火炮塔", "兵营", "散射塔", "弓手营"];
+    internal static readonly string[] Towers = ["连弩塔", "散射塔", "秘法塔", "火炮塔", "兵营", "散射塔", "弓手营"];
 
-    static void OpenFight(World world, float seconds, bool built = false)
+    static void OpenFight(World world, float seconds, bool built = false) => OpenFight(world, map, seconds, built);
+
+    /// <summary>Opens the city scene's fight map by name past the battle's own choice, builds every point when asked,
+    /// and runs the fight for <paramref name="seconds"/>. <paramref name="before"/> may change the map before it opens.</summary>
+    internal static SceneObject OpenFight(World world, string map, float seconds, bool built, Action<SceneObject>? before = null)
     {
         world.LoadSceneNow("SmallMapFightTest");
         var fight = SceneSearch.Named(world.Scene, "FightMap")!.FindChild(map)
             ?? throw new InvalidOperationException($"the city scene has no fight map '{map}'");
+        before?.Invoke(fight);
         fight.SetActive(true);
         // The battle's own choice, opened as the avatar comes in, holds the field still until 开战.
         var choice = SceneSearch.Child(SceneSearch.Named(world.Scene, "UIFightMap")!, "SelectItem")!;
@@ -74,6 +79,7 @@ public sealed class BattleMapBench : IBenchmark
         world.Frame(Frame);
         if (built) BuildEverywhere(world, fight);
         for (float t = 0; t < seconds; t += Frame) world.Frame(Frame);
+        return fight;
     }
 
     static void BuildEverywhere(World world, SceneObject fight)
