@@ -26,6 +26,17 @@ public sealed class SceneObject
     internal bool Created;
     internal bool Destroyed;
     internal bool DestroyQueued;
+
+    /// <summary>Whether this object or one above it waits for its removal at the end of the frame.</summary>
+    internal bool RemovalQueued
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (o.DestroyQueued) return true;
+            return false;
+        }
+    }
     /// <summary>Every hook any of its components has ever overridden: a cheap "nobody here listens" test.</summary>
     internal HookMask ComponentHooks;
     // Slots in the parent's (or scene's) child list and in the scene's name and tag indexes.

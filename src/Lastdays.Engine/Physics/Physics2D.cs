@@ -309,8 +309,9 @@ public sealed class Physics2D
     void Send(Collider2D self, Collider2D other, TriggerPhase phase)
     {
         if (!self.HasObject || self.Object.Destroyed) return;
-        // An end still reaches a collider that was merely switched off; a start or stay needs it on.
-        if (phase != TriggerPhase.End && !self.IsActive) return;
+        // An end still reaches a collider that was merely switched off; a start or stay needs it on, and neither side
+        // queued for removal: a shot that spent itself on its first body meets no other in the same step.
+        if (phase != TriggerPhase.End && (!self.IsActive || self.Object.RemovalQueued || (other.HasObject && other.Object.RemovalQueued))) return;
         if (self.Scene == null) return;
         var wanted = phase switch { TriggerPhase.Start => HookMask.TriggerStart, TriggerPhase.Stay => HookMask.TriggerStay, _ => HookMask.TriggerEnd };
         if ((self.Object.ComponentHooks & wanted) == 0) return; // nobody there listens for this phase
