@@ -23,7 +23,18 @@ public sealed class AudioMixer
     /// <summary>Samples mixed since the mixer was made.</summary>
     public long SamplesMixed { get; private set; }
 
-    public void Play(SoundClip clip, float gain = 1f) => voices.Add((clip, 0, gain));
+    /// <summary>How many voices of one clip may sound at once: a crowd's hundred blows are heard as a few, not as
+    /// a roar that drowns everything else.</summary>
+    public int MaxVoicesPerClip { get; set; } = 4;
+
+    /// <summary>Starts the clip from its beginning, unless <see cref="MaxVoicesPerClip"/> of it are sounding already.</summary>
+    public void Play(SoundClip clip, float gain = 1f)
+    {
+        int same = 0;
+        foreach (var v in voices)
+            if (ReferenceEquals(v.Clip, clip) && ++same >= MaxVoicesPerClip) return;
+        voices.Add((clip, 0, gain));
+    }
 
     /// <summary>Loops this track from its start; the same track again goes on where it is.</summary>
     public void PlayMusic(SoundClip? clip)

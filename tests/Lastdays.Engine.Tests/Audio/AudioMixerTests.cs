@@ -34,6 +34,20 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void One_clip_sounds_at_most_its_cap_of_voices_at_once_while_others_still_start()
+    {
+        var mixer = new AudioMixer { MaxVoicesPerClip = 3 };
+        var hit = Ramp(100, 0.1f);
+        var death = Ramp(100, 0.1f);
+        for (int i = 0; i < 10; i++) mixer.Play(hit);
+        mixer.Play(death);
+        Assert.Equal(4, mixer.Playing);
+        mixer.Mix(new float[100]); // all of them end
+        mixer.Play(hit);
+        Assert.Equal(1, mixer.Playing);
+    }
+
+    [Fact]
     public void Music_loops_without_a_gap_and_the_same_track_again_does_not_restart_it()
     {
         var mixer = new AudioMixer { MusicVolume = 0.5f };
