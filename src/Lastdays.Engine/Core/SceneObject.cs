@@ -28,7 +28,7 @@ public sealed class SceneObject
     internal bool DestroyQueued;
 
     /// <summary>Whether this object or one above it waits for its removal at the end of the frame.</summary>
-    internal bool RemovalQueued
+    public bool RemovalQueued
     {
         get
         {

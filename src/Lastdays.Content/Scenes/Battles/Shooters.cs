@@ -25,8 +25,8 @@ static class Shooters
             b.Bullet = p.Bullet; b.Count = p.Count; b.Angle = p.Angle; b.Distance = p.Distance;
             b.CDTime = p.CD; b.Speed = p.Speed; b.SpecialAngel = p.SpecialAngle;
         });
-        if (players) aim.AddComponent<PAimPoint>();
-        else aim.AddComponent<EAimPoint>();
+        if (players) aim.Add<PAimPoint>(a => a.TargetLayers = FieldLayers.AimTargets(players));
+        else aim.Add<EAimPoint>(a => a.TargetLayers = FieldLayers.AimTargets(players));
         aim.Add<ScriptShot>(s => s.date = pattern);
         aim.Add<FiresInRange>(f => f.Range = p.Range + 0.5f);
         return aim;
