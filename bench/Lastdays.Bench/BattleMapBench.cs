@@ -64,13 +64,12 @@ public sealed class BattleMapBench : IBenchmark
     static void OpenFight(World world, float seconds, bool built = false) => OpenFight(world, map, seconds, built);
 
     /// <summary>Opens the city scene's fight map by name past the battle's own choice, builds every point when asked,
-    /// and runs the fight for <paramref name="seconds"/>. <paramref name="before"/> may change the map before it opens.</summary>
-    internal static SceneObject OpenFight(World world, string map, float seconds, bool built, Action<SceneObject>? before = null)
+    /// and runs the fight for <paramref name="seconds"/>.</summary>
+    internal static SceneObject OpenFight(World world, string map, float seconds, bool built)
     {
         world.LoadSceneNow("SmallMapFightTest");
         var fight = SceneSearch.Named(world.Scene, "FightMap")!.FindChild(map)
             ?? throw new InvalidOperationException($"the city scene has no fight map '{map}'");
-        before?.Invoke(fight);
         fight.SetActive(true);
         // The battle's own choice, opened as the avatar comes in, holds the field still until 开战.
         var choice = SceneSearch.Child(SceneSearch.Named(world.Scene, "UIFightMap")!, "SelectItem")!;

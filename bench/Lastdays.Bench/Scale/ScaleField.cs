@@ -10,9 +10,11 @@ namespace Lastdays.Bench.Scale;
 /// <summary>
 /// A real fight map of the city scene at k times its crowd: every build point built, 300·k enemies copied from the
 /// map's own wave templates (in the waves' mix) along its roads, 40·k towers of the real templates beside the roads,
-/// the enemies refilled at their road's start as they fall. Spread, the field is √k times as wide and high (the ground
-/// stretched, every spot, road point and edge moved out), so the density stays the map's; crowded, all on the map's
-/// own area. The spawner is taken away (no waves, no boss) and the avatar cannot fall, so the field never ends.
+/// the enemies refilled at their road's start as they fall. Spread, the field is k tiles of the map side by side (the
+/// ground repeated, each tile with its own roads and roaming box, the enemies and towers shared out over the tiles),
+/// so the density stays the map's; crowded, all on the map's own area. The spawner is taken away (no waves, no boss)
+/// and the avatar cannot fall, so the field never ends. The avatar, the camera, the plots, the keepers and the guards
+/// are the first tile's: hunters of every tile come for the one avatar, as the game's hunters do.
 /// </summary>
 sealed class ScaleField : IDisposable
 {
@@ -21,8 +23,11 @@ sealed class ScaleField : IDisposable
     const float TowerSide = 1.6f, Jitter = 0.35f;
 
     readonly GameWorld game;
-    readonly List<(SceneObject Template, SceneObject[] Road)> mix = new();
-    readonly List<(SceneObject? Copy, int Kind)> enemies = new();
+    // The waves' mix, one entry an enemy of the waves; each kind with its road, per tile.
+    readonly List<(SceneObject Template, int Road)> mix = new();
+    readonly List<(SceneObject? Copy, int Kind, int Tile)> enemies = new();
+    readonly List<SceneObject[][]> roads = new(); // per tile, per road: its points
+    readonly List<(SceneObject From, SceneObject To)> roams = new(); // per tile
     readonly PlayerHealth? avatar;
 
     public World World => game.World;
@@ -33,28 +38,30 @@ sealed class ScaleField : IDisposable
     {
         game = new GameWorld(new LaunchOptions { DataDir = Path.Combine(Path.GetTempPath(), "lastdays-bench", Guid.NewGuid().ToString("N")), Headless = true });
         var world = game.World;
-        float s = spread ? MathF.Sqrt(k) : 1f;
-        var fight = BattleMapBench.OpenFight(world, map, 0f, built: true, before: f => { if (s != 1f) Stretch(f, s); });
+        var fight = BattleMapBench.OpenFight(world, map, 0f, built: true);
         var scene = world.Scene!;
         var spawner = fight.GetComponentInChildren<EnemySpawner>() ?? throw new InvalidOperationException($"{map} has no spawner");
+        var paths = spawner.waves.Select(w => w.Positions!).Distinct().ToList();
         foreach (var w in spawner.waves)
-        {
-            var road = w.Positions!.Children.ToArray();
-            for (int i = 0; i < w.Count; i++) mix.Add((w.EnemyPre!, road));
-        }
+            for (int i = 0; i < w.Count; i++) mix.Add((w.EnemyPre!, paths.IndexOf(w.Positions!)));
+        var roamer = spawner.waves.Select(w => w.EnemyPre!.GetComponent<WonderEnemyNew>()).FirstOrDefault(r => r is { isWonder: true, leftDownPos: not null });
         scene.Destroy(spawner.Object);
         avatar = scene.FindComponents<PlayerHealth>().FirstOrDefault();
         Hold();
 
-        var roads = spawner.waves.Select(w => w.Positions!).Distinct().Select(p => p.Children.ToArray()).ToArray();
+        int tiles = spread ? k : 1;
+        Tile(scene, fight, paths, roamer, tiles);
+
         var templates = TowerTemplates(scene);
         int built = scene.FindComponents<TowerReach>().Length;
         var rng = new Random(k * 7919 + (spread ? 1 : 0));
-        for (int j = 0; j < TowersEach * k - built; j++)
+        int extra = TowersEach * k - built, lanes = tiles * paths.Count;
+        for (int j = 0; j < extra; j++)
         {
-            var road = roads[j % roads.Length];
-            var (at, across) = Along(road, (j / roads.Length + 0.5f) / MathF.Ceiling((TowersEach * k - built) / (float)roads.Length));
-            at += across * (j / roads.Length % 2 == 0 ? TowerSide : -TowerSide);
+            var road = roads[j % tiles][j / tiles % paths.Count];
+            int onLane = j / lanes;
+            var (at, across) = Along(road, (onLane + 0.5f) / MathF.Ceiling(extra / (float)lanes));
+            at += across * (onLane % 2 == 0 ? TowerSide : -TowerSide);
             var name = BattleMapBench.Towers[j % BattleMapBench.Towers.Length];
             scene.Instantiate(templates[name], new Vector3(at, 0f), Quaternion.Identity);
         }
@@ -62,14 +69,55 @@ sealed class ScaleField : IDisposable
 
         for (int i = 0; i < EnemiesEach * k; i++)
         {
-            int kind = i % mix.Count;
+            int tile = i % tiles, kind = i / tiles % mix.Count;
             float u = (i * 0.618034f) % 1f;
-            var road = mix[kind].Road;
+            var road = roads[tile][mix[kind].Road];
             var (at, across) = Along(road, u);
             at += across * ((float)rng.NextDouble() * 2f - 1f) * Jitter;
-            enemies.Add((Place(kind, at, Next(road, u)), kind));
+            enemies.Add((Place(kind, tile, at, Next(road, u)), kind, tile));
         }
         world.Frame(Frame);
+    }
+
+    /// <summary>The map's roads and roaming box for every tile (the first the map's own), and the ground repeated:
+    /// tiles in rows of ⌈√k⌉, each the map's width and height from the last.</summary>
+    void Tile(Scene scene, SceneObject fight, List<SceneObject> paths, WonderEnemyNew? roamer, int tiles)
+    {
+        var ground = fight.FindChild("Ground")!;
+        var look = ground.GetComponent<SpriteRenderer>()!;
+        var size = look.Sprite?.WorldSize ?? new Vector2(20, 11.25f);
+        int columns = (int)MathF.Ceiling(MathF.Sqrt(tiles));
+        for (int t = 0; t < tiles; t++)
+        {
+            var shift = new Vector3((t % columns) * size.X, -(t / columns) * size.Y, 0f);
+            if (t == 0)
+            {
+                roads.Add(paths.Select(p => p.Children.ToArray()).ToArray());
+                if (roamer != null) roams.Add((roamer.leftDownPos!, roamer.rightUpPos!));
+                continue;
+            }
+            var copy = scene.Create($"Ground{t}", fight);
+            copy.Transform.Position = ground.Transform.Position + shift;
+            copy.Add<SpriteRenderer>(r => { r.Sprite = look.Sprite; r.SortingLayer = look.SortingLayer; r.SortingOrder = look.SortingOrder; });
+            roads.Add(paths.Select(p =>
+            {
+                var path = scene.Create($"{p.Name}{t}", fight);
+                return p.Children.Select(w =>
+                {
+                    var point = scene.Create(w.Name, path);
+                    point.Transform.Position = w.Transform.Position + shift;
+                    return point;
+                }).ToArray();
+            }).ToArray());
+            if (roamer != null)
+            {
+                var from = scene.Create($"RoamFrom{t}", fight);
+                from.Transform.Position = roamer.leftDownPos!.Transform.Position + shift;
+                var to = scene.Create($"RoamTo{t}", fight);
+                to.Transform.Position = roamer.rightUpPos!.Transform.Position + shift;
+                roams.Add((from, to));
+            }
+        }
     }
 
     /// <summary>The towers the build panel's buttons raise, by name.</summary>
@@ -80,11 +128,13 @@ sealed class ScaleField : IDisposable
             .Where(b => b.TargetTower != null).GroupBy(b => b.Object.Name).ToDictionary(g => g.Key, g => g.First().TargetTower!);
     }
 
-    SceneObject Place(int kind, Vector2 at, int from)
+    SceneObject Place(int kind, int tile, Vector2 at, int from)
     {
         var (template, road) = mix[kind];
         var copy = World.Scene!.Instantiate(template, new Vector3(at, 0f), Quaternion.Identity);
-        if (copy.GetComponent<AttackedEnemy>() is { } walker) walker.positions = road[from..];
+        if (copy.GetComponent<AttackedEnemy>() is { } walker) walker.positions = roads[tile][road][from..];
+        if (copy.GetComponent<WonderEnemyNew>() is { isWonder: true } wanderer && tile < roams.Count)
+            (wanderer.leftDownPos, wanderer.rightUpPos) = roams[tile];
         return copy;
     }
 
@@ -93,10 +143,9 @@ sealed class ScaleField : IDisposable
     {
         for (int i = 0; i < enemies.Count; i++)
         {
-            var (copy, kind) = enemies[i];
+            var (copy, kind, tile) = enemies[i];
             if (copy.IsAlive()) continue;
-            var road = mix[kind].Road;
-            enemies[i] = (Place(kind, Planar(road[0]), 0), kind);
+            enemies[i] = (Place(kind, tile, Planar(roads[tile][mix[kind].Road][0]), 0), kind, tile);
             Refilled++;
         }
         Hold();
@@ -145,25 +194,6 @@ sealed class ScaleField : IDisposable
             if (left <= 0) return i + 1;
         }
         return road.Length - 1;
-    }
-
-    /// <summary>The field √k times as wide and high: the ground's picture stretched, everything on it moved out from the
-    /// middle with its size kept, the road points too; the edges lengthened so they still close the field.</summary>
-    static void Stretch(SceneObject fight, float s)
-    {
-        foreach (var c in fight.Children)
-        {
-            if (c.Name == "Ground")
-            {
-                c.Transform.LocalScale = new Vector3(s, s, 1f);
-                continue;
-            }
-            c.Transform.LocalPosition = c.Transform.LocalPosition * new Vector3(s, s, 1f);
-            if (c.Name.StartsWith("Path", StringComparison.Ordinal))
-                foreach (var p in c.Children) p.Transform.LocalPosition = p.Transform.LocalPosition * new Vector3(s, s, 1f);
-            if (c.Name.StartsWith("Edge", StringComparison.Ordinal) && c.GetComponent<BoxCollider2D>() is { } edge)
-                edge.Size = c.Name is "EdgeNorth" or "EdgeSouth" ? edge.Size with { X = edge.Size.X * s } : edge.Size with { Y = edge.Size.Y * s };
-        }
     }
 
     public void Dispose() => game.Dispose();
