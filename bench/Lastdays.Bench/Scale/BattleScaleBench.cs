@@ -9,7 +9,8 @@ namespace Lastdays.Bench.Scale;
 
 /// <summary>
 /// The fight maps at k times their crowd (see <see cref="ScaleField"/>), k = 1, 2, 5, 10, 20, in two series: spread
-/// (the field k times the area) and crowded (the map's own area). Each row times, in one world one after the other:
+/// (k tiles of the map side by side, the field k times the area) and crowded (the map's own area). Each row times, in
+/// one world one after the other:
 /// the update alone (no renderer), the update with the world pass and interface handed to a renderer that draws
 /// nothing, and, when there is a display, the frame drawn through the real renderer and shown; beside them the two
 /// floors of that picture in the same run: the same draw calls replayed straight into the renderer, and bare textured
@@ -53,7 +54,7 @@ public sealed class BattleScaleBench : IBenchmark
             foreach (var spread in series)
             {
                 Console.WriteLine();
-                Console.WriteLine($"{map}, {(spread ? "spread (the field k times the area)" : "crowded (the map's own area)")}:");
+                Console.WriteLine($"{map}, {(spread ? "spread (k tiles of the map, the field k times the area)" : "crowded (the map's own area)")}:");
                 Console.WriteLine();
                 Console.WriteLine("| k | enemies | towers | contacts | update ms | + world pass ms | draw calls | drawn ms | replay floor ms | bare quads ms | µs per contact | bytes/frame | gen-0 per 100 frames | heap MB | refills/frame |");
                 Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
