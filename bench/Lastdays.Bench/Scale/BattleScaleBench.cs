@@ -25,7 +25,7 @@ public sealed class BattleScaleBench : IBenchmark
     const int Warm = 60;
 
     sealed record Row(int K, int Enemies, int Towers, double Contacts, double Update, double World, double Draws,
-        double? Drawn, double? Replay, double? Quads, long Bytes, double Gen0, double HeapMb, double Refills, int Frames);
+        double? Drawn, double? Replay, double? Quads, long Bytes, int Steady, long SteadyBytes, double Gen0, double HeapMb, double Refills, int Frames);
 
     public void Run(string[] args)
     {
@@ -56,8 +56,8 @@ public sealed class BattleScaleBench : IBenchmark
                 Console.WriteLine();
                 Console.WriteLine($"{map}, {(spread ? "spread (k tiles of the map, the field k times the area)" : "crowded (the map's own area)")}:");
                 Console.WriteLine();
-                Console.WriteLine("| k | enemies | towers | contacts | update ms | + world pass ms | draw calls | drawn ms | replay floor ms | bare quads ms | µs per contact | bytes/frame | gen-0 per 100 frames | heap MB | refills/frame |");
-                Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+                Console.WriteLine("| k | enemies | towers | contacts | update ms | + world pass ms | draw calls | drawn ms | replay floor ms | bare quads ms | µs per contact | bytes/frame | steady frames, bytes each | gen-0 per 100 frames | heap MB | refills/frame |");
+                Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
                 var rows = new List<Row>();
                 foreach (var k in ks)
                 {
@@ -80,7 +80,7 @@ public sealed class BattleScaleBench : IBenchmark
 
     static void Print(Row r) => Console.WriteLine(
         $"| {r.K} | {r.Enemies:N0} | {r.Towers:N0} | {r.Contacts:N0} | {Ms(r.Update)} | {Ms(r.World)} | {r.Draws:N0} | {Ms(r.Drawn)} | {Ms(r.Replay)} | {Ms(r.Quads)} " +
-        $"| {(r.Contacts > 0 ? r.Update * 1000 / r.Contacts : 0):0.000} | {r.Bytes:N0} | {r.Gen0:0.0} | {r.HeapMb:N0} | {r.Refills:0.0} |");
+        $"| {(r.Contacts > 0 ? r.Update * 1000 / r.Contacts : 0):0.000} | {r.Bytes:N0} | {r.Steady}/{r.Frames}, {r.SteadyBytes:N0} | {r.Gen0:0.0} | {r.HeapMb:N0} | {r.Refills:0.0} |");
 
     static void Exponents(List<Row> rows)
     {
@@ -115,13 +115,20 @@ public sealed class BattleScaleBench : IBenchmark
         long bytes = 0;
         GC.Collect();
         int gen0 = GC.CollectionCount(0);
+        // A steady frame: no unit came before it (a refill) and none fell in it (a death writes the save).
+        long steadyBytes = 0;
+        int steady = 0;
         for (int f = 0; f < frames; f++)
         {
+            int refilled = field.Refilled;
             field.Refill();
+            bool came = field.Refilled != refilled;
             long before = GC.GetAllocatedBytesForCurrentThread();
             times[f] = Timed(() => world.Frame(Frame));
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += made;
             contacts += world.Physics.ContactCount;
+            if (!came && field.Alive == field.Enemies) { steady++; steadyBytes += made; }
         }
         gen0 = GC.CollectionCount(0) - gen0;
         double update = Median(times);
@@ -150,7 +157,7 @@ public sealed class BattleScaleBench : IBenchmark
             quadsMs = Median(Run(null, few, () => screen.Quads(calls.Length)));
         }
         return new Row(k, field.Alive, field.Towers, contacts / frames, update, pass, draws, drawnMs, replayMs, quadsMs,
-            bytes / frames, gen0 * 100.0 / frames, heap, refills, frames);
+            bytes / frames, steady, steady > 0 ? steadyBytes / steady : 0, gen0 * 100.0 / frames, heap, refills, frames);
     }
 
     static void Step(ScaleField field)

@@ -158,6 +158,7 @@ sealed class ScaleField : IDisposable
     }
 
     public int Alive => enemies.Count(e => e.Copy.IsAlive());
+    public int Enemies => enemies.Count;
 
     static Vector2 Planar(SceneObject o) => new(o.Transform.Position.X, o.Transform.Position.Y);
 
