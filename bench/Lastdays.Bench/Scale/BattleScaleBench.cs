@@ -16,7 +16,8 @@ namespace Lastdays.Bench.Scale;
 /// floors of that picture in the same run: the same draw calls replayed straight into the renderer, and bare textured
 /// quads of the same count. Growth exponents (log of the ratio over log k) close each series.
 /// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Lastdays.Bench -- battle-scale
-/// [--map NAME]… [--series spread|crowded] [--k 1,2,5] [--frames F]</c>; without a display the drawn columns are left out.
+/// [--map NAME]… [--series spread|crowded] [--k 1,2,5] [--frames F] [--shots DIR]</c>; without a display the drawn columns
+/// are left out. <c>--shots</c> keeps the last drawn frame of each row as a PNG in DIR.
 /// </summary>
 public sealed class BattleScaleBench : IBenchmark
 {
@@ -33,6 +34,7 @@ public sealed class BattleScaleBench : IBenchmark
         var series = new List<bool> { true, false };
         int[] ks = [1, 2, 5, 10, 20];
         int frames = 60;
+        string? shots = null;
         for (int i = 0; i + 1 < args.Length; i++)
             switch (args[i])
             {
@@ -40,6 +42,7 @@ public sealed class BattleScaleBench : IBenchmark
                 case "--series": series = [args[++i] == "spread"]; break;
                 case "--k": ks = args[++i].Split(',').Select(int.Parse).ToArray(); break;
                 case "--frames": frames = int.Parse(args[++i]); break;
+                case "--shots": shots = args[++i]; break;
             }
         if (maps.Count == 0) maps.AddRange(["PierFight", "RuinsFight", "WildsFight"]);
 
@@ -50,7 +53,7 @@ public sealed class BattleScaleBench : IBenchmark
         foreach (var map in maps)
         {
             // A first small field for the JIT to settle; not shown.
-            Measure(map, 1, spread: false, 240, screen);
+            Measure(map, 1, spread: false, 240, screen, null);
             foreach (var spread in series)
             {
                 Console.WriteLine();
@@ -62,7 +65,8 @@ public sealed class BattleScaleBench : IBenchmark
                 foreach (var k in ks)
                 {
                     Row? row = null;
-                    try { row = Measure(map, k, spread, k >= 10 ? Math.Max(10, frames / 3) : frames, screen); }
+                    string? shot = shots == null ? null : Path.Combine(shots, $"{map}-{(spread ? "spread" : "crowded")}-{k}x.png");
+                    try { row = Measure(map, k, spread, k >= 10 ? Math.Max(10, frames / 3) : frames, screen, shot); }
                     catch (OutOfMemoryException) { Console.WriteLine($"| {k} | out of memory (heap {GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 1e9:0.0} GB available) |"); }
                     GC.Collect();
                     GC.WaitForPendingFinalizers();
@@ -100,7 +104,7 @@ public sealed class BattleScaleBench : IBenchmark
         }
     }
 
-    static Row Measure(string map, int k, bool spread, int frames, Screen? screen)
+    static Row Measure(string map, int k, bool spread, int frames, Screen? screen, string? shot)
     {
         using var field = new ScaleField(map, k, spread);
         var world = field.World;
@@ -148,6 +152,7 @@ public sealed class BattleScaleBench : IBenchmark
             using var real = screen.Renderer();
             render.Renderer = real;
             drawnMs = Median(Run(field, few, () => { world.Frame(Frame); screen.Window.Present(); }));
+            if (shot != null) screen.Window.SaveScreenshot(shot);
             var recorder = new RecordingRenderer { Fonts = real.Fonts };
             render.Renderer = recorder;
             field.Refill();
