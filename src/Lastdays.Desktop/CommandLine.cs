@@ -22,6 +22,7 @@ public static class CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 case "--scene" or "--data-dir" or "--screenshot" or "--input" or "--seed" or "--seconds" or "--window" or "--audio-out":
                 {
                     var v = Value();

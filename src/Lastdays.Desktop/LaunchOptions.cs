@@ -15,6 +15,7 @@ public sealed record LaunchOptions
     /// <summary>A WAV file that takes what the mixer plays, in place of the sound device.</summary>
     public string? AudioOut { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage =
         """
@@ -28,6 +29,7 @@ public sealed record LaunchOptions
           --input FILE        play the timed input script in FILE
           --window WxH        open the window at this size, e.g. 2560x1440
           --audio-out FILE    write the sound to FILE (a WAV) instead of the sound device
+          --version           show the game's version
           --help              show this text
         """;
 }

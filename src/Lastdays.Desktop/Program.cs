@@ -21,6 +21,11 @@ static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (plan.Options.Version)
+        {
+            Console.WriteLine($"Lastdays {GameVersion.Text}");
+            return 0;
+        }
         if (!plan.Options.Headless && DisplayCheck.Problem() is { } noWindow)
         {
             Console.Error.WriteLine(noWindow);

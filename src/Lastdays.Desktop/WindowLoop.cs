@@ -12,6 +12,7 @@ public static class WindowLoop
 {
     public const string Title = "末日行纪";
     const float LongestFrame = 0.25f;
+    const int WindowIconSize = 64;
 
     public static int Run(GameWorld game, IReadOnlyList<ScriptAction> script)
     {
@@ -21,7 +22,7 @@ public static class WindowLoop
         var size = game.Options.WindowSize ?? (chosen.WindowWidth, chosen.WindowHeight);
         // The font and its characters need no window: they are read while the window opens.
         var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
-        using var window = new RaylibWindow(Title, size.Width, size.Height);
+        using var window = new RaylibWindow(Title, Content.Art.GameIcon.Paint(WindowIconSize), size.Width, size.Height);
         if (chosen.FullScreen) window.Show(true, size.Width, size.Height);
         var shown = (chosen.FullScreen, chosen.WindowWidth, chosen.WindowHeight);
         settings.Changed += s =>
@@ -47,8 +48,17 @@ public static class WindowLoop
         }
         int failures = 0;
         bool first = true;
+        bool focused = false;
         while (!window.CloseRequested && !world.QuitRequested)
         {
+            // The sound waits while the player is in another window; a window never given the focus (a display with
+            // no window manager) plays on.
+            bool focusNow = Raylib_cs.Raylib.IsWindowFocused();
+            if (focusNow != focused)
+            {
+                game.Audio.Mixer.Paused = !focusNow;
+                focused = focusNow;
+            }
             if (RaylibWindow.FullScreenKeyPressed) settings.Change(s => s.FullScreen = !s.FullScreen);
             runner.Update(world.Clock.UnscaledTime);
             float dt = first ? Engine.HeadlessRunner.DefaultFrameTime : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, LongestFrame);

@@ -44,6 +44,6 @@ public sealed class DialogueDemoScene : SceneDefinition
         canvas.AddLabel("Hint", Layout.At(Anchor.TopLeft, 20, 16, 900, 32), "点击城门，再和守城老人说话", 24,
             color: Color.FromBytes(250, 226, 160)).ShadowColor = Color.FromBytes(0, 0, 0, 180);
 
-        scene.AddCanvas("DialogueCanvas", sortingOrder: 10).AddRect("Dialogue", Layout.Fill()).Add<DialoguePanel>();
+        scene.AddCanvas("DialogueCanvas", sortingOrder: 10).AddRect("Dialogue", Layout.Fill()).Add<DialoguePanel>(p => p.BacklogTitle = PanelWords.Backlog);
     }
 }

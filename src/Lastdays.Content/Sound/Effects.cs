@@ -26,17 +26,20 @@ static class Effects
         new Tone(Waveform.Sine, Note(15), 0.5f, 0.6f, 0.18f, Bell),
         new Tone(Waveform.Triangle, Note(-9), 0f, 1.0f, 0.15f, Envelope.Pad));
 
-    public static SoundClip Strike() => OneShot(
-        new Tone(Waveform.Noise, 6000f, 0f, 0.08f, 0.45f, Envelope.Hit, 1500f),
-        new Tone(Waveform.Saw, 500f, 0f, 0.06f, 0.12f, Envelope.Hit, 200f));
+    /// <summary>The few ways a repeated blow sounds: a shade lower or higher, a touch softer, taken in turn.</summary>
+    public static readonly (float Pitch, float Gain)[] Variants = [(1f, 1f), (0.93f, 0.85f), (1.08f, 0.9f)];
 
-    public static SoundClip Hit() => OneShot(
-        new Tone(Waveform.Square, 180f, 0f, 0.05f, 0.35f, Envelope.Hit, 60f),
-        new Tone(Waveform.Noise, 2500f, 0f, 0.03f, 0.3f, Envelope.Hit));
+    public static SoundClip Strike(float pitch, float gain) => OneShot(
+        new Tone(Waveform.Noise, 5000f * pitch, 0f, 0.08f, 0.32f * gain, Envelope.Hit, 1500f * pitch),
+        new Tone(Waveform.Saw, 500f * pitch, 0f, 0.06f, 0.1f * gain, Envelope.Hit, 200f * pitch));
 
-    public static SoundClip Shot() => OneShot(
-        new Tone(Waveform.Saw, 1400f, 0f, 0.08f, 0.25f, Envelope.Hit, 300f),
-        new Tone(Waveform.Noise, 5000f, 0f, 0.02f, 0.15f, Envelope.Hit));
+    public static SoundClip Hit(float pitch, float gain) => OneShot(
+        new Tone(Waveform.Square, 180f * pitch, 0f, 0.05f, 0.3f * gain, Envelope.Hit, 60f * pitch),
+        new Tone(Waveform.Noise, 2500f * pitch, 0f, 0.03f, 0.25f * gain, Envelope.Hit));
+
+    public static SoundClip Shot(float pitch, float gain) => OneShot(
+        new Tone(Waveform.Saw, 1400f * pitch, 0f, 0.08f, 0.22f * gain, Envelope.Hit, 300f * pitch),
+        new Tone(Waveform.Noise, 4000f * pitch, 0f, 0.02f, 0.12f * gain, Envelope.Hit));
 
     public static SoundClip Build() => OneShot(
         new Tone(Waveform.Noise, 900f, 0f, 0.04f, 0.45f, Envelope.Hit),

@@ -10,30 +10,38 @@ namespace Lastdays.Content.Sound;
 /// </summary>
 public static class GameSounds
 {
-    static readonly (string Name, Lazy<SoundClip> Clip)[] effects =
+    static readonly (string Name, Lazy<SoundClip>[] Clips)[] effects =
     [
-        (Cues.Press, new(Effects.Press)), (Cues.Travel, new(Effects.Travel)), (Cues.NextDay, new(Effects.NextDay)),
-        (Cues.Strike, new(Effects.Strike)), (Cues.Hit, new(Effects.Hit)), (Cues.Shot, new(Effects.Shot)),
-        (Cues.Build, new(Effects.Build)), (Cues.Death, new(Effects.Death)), (Cues.Victory, new(Effects.Victory)),
-        (Cues.Defeat, new(Effects.Defeat)),
+        One(Cues.Press, Effects.Press), One(Cues.Travel, Effects.Travel), One(Cues.NextDay, Effects.NextDay),
+        Varied(Cues.Strike, Effects.Strike), Varied(Cues.Hit, Effects.Hit), Varied(Cues.Shot, Effects.Shot),
+        One(Cues.Build, Effects.Build), One(Cues.Death, Effects.Death), One(Cues.Victory, Effects.Victory),
+        One(Cues.Defeat, Effects.Defeat),
     ];
 
-    static readonly (string Name, Lazy<SoundClip> Clip)[] music =
+    static readonly (string Name, Lazy<SoundClip>[] Clips)[] music =
     [
-        (Cues.TitleMusic, new(Themes.Title)), (Cues.MapMusic, new(Themes.Map)), (Cues.BattleMusic, new(Themes.Battle)),
+        One(Cues.TitleMusic, Themes.Title), One(Cues.MapMusic, Themes.Map), One(Cues.BattleMusic, Themes.Battle),
     ];
+
+    static (string, Lazy<SoundClip>[]) One(string name, Func<SoundClip> make) => (name, [new(make)]);
+
+    static (string, Lazy<SoundClip>[]) Varied(string name, Func<float, float, SoundClip> make) =>
+        (name, [.. Effects.Variants.Select(v => new Lazy<SoundClip>(() => make(v.Pitch, v.Gain)))]);
 
     public static AudioSystem Install(World world)
     {
         var audio = world.GetOrAddSystem<AudioSystem>();
-        foreach (var (name, clip) in effects) audio.AddSound(name, () => clip.Value);
-        foreach (var (name, clip) in music) audio.AddMusic(name, () => clip.Value);
+        foreach (var (name, clips) in effects) audio.AddSound(name, [.. clips.Select(c => (Func<SoundClip>)(() => c.Value))]);
+        foreach (var (name, clips) in music) audio.AddMusic(name, () => clips[0].Value);
         audio.PressSound = Cues.Press;
         world.GetOrAddSystem<SceneMusic>();
         return audio;
     }
 
-    /// <summary>The made piece under a cue name (made now if it was not yet).</summary>
-    public static SoundClip? Clip(string name) =>
-        effects.Concat(music).FirstOrDefault(e => e.Name == name).Clip?.Value;
+    /// <summary>The made piece under a cue name (its first variant; made now if it was not yet).</summary>
+    public static SoundClip? Clip(string name) => Variants(name) is [var first, ..] ? first : null;
+
+    /// <summary>Every variant of a cue, in the order they play (made now if they were not yet); empty for an unknown name.</summary>
+    public static IReadOnlyList<SoundClip> Variants(string name) =>
+        [.. effects.Concat(music).FirstOrDefault(e => e.Name == name).Clips?.Select(c => c.Value) ?? []];
 }

@@ -16,14 +16,32 @@ sealed unsafe class RaylibWindow : IDisposable
     public float Scale { get; private set; } = 1f;
     public Vector2 Offset { get; private set; }
 
-    public RaylibWindow(string title, int width = Engine.VirtualScreen.Width, int height = Engine.VirtualScreen.Height)
+    /// <summary>The X11 window class (WM_CLASS), the name desktop entries and window lists match the window by.</summary>
+    public const string WindowClass = "lastdays";
+
+    public RaylibWindow(string title, Engine.Texture2D? icon = null, int width = Engine.VirtualScreen.Width, int height = Engine.VirtualScreen.Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, title);
+        // The windowing library takes the class from the title the window is created with, and keeps it when the
+        // title changes: so the window is made under its class name and given its Chinese title right after.
+        Raylib.InitWindow(width, height, WindowClass);
+        Raylib.SetWindowTitle(title);
+        if (icon != null) SetIcon(icon);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+    }
+
+    static void SetIcon(Engine.Texture2D icon)
+    {
+        var image = Raylib.GenImageColor(icon.Width, icon.Height, Color.Blank);
+        try
+        {
+            icon.Pixels.CopyTo(new Span<byte>(image.Data, icon.Pixels.Length));
+            Raylib.SetWindowIcon(image); // copied by the windowing library
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -9,10 +9,11 @@ public sealed class AdPanel : Component
 {
     public float Remaining = AdService.ShowSeconds;
     public Text? Countdown;
+    public AdWords Words = new();
 
     [NotCopied] int shownSeconds = -1;
 
-    internal static SceneObject Build(Scene scene, bool testMode)
+    internal static SceneObject Build(Scene scene, bool testMode, AdWords words)
     {
         var canvas = scene.AddCanvas(AdService.CanvasName, sortingOrder: 1000);
         var curtain = canvas.AddPanel("AdvertCurtain", Layout.Fill(), new Color(0f, 0f, 0f, 0.72f));
@@ -21,12 +22,12 @@ public sealed class AdPanel : Component
         box.BorderColor = new Color(0.95f, 0.78f, 0.3f, 1f);
         box.BorderWidth = 3;
         var tag = box.Object.AddPanel("AdvertTag", Layout.At(Anchor.TopLeft, 16, 16, testMode ? 150 : 76, 36), new Color(0.95f, 0.78f, 0.3f, 1f));
-        tag.Object.AddLabel("Text", Layout.Fill(), testMode ? "广告 · 测试" : "广告", 22, Anchor.Center, new Color(0.1f, 0.1f, 0.1f, 1f));
-        box.Object.AddLabel("Title", Layout.At(Anchor.Top, 0, 80, 560, 56), "避难所牌净水片", 40, Anchor.Center);
-        box.Object.AddLabel("Slogan", Layout.At(Anchor.Top, 0, 150, 560, 80), "一片一天，活到明天。\n末日路上，喝得放心。", 26, Anchor.Center);
+        tag.Object.AddLabel("Text", Layout.Fill(), testMode ? words.TestMark : words.Mark, 22, Anchor.Center, new Color(0.1f, 0.1f, 0.1f, 1f));
+        box.Object.AddLabel("Title", Layout.At(Anchor.Top, 0, 80, 560, 56), words.Title, 40, Anchor.Center);
+        box.Object.AddLabel("Slogan", Layout.At(Anchor.Top, 0, 150, 560, 80), words.Slogan, 26, Anchor.Center);
         var countdown = box.Object.AddLabel("Countdown", Layout.At(Anchor.Bottom, 0, -20, 600, 32), "", 20, Anchor.Center,
             new Color(0.8f, 0.82f, 0.8f, 1f));
-        curtain.Object.Add<AdPanel>(p => { p.Countdown = countdown; p.ShowCountdown(); });
+        curtain.Object.Add<AdPanel>(p => { p.Countdown = countdown; p.Words = words; p.ShowCountdown(); });
         return canvas;
     }
 
@@ -42,7 +43,7 @@ public sealed class AdPanel : Component
         int s = (int)MathF.Ceiling(Remaining);
         if (s == shownSeconds || Countdown == null) return;
         shownSeconds = s;
-        Countdown.Value = $"{s} 秒后自动关闭 · 点击任意处关闭";
+        Countdown.Value = Words.CountdownAt(s);
     }
 
     protected internal override void OnPointerPress() => Close();

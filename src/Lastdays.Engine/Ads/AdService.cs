@@ -4,7 +4,7 @@ namespace Lastdays.Engine.Ads;
 
 /// <summary>
 /// The advertising stand-in: no network, nothing leaves the machine. <see cref="Initialize"/> takes the game
-/// identifier and the test-mode flag; <see cref="Show"/> puts an in-game panel marked as an advert over the current
+/// identifier, the test-mode flag and the game's words for the panel; <see cref="Show"/> puts an in-game panel marked as an advert over the current
 /// scene, which closes itself after <see cref="ShowSeconds"/> seconds of real time or when pressed.
 /// Failures (not initialised, nothing to show on) are logged, as a real service would report them.
 /// </summary>
@@ -19,10 +19,12 @@ public sealed class AdService : EngineSystem
     public bool TestMode { get; private set; }
     public bool IsInitialized { get; private set; }
     public int ShownCount { get; private set; }
+    public AdWords Words { get; private set; } = new();
     public bool IsShowing => shown.IsAlive();
 
-    public bool Initialize(string? gameId, bool testMode)
+    public bool Initialize(string? gameId, bool testMode, AdWords? words = null)
     {
+        if (words != null) Words = words;
         if (string.IsNullOrWhiteSpace(gameId))
         {
             World.Log.Warn("adverts not initialised: no game identifier");
@@ -42,7 +44,7 @@ public sealed class AdService : EngineSystem
         if (IsShowing) return false;
         var scene = World.Scene;
         if (scene == null || !scene.Live) { World.Log.Warn("no advert shown: no scene to show it in"); return false; }
-        shown = AdPanel.Build(scene, TestMode);
+        shown = AdPanel.Build(scene, TestMode, Words);
         ShownCount++;
         return true;
     }

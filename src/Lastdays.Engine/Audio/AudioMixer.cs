@@ -2,7 +2,7 @@ namespace Lastdays.Engine.Audio;
 
 /// <summary>
 /// The software mixer: the effects that are playing, each from its start to its end, plus one looping music track,
-/// summed at their volumes into mono samples and kept within −1…1. Whatever feeds a device or a file pulls from here,
+/// summed at their volumes into mono samples, their peaks rounded off by a soft limiter below full scale. Whatever feeds a device or a file pulls from here,
 /// so both hear the same thing.
 /// </summary>
 public sealed class AudioMixer
@@ -45,9 +45,17 @@ public sealed class AudioMixer
         fadeLeft = (int)(MusicFadeSeconds * SampleRate);
     }
 
+    /// <summary>Silent and standing still: what plays waits where it is and goes on when this is lifted.</summary>
+    public bool Paused { get; set; }
+
     public void Mix(Span<float> output)
     {
         output.Clear();
+        if (Paused)
+        {
+            SamplesMixed += output.Length;
+            return;
+        }
         if (music is { Length: > 0 } track)
         {
             float volume = Math.Clamp(MusicVolume, 0f, 1f);
@@ -71,7 +79,25 @@ public sealed class AudioMixer
             if (position >= clip.Length) voices.RemoveAt(n);
             else voices[n] = (clip, position, gain);
         }
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        for (int i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
         SamplesMixed += output.Length;
+    }
+
+    /// <summary>Below this the mix passes untouched; above it peaks are bent softly towards <see cref="Ceiling"/>.</summary>
+    public const float Knee = 0.75f;
+    /// <summary>The most the mix ever reaches, a little short of full scale, however many sounds pile up.</summary>
+    public const float Ceiling = 0.97f;
+
+    /// <summary>
+    /// The soft limiter: a sample within the knee is left as it is, one beyond it is squeezed along a smooth curve that
+    /// never reaches the ceiling, so a pile-up of hits is rounded off instead of cut flat at full scale.
+    /// </summary>
+    public static float Limit(float v)
+    {
+        float a = MathF.Abs(v);
+        if (a <= Knee) return v;
+        if (!float.IsFinite(a)) return float.IsNaN(v) ? 0f : MathF.CopySign(Ceiling, v);
+        const float Room = Ceiling - Knee;
+        return MathF.CopySign(Knee + Room * MathF.Tanh((a - Knee) / Room), v);
     }
 }

@@ -4,11 +4,13 @@ namespace Lastdays.Engine.Audio;
 /// Sounds and music by name, and the mixer they play through. A name is registered with a maker, which runs the first
 /// time the name is played and is kept from then on. With no <see cref="Output"/> (no device, headless, tests)
 /// nothing is made or mixed and every call is silent. A sound asked for twice in one frame plays once: twenty hits
-/// landing together sound as one, not twenty times as loud. Mixing follows real time, so music goes on in a pause.
+/// landing together sound as one, not twenty times as loud. A sound made in a few variants (pitch, loudness) plays
+/// them in turn, so a strike repeated every half second does not hammer the same sample. Mixing follows real time,
+/// so music goes on in a pause.
 /// </summary>
 public sealed class AudioSystem : EngineSystem, IDisposable
 {
-    readonly Dictionary<string, Lazy<SoundClip>> sounds = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Variants> sounds = new(StringComparer.Ordinal);
     readonly Dictionary<string, Lazy<SoundClip>> tracks = new(StringComparer.Ordinal);
     readonly HashSet<string> thisFrame = new(StringComparer.Ordinal);
     readonly HashSet<string> unknown = new(StringComparer.Ordinal);
@@ -35,7 +37,12 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     /// <summary>Raised for every known sound asked for, heard or not (no output, or a second time in a frame).</summary>
     public event Action<string>? Asked;
 
-    public void AddSound(string name, Func<SoundClip> make) => sounds[name] = new Lazy<SoundClip>(make);
+    /// <summary>Registers a sound under a name, made in one or more variants that play in turn.</summary>
+    public void AddSound(string name, params Func<SoundClip>[] variants)
+    {
+        if (variants.Length == 0) throw new ArgumentException("a sound needs at least one variant", nameof(variants));
+        sounds[name] = new Variants([.. variants.Select(v => new Lazy<SoundClip>(v))]);
+    }
     public void AddMusic(string name, Func<SoundClip> make) => tracks[name] = new Lazy<SoundClip>(make);
     public bool HasSound(string name) => sounds.ContainsKey(name);
     public bool HasMusic(string name) => tracks.ContainsKey(name);
@@ -50,10 +57,22 @@ public sealed class AudioSystem : EngineSystem, IDisposable
 
     public void Play(string name)
     {
-        if (!sounds.TryGetValue(name, out var clip)) { Unknown("sound", name); return; }
+        if (!sounds.TryGetValue(name, out var variants)) { Unknown("sound", name); return; }
         Asked?.Invoke(name);
         if (Output == null || !thisFrame.Add(name)) return;
-        Mixer.Play(clip.Value);
+        Mixer.Play(variants.Next());
+    }
+
+    sealed class Variants(Lazy<SoundClip>[] clips)
+    {
+        int next;
+
+        public SoundClip Next()
+        {
+            var clip = clips[next].Value;
+            next = (next + 1) % clips.Length;
+            return clip;
+        }
     }
 
     /// <summary>Loops the named track; the one already playing goes on without a break.</summary>

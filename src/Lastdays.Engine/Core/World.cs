@@ -69,6 +69,7 @@ public sealed class World : IDisposable
         }
         SceneChanging?.Invoke(name);
         Scene?.Unload();
+        Clock.DropHolds();
         Scheduler.Clear();
         Physics.Clear();
         foreach (var s in systems) s.SceneChanged();

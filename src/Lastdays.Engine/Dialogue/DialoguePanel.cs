@@ -28,6 +28,8 @@ public class DialoguePanel : Component
     public Color ChosenColor = new(0.62f, 0.8f, 1f);
     /// <summary>The box the lines are shown in; a scene with busy controls below it makes it opaque.</summary>
     public Color BoxColor = new(0.08f, 0.09f, 0.12f, 0.85f);
+    /// <summary>The backlog's heading, in the game's words: how to scroll it and leave it.</summary>
+    public string BacklogTitle = "";
 
     [NotCopied] DialoguePresenter? presenter;
     [NotCopied] SceneObject? blocker, subtitle, choices, backlog;
@@ -82,7 +84,7 @@ public class DialoguePanel : Component
         var box = root.AddPanel("Backlog", Layout.Fill(Margin, Margin, Margin, Margin + PanelHeight + Margin));
         box.Color = new Color(0.05f, 0.06f, 0.09f, 0.94f);
         backlog = box.Object;
-        backlog.AddLabel("Title", Layout.At(Anchor.TopLeft, Pad, 12, 1100, 30), "对话记录（滚轮或 PageUp、PageDown 翻看，点击返回）", 20,
+        backlog.AddLabel("Title", Layout.At(Anchor.TopLeft, Pad, 12, 1100, 30), BacklogTitle, 20,
             color: new Color(0.7f, 0.7f, 0.7f));
         rows = new Text[BacklogRows];
         float rowHeight = Fonts.LineHeight(BacklogFontSize);

@@ -36,23 +36,15 @@ public class GroundTile : Component
         CheckObstacle();
     }
 
-    /// <summary>A collider of the masked layers within half a unit of the cell's centre blocks it. The cell's own
-    /// collider, which takes the presses, does not count.</summary>
-    [NotCopied] readonly Collider2D[] near = new Collider2D[2];
+    /// <summary>A collider of the masked layers within half a unit of the cell's centre blocks it, the cell's own
+    /// included: a board keeps its cells off the layers they test.</summary>
+    [NotCopied] readonly Collider2D[] near = new Collider2D[1];
 
     public void CheckObstacle()
     {
         var at = Transform.Position;
-        canWalk = true;
-        // Every board reset asks every cell: into a small buffer, so a reset makes no garbage. Two hits are enough to
-        // see one that is not the cell's own collider.
-        int n = World.Physics.OverlapCircle(new Vector2(at.X, at.Y), ObstacleRadius, near, OblayerMask);
-        for (int i = 0; i < n; i++)
-            if (near[i].Object != Object)
-            {
-                canWalk = false;
-                break;
-            }
+        // Every board reset asks every cell: into a small buffer, so a reset makes no garbage. One hit decides.
+        canWalk = World.Physics.OverlapCircle(new Vector2(at.X, at.Y), ObstacleRadius, near, OblayerMask) == 0;
         Array.Clear(near);
     }
 

@@ -61,8 +61,8 @@ public class ManagerTile : Component
             Log.Warn($"{this}: the friend \"{friend}\" has no {nameof(PlayerTile)}");
             return;
         }
-        // A manager activated again must not list a friend twice: one death would leave it listed.
-        if (!PlayerList.Contains(tile)) PlayerList.Add(tile);
+        // Appended at every activation, as the scene lists the others; no shipped battle activates its manager twice.
+        PlayerList.Add(tile);
     }
 
     SceneObject? Sibling(string name)
@@ -93,7 +93,7 @@ public class ManagerTile : Component
     /// the new mode shows at the next press on the unit.</summary>
     public void AttackOrMove()
     {
-        if (playerTile.IsAlive()) playerTile!.isMove = !playerTile.isMove;
+        if (playerTile.IsAlive()) playerTile!.SwitchMode();
     }
 
     /// <summary>The selected unit, when it is still there.</summary>

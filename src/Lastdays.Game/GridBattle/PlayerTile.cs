@@ -15,9 +15,10 @@ public class PlayerTile : GridUnit
 {
     public const float CommandedDepth = -1f;
 
-    /// <summary>False while the unit walks; a move is refused then.</summary>
-    public bool canControl = true;
-    /// <summary>True: a press offers walkable cells; false: attack cells.</summary>
+    /// <summary>False while the unit walks; a move is refused then. Only the unit's own walk changes it.</summary>
+    public bool canControl { get; private set; } = true;
+    /// <summary>True: a press offers walkable cells; false: attack cells. The scene sets the first mode;
+    /// afterwards only <see cref="SwitchMode"/> changes it.</summary>
     public bool isMove;
     public float moveSpeed;
     public float HealthMax;
@@ -119,6 +120,9 @@ public class PlayerTile : GridUnit
             AttackColl.Transform.LocalEulerAngles = new Vector3(0f, Transform.Rotation.Y == 0f ? 0f : 180f, z);
         TriggerAttack();
     }
+
+    /// <summary>Flips the unit between move and attack, also while it walks.</summary>
+    public void SwitchMode() => isMove = !isMove;
 
     /// <summary>The board reset.</summary>
     public void ResetTile() => managerTile?.ResetBoard();

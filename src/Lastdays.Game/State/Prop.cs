@@ -58,7 +58,8 @@ public class Prop : Component
 
     /// <summary>
     /// Works the character's stats into this battle's bonus fractions and battle gold, then raises the avatar's
-    /// maxima by them and refills it. Each call raises the maxima again from where they stand.
+    /// maxima by them and refills it. Each call raises the maxima again from where they stand, after the avatar's own
+    /// start has raised them once.
     /// </summary>
     public void DateDo()
     {
@@ -68,6 +69,10 @@ public class Prop : Component
             Log.Warn($"{this}: no Attributes to work the combat bonuses from");
             return;
         }
+        var p = playerHealth;
+        // The avatar starts with the bonuses as they stand before these are worked out, even when the fight map
+        // opens while the scene is still being built, ahead of the avatar's first frame.
+        if (p.IsAlive()) p!.StartBattle();
         // Danger is copied with the rest; none of the fractions before it reads it.
         BattleCopies.From(a, this);
         PlayerDamageAdd = (4f * a.Strength + 2f * a.Intelligence) / 100f;
@@ -77,7 +82,6 @@ public class Prop : Component
         AllyDamageAdd = (a.Reign + (a.Charm + a.Focus)) / 100f;
         GoldNow = MathF.Ceiling(Gold / 10f);
         EnemyAdd = Danger * 15f / 100f;
-        var p = playerHealth;
         if (!p.IsAlive()) return;
         p!.MaxHealth = BonusRaise.Raise(p.MaxHealth, PlayerBloodAdd);
         p.health = p.MaxHealth;

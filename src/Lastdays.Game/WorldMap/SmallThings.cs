@@ -95,8 +95,11 @@ public class SmallThings : Component
         if (TarText != null) TarText.Value = FriendDes;
     }
 
-    /// <summary>Lets the game clock run again.</summary>
-    public void TimeGo() => Clock.Scale = 1f;
+    /// <summary>Lets the game clock run again: the battle's choice lets go of its hold.</summary>
+    public void TimeGo()
+    {
+        foreach (var choice in Scene?.FindComponents<SureButton>(includeInactive: true) ?? []) choice.LetTimeRun();
+    }
 
     public void Click()
     {

@@ -3,7 +3,7 @@ using Lastdays.Engine;
 namespace Lastdays.Game.WorldMap;
 
 /// <summary>The confirm control of the battle's choice: it confirms the item pressed last, the battle stands still
-/// while it is shown and runs again at <see cref="SureFight"/>. A fight point hands it the name of its fight scene,
+/// while it is shown (it holds the clock) and runs again at <see cref="SureFight"/>. A fight point hands it the name of its fight scene,
 /// which nothing reads.</summary>
 public class SureButton : Component
 {
@@ -11,9 +11,15 @@ public class SureButton : Component
     public TowerChose? towerChose;
     public string TargetFightScene = "";
 
-    protected override void OnActivate() => Clock.Scale = 0f;
+    protected override void OnActivate() => Clock.Hold(this);
 
     public void SureThis() => towerChose?.SureThis();
 
-    public void SureFight() => Clock.Scale = 1f;
+    public void SureFight() => LetTimeRun();
+
+    /// <summary>Lets go of the choice's hold on the clock, also for a map event that lets time run.</summary>
+    public void LetTimeRun()
+    {
+        if (HasObject && Scene != null) Clock.Release(this);
+    }
 }

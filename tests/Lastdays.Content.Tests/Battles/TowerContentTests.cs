@@ -60,7 +60,7 @@ public class TowerContentTests : IDisposable
     {
         Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, "", ""], [Kits.Sword.Name], start: false);
         var avatar = run.Scene.FindWithTag("Player")!;
-        var skills = Named(FightKit.SkillsName);
+        var skills = Named(AvatarGear.SkillsName);
         // The run's choice as the map opens: the sword on the avatar's back, the dash's control.
         Assert.True(avatar.FindChild(Kits.Sword.Name)!.ActiveSelf);
         var choice = Named(BattleChoice.PanelName);
@@ -91,7 +91,7 @@ public class TowerContentTests : IDisposable
         StartFight();
         Assert.False(choice.ActiveSelf);
         Assert.Equal(1f, run.World.Clock.Scale);
-        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(FightKit.WeaponHaveName)!).Where(n => n != FightKit.BareHands));
+        Assert.Equal([Kits.Bow.Name], Shown(avatar.FindChild(AvatarGear.WeaponHaveName)!).Where(n => n != AvatarGear.BareHands));
         Assert.Equal([Kits.Dash.Name], Shown(skills));
         run.Runner.Seconds(1);
         Assert.True(run.World.Clock.Time > before + 0.9f);
@@ -117,7 +117,7 @@ public class TowerContentTests : IDisposable
         Assert.True(System.Numerics.Vector3.Distance(avatar.Transform.Position, hunter.Transform.Position) < 0.5f);
 
         // The dash takes the avatar onto the layer that passes rocks, and back after it.
-        var dash = SceneSearch.Child(Named(FightKit.SkillsName), Kits.Dash.Name)!;
+        var dash = SceneSearch.Child(Named(AvatarGear.SkillsName), Kits.Dash.Name)!;
         dash.GetComponent<Button>()!.Press();
         run.Runner.Frames(1);
         Assert.Equal(Layers.Define(FieldNames.ThroughLayer), avatar.Layer);
@@ -146,9 +146,9 @@ public class TowerContentTests : IDisposable
         SceneSearch.Child(SceneSearch.Child(choice.FindChild("SkillList")!, "Items"), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
         Named(BattleChoice.SureName).GetComponent<Button>()!.Press();
         StartFight();
-        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), FightKit.ThunderName)!;
+        var bolt = SceneSearch.Child(Named(FirstFightMap.Name), AvatarGear.ThunderName)!;
         Assert.False(bolt.ActiveSelf);
-        SceneSearch.Child(Named(FightKit.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
+        SceneSearch.Child(Named(AvatarGear.SkillsName), Kits.Thunder.Name)!.GetComponent<Button>()!.Press();
         run.Runner.Frames(2);
         Assert.True(bolt.ActiveSelf);
         var at = bolt.Transform.LocalPosition;
@@ -205,11 +205,46 @@ public class TowerContentTests : IDisposable
         Assert.Equal(1f, run.World.Clock.Scale);
     }
 
+    /// <summary>The stops of a battle overlap: each holds the clock on its own, and the chosen speed comes back only
+    /// once the last has gone, in whatever order they go. A step opens (+) or closes (-) the pause, the victory panel
+    /// or the battle's own choice, or presses the speed control (×), and is followed by the scale it leaves.</summary>
+    [Theory]
+    [InlineData("×:2 +pause:0 -pause:2")]
+    [InlineData("×:2 +pause:0 +victory:0 -pause:0 -victory:2")]
+    [InlineData("×:2 +pause:0 +victory:0 -victory:0 -pause:2")]
+    [InlineData("×:2 +victory:0 +pause:0 -pause:0 -victory:2")]
+    [InlineData("×:2 +choice:0 +pause:0 -choice:0 -pause:2")]
+    [InlineData("+victory:0 ×:0 +pause:0 -victory:0 -pause:2 ×:1")]
+    public void Pause_victory_and_choice_hold_the_clock_apart_and_give_back_the_chosen_speed_in_any_order(string steps)
+    {
+        Battle(["", "", ""], ["", "", ""]);
+        SceneObject Any(string name) => run.Scene.AllObjects().Single(o => o.Name == name);
+        var victory = Any("BossDeath");
+        var choice = Any(BattleChoice.PanelName);
+        foreach (var step in steps.Split(' '))
+        {
+            string action = step[..step.IndexOf(':')];
+            float expected = float.Parse(step[(step.IndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            switch (action)
+            {
+                case "×": run.ButtonNamed(FightHud.SpeedName).Press(); break;
+                case "+pause": run.ButtonNamed(PauseParts.ControlName).Press(); break;
+                case "-pause": run.ButtonNamed("Resume").Press(); break;
+                case "+victory": victory.SetActive(true); break;
+                case "-victory": victory.SetActive(false); break;
+                case "+choice": choice.SetActive(true); break;
+                case "-choice": Named(BattleChoice.StartName).GetComponent<Button>()!.Press(); break;
+            }
+            run.Runner.Frames(2);
+            Assert.True(expected == run.World.Clock.Scale, $"after {step} of '{steps}' the scale is {run.World.Clock.Scale}");
+        }
+    }
+
     [Fact]
     public void A_point_opens_the_panel_with_its_towers_prices_and_reach_and_a_build_closes_it()
     {
         Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
-        var range = run.Scene.FindComponents<BuildRange>().Single();
+        var range = run.Scene.FindComponents<BuildPanelCircle>().Single();
         var frame = SceneSearch.Child(Named("UIFightMap"), BuildPanel.FrameName)!;
         Assert.False(Panel.ActiveSelf || frame.ActiveSelf);
         Assert.Equal(103, Run.GoldNow); // a tenth of the character's 30, and the map's 100
@@ -257,7 +292,7 @@ public class TowerContentTests : IDisposable
         Battle([Kits.Crossbow.Name, "", ""], [Kits.Barracks.Name, "", ""]);
         Build("BuildPoint1", Kits.Crossbow.Name);
         Build("BuildPoint5", Kits.Barracks.Name);
-        var range = run.Scene.FindComponents<TowerRange>().Single();
+        var range = run.Scene.FindComponents<PressedTowerCircle>().Single();
         TowerReach Tower(string name) => run.Scene.FindComponents<TowerReach>().Single(t => t.Object.Name.StartsWith(name));
         var (crossbow, barracks) = (Tower(Kits.Crossbow.Name), Tower(Kits.Barracks.Name));
         var hands = new Lastdays.Content.Tests.Maps.MapHands(run);

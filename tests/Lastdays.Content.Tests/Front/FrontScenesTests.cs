@@ -111,6 +111,10 @@ public class FrontScenesTests : IDisposable
         var ads = run.World.GetOrAddSystem<AdService>();
         Assert.True(ads.IsShowing);
         Assert.Equal("lastdays-local-5731", ads.GameId);
+        run.Runner.Frames(1);
+        var said = run.Scene.FindComponents<Engine.UI.Text>().Select(t => t.Value).ToArray();
+        Assert.Contains("避难所牌净水片", said);
+        Assert.Contains("5 秒后自动关闭 · 点击任意处关闭", said);
     }
 
     [Fact]

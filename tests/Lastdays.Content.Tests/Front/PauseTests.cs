@@ -43,7 +43,7 @@ public class PauseTests
     {
         using var run = new FrontRun();
         var (_, ticker) = OnTheCityMap(run);
-        run.World.Clock.Scale = 0.5f;
+        run.World.Clock.Speed = 0.5f;
         run.Runner.Seconds(1f);
         Assert.InRange(ticker.Ticks, 4, 5);
         run.ButtonNamed(PauseParts.ControlName).Press();

@@ -45,6 +45,10 @@ public class CompanionTests : IDisposable
         }
         string[] expected = along ? ["老猎人"] : [];
         Assert.Equal(expected, Friends);
+        // Taken along, he walks with you and no longer stands at his spot by the village.
+        var hunter = SceneSearch.Named(run.Scene, "老猎人")!;
+        Assert.Equal(!along, hunter.FindChild("Body")!.ActiveSelf);
+        Assert.Equal(!along, hunter.FindChild("NameTag")!.ActiveSelf);
         // The panel he is shown on says he travels with you when he does, and not before.
         if (answers.Length > 0) Assert.Equal(along, PanelText.Contains("同行"));
         Assert.Equal(expected, SavedFriends());

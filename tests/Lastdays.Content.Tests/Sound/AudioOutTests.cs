@@ -94,16 +94,32 @@ public sealed class AudioOutTests : IDisposable
         int frame = rate / 60 + 1;
         foreach (var h in heard)
             for (long i = h.At, end = Math.Min(samples.Length, h.At + GameSounds.Clip(h.Cue)!.Length + frame); i < end; i++) playing[i] = true;
-        int alone = 0, seams = 0;
+        int alone = 0, aloneAfterLoops = 0;
+        long secondRound = tracks[n].From + 2L * battle.Length;
         for (long i = from; i < to; i++)
         {
             if (playing[i]) continue;
             Assert.True(MathF.Abs(samples[i] - MusicAt(i)) < 1e-4f, $"at {i / (float)rate:0.000} s: {samples[i]}, the music alone {MusicAt(i)}");
             alone++;
-            if ((i - tracks[n].From) % battle.Length == 0 && i > 0 && !playing[i - 1]) seams++;
+            if (i >= secondRound) aloneAfterLoops++;
         }
         Assert.True(alone > 5 * rate, $"only {alone / (float)rate:0.0} s of the battle without a sound");
-        Assert.True(seams >= 2, $"{seams} loop points heard without a sound over them");
+        // The track went round its loop twice and is still in step with itself after: no sample lost or doubled at a seam.
+        Assert.True(aloneAfterLoops > rate / 2, $"only {aloneAfterLoops / (float)rate:0.00} s heard alone after two loops");
+    }
+
+    [Fact]
+    public void The_busiest_battle_at_full_volumes_never_reaches_full_scale()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, SettingsFile.FileName),
+            Engine.JsonRecords.Serialize(new PlayerSettings { MusicVolume = 1f, EffectsVolume = 1f }));
+        var (exit, _) = Play(File.ReadAllText(Repo.File("tests/Lastdays.Content.Tests/Scripts/battle-towers.txt")), "--audio-out", Wav);
+        Assert.Equal(0, exit);
+        var (_, samples) = WavReader.Read(Wav);
+        Assert.Equal(0, SoundFigures.AtFullScale(samples));
+        Assert.True(SoundFigures.Peak(samples) <= AudioMixer.Ceiling + 1e-4f, $"peak {SoundFigures.Peak(samples)}");
+        Assert.True(SoundFigures.Peak(samples) > AudioMixer.Knee, "the battle never got loud: nothing was tried");
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class SoundContentTests
         var audio = runner.World.GetSystem<AudioSystem>()!;
         Assert.True(Cues.Music.Contains(cue) ? audio.HasMusic(cue) : audio.HasSound(cue));
         var clip = GameSounds.Clip(cue)!;
-        Assert.InRange(clip.Seconds, 0.05f, 20f);
+        Assert.InRange(clip.Seconds, 0.05f, 30f);
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.05f, 1f);
     }
 
@@ -31,11 +31,51 @@ public class SoundContentTests
         {
             Cues.TitleMusic => Themes.Title(), Cues.MapMusic => Themes.Map(), Cues.BattleMusic => Themes.Battle(),
             Cues.Press => Effects.Press(), Cues.Travel => Effects.Travel(), Cues.NextDay => Effects.NextDay(),
-            Cues.Strike => Effects.Strike(), Cues.Hit => Effects.Hit(), Cues.Shot => Effects.Shot(),
+            Cues.Strike => Effects.Strike(1f, 1f), Cues.Hit => Effects.Hit(1f, 1f), Cues.Shot => Effects.Shot(1f, 1f),
             Cues.Build => Effects.Build(), Cues.Death => Effects.Death(), Cues.Victory => Effects.Victory(),
             _ => Effects.Defeat(),
         };
         Assert.Equal(GameSounds.Clip(cue)!.Samples, again.Samples);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllCues))]
+    public void Every_piece_keeps_clear_of_the_top_of_the_band(string cue)
+    {
+        foreach (var clip in GameSounds.Variants(cue))
+        {
+            float share = SoundFigures.ShareAbove(clip.Samples, 8000f);
+            Assert.True(share < 0.002f, $"{cue}: {share:P2} of its energy above 8 kHz");
+        }
+    }
+
+    [Theory]
+    [InlineData(Cues.Strike)]
+    [InlineData(Cues.Hit)]
+    [InlineData(Cues.Shot)]
+    public void A_repeated_blow_comes_in_a_few_variants_of_one_length(string cue)
+    {
+        var variants = GameSounds.Variants(cue);
+        Assert.True(variants.Count >= 3, $"{cue}: {variants.Count} variants");
+        Assert.All(variants, v => Assert.Equal(variants[0].Length, v.Length));
+        for (int i = 0; i < variants.Count; i++)
+            for (int j = i + 1; j < variants.Count; j++)
+                Assert.NotEqual(variants[i].Samples, variants[j].Samples);
+    }
+
+    [Fact]
+    public void The_battle_piece_comes_round_in_sections_not_one_short_figure()
+    {
+        var track = GameSounds.Clip(Cues.BattleMusic)!;
+        Assert.True(track.Seconds >= 20f, $"the battle piece loops after {track.Seconds:0.0} s");
+        // Four quarters of the loop, told apart by their sound: at least three differ from each other clearly.
+        int quarter = track.Length / 4;
+        var parts = Enumerable.Range(0, 4).Select(q => track.Samples.AsSpan(q * quarter, quarter).ToArray()).ToArray();
+        float Apart(float[] a, float[] b) => SoundFigures.Rms(a.Zip(b, (x, y) => x - y).ToArray());
+        int distinct = 1;
+        for (int q = 1; q < 4; q++)
+            if (Enumerable.Range(0, q).All(p => Apart(parts[p], parts[q]) > 0.02f)) distinct++;
+        Assert.True(distinct >= 3, $"{distinct} distinct sections");
     }
 
     [Theory]

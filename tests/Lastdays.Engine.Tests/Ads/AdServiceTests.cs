@@ -9,6 +9,9 @@ public class AdServiceTests
 {
     static AdService Ads(Stage s) => s.World.GetOrAddSystem<AdService>();
 
+    // What a game gives the panel to say.
+    static readonly AdWords Words = new() { Mark = "广告", TestMark = "广告 · 测试", Countdown = AdWords.SecondsToken + " 秒后自动关闭 · 点击任意处关闭" };
+
     static string[] Labels(Stage s) =>
         s.Scene.FindComponents<Text>().Select(t => t.Value).ToArray();
 
@@ -30,7 +33,7 @@ public class AdServiceTests
     public void An_advert_is_marked_as_one_and_shown_once_at_a_time(bool testMode, string mark)
     {
         using var s = new Stage();
-        Assert.True(Ads(s).Initialize("lastdays-test", testMode));
+        Assert.True(Ads(s).Initialize("lastdays-test", testMode, Words));
         Assert.True(Ads(s).Show());
         Assert.False(Ads(s).Show());
         s.Frame();
@@ -41,11 +44,22 @@ public class AdServiceTests
     }
 
     [Fact]
+    public void Without_the_game_s_words_the_panel_is_marked_plainly_and_counts_the_seconds()
+    {
+        using var s = new Stage();
+        Assert.True(Ads(s).Initialize("lastdays-test", false));
+        Assert.True(Ads(s).Show());
+        s.Frame();
+        Assert.Contains("AD", Labels(s));
+        Assert.Contains("5", Labels(s));
+    }
+
+    [Fact]
     public void It_closes_itself_after_a_few_seconds_of_real_time_even_with_the_clock_stopped()
     {
         using var s = new Stage();
-        Ads(s).Initialize("lastdays-test", false);
-        s.World.Clock.Scale = 0f;
+        Ads(s).Initialize("lastdays-test", false, Words);
+        s.World.Clock.Hold(this);
         Ads(s).Show();
         s.Run.Seconds(AdService.ShowSeconds - 0.5f);
         Assert.True(Ads(s).IsShowing);
@@ -63,7 +77,7 @@ public class AdServiceTests
         var below = s.Scene.AddCanvas("Menu").AddButton("Play", Layout.At(Anchor.TopLeft, 0, 0, 200, 80), "开始");
         int pressed = 0;
         below.Pressed += () => pressed++;
-        Ads(s).Initialize("lastdays-test", false);
+        Ads(s).Initialize("lastdays-test", false, Words);
         Ads(s).Show();
         s.Frame();
         s.Tap(new Vector2(20, 20));
@@ -77,7 +91,7 @@ public class AdServiceTests
     public void Esc_puts_it_away_as_it_does_any_panel_on_top()
     {
         using var s = new Stage();
-        Ads(s).Initialize("lastdays-test", false);
+        Ads(s).Initialize("lastdays-test", false, Words);
         Ads(s).Show();
         s.Frame();
         s.Input.Hold(Engine.Input.Key.Escape);
@@ -91,7 +105,7 @@ public class AdServiceTests
     public void A_change_of_scene_takes_the_advert_away()
     {
         using var s = new Stage();
-        Ads(s).Initialize("lastdays-test", false);
+        Ads(s).Initialize("lastdays-test", false, Words);
         Ads(s).Show();
         s.Run.LoadEmpty("Next");
         Assert.False(Ads(s).IsShowing);

@@ -89,7 +89,7 @@ public class AnimatorPlaybackTests
         var unit = scene.Add(AnimKit.Unit(AnimKit.Stock()));
         unit.Anim().Play("Attack");
         run.Frame();
-        run.World.Clock.Scale = 0f;
+        run.World.Clock.Hold(this);
         unit.Anim().SetTrigger("hurt");
         run.Frames(10);
         Assert.Equal("Attack", unit.State());
@@ -98,7 +98,7 @@ public class AnimatorPlaybackTests
         Assert.Empty(unit.GetComponent<StrikeProbe>()!.Calls);
         Assert.True(unit.Anim().GetBool("hurt"));
 
-        run.World.Clock.Scale = 1f;
+        run.World.Clock.Release(this);
         run.Frame();
         Assert.Equal("Hit", unit.State());
     }
@@ -109,7 +109,7 @@ public class AnimatorPlaybackTests
         using var run = AnimKit.Runner(out var scene);
         var unit = scene.Add(AnimKit.Unit(AnimKit.Stock()));
         unit.Anim().Play("Attack");
-        run.World.Clock.Scale = 0.5f;
+        run.World.Clock.Speed = 0.5f;
         run.Frames(4);
         Assert.Equal("atk2", unit.Shown());
     }

@@ -22,7 +22,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void Effects_add_up_and_the_sum_stays_within_full_scale()
+    public void Effects_add_up_and_a_pile_up_is_rounded_off_below_full_scale()
     {
         var mixer = new AudioMixer();
         var loud = new SoundClip([0.7f, -0.7f, 0.2f]);
@@ -30,7 +30,52 @@ public class AudioMixerTests
         mixer.Play(loud);
         var output = new float[3];
         mixer.Mix(output);
-        Assert.Equal([1f, -1f, 0.4f], output);
+        Assert.Equal(0.4f, output[2]);
+        Assert.Equal(-output[0], output[1]);
+        Assert.InRange(output[0], 0.9f, AudioMixer.Ceiling);
+        Assert.True(output[0] < SoundFigures.FullScale);
+    }
+
+    [Fact]
+    public void A_paused_mix_is_silent_and_goes_on_where_it_stood()
+    {
+        var mixer = new AudioMixer();
+        mixer.Play(new SoundClip([0.1f, 0.2f, 0.3f, 0.4f]));
+        var output = new float[2];
+        mixer.Mix(output);
+        mixer.Paused = true;
+        mixer.Mix(output);
+        Assert.Equal([0f, 0f], output);
+        mixer.Paused = false;
+        mixer.Mix(output);
+        Assert.Equal([0.3f, 0.4f], output);
+        Assert.Equal(6, mixer.SamplesMixed);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(AudioMixer.Knee)]
+    public void The_limiter_leaves_the_mix_within_its_knee_as_it_is(float v)
+    {
+        Assert.Equal(v, AudioMixer.Limit(v));
+        Assert.Equal(-v, AudioMixer.Limit(-v));
+    }
+
+    [Fact]
+    public void The_limiter_bends_peaks_smoothly_and_never_reaches_its_ceiling()
+    {
+        float last = AudioMixer.Limit(AudioMixer.Knee);
+        for (float v = AudioMixer.Knee + 0.01f; v < 20f; v += 0.01f)
+        {
+            float y = AudioMixer.Limit(v);
+            Assert.True(y > last - 1e-6f && y - last <= 0.0101f, $"at {v}: {y} after {last}");
+            Assert.True(y < AudioMixer.Ceiling + 1e-6f, $"at {v}: {y}");
+            last = y;
+        }
+        Assert.Equal(AudioMixer.Ceiling, AudioMixer.Limit(float.PositiveInfinity));
+        Assert.Equal(-AudioMixer.Ceiling, AudioMixer.Limit(float.NegativeInfinity));
+        Assert.Equal(0f, AudioMixer.Limit(float.NaN));
     }
 
     [Fact]

@@ -103,10 +103,29 @@ public class AudioSystemTests
         rig.Audio.PlayMusic("hum");
         rig.Audio.MusicVolume = 0.5f;
         rig.ToFile();
-        rig.Runner.World.Clock.Scale = 0f;
+        rig.Runner.World.Clock.Hold(this);
         rig.Runner.Seconds(0.5f);
         var samples = rig.Finish();
         Assert.Equal(0.125f, WavReader.Peak(samples, AudioMixer.SampleRate, 0.1f, 0.5f), 3);
+    }
+
+    [Fact]
+    public void A_sound_made_in_variants_plays_them_in_turn_one_a_frame()
+    {
+        using var rig = new Rig();
+        rig.ToFile();
+        SoundClip Level(float v) => new(Enumerable.Repeat(v, 100).ToArray());
+        rig.Audio.AddSound("blow", () => Level(0.1f), () => Level(0.2f), () => Level(0.3f));
+        var starts = new List<long>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            starts.Add(rig.Audio.Mixer.SamplesMixed);
+            rig.Audio.Play("blow");
+            rig.Audio.Play("blow"); // twice in a frame is still one blow, and takes one turn
+            rig.Runner.Frame();
+        }
+        var samples = rig.Finish();
+        Assert.Equal([0.1f, 0.2f, 0.3f, 0.1f], starts.Select(at => MathF.Round(samples[at], 2)));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lastdays.Engine.Tests.Core;
 
 public class ClockTests
@@ -19,7 +21,8 @@ public class ClockTests
     public void Physics_steps_follow_game_time_at_fifty_a_second(float scale, int steps)
     {
         using var run = Run();
-        run.World.Clock.Scale = scale;
+        if (scale == 0f) run.World.Clock.Hold(this);
+        else run.World.Clock.Speed = scale;
         run.Seconds(1f);
         Assert.Equal(steps, journal.Of("Physics").Length);
         Assert.Equal(scale, run.World.Clock.Time, 3);
@@ -32,7 +35,7 @@ public class ClockTests
         using var run = Run();
         run.Seconds(0.5f);
         float before = run.World.Clock.Time;
-        run.World.Clock.Scale = 0;
+        run.World.Clock.Hold(this);
         run.Frames(30);
         Assert.Equal(before, run.World.Clock.Time);
         Assert.Equal(0f, run.World.Clock.DeltaTime);
@@ -60,15 +63,63 @@ public class ClockTests
 
     [Theory]
     [InlineData(-1f)]
+    [InlineData(0f)]
     [InlineData(float.NaN)]
     [InlineData(float.NegativeInfinity)]
-    public void A_scale_that_is_not_a_positive_number_stops_the_clock(float scale)
+    [InlineData(float.PositiveInfinity)]
+    public void A_speed_that_is_not_a_positive_number_is_refused_and_the_clock_keeps_its_speed(float speed)
     {
         using var run = Run();
-        run.World.Clock.Scale = scale;
-        Assert.Equal(0f, run.World.Clock.Scale);
-        run.Frames(5);
-        Assert.Equal(0f, run.World.Clock.Time);
+        run.World.Clock.Speed = 2f;
+        run.World.Clock.Speed = speed;
+        Assert.Equal((2f, 2f), (run.World.Clock.Speed, run.World.Clock.Scale));
+        run.Frames(6);
+        Assert.Equal(0.2f, run.World.Clock.Time, 4);
+    }
+
+    /// <summary>Stops with owners overlap: a pause over a victory panel over the battle's choice, let go in any order,
+    /// gives back the speed factor only when the last one goes. Each step is an owner holding (+) or letting go (-),
+    /// or a speed set (×), followed by the scale it leaves.</summary>
+    [Theory]
+    [InlineData("×2:2 +pause:0 -pause:2")]
+    [InlineData("×2:2 +pause:0 +panel:0 -pause:0 -panel:2")]
+    [InlineData("×2:2 +pause:0 +panel:0 -panel:0 -pause:2")]
+    [InlineData("+panel:0 ×2:0 +pause:0 -panel:0 ×1:0 -pause:1")]
+    [InlineData("×2:2 +choice:0 +pause:0 -choice:0 -pause:2")]
+    [InlineData("+pause:0 +pause:0 -pause:1 -pause:1")]
+    [InlineData("-panel:1 ×0.5:0.5 +choice:0 -choice:0.5")]
+    public void Holds_with_owners_stand_the_clock_still_until_the_last_lets_go_and_the_speed_comes_back(string steps)
+    {
+        using var run = Run();
+        var clock = run.World.Clock;
+        var owners = new Dictionary<string, object>();
+        foreach (var step in steps.Split(' '))
+        {
+            var (action, expected) = (step[..step.IndexOf(':')], float.Parse(step[(step.IndexOf(':') + 1)..], CultureInfo.InvariantCulture));
+            string name = action[1..];
+            switch (action[0])
+            {
+                case '+': clock.Hold(owners.TryGetValue(name, out var o) ? o : owners[name] = new object()); break;
+                case '-': if (owners.TryGetValue(name, out var r)) clock.Release(r); else clock.Release(new object()); break;
+                default: clock.Speed = float.Parse(name, CultureInfo.InvariantCulture); break;
+            }
+            Assert.True(expected == clock.Scale, $"after {step} the scale is {clock.Scale}");
+            Assert.Equal(expected == 0f, clock.Held);
+            float before = clock.Time;
+            run.Frames(6);
+            Assert.Equal(expected * 0.1f, clock.Time - before, 4);
+        }
+    }
+
+    [Fact]
+    public void A_change_of_scene_drops_the_holds_of_the_scene_that_took_them_and_keeps_the_speed()
+    {
+        using var run = Run();
+        run.World.Clock.Speed = 2f;
+        run.World.Clock.Hold(this);
+        run.LoadEmpty();
+        Assert.False(run.World.Clock.HeldBy(this));
+        Assert.Equal(2f, run.World.Clock.Scale);
     }
 
     [Fact]

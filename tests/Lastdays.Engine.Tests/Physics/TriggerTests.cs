@@ -182,10 +182,10 @@ public class TriggerTests : IDisposable
         field.Trigger<CircleCollider2D>("Zone", 0, 0);
         var mover = field.Put<CircleCollider2D>("Mover", -3, 0);
         mover.Add<Rigidbody2D>(b => b.Velocity = new Vector2(50, 0));
-        field.Run.World.Clock.Scale = 0;
+        field.Run.World.Clock.Hold(this);
         for (int i = 0; i < 10; i++) Assert.Empty(field.Step());
         Assert.Equal(-3f, mover.Transform.Position.X);
-        field.Run.World.Clock.Scale = 1;
+        field.Run.World.Clock.Release(this);
         field.Step();
         Assert.Equal(-2f, mover.Transform.Position.X, 4);
     }

@@ -22,10 +22,10 @@ public class RepeatTests : IDisposable
     {
         ticker.Repeat(nameof(Ticker.Beat), 0.1f, 0.1f);
         ticker.Invoke(nameof(Ticker.Beat), 0.05f);
-        run.World.Clock.Scale = 0;
+        run.World.Clock.Hold(this);
         run.Seconds(3f);
         Assert.Empty(ticker.Beats);
-        run.World.Clock.Scale = 1;
+        run.World.Clock.Release(this);
         run.Seconds(0.5f);
         Assert.Equal(6, ticker.Beats.Count); // the single call plus five ticks
     }

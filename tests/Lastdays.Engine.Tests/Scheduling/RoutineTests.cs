@@ -52,15 +52,15 @@ public class RoutineTests : IDisposable
     public void At_scale_zero_a_timed_wait_stands_still_and_a_next_frame_wait_does_not()
     {
         owner.StartRoutine(Script());
-        run.World.Clock.Scale = 0;
+        run.World.Clock.Hold(this);
         run.Seconds(2f);
         Assert.Equal(["start 0@0.00"], log);
 
-        run.World.Clock.Scale = 1;
+        run.World.Clock.Release(this);
         run.Seconds(0.5f);
         Assert.Equal(2, log.Count);
 
-        run.World.Clock.Scale = 0;
+        run.World.Clock.Hold(this);
         run.Frames(3);
         Assert.Equal(["next", "inner"], log.Skip(2).Select(l => l.Split(' ')[0]));
     }

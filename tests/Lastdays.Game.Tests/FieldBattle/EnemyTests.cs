@@ -244,7 +244,7 @@ public class EnemyTests : IDisposable
         var anim = enemy.GetComponent<Animator>()!;
         enemy.ActFight(2);
         Assert.Equal((false, true), (anim.GetBool("isAttack1"), anim.GetBool("isAttack2")));
-        enemy.statue = FieldNames.Fight;
+        enemy.StartFight();
         battle.Frames(1);
         Assert.Equal(FieldNames.Idle, enemy.statue);
     }

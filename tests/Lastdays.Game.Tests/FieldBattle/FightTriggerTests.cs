@@ -107,6 +107,33 @@ public class FightTriggerTests : IDisposable
         Assert.Equal((1, false), (strikes, trigger.Enabled));
     }
 
+    /// <summary>Switched off 0.1 s into its rest and on again: back on once the rest's 0.5 s are over, or at once when
+    /// they ran out while it was off; by the component or by its object alike.</summary>
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.1f, true)]
+    [InlineData(1f, false)]
+    public void A_trigger_switched_off_and_on_again_comes_back_when_its_rest_is_over(float offFor, bool byObject)
+    {
+        LoadEnemy(FieldNames.PlayerTag, 0.5f);
+        Run(0.1f);
+        void Switch(bool on)
+        {
+            if (byObject) fight.Object.SetActive(on);
+            else fight.Enabled = on;
+        }
+        Switch(false);
+        Run(offFor);
+        Switch(true);
+        if (offFor < 0.4f)
+        {
+            Run(0.25f);
+            Assert.Equal((1, false), (strikes, trigger.Enabled));
+        }
+        Run(0.2f);
+        Assert.Equal(2, strikes);
+    }
+
     // target x, LookLeft, mirrored afterwards
     [Theory]
     [InlineData(0.5f, false, false)]

@@ -82,10 +82,10 @@ public class SpawnerTests : IDisposable
     {
         Load(sp => { sp.StartTime = 2; sp.waves = [W(2, 1f)]; });
         battle.Seconds(1f);
-        battle.Run.World.Clock.Scale = 0f;
+        battle.Run.World.Clock.Hold(this);
         battle.Seconds(3f);
         Assert.Empty(Births());
-        battle.Run.World.Clock.Scale = 1f;
+        battle.Run.World.Clock.Release(this);
         battle.Seconds(0.9f);
         Assert.Empty(Births());
         battle.Seconds(0.2f);

@@ -84,7 +84,7 @@ public class WalkerTests : IDisposable
         target.Transform.Position = new Vector3(1, 0, 0);
         battle.Seconds(0.5f);
         Assert.Equal((FieldNames.Follow, Vector3.Zero), (unit.statue, At));
-        unit.statue = FieldNames.Fight;
+        unit.StartFight();
         battle.Seconds(0.1f);
         Assert.Equal(FieldNames.Fight, unit.statue);
         target.Transform.Position = new Vector3(50, 0, 0);

@@ -147,7 +147,7 @@ public class MainMenuTests : IDisposable
     public void The_loading_screen_works_with_the_clock_stopped()
     {
         Title(withLoadingScreen: true);
-        run.World.Clock.Scale = 0f;
+        run.World.Clock.Hold(this);
         menu.PlayGame();
         run.Runner.Seconds(curtain!.MinimumSeconds + 0.05f);
         Assert.Equal(MainMenu.MapScene, run.Scene.Name);

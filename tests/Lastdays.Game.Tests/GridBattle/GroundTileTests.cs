@@ -22,6 +22,19 @@ public class GroundTileTests : IDisposable
     }
 
     [Fact]
+    public void A_cell_whose_own_collider_lies_on_a_layer_it_tests_blocks_itself()
+    {
+        // A board of one cell with nothing on it: only its own collider can block it.
+        grid.Start(1, 1);
+        grid.At(0, 0).Object.Layer = GridFixture.BlockLayer;
+        grid.Frames(1);
+        Assert.False(grid.At(0, 0).canWalk);
+        grid.At(0, 0).Object.Layer = 0;
+        grid.Manager.ResetBoard();
+        Assert.True(grid.At(0, 0).canWalk);
+    }
+
+    [Fact]
     public void Move_offers_only_free_cells_attack_offers_any_and_a_reset_withdraws_both()
     {
         grid.Start(2, 1, s => GridFixture.Block(s, new Vector2(1, 0), GridFixture.BlockLayer));

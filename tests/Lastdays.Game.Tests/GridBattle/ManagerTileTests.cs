@@ -125,6 +125,17 @@ public class ManagerTileTests : IDisposable
     }
 
     [Fact]
+    public void A_manager_activated_again_lists_its_friend_again()
+    {
+        PlayerTile friend = null!;
+        Battle(1, friends: ["阿青"], more: s =>
+            friend = grid.Unit<PlayerTile>(s, FieldNames.PlayerTag, new Vector2(1, 1), p => p.isAlly = true, active: false, name: "阿青"));
+        grid.Manager.Object.SetActive(false);
+        grid.Manager.Object.SetActive(true);
+        Assert.Equal([hero, friend, friend], grid.Manager.PlayerList);
+    }
+
+    [Fact]
     public void A_friend_with_no_unit_beside_the_manager_stays_out_with_one_line()
     {
         Battle(1, friends: ["阿青"]);

@@ -162,7 +162,7 @@ public class LoadoutTests : IDisposable
             }
             selected = panelObject.Add<SelectedItem>(p => { p.WeaponHave = weaponHave; p.SkillHave = skillHave; });
         }, prop: p => { p.DefTowers = ownedDef; p.Skills = ["Dash", "Heal"]; p.Weapons = ["Bow", "Spear"]; });
-        run.World.Clock.Scale = 1f;
+        run.World.Clock.Release(sure);
         run.Frames(1);
     }
 

@@ -178,8 +178,14 @@ public class SmallThingsTests : IDisposable
         friend.ShowFriendDates();
         Assert.Equal((picture, "老猎人"), (image.Sprite, text.Value));
 
-        run.World.Clock.Scale = 0;
+        // The battle's choice holds the clock; a map event lets it go, and another stop keeps its own hold.
+        run.Scene.Create("Sure").AddComponent<SureButton>();
+        run.Runner.Frame();
+        Assert.Equal(0f, run.World.Clock.Scale);
+        run.World.Clock.Hold(this);
         friend.TimeGo();
+        Assert.Equal(0f, run.World.Clock.Scale);
+        run.World.Clock.Release(this);
         Assert.Equal(1f, run.World.Clock.Scale);
     }
 }

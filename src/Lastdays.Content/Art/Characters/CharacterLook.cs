@@ -11,6 +11,8 @@ public sealed record CharacterLook
     public Ink Skin { get; init; } = Palette.Skin[4];
     public Ink Eyes { get; init; } = Palette.Blue[3];
     public FaceStyle Face { get; init; } = FaceStyle.Plain;
+    public Age Age { get; init; } = Age.Grown;
+    public Beard Beard { get; init; } = Beard.None;
     public HairStyle Hair { get; init; } = HairStyle.Short;
     public Ink HairInk { get; init; } = Palette.Wood[3];
     public Outfit Outfit { get; init; } = Outfit.Tunic;

@@ -23,6 +23,11 @@ static class HairPainter
     {
         if (look.Hair == HairStyle.None) return;
         int x = pose.HeadX, y = pose.HeadY, w = pose.HeadW;
+        if (look.Hair == HairStyle.Bald)
+        {
+            Fringe(p, look, pose);
+            return;
+        }
         Func<int, int, bool> mask = pose.Facing switch
         {
             Facing.Up => (i, j) => Painter.InOval(i, j, x - 1, y - 3, w + 2, 15) || (j >= y + 2 && j <= y + 11 - Zig(i) && i >= x && i < x + w),
@@ -48,9 +53,29 @@ static class HairPainter
         if (look.Hair == HairStyle.Spiky) Spikes(p, look, pose);
         if (look.Hair == HairStyle.Ponytail && pose.Back)
             p.Shaded(x + w / 2 - 2, y + 8, 5, 14, (i, j) => Painter.InRoundRect(i, j, x + w / 2 - 2, y + 8, 5, 14, 2), look.HairInk.Darker(), 1, Lighting.Cylinder);
+        if (look.Hair == HairStyle.Bun && !pose.Front)
+        {
+            int bx = pose.Side ? x + w - 3 : x + w / 2 - 3, by = pose.Side ? y - 1 : y + 1;
+            p.Shaded(bx, by, 7, 7, (i, j) => Painter.InOval(i, j, bx, by, 7, 7), look.HairInk.Darker(), 1, Lighting.Sphere);
+        }
         if (look.Hair == HairStyle.Ponytail) p.Rect(pose.Side ? x + w - 1 : x + w / 2 - 2, pose.Side ? y + 4 : y + 7, pose.Side ? 2 : 4, pose.Side ? 3 : 2, look.Accent);
         // a glint on the crown of the head
         p.HLine(x + 3, x + 5, y - 1, look.HairInk.Lighter(2));
+    }
+
+    /// <summary>What is left of the hair of a bald head: a band round the sides and back, the crown shining.</summary>
+    static void Fringe(Painter p, CharacterLook look, Pose pose)
+    {
+        int x = pose.HeadX, y = pose.HeadY, w = pose.HeadW;
+        var ink = look.HairInk;
+        if (pose.Back) p.Shaded(x - 1, y + 4, w + 2, 6, (i, j) => Painter.InRoundRect(i, j, x - 1, y + 4, w + 2, 6, 2), ink, 1, Lighting.Cylinder);
+        else if (pose.Side) p.Shaded(x + 7, y + 3, 8, 7, (i, j) => Painter.InRoundRect(i, j, x + 7, y + 3, 8, 7, 2), ink, 1, Lighting.Cylinder);
+        else
+        {
+            p.Shaded(x - 1, y + 3, 3, 6, null, ink, 1, Lighting.Cylinder);
+            p.Shaded(x + w - 2, y + 3, 3, 6, null, ink, 1, Lighting.Cylinder);
+        }
+        p.HLine(x + 4, x + 6, y + 1, look.Skin.Lighter());
     }
 
     static int SideLength(CharacterLook look) => look.Hair == HairStyle.Long ? 16 : 8;

@@ -7,4 +7,8 @@ public enum HairStyle
     Long,
     Spiky,
     Ponytail,
+    /// <summary>Bare on top, a fringe left round the sides and back.</summary>
+    Bald,
+    /// <summary>Drawn back into a knot at the back of the head.</summary>
+    Bun,
 }

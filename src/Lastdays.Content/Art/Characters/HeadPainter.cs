@@ -14,6 +14,48 @@ static class HeadPainter
         p.Shaded(x, y, w, h, (i, j) => Painter.InRoundRect(i, j, x, y, w, h, 5), look.Skin, 1, Lighting.Sphere);
         if (pose.Front) FrontFace(p, look, x, y);
         else if (pose.Side) SideFace(p, look, x, y);
+        if (!pose.Back) BeardAndAge(p, look, pose, x, y, w);
+    }
+
+    /// <summary>The beard in the hair's colour over the jaw, and the lines of age under the eyes.</summary>
+    static void BeardAndAge(Painter p, CharacterLook look, Pose pose, int x, int y, int w)
+    {
+        var hair = look.HairInk;
+        if (look.Age == Age.Old)
+        {
+            var line = look.Skin.Darker(2);
+            if (pose.Front)
+            {
+                p.HLine(x + 3, x + 4, y + 10, line);
+                p.HLine(x + 11, x + 12, y + 10, line);
+                p.HLine(x + 4, x + 11, y + 5, look.Skin.Darker());
+            }
+            else
+            {
+                p.HLine(x + 1, x + 2, y + 10, line);
+                p.Plot(x + 2, y + 5, look.Skin.Darker());
+            }
+        }
+        if (look.Beard == Beard.None) return;
+        int jaw = y + 10;
+        if (look.Beard == Beard.Stubble)
+        {
+            for (int i = x + 2; i < x + w - 2; i++)
+                if ((i + jaw) % 2 == 0) p.Plot(i, jaw + 3, look.Skin.Darker(2));
+            return;
+        }
+        int length = look.Beard == Beard.Long ? 9 : 5;
+        if (pose.Front)
+        {
+            p.Shaded(x + 1, jaw, w - 2, length, (i, j) => j >= jaw + 2 || i <= x + 3 || i >= x + w - 4, hair, 1, Lighting.Cylinder);
+            p.HLine(x + 5, x + 10, jaw + 1, hair.Darker()); // the moustache over the mouth
+            p.HLine(x + 6, x + 9, jaw + 3, look.Skin.Darker(2));
+        }
+        else
+        {
+            p.Shaded(x - 1, jaw, 9, length, (i, j) => Painter.InRoundRect(i, j, x - 1, jaw, 9, length, 2), hair, 1, Lighting.Cylinder);
+            p.Plot(x + 1, jaw + 2, look.Skin.Darker(2));
+        }
     }
 
     static void FrontFace(Painter p, CharacterLook look, int x, int y)

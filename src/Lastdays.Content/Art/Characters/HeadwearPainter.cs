@@ -16,6 +16,8 @@ static class HeadwearPainter
                 Helmet(p, look, pose, closed: true);
                 break;
             case Headwear.Bandana: Bandana(p, look, pose); break;
+            case Headwear.Cap: Cap(p, look, pose); break;
+            case Headwear.WideHat: WideHat(p, look, pose); break;
         }
     }
 
@@ -139,5 +141,25 @@ static class HeadwearPainter
             p.Triangle(x + w, y + 3, x + w + 3, y + 8, x + w + 1, y + 8, cloth);
         }
         if (pose.Back) p.Rect(x + w / 2 - 1, y + 2, 3, 5, cloth.Darker());
+    }
+
+    static void Cap(Painter p, CharacterLook look, Pose pose)
+    {
+        int x = pose.HeadX, y = pose.HeadY, w = pose.HeadW;
+        var cloth = look.HeadwearInk;
+        p.Shaded(x - 1, y - 4, w + 2, 8, (i, j) => Painter.InRoundRect(i, j, x - 1, y - 4, w + 2, 8, 3), cloth, 1, Lighting.Sphere);
+        p.HLine(x - 1, x + w, y + 3, cloth.Darker(2));
+        // the peak sticks out forward: to the left when sideways, a dark band in front
+        if (pose.Side) p.Rect(x - 4, y + 2, 6, 2, cloth.Darker());
+        else if (pose.Front) p.HLine(x + 2, x + w - 3, y + 4, cloth.Darker());
+    }
+
+    static void WideHat(Painter p, CharacterLook look, Pose pose)
+    {
+        int x = pose.HeadX, y = pose.HeadY, w = pose.HeadW;
+        var straw = look.HeadwearInk;
+        p.Shaded(x - 6, y + 1, w + 12, 5, (i, j) => Painter.InOval(i, j, x - 6, y + 1, w + 12, 5), straw.Darker(), 1, Lighting.Sphere);
+        p.Shaded(x + 1, y - 5, w - 2, 8, (i, j) => Painter.InRoundRect(i, j, x + 1, y - 5, w - 2, 8, 3), straw, 1, Lighting.Sphere);
+        p.HLine(x + 1, x + w - 2, y + 1, look.Accent);
     }
 }

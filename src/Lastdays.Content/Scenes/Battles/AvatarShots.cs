@@ -14,7 +14,7 @@ static class AvatarShots
 {
     public const string StickName = "JoyShot", SickleControl = "ThrowSickle", ShooterName = "Shooter";
 
-    public static SickleAttack Equip(Scene scene, SceneObject avatar, SceneObject ui, ShotKit shots, FieldEffects fx)
+    public static SickleAttack Equip(Scene scene, SceneObject avatar, SceneObject ui, ShotTemplates shots, FieldEffects fx)
     {
         var stick = ui.AddJoystick(StickName, Layout.At(Anchor.BottomRight, -40, -40, 160, 160), StickKeys.Arrows);
         var res = scene.World.Resources;
@@ -26,7 +26,7 @@ static class AvatarShots
 
         var shooter = avatar.CreateChild(ShooterName);
         shooter.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
-        var pattern = shooter.Add<PlayerBullet>(b => { b.Bullet = shots.Arrow; b.Count = 3; b.Angle = 6; b.Distance = 0.1f; b.CDTime = 0.3f; b.Speed = 12; });
+        var pattern = shooter.Add<PlayerBullet>(b => { b.Bullet = shots.AvatarArrow; b.Count = 3; b.Angle = 6; b.Distance = 0.1f; b.CDTime = 0.3f; b.Speed = 12; });
         shooter.Add<ShotStickGate>(g => g.Stick = stick);
         shooter.Add<PlayerShot>(s => { s.date = pattern; s.JoyShot = stick; s.BulletCost = 1; });
 

@@ -4,7 +4,8 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The field stands still behind the victory panel: an enemy that fell after the boss would empty the item slot the
-/// boss's death filled, and save that. The clock runs again when the panel goes, also with its scene. What only
+/// boss's death filled, and save that. The panel holds the clock while it is shown and lets go when it goes, also
+/// with its scene; a pause opened over it keeps its own hold. What only
 /// means something while the battle runs (the wave banner) is put away.
 /// </summary>
 sealed class BattleOver : Component
@@ -13,12 +14,12 @@ sealed class BattleOver : Component
 
     protected override void OnActivate()
     {
-        Clock.Scale = 0f;
+        Clock.Hold(this);
         foreach (var o in Hidden)
             if (o.IsAlive()) o.SetActive(false);
     }
 
-    protected override void OnDeactivate() => Clock.Scale = 1f;
+    protected override void OnDeactivate() => Clock.Release(this);
 
-    protected override void OnDestroyed() => Clock.Scale = 1f;
+    protected override void OnDestroyed() => Clock.Release(this);
 }

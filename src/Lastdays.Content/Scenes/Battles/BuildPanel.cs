@@ -37,7 +37,7 @@ static class BuildPanel
             button.Object.AddLabel("Name", Layout.At(Anchor.Top, 0, 56, ButtonWidth - 8, 26), item.Name, 20, Anchor.Center, MapParts.Pale);
             var price = button.Object.AddLabel("Price", Layout.At(Anchor.Top, 0, 82, ButtonWidth - 8, 26), $"{item.BuildPrice:0} 金", 20, Anchor.Center, MapParts.Bright);
             var build = button.Object.Add<ClickToBuilt>(c => { c.TargetTower = towers[item.Name]; c.GoldCost = -item.BuildPrice; });
-            button.Object.Add<BuildReach>(r => r.Reach = TowerTemplates.Reach(item));
+            button.Object.Add<BuildButtonReach>(r => r.Reach = TowerTemplates.Reach(item));
             button.Object.Add<PriceTag>(t => { t.Price = price; t.Affordable = MapParts.Bright; });
             button.Bind(build, nameof(ClickToBuilt.TowerCreat));
             button.Bind(closer, nameof(CloseAfterBuild.Built));

@@ -36,7 +36,7 @@ static class BuildPoints
     /// <summary>The circles of reach: round the point of the open build panel, and round a built tower pressed.</summary>
     public static void Range(Scene scene, SceneObject panel)
     {
-        scene.Create("BuildRange").Add<BuildRange>(r => r.Panel = panel);
-        scene.Create("TowerRange").AddComponent<TowerRange>();
+        scene.Create("BuildPanelCircle").Add<BuildPanelCircle>(r => r.Panel = panel);
+        scene.Create("PressedTowerCircle").AddComponent<PressedTowerCircle>();
     }
 }

@@ -41,10 +41,7 @@ static class FieldUnits
         var ally = root.Add<Ally>(a => { a.MaxHealth = traits.Health; a.Father = root; });
         if (!building) Sensing(root, traits);
         Trigger(root, traits, centred: building).Add<AllyFight>(f => { f.ally = ally; f.LookLeft = true; f.isBuilding = building; f.CD = traits.CD; });
-        Hit(root, traits, centred: building).Add<AllyAttack>(a =>
-        {
-            a.PhyDamage = traits.Damage; a.Time = 0.1f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number;
-        });
+        Strikes.Add(Hit(root, traits, centred: building), avatars: false, traits.Damage, 0, fx, a => { a.Time = 0.1f; a.onceAttack = true; });
         Marks(root, Color.FromBytes(96, 200, 90), traits);
         FieldLayers.Unit(root, enemy: false);
         if (!building) root.AddComponent<AllyRing>();

@@ -15,7 +15,7 @@ static class FriendCalls
     public const string PanelName = "FriendCalls";
     static readonly UnitTraits HunterSpec = new(BattleSheets.Archer, 60, 4, 0.28f, new(3.6f, 2.6f), 0.7f);
 
-    public static SceneObject Build(Scene scene, SceneObject ui, ShotKit shots, FieldEffects fx)
+    public static SceneObject Build(Scene scene, SceneObject ui, ShotTemplates shots, FieldEffects fx)
     {
         var panel = ui.AddRect(PanelName, Layout.At(Anchor.TopLeft, 12, 140, 160, 60 * Companions.All.Length));
         panel.Add<PackedRow>(r => { r.Step = 0; r.PerLine = 1; r.LineStep = 60; });
@@ -30,7 +30,7 @@ static class FriendCalls
         return panel;
     }
 
-    static SceneObject Hunter(Scene scene, ShotKit shots, FieldEffects fx)
+    static SceneObject Hunter(Scene scene, ShotTemplates shots, FieldEffects fx)
     {
         var a = new SceneObject(Companions.Hunter);
         FieldUnits.Ally(a, scene.World, HunterSpec, fx, building: false);

@@ -5,7 +5,7 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The way off a field battle that goes badly, or before it starts: back to the big map, as a fall would send the
-/// run, without the fall. The field may stand still for the battle's own choice, so the clock runs again first.
+/// run, without the fall. The field may stand still for the battle's own choice: its hold goes with the scene.
 /// Once the battle is decided, the victory or defeat panel's own control is the way off, and this one goes.
 /// </summary>
 sealed class Retreat : Component
@@ -16,7 +16,6 @@ sealed class Retreat : Component
 
     public void Leave()
     {
-        Clock.Scale = 1f;
         GetComponent<ThingLeavePos>()?.Click();
     }
 

@@ -20,7 +20,7 @@ static class Sickles
         });
         t.Add<Rigidbody2D>();
         t.Add<BoxCollider2D>(b => { b.Size = new Vector2(0.6f, 0.6f); b.IsTrigger = true; });
-        if (players) t.Add<AllyAttack>(a => { a.PhyDamage = 6; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
+        if (players) Strikes.Add(t, avatars: true, phy: 6, mag: 0, fx);
         else t.Add<EnemyAttack>(a => a.damage = 4);
         t.Add<Sickle>(s => { s.speed = 6; s.rotateSpeed = 14; s.tuning = 0.08f; s.isOthersSickle = !players; });
         // Thrown every few seconds all battle long: copies are kept, not made anew.

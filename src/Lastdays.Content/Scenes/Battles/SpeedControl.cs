@@ -4,9 +4,9 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
-/// The battle's speed, 1倍速 or 2倍速, through the global time scale so timers and routines follow. A stop (the pause, the
-/// battle's own choice, the victory) sets the scale to 0 and hands back 1 or what it found; a running clock at 1 is
-/// taken to the chosen speed again. Leaving the battle gives back 1×.
+/// The battle's speed, 1倍速 or 2倍速, as the clock's speed factor so timers and routines follow. A stop (the pause,
+/// the battle's own choice, the victory) holds the clock apart from it, so the chosen speed is there again once the
+/// last hold lets go. Leaving the battle gives back 1×.
 /// </summary>
 sealed class SpeedControl : Component
 {
@@ -22,16 +22,11 @@ sealed class SpeedControl : Component
     public void Toggle()
     {
         speed = speed == 1f ? Fast : 1f;
-        if (Clock.Scale > 0f) Clock.Scale = speed;
+        Clock.Speed = speed;
         Show();
     }
 
     protected override void OnActivate() => Show();
-
-    protected override void OnFrame()
-    {
-        if (speed != 1f && Clock.Scale == 1f) Clock.Scale = speed;
-    }
 
     protected override void OnDeactivate() => Slow();
 
@@ -39,7 +34,7 @@ sealed class SpeedControl : Component
 
     void Slow()
     {
-        if (speed != 1f && Clock.Scale == speed) Clock.Scale = 1f;
+        if (speed != 1f) Clock.Speed = 1f;
         speed = 1f;
         Show();
     }

@@ -23,7 +23,7 @@ static class TowerTemplates
     /// <summary>How far each tower type reaches: the circle its build button and the built tower show.</summary>
     public static float Reach(KitItem tower) => tower == Kits.FanTower ? 4f : tower.Kind == KitKind.FitTower ? 2.2f : 5f;
 
-    public static Dictionary<string, SceneObject> Build(Scene scene, ShotKit shots, FieldEffects fx)
+    public static Dictionary<string, SceneObject> Build(Scene scene, ShotTemplates shots, FieldEffects fx)
     {
         var towers = new Dictionary<string, SceneObject>
         {
@@ -71,7 +71,7 @@ static class TowerTemplates
         return a;
     }
 
-    static SceneObject Archer(Scene scene, ShotKit shots, FieldEffects fx)
+    static SceneObject Archer(Scene scene, ShotTemplates shots, FieldEffects fx)
     {
         var a = new SceneObject("SquadArcher");
         FieldUnits.Ally(a, scene.World, SquadArcher, fx, building: false);

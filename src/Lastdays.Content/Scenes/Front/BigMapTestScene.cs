@@ -104,12 +104,16 @@ public sealed class BigMapTestScene : SceneDefinition
         var village = BigMapArt.Site("Village");
         var hunter = MapAvatar.Person(scene, map, Companions.Hunter, "npc_01", MapParts.At(village.X - 90, village.Y - 20, BigMapArt.Width, BigMapArt.Height));
         hunter.Add<DialogueTrigger>(t => { t.Conversation = "老猎人"; t.StartOn = DialogueStartOn.Use; });
+        MapParts.Caption(scene, hunter, Companions.Hunter, 1.15f);
         HunterJoins(scene, hunter, panels);
 
+        // The peddler passes by on some runs only: where his chance leaves him silent, he is not on the road at all.
         var forest = BigMapArt.Site("Forest");
-        var peddler = MapAvatar.Person(scene, map, "行脚商", "npc_02", MapParts.At(forest.X + 60, forest.Y + 40, BigMapArt.Width, BigMapArt.Height));
+        var peddler = MapAvatar.Person(scene, map, "行脚商", "npc_peddler", MapParts.At(forest.X + 60, forest.Y + 40, BigMapArt.Width, BigMapArt.Height));
         peddler.Add<DialogueTrigger>(t => { t.Conversation = "行脚商"; t.StartOn = DialogueStartOn.Use; t.Enabled = false; });
         peddler.Add<RandomDia>(r => r.RandomCount = 2);
+        peddler.Add<PresentWhenTalking>();
+        MapParts.Caption(scene, peddler, "行脚商", 1.15f);
     }
 
     /// <summary>The journey's opening words, then the origin's own, keyed on what the origin carries in its slot.</summary>
@@ -133,12 +137,12 @@ public sealed class BigMapTestScene : SceneDefinition
     /// ground, shown by its icon), and the conversation a press starts.</summary>
     static readonly (string Site, string Name, string? Sheet, string? Icon, float Dx, float Dy, string Conversation)[] Dwellers =
     [
-        ("Village", "村长", "chara_03", null, 70, 40, "山村疫病"),
-        ("Temple", "老僧", "chara_02", null, -80, 30, "古寺老僧"),
+        ("Village", "村长", "npc_chief", null, 70, 40, "山村疫病"),
+        ("Temple", "老僧", "npc_monk", null, -80, 30, "古寺老僧"),
         ("Forest", "兽迹", null, "Bow", -70, 40, "林间兽迹"),
-        ("Camp", "营地老兵", "enemy_01", null, -80, 30, "营地老兵"),
-        ("Ruins", "拾荒人", "chara_04", null, -80, 30, "拾荒人"),
-        ("Tower", "守塔人", "enemy_03", null, -80, 30, "封印裂缝"),
+        ("Camp", "营地老兵", "npc_veteran", null, -80, 30, "营地老兵"),
+        ("Ruins", "拾荒人", "npc_scavenger", null, -80, 30, "拾荒人"),
+        ("Tower", "守塔人", "npc_keeper", null, -80, 30, "封印裂缝"),
     ];
 
     static void SiteDwellers(Scene scene, SceneObject map, SmallMapControl bigMap, Dictionary<string, PointItem> points)
@@ -183,7 +187,11 @@ public sealed class BigMapTestScene : SceneDefinition
             f.FriendPicture = Companions.Picture(scene.World, companion.Name);
             f.Des = des;
         });
-        hunter.Add<JoinsWhenAgreed>(j => { j.Friend = friend; j.Flag = Companions.HunterFlag; j.Along = companion.Along; });
+        hunter.Add<JoinsWhenAgreed>(j =>
+        {
+            j.Friend = friend; j.Flag = Companions.HunterFlag; j.Along = companion.Along;
+            j.AtHisSpot = [hunter.FindChild("Body")!, hunter.FindChild("NameTag")!];
+        });
         hunter.Add<WorldPress>(w => w.OnPress.Add(new OperationBinding(friend, nameof(BigMapFriend.Click))));
     }
 

@@ -6,9 +6,10 @@ using Lastdays.Game.State;
 namespace Lastdays.Content.Scenes.Front;
 
 /// <summary>
-/// The pause menu, on its panel: while the panel is open the game clock stands still (time scale 0, so routines,
-/// ticks and physics wait) and the input is locked for the pause's own interface, so the game hears no key, stick or
-/// press; closing it in any way (继续, Esc) gives back the scale it had and the input. 返回标题 saves the run first, as
+/// The pause menu, on its panel: while the panel is open it holds the game clock (so routines, ticks and physics wait)
+/// and the input is locked for the pause's own interface, so the game hears no key, stick or press; closing it in any
+/// way (继续, Esc) lets go of its hold and gives back the input. Other holds (the battle's choice, a victory panel)
+/// and the chosen speed are their own owners' business. 返回标题 saves the run first, as
 /// the map does, then goes to the title.
 /// </summary>
 sealed class PauseMenu : Component
@@ -17,8 +18,7 @@ sealed class PauseMenu : Component
     /// <summary>What keeps hearing input while the menu is open: the pause's canvas, with its settings and its Esc.</summary>
     public SceneObject? Interface;
 
-    float scaleBefore = 1f;
-    // Kept, so the scale is given back also while the scene is taken down.
+    // Kept, so the hold is let go also while the scene is taken down.
     Clock? stopped;
     InputSystem? locked;
 
@@ -41,8 +41,7 @@ sealed class PauseMenu : Component
     {
         if (stopped != null) return;
         stopped = Clock;
-        scaleBefore = stopped.Scale;
-        stopped.Scale = 0f;
+        stopped.Hold(this);
         locked = World.GetOrAddSystem<InputSystem>();
         locked.Lock(Interface ?? Object);
     }
@@ -55,7 +54,7 @@ sealed class PauseMenu : Component
     void Restart()
     {
         if (stopped == null) return;
-        stopped.Scale = scaleBefore;
+        stopped.Release(this);
         stopped = null;
         locked?.Unlock(Interface ?? Object);
         locked = null;

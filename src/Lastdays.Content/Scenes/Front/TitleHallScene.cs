@@ -30,7 +30,7 @@ public sealed class TitleHallScene : SceneDefinition
         var ads = AdSettings.Load(AdSettings.PathIn(ContentText.ContentRoot), scene.World.Log);
         var menuObject = scene.Create("Menu");
         var menu = menuObject.Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = MenuScene; });
-        var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; });
+        var advert = menuObject.Add<ADControl>(a => { a.gameId = ads.gameId; a.testMode = ads.testMode; a.StartShow = false; a.Words = PanelWords.Advert(); });
         var newRun = menuObject.Add<NewRunConfirm>(c => c.Then = new OperationBinding(menu, nameof(MainMenu.PlayGame)));
 
         var buttons = canvas.AddRect("MenuButtons", Layout.At(Anchor.Top, 0, 250, 360, 430));

@@ -19,13 +19,13 @@ static class CityLayouts
         Start = "城门", NextDay = "广场",
         People =
         [
-            ("星官", "chara_03", 860, 190, "星官"), ("总管", "npc_01", 560, 250, "总管"), ("铁匠", "chara_04", 210, 150, "铁匠"),
-            ("城门卫兵", "enemy_01", 800, 720, "城门卫兵"), ("药铺掌柜", "chara_02", 1080, 500, "药铺"),
+            ("星官", "npc_astrologer", 860, 190, "星官"), ("总管", "npc_steward", 560, 250, "总管"), ("铁匠", "npc_smith", 210, 150, "铁匠"),
+            ("城门卫兵", "npc_guard", 800, 720, "城门卫兵"), ("药铺掌柜", "npc_apothecary", 1080, 500, "药铺"),
         ],
         Events =
         [
-            new("吟游诗人", "chara_04", 440, 520, "吟游诗人", 4, 100), new("传令官", "enemy_01", 540, 440, "传令", 3, 100),
-            new("难民", "npc_01", 780, 480, "难民", 6, 100),
+            new("吟游诗人", "npc_bard", 440, 520, "吟游诗人", 4, 100), new("传令官", "npc_herald", 540, 440, "传令", 3, 100),
+            new("难民", "npc_refugee", 780, 480, "难民", 6, 100),
         ],
     };
 
@@ -41,10 +41,10 @@ static class CityLayouts
         Start = "西门", NextDay = "广场",
         People =
         [
-            ("港务官", "enemy_01", 420, 300, "港务官"), ("渔夫", "npc_02", 840, 600, "渔夫"), ("船老大", "chara_04", 1000, 470, "船老大"),
-            ("搬运工", "npc_01", 780, 220, "码头传闻"),
+            ("港务官", "npc_harbourmaster", 420, 300, "港务官"), ("渔夫", "npc_fisher", 840, 600, "渔夫"), ("船老大", "npc_skipper", 1000, 470, "船老大"),
+            ("搬运工", "npc_porter", 780, 220, "码头传闻"),
         ],
-        Events = [new("远洋商人", "npc_02", 480, 520, "远洋商人", 2, 100), new("老水手", "npc_01", 990, 290, "老水手", 3, 98)],
+        Events = [new("远洋商人", "npc_merchant", 480, 520, "远洋商人", 2, 100), new("老水手", "npc_oldsailor", 990, 290, "老水手", 3, 98)],
     };
 
     public static readonly CityLayout Frontier = new()
@@ -57,9 +57,9 @@ static class CityLayouts
         ],
         Roads = [("南门", "广场"), ("广场", "北门"), ("广场", "西门"), ("广场", "东门"), ("西门", "磨坊"), ("广场", "东田"), ("东门", "东田")],
         Start = "南门", NextDay = "广场",
-        People = [("民兵队长", "enemy_01", 560, 320, "队长"), ("磨坊主", "npc_02", 180, 240, "磨坊主")],
+        People = [("民兵队长", "npc_captain", 560, 320, "队长"), ("磨坊主", "npc_miller", 180, 240, "磨坊主")],
         // The captain stays all run: after the bandits he is the one who opens the north road.
-        Events = [new("伤兵", "chara_04", 820, 480, "伤兵", 2, 100), new("占卜师", "enemy_03", 400, 480, "占卜", 3, 100)],
+        Events = [new("伤兵", "npc_wounded", 820, 480, "伤兵", 2, 100), new("占卜师", "npc_seer", 400, 480, "占卜", 3, 100)],
     };
 
     public static readonly CityLayout[] All = [Capital, Harbour, Frontier];

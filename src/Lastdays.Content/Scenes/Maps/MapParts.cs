@@ -95,7 +95,7 @@ static class MapParts
         var db = Database(scene.World, initialDatabase);
         var controller = scene.Create(Attributes.DialogueManagerName).Add<DialogueController>(c => c.InitialDatabase = db);
         // Opaque, so the map's controls under the box do not show through it.
-        scene.Create("DialoguePanel").Add<DialoguePanel>(p => { p.Controller = controller; p.BoxColor = Color.FromBytes(16, 14, 18); });
+        scene.Create("DialoguePanel").Add<DialoguePanel>(p => { p.Controller = controller; p.BoxColor = Color.FromBytes(16, 14, 18); p.BacklogTitle = PanelWords.Backlog; });
         return controller;
     }
 

@@ -6,7 +6,7 @@ using Lastdays.Game.State;
 namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
-/// The avatar's health and shot ammunition, their maxima raised by the run's bonuses before the first frame.
+/// The avatar's health and shot ammunition, their maxima raised by the run's bonuses when it starts.
 /// Hits take health down to 0 at the lowest and flash the screen; at 0 the avatar is removed and the defeat panel
 /// shows. Refills stop at the maximum but have no floor.
 /// </summary>
@@ -21,9 +21,19 @@ public class PlayerHealth : Component
 
     ScreenFlash? screenFlash;
     Prop? prop;
+    [NotCopied] bool started;
 
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => StartBattle();
+
+    /// <summary>
+    /// The avatar's own start: raises both maxima by the run's bonuses as they stand, and fills both. It runs once,
+    /// before the first frame or earlier, when a fight map opening while the scene is built works the bonuses out
+    /// (<see cref="Prop.DateDo"/> starts the avatar first, then raises it again by the new bonuses).
+    /// </summary>
+    internal void StartBattle()
     {
+        if (started) return;
+        started = true;
         prop = OverAll.Get<Prop>(Scene);
         if (prop == null) Log.Warn($"{this}: no Prop on \"{OverAll.Name}\"; the avatar has no bonuses");
         MaxHealth = BonusRaise.Raise(MaxHealth, prop?.PlayerBloodAdd ?? 0f);

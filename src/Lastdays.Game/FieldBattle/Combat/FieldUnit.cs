@@ -4,15 +4,16 @@ using Lastdays.Engine;
 namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
-/// What an enemy and an ally have in common: health, the unit state that the walkers, the fight trigger and the
-/// animation drive, the numbered attack triggers and the object removed at death.
+/// What an enemy and an ally have in common: health, the unit state, the numbered attack triggers and the object
+/// removed at death. The state is the unit's own: the walkers, the fight trigger and the animation change it only
+/// through the named transitions below (<see cref="UnitStates"/> holds the rule).
 /// </summary>
 public abstract class FieldUnit : Component
 {
     public int MaxHealth;
     public int health;
     /// <summary>"Idle", "Follow" or "Fight".</summary>
-    public string statue = FieldNames.Idle;
+    public string statue { get; private set; } = FieldNames.Idle;
     public SceneObject? Father;
     public SceneObject? ToStart;
 
@@ -33,11 +34,22 @@ public abstract class FieldUnit : Component
         anim?.SetTrigger(attackTrigger);
     }
 
+    /// <summary>A target stands in the trigger areas: the unit follows it, unless it is fighting. True when it follows.</summary>
+    public bool SeeTarget() => Become(UnitEvent.SawTarget) == FieldNames.Follow;
+
+    /// <summary>The target left the trigger areas: the unit is idle at once, also in the middle of an attack.</summary>
+    public void LoseTarget() => Become(UnitEvent.LostTarget);
+
+    /// <summary>A target came into the fight trigger: the unit fights.</summary>
+    public void StartFight() => Become(UnitEvent.Struck);
+
+    string Become(UnitEvent happening) => statue = UnitStates.After(statue, happening);
+
     /// <summary>An attack ends when the animation is back in "Idle": the unit is idle again.</summary>
     protected void FollowAnimation()
     {
         if (anim == null) return;
         stateinfo = anim.GetCurrentState(0);
-        if (stateinfo.IsName(FieldNames.IdleState)) statue = FieldNames.Idle;
+        if (stateinfo.IsName(FieldNames.IdleState)) Become(UnitEvent.AnimationIdle);
     }
 }

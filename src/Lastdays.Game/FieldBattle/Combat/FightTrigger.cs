@@ -4,8 +4,9 @@ namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// The trigger placed where a unit can strike. A target body entering it turns the unit toward it, puts it in
-/// "Fight" and fires its attack; then the trigger rests for <see cref="CD"/> seconds. Coming back on over a body
-/// still standing in it reports a new start, so a unit next to its target strikes again after each rest.
+/// "Fight" and fires its attack; then the trigger rests for <see cref="CD"/> seconds, and comes back on after them if
+/// the component is on. Coming back on over a body still standing in it reports a new start, so a unit next to its
+/// target strikes again after each rest.
 /// </summary>
 public abstract class FightTrigger : Component
 {
@@ -16,6 +17,8 @@ public abstract class FightTrigger : Component
     public float CD = 0.5f;
 
     Collider2D? Coll2D;
+    /// <summary>Game time the rest started by the last strike ends; NaN when no rest is pending.</summary>
+    [NotCopied] float restEnds = float.NaN;
 
     protected abstract FieldUnit? Unit { get; }
     protected abstract bool IsTarget(Collider2D other);
@@ -32,17 +35,25 @@ public abstract class FightTrigger : Component
     {
         if (!IsTarget(other) || Unit is not { } unit) return;
         if (Turns) Facing.Turn(unit.Transform, other.Transform.Position.X, LookLeft);
-        unit.statue = FieldNames.Fight;
+        unit.StartFight();
         unit.ActFight(AttackWay);
         if (Coll2D == null) return;
         Coll2D.Enabled = false;
+        restEnds = Clock.Time + CD;
         Invoke(nameof(Rested), CD);
     }
 
-    // A tick, which leaves no garbage behind; a disabled component loses its ticks, so its trigger stays off as well.
-    // Protected, so the tick finds it on the side's own trigger type.
+    // Switching the component (or its object) off cancels the rest's tick; switched on again, the rest is taken up
+    // where it stands, so the trigger comes back on when its CD is over (at once when that has passed meanwhile).
+    protected override void OnActivate()
+    {
+        if (!float.IsNaN(restEnds)) Invoke(nameof(Rested), MathF.Max(0f, restEnds - Clock.Time));
+    }
+
+    // A tick, which leaves no garbage behind. Protected, so the tick finds it on the side's own trigger type.
     protected void Rested()
     {
+        restEnds = float.NaN;
         if (Coll2D.IsAlive()) Coll2D!.Enabled = Enabled;
     }
 }

@@ -48,8 +48,7 @@ public abstract class PathWalker : Walker
 
     protected override void OnTriggerStay(Collider2D other)
     {
-        if (unit == null || movePos == null || !IsTarget(other) || unit.statue == FieldNames.Fight) return;
-        unit.statue = FieldNames.Follow;
+        if (unit == null || movePos == null || !IsTarget(other) || !unit.SeeTarget()) return;
         anim?.SetBool(FieldNames.IsRun, true);
         movePos.Transform.Position = other.Transform.Position;
         Facing.Turn(Transform, movePos.Transform.Position.X, LookLeft);
@@ -58,7 +57,7 @@ public abstract class PathWalker : Walker
     protected override void OnTriggerEnd(Collider2D other)
     {
         if (unit == null || !IsTarget(other)) return;
-        unit.statue = FieldNames.Idle;
+        unit.LoseTarget();
         anim?.SetBool(FieldNames.IsRun, false);
     }
 }

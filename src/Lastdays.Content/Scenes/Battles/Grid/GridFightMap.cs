@@ -36,7 +36,7 @@ static class GridFightMap
         var middle = scene.Create("Middle", map);
         middle.Transform.LocalPosition = new Vector3((fight.Columns - 1) / 2f, (fight.Rows - 1) / 2f, 0);
 
-        // Everything that fights waits switched off until the view's first frame: the city the map opens over places
+        // Everything that fights waits switched off until the map's first frame: the city the map opens over places
         // the first object tagged "Player" it finds as its avatar while the scene goes live, and the grid's own units
         // carry that tag.
         var field = scene.Create(FieldName, map);
@@ -62,8 +62,9 @@ static class GridFightMap
 
         map.Add<GridView>(v =>
         {
-            v.Middle = middle.Transform; v.Field = field; v.Screen = screen; v.Fight = fight; v.Manager = manager; v.MapPanels = mapPanels;
+            v.Middle = middle.Transform; v.Screen = screen; v.Fight = fight; v.Manager = manager; v.MapPanels = mapPanels;
         });
+        map.Add<GridMapControl>(m => m.Field = field);
         return map;
     }
 

@@ -10,15 +10,12 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 /// <summary>
 /// On a grid battle's fight map: when it opens over the city it was entered from, the city maps and the map
 /// interface are put away, the grid battles' interface shows this battle, and the camera stands still over the
-/// board, which lies far from the cities. The battle itself (<see cref="Field"/>) comes on before the view's first
-/// frame, once the scene has gone live.
+/// board, which lies far from the cities. The battle itself comes on through the map's <see cref="GridMapControl"/>.
 /// </summary>
 sealed class GridView : Component
 {
     /// <summary>The board's middle, where the camera looks.</summary>
     public Transform? Middle;
-    /// <summary>The cells, obstacles, manager and units, switched off until the battle starts.</summary>
-    public SceneObject? Field;
     /// <summary>The grid battles' interface, told which battle it shows.</summary>
     public GridScreen? Screen;
     public GridFight? Fight;
@@ -27,8 +24,6 @@ sealed class GridView : Component
     public SceneObject[] MapPanels = [];
     /// <summary>Half the view's height, world units: the 720-pixel screen at 64 pixels a unit.</summary>
     public float ViewSize = 5.625f;
-
-    protected override void OnFirstFrame() => Field?.SetActive(true);
 
     protected override void OnActivate()
     {

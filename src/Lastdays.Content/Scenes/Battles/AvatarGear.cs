@@ -12,7 +12,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// the battle's chosen weapon in its hand ("WeaponHave", bare hands first), and the skills' controls ("Skills", one
 /// per skill named after it) at the bottom right: the dash, and the thunder that strikes a random spot of the field.
 /// </summary>
-static class FightKit
+static class AvatarGear
 {
     public const string WeaponHaveName = "WeaponHave", BareHands = "徒手", SkillsName = "Skills", ThunderName = "Thunder";
 
@@ -66,7 +66,7 @@ static class FightKit
         var hit = bolt.CreateChild("Hit");
         hit.Layer = FieldLayers.Reach(enemy: false);
         hit.Add<BoxCollider2D>(b => { b.Size = new Vector2(2.6f, 2.6f); b.IsTrigger = true; b.Enabled = false; });
-        hit.Add<AllyAttack>(a => { a.PhyDamage = 12; a.MagDamage = 6; a.Time = 0.15f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
+        Strikes.Add(hit, avatars: true, phy: 12, mag: 6, fx, a => { a.Time = 0.15f; a.onceAttack = true; });
         bolt.Add<SpriteRenderer>(r => { r.SortingLayer = SortingLayer.Effects; r.Color = Color.FromBytes(190, 220, 255); });
         bolt.Transform.LocalScale = new Vector3(2f, 2f, 1);
         var frames = SpriteSheet.Load(scene.World.Resources, "Picture/Battle/Explosion")?.Sprites.ToArray() ?? [];

@@ -8,13 +8,17 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// The battle's projectiles and what they leave behind, as pooled templates: arrows, fireballs and homing orbs for
 /// either side, each leaving a short-lived hit box of its side where it strikes (a blast for the fireball and the
-/// orb). Shots and impacts sit on their side's layers (see <see cref="FieldLayers"/>).
+/// orb). The avatar's own arrow strikes as the player (raised by the player's damage bonus), the towers' and the
+/// allies' shots as allies. Shots and impacts sit on their side's layers (see <see cref="FieldLayers"/>).
 /// </summary>
-sealed class ShotKit
+sealed class ShotTemplates
 {
     const float ShotRadius = 0.3f;
 
+    /// <summary>The towers' and the allies' arrow.</summary>
     public SceneObject Arrow { get; }
+    /// <summary>The arrow of the avatar's shot stick.</summary>
+    public SceneObject AvatarArrow { get; }
     public SceneObject Fireball { get; }
     public SceneObject Orb { get; }
     public SceneObject EnemyArrow { get; }
@@ -25,11 +29,13 @@ sealed class ShotKit
     readonly Scene scene;
     readonly FieldEffects fx;
 
-    public ShotKit(Scene scene, FieldEffects fx)
+    public ShotTemplates(Scene scene, FieldEffects fx)
     {
         (this.scene, this.fx) = (scene, fx);
         var blast = Blast(players: true, damage: 9, size: 1.6f);
         Arrow = Shot("Arrow", "Picture/Battle/Arrow", players: true, Impact(players: true, damage: 4, size: 0.5f), homing: false, life: 0.9f);
+        AvatarArrow = Shot("AvatarArrow", "Picture/Battle/Arrow", players: true,
+            Impact(players: true, damage: 4, size: 0.5f, avatars: true), homing: false, life: 0.9f);
         Fireball = Shot("Fireball", "Picture/Battle/Fireball", players: true, blast, homing: false, life: 1.2f);
         Orb = Shot("Orb", "Picture/Battle/Orb", players: true, Impact(players: true, damage: 7, size: 0.6f), homing: true, life: 0f);
         EnemyArrow = Shot("EnemyArrow", "Picture/Battle/Arrow", players: false, Impact(players: false, damage: 3, size: 0.5f), homing: false, life: 1.2f);
@@ -62,12 +68,13 @@ sealed class ShotKit
         return t;
     }
 
-    /// <summary>Where a shot strikes: a box of its side that hurts what it starts to overlap, gone a moment later.</summary>
-    SceneObject Impact(bool players, int damage, float size, Action<SceneObject>? look = null)
+    /// <summary>Where a shot strikes: a box of its side that hurts what it starts to overlap, gone a moment later. On the
+    /// players' side it is the avatar's strike (<paramref name="avatars"/>) or an ally's.</summary>
+    SceneObject Impact(bool players, int damage, float size, Action<SceneObject>? look = null, bool avatars = false)
     {
         var t = new SceneObject("Impact") { Layer = FieldLayers.Reach(enemy: !players) };
         t.Add<BoxCollider2D>(b => { b.Size = new Vector2(size, size); b.IsTrigger = true; });
-        if (players) t.Add<AllyAttack>(a => { a.PhyDamage = damage; a.Time = 0.1f; a.onceAttack = true; a.AttackEffect = fx.Spark; a.floatPoint = fx.Number; });
+        if (players) Strikes.Add(t, avatars, damage, 0, fx, a => { a.Time = 0.1f; a.onceAttack = true; });
         else t.Add<EnemyAttack>(a => { a.damage = damage; a.Time = 0.1f; a.onceAttack = true; });
         t.Add<DestorySelf>(d => d.TimeToDes = 0.2f);
         look?.Invoke(t);

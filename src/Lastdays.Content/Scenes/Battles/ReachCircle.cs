@@ -4,7 +4,7 @@ using Lastdays.Engine;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>The look of a tower's reach on the ground: a faint golden disc with a brighter rim.</summary>
-static class RangeCircle
+static class ReachCircle
 {
     static readonly Color Fill = Color.FromBytes(255, 236, 150, 40);
     static readonly Color Rim = Color.FromBytes(255, 226, 120, 200);

@@ -8,11 +8,11 @@ namespace Lastdays.Content.Scenes.Battles;
 /// A press on a built tower shows the circle of its reach round its foot; the next press anywhere else (on the map
 /// or on the interface) puts it away, as does the tower going. Drawn on the ground, under whatever stands on it.
 /// </summary>
-sealed class TowerRange : WorldDrawing
+sealed class PressedTowerCircle : WorldDrawing
 {
     [NotCopied] TowerReach? shown;
 
-    public TowerRange() => SortingLayer = SortingLayer.Shadows;
+    public PressedTowerCircle() => SortingLayer = SortingLayer.Shadows;
 
     /// <summary>The tower whose reach is shown, or null.</summary>
     public TowerReach? Shown => shown;
@@ -35,6 +35,6 @@ sealed class TowerRange : WorldDrawing
     {
         if (shown == null) return;
         var at = shown.Transform.Position;
-        RangeCircle.Draw(canvas, new Vector2(at.X, at.Y), shown.Reach);
+        ReachCircle.Draw(canvas, new Vector2(at.X, at.Y), shown.Reach);
     }
 }

@@ -8,14 +8,14 @@ namespace Lastdays.Content.Scenes.Battles;
 /// While the build panel is open, a circle round the build point it serves: as far as the farthest-reaching tower
 /// the panel offers there. Drawn on the ground, under whatever stands on it.
 /// </summary>
-sealed class BuildRange : WorldDrawing
+sealed class BuildPanelCircle : WorldDrawing
 {
     public SceneObject? Panel;
 
     [NotCopied] Vector2 centre;
     [NotCopied] float reach;
 
-    public BuildRange() => SortingLayer = SortingLayer.Shadows;
+    public BuildPanelCircle() => SortingLayer = SortingLayer.Shadows;
 
     protected override void OnFrame()
     {
@@ -27,7 +27,7 @@ sealed class BuildRange : WorldDrawing
             if (!point.ActiveInHierarchy) continue;
             var at = point.Transform.Position;
             centre = new Vector2(at.X, at.Y);
-            reach = MathF.Max(reach, button.GetComponent<BuildReach>()?.Reach ?? 0f);
+            reach = MathF.Max(reach, button.GetComponent<BuildButtonReach>()?.Reach ?? 0f);
         }
         Transform.Position = new Vector3(centre, 0);
     }
@@ -37,6 +37,6 @@ sealed class BuildRange : WorldDrawing
 
     protected override void OnWorldDraw(WorldCanvas canvas)
     {
-        RangeCircle.Draw(canvas, centre, reach);
+        ReachCircle.Draw(canvas, centre, reach);
     }
 }
