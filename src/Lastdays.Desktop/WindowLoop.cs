@@ -82,9 +82,6 @@ public static class WindowLoop
             {
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 world.Log.Info($"first frame shown {since.TotalSeconds:F2} s after the process started");
-                // The rest of the pictures are painted on the other cores while the first scene is up, so the
-                // scenes after it open without painting.
-                Content.Art.ArtLibrary.PaintAhead();
                 first = false;
             }
         }

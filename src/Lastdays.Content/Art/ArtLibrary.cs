@@ -34,10 +34,6 @@ public static class ArtLibrary
     // process and shared by every world that loads it (a test run opens hundreds).
     static readonly ConcurrentDictionary<string, Lazy<object?>> painted = new(StringComparer.Ordinal);
 
-    /// <summary>Starts painting every picture not painted yet on the thread pool, leaving a core free: a world asking
-    /// for one being painted waits for it, one already painted it takes at once.</summary>
-    public static Task PaintAhead() => Task.Run(() => Parallel.ForEach(Entries.Keys, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, path => Painted(path)));
-
     /// <summary>The picture or sheet at a path, painted the first time any world asks for it.</summary>
     public static object? Painted(string path) =>
         Entries.ContainsKey(path) ? painted.GetOrAdd(path, p => new Lazy<object?>(() => Paint(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value : null;
