@@ -9,10 +9,11 @@ namespace Lastdays.Bench.Scale;
 
 /// <summary>
 /// The fight maps at k times their crowd (see <see cref="ScaleField"/>), k = 1, 2, 5, 10, 20, in two series: spread
-/// (k tiles of the map side by side, the field k times the area) and crowded (the map's own area). Each row times, in
-/// one world one after the other:
-/// the update alone (no renderer), the update with the world pass and interface handed to a renderer that draws
-/// nothing, and, when there is a display, the frame drawn through the real renderer and shown; beside them the two
+/// (k tiles of the map side by side, the field k times the area) and crowded (the map's own area). The sizes of a
+/// series are built at once and their updates alone (no renderer) timed in turns, a few frames each, so a change in the
+/// machine's load falls on every size alike; then, in each size's world one after the other, the update with the world
+/// pass and interface handed to a renderer that draws nothing, and, when there is a display, the frame drawn through
+/// the real renderer and shown; beside them the two
 /// floors of that picture in the same run: the same draw calls replayed straight into the renderer, and bare textured
 /// quads of the same count. Growth exponents (log of the ratio over log k) close each series.
 /// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Lastdays.Bench -- battle-scale
@@ -25,7 +26,7 @@ public sealed class BattleScaleBench : IBenchmark
     const float Frame = 1f / 60f;
     const int Warm = 60;
 
-    sealed record Row(int K, int Enemies, int Towers, double Contacts, double Update, double World, double Draws,
+    sealed record Row(int K, int Enemies, int Towers, double Contacts, double Update, double UpdateCpu, double World, double Draws,
         double? Drawn, double? Replay, double? Quads, long Bytes, int Steady, long SteadyBytes, double Gen0, double HeapMb, double Refills, int Frames);
 
     public void Run(string[] args)
@@ -53,25 +54,17 @@ public sealed class BattleScaleBench : IBenchmark
         foreach (var map in maps)
         {
             // A first small field for the JIT to settle; not shown.
-            Measure(map, 1, spread: false, 240, screen, null);
+            foreach (var _ in Series(map, spread: false, [1], 240, screen, null)) { }
             foreach (var spread in series)
             {
                 Console.WriteLine();
                 Console.WriteLine($"{map}, {(spread ? "spread (k tiles of the map, the field k times the area)" : "crowded (the map's own area)")}:");
                 Console.WriteLine();
-                Console.WriteLine("| k | enemies | towers | contacts | update ms | + world pass ms | draw calls | drawn ms | replay floor ms | bare quads ms | µs per contact | bytes/frame | steady frames, bytes each | gen-0 per 100 frames | heap MB | refills/frame |");
-                Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+                Console.WriteLine("| k | enemies | towers | contacts | update ms | update cpu ms (mean) | + world pass ms | draw calls | drawn ms | replay floor ms | bare quads ms | µs per contact | bytes/frame | steady frames, bytes each | gen-0 per 100 frames | field's heap MB | refills/frame |");
+                Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
                 var rows = new List<Row>();
-                foreach (var k in ks)
+                foreach (var row in Series(map, spread, ks, frames, screen, shots))
                 {
-                    Row? row = null;
-                    string? shot = shots == null ? null : Path.Combine(shots, $"{map}-{(spread ? "spread" : "crowded")}-{k}x.png");
-                    try { row = Measure(map, k, spread, k >= 10 ? Math.Max(10, frames / 3) : frames, screen, shot); }
-                    catch (OutOfMemoryException) { Console.WriteLine($"| {k} | out of memory (heap {GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 1e9:0.0} GB available) |"); }
-                    GC.Collect();
-                    GC.WaitForPendingFinalizers();
-                    GC.Collect();
-                    if (row == null) continue;
                     rows.Add(row);
                     Print(row);
                 }
@@ -83,8 +76,8 @@ public sealed class BattleScaleBench : IBenchmark
     static string Ms(double? v) => v is { } x ? x.ToString(x < 10 ? "0.00" : "0.0") : "—";
 
     static void Print(Row r) => Console.WriteLine(
-        $"| {r.K} | {r.Enemies:N0} | {r.Towers:N0} | {r.Contacts:N0} | {Ms(r.Update)} | {Ms(r.World)} | {r.Draws:N0} | {Ms(r.Drawn)} | {Ms(r.Replay)} | {Ms(r.Quads)} " +
-        $"| {(r.Contacts > 0 ? r.Update * 1000 / r.Contacts : 0):0.000} | {r.Bytes:N0} | {r.Steady}/{r.Frames}, {r.SteadyBytes:N0} | {r.Gen0:0.0} | {r.HeapMb:N0} | {r.Refills:0.0} |");
+        $"| {r.K} | {r.Enemies:N0} | {r.Towers:N0} | {r.Contacts:N0} | {Ms(r.Update)} | {Ms(r.UpdateCpu)} | {Ms(r.World)} | {r.Draws:N0} | {Ms(r.Drawn)} | {Ms(r.Replay)} | {Ms(r.Quads)} " +
+        $"| {(r.Contacts > 0 ? r.UpdateCpu * 1000 / r.Contacts : 0):0.000} | {r.Bytes:N0} | {r.Steady}/{r.Frames}, {r.SteadyBytes:N0} | {r.Gen0:0.0} | {r.HeapMb:N0} | {r.Refills:0.0} |");
 
     static void Exponents(List<Row> rows)
     {
@@ -97,53 +90,103 @@ public sealed class BattleScaleBench : IBenchmark
             double E(double? a, double? b) => a is > 0 && b is > 0 ? Math.Log(b.Value / a.Value) / Math.Log(upTo) : double.NaN;
             string F(double e) => double.IsNaN(e) ? "—" : e.ToString("0.00");
             Console.WriteLine();
-            Console.WriteLine($"growth exponents 1→{upTo}×: update {F(E(first.Update, last.Update))}, world pass {F(E(first.World, last.World))}, " +
+            Console.WriteLine($"growth exponents 1→{upTo}×: update {F(E(first.Update, last.Update))}, update cpu {F(E(first.UpdateCpu, last.UpdateCpu))}, world pass {F(E(first.World, last.World))}, " +
                 $"drawn {F(E(first.Drawn, last.Drawn))}, replay floor {F(E(first.Replay, last.Replay))}, bare quads {F(E(first.Quads, last.Quads))}, " +
-                $"contacts {F(E(first.Contacts, last.Contacts))}, µs per contact {F(E(first.Update / first.Contacts, last.Update / last.Contacts))}, " +
+                $"contacts {F(E(first.Contacts, last.Contacts))}, µs per contact {F(E(first.UpdateCpu / first.Contacts, last.UpdateCpu / last.Contacts))}, " +
                 $"bytes {F(E(first.Bytes, last.Bytes))}, heap {F(E(first.HeapMb, last.HeapMb))}");
         }
     }
 
-    static Row Measure(string map, int k, bool spread, int frames, Screen? screen, string? shot)
+    /// <summary>One size of a series: its field and the figures of its update, gathered over the rounds.</summary>
+    sealed class Size(int k, ScaleField field, int frames)
     {
-        using var field = new ScaleField(map, k, spread);
-        var world = field.World;
-        var render = world.GetOrAddSystem<RenderSystem>();
-        render.Renderer = null;
-        for (int f = 0; f < Warm; f++) Step(field);
-        int refilledBefore = field.Refilled;
+        public readonly int K = k, Frames = frames;
+        public readonly ScaleField Field = field;
+        public readonly List<double> Times = new();
+        public double Cpu, Contacts;
+        /// <summary>What the field holds once settled: the heap it added, after a full collection.</summary>
+        public double HeapMb;
+        public long Bytes, SteadyBytes;
+        public int Steady, Gen0, Refilled;
+    }
 
-        // The update alone, with its bytes, collections and contacts.
-        var times = new double[frames];
-        double contacts = 0;
-        long bytes = 0;
-        GC.Collect();
+    const int Rounds = 6;
+
+    /// <summary>Every size of a series built at once and their updates timed in turns, a few frames each, so a change
+    /// in the machine's load falls on every size alike and the growth exponents stay true; then each size's world pass
+    /// and drawing, one after the other.</summary>
+    static IEnumerable<Row> Series(string map, bool spread, int[] ks, int frames, Screen? screen, string? shots)
+    {
+        var sizes = new List<Size>();
+        foreach (var k in ks)
+        {
+            try
+            {
+                long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
+                var field = new ScaleField(map, k, spread);
+                field.World.GetOrAddSystem<RenderSystem>().Renderer = null;
+                for (int f = 0; f < Warm; f++) Step(field);
+                sizes.Add(new Size(k, field, k >= 10 ? Math.Max(Rounds, frames / 3) : frames)
+                {
+                    HeapMb = (GC.GetTotalMemory(forceFullCollection: true) - heapBefore) / 1e6,
+                });
+            }
+            catch (OutOfMemoryException) { Console.WriteLine($"| {k} | out of memory building the field |"); }
+        }
+        for (int round = 0; round < Rounds; round++)
+            foreach (var size in sizes) Update(size, size.Frames / Rounds);
+        foreach (var size in sizes)
+        {
+            string? shot = shots == null ? null : Path.Combine(shots, $"{map}-{(spread ? "spread" : "crowded")}-{size.K}x.png");
+            Row row;
+            try { row = Measure(size, screen, shot); }
+            finally { size.Field.Dispose(); }
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            yield return row;
+        }
+    }
+
+    // The update alone, with its bytes, collections and contacts. A steady frame: no unit came before it (a refill)
+    // and none fell in it (a death writes the save).
+    static void Update(Size size, int frames)
+    {
+        var field = size.Field;
+        var world = field.World;
+        int refilledBefore = field.Refilled;
         int gen0 = GC.CollectionCount(0);
-        // A steady frame: no unit came before it (a refill) and none fell in it (a death writes the save).
-        long steadyBytes = 0;
-        int steady = 0;
         for (int f = 0; f < frames; f++)
         {
             int refilled = field.Refilled;
             field.Refill();
             bool came = field.Refilled != refilled;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            times[f] = Timed(() => world.Frame(Frame));
+            double cpuBefore = ThreadClock.Ms();
+            size.Times.Add(Timed(() => world.Frame(Frame)));
+            size.Cpu += ThreadClock.Ms() - cpuBefore;
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += made;
-            contacts += world.Physics.ContactCount;
-            if (!came && field.Alive == field.Enemies) { steady++; steadyBytes += made; }
+            size.Bytes += made;
+            size.Contacts += world.Physics.ContactCount;
+            if (!came && field.Alive == field.Enemies) { size.Steady++; size.SteadyBytes += made; }
         }
-        gen0 = GC.CollectionCount(0) - gen0;
-        double update = Median(times);
-        double refills = (field.Refilled - refilledBefore) / (double)frames;
+        size.Gen0 += GC.CollectionCount(0) - gen0;
+        size.Refilled += field.Refilled - refilledBefore;
+    }
+
+    static Row Measure(Size size, Screen? screen, string? shot)
+    {
+        var field = size.Field;
+        var world = field.World;
+        var render = world.GetOrAddSystem<RenderSystem>();
+        int frames = size.Times.Count;
+        double update = Median(size.Times.ToArray());
 
         var none = new NullRenderer();
         render.Renderer = none;
         double draws = 0;
         double pass = Median(Run(field, frames, () => world.Frame(Frame), () => draws += none.Draws));
         draws /= frames;
-        double heap = GC.GetTotalMemory(false) / 1e6;
 
         double? drawnMs = null, replayMs = null, quadsMs = null;
         if (screen != null)
@@ -161,8 +204,9 @@ public sealed class BattleScaleBench : IBenchmark
             replayMs = Median(Run(null, few, () => { Replay(real, recorder.Background, calls); screen.Window.Present(); }));
             quadsMs = Median(Run(null, few, () => screen.Quads(calls.Length)));
         }
-        return new Row(k, field.Alive, field.Towers, contacts / frames, update, pass, draws, drawnMs, replayMs, quadsMs,
-            bytes / frames, steady, steady > 0 ? steadyBytes / steady : 0, gen0 * 100.0 / frames, heap, refills, frames);
+        return new Row(size.K, field.Alive, field.Towers, size.Contacts / frames, update, size.Cpu / frames, pass, draws, drawnMs, replayMs, quadsMs,
+            size.Bytes / frames, size.Steady, size.Steady > 0 ? size.SteadyBytes / size.Steady : 0, size.Gen0 * 100.0 / frames, size.HeapMb,
+            size.Refilled / (double)frames, frames);
     }
 
     static void Step(ScaleField field)

@@ -13,8 +13,9 @@ namespace Lastdays.Bench.Scale;
 /// the enemies refilled at their road's start as they fall. Spread, the field is k tiles of the map side by side (the
 /// ground repeated, each tile with its own roads and roaming box, the enemies and towers shared out over the tiles),
 /// so the density stays the map's; crowded, all on the map's own area. The spawner is taken away (no waves, no boss)
-/// and the avatar cannot fall, so the field never ends. The avatar, the camera, the plots, the keepers and the guards
-/// are the first tile's: hunters of every tile come for the one avatar, as the game's hunters do.
+/// and the avatar cannot fall, so the field never ends. Every tile has its copy of the map's fort, guards and enemy
+/// keepers; the avatar, the camera and the plots are the first tile's: hunters of every tile come for the one avatar,
+/// as the game's hunters do.
 /// </summary>
 sealed class ScaleField : IDisposable
 {
@@ -87,6 +88,8 @@ sealed class ScaleField : IDisposable
         var look = ground.GetComponent<SpriteRenderer>()!;
         var size = look.Sprite?.WorldSize ?? new Vector2(20, 11.25f);
         int columns = (int)MathF.Ceiling(MathF.Sqrt(tiles));
+        // The map's own fighters on the field (the fort, the guards, the enemy keepers; not the boss, who waits unseen).
+        var keepers = fight.Children.Where(c => c.ActiveSelf && (c.GetComponent<Ally>() != null || c.GetComponent<Enemy>() is { isBoss: false })).ToArray();
         for (int t = 0; t < tiles; t++)
         {
             var shift = new Vector3((t % columns) * size.X, -(t / columns) * size.Y, 0f);
@@ -109,6 +112,7 @@ sealed class ScaleField : IDisposable
                     return point;
                 }).ToArray();
             }).ToArray());
+            foreach (var keeper in keepers) Keep(scene, fight, keeper, shift, t);
             if (roamer != null)
             {
                 var from = scene.Create($"RoamFrom{t}", fight);
@@ -117,6 +121,20 @@ sealed class ScaleField : IDisposable
                 to.Transform.Position = roamer.rightUpPos!.Transform.Position + shift;
                 roams.Add((from, to));
             }
+        }
+    }
+
+    /// <summary>A copy of one of the map's own fighters in a tile, a guard with its patrol box moved with it.</summary>
+    static void Keep(Scene scene, SceneObject fight, SceneObject keeper, Vector3 shift, int tile)
+    {
+        var copy = scene.Instantiate(keeper, keeper.Transform.Position + shift, keeper.Transform.Rotation, fight);
+        copy.Name = $"{keeper.Name}{tile}";
+        if (copy.GetComponent<WonderAlly>() is { leftDownPos: { } from, rightUpPos: { } to } patrol)
+        {
+            patrol.leftDownPos = scene.Create($"{from.Name}{tile}", fight);
+            patrol.leftDownPos.Transform.Position = from.Transform.Position + shift;
+            patrol.rightUpPos = scene.Create($"{to.Name}{tile}", fight);
+            patrol.rightUpPos.Transform.Position = to.Transform.Position + shift;
         }
     }
 
