@@ -6,7 +6,8 @@ namespace Lastdays.Bench;
 
 /// <summary>
 /// 10,000 dialogue condition evaluations, as a share of a 60 Hz frame: each condition compiled once and kept (what the
-/// controller does) against compiling it anew for every evaluation. Args: [rounds] (default 15).
+/// controller does) against compiling it anew for every evaluation; and 10,000 conversation starts (a fresh environment
+/// each). Args: [rounds] (default 15).
 /// </summary>
 public sealed class DialogueBench : IBenchmark
 {
@@ -52,6 +53,12 @@ public sealed class DialogueBench : IBenchmark
             });
             Console.WriteLine($"{label,-28} {cached,10:F2} {100 * cached / FrameMs,7:F0}% {uncached,12:F2} {100 * uncached / FrameMs,7:F0}% {uncached / cached,6:F1}x");
         }
+        // What a conversation's start costs the sandbox: its fresh environment and print allowance.
+        double starts = Median(rounds, () =>
+        {
+            for (int i = 0; i < Evaluations; i++) sandbox.NewConversation();
+        });
+        Console.WriteLine($"{"conversation start",-28} {starts,10:F2} {100 * starts / FrameMs,7:F0}%  ({1000 * starts / Evaluations:F2} µs each)");
         if (run.World.Log.Lines.Any(l => l.StartsWith("[error]"))) Console.WriteLine("errors were logged: " + run.World.Log.Lines.First(l => l.StartsWith("[error]")));
     }
 

@@ -6,6 +6,10 @@ namespace Lastdays.Desktop;
 public static class CommandLine
 {
     public const float DefaultScreenshotSeconds = 2f;
+    /// <summary>The smallest window (the window's own minimum) and the longest side one may ask for: past 8K the
+    /// display server gives up on the window with a crash.</summary>
+    public static readonly (int Width, int Height) MinWindow = (320, 180);
+    public const int MaxWindowSide = 7680;
 
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -37,8 +41,9 @@ public static class CommandLine
                         case "--window":
                             var wh = v.Split('x');
                             if (wh.Length != 2 || !int.TryParse(wh[0], CultureInfo.InvariantCulture, out var ww) ||
-                                !int.TryParse(wh[1], CultureInfo.InvariantCulture, out var hh) || ww < 320 || hh < 180)
-                                return (null, $"--window needs a size like 1920x1080 (at least 320x180), not '{v}'");
+                                !int.TryParse(wh[1], CultureInfo.InvariantCulture, out var hh) ||
+                                ww < MinWindow.Width || hh < MinWindow.Height || ww > MaxWindowSide || hh > MaxWindowSide)
+                                return (null, $"--window needs a size like 1920x1080 (from {MinWindow.Width}x{MinWindow.Height} up to {MaxWindowSide}x{MaxWindowSide}), not '{v}'");
                             o = o with { WindowSize = (ww, hh) };
                             break;
                         case "--seed":
@@ -58,6 +63,7 @@ public static class CommandLine
             }
         }
         if (o.Screenshot != null && o.Headless) return (null, "--screenshot needs a window; leave out --headless");
+        if (o.Screenshot != null && Screenshots.NameProblem(o.Screenshot) is { } shot) return (null, $"--screenshot: {shot}");
         if (o.Screenshot != null && o.Seconds == null) o = o with { Seconds = DefaultScreenshotSeconds };
         return (o, null);
     }

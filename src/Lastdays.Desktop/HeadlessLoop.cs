@@ -11,18 +11,19 @@ public static class HeadlessLoop
     {
         var world = game.World;
         game.Input.AddSource(game.Script);
-        var runner = new ScriptRunner(script, world, game.Script, screenshot: null);
+        var runner = game.Runner = new ScriptRunner(script, world, game.Script, screenshot: null);
         if (!game.Start(out var error))
         {
             Console.Error.WriteLine(error);
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
         while (!world.QuitRequested)
         {
+            if (game.TakeStop() != 0) break;
             runner.Update(world.Clock.UnscaledTime);
             world.Frame(HeadlessRunner.DefaultFrameTime);
             afterFrame?.Invoke(world);
         }
-        return runner.Failure == null ? 0 : 1;
+        return game.ExitCode(runner.Failure == null ? ExitCodes.Ended : ExitCodes.ScriptFailed);
     }
 }

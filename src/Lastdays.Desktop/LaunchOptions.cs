@@ -24,10 +24,10 @@ public sealed record LaunchOptions
           --data-dir DIR      keep the save and the log in DIR
           --seed N            seed the game's random numbers (default 1)
           --headless          no window: fixed frame time, as fast as possible
-          --screenshot FILE   save a picture of the screen after --seconds (default 2), then quit
+          --screenshot FILE   save a PNG of the screen after --seconds (default 2), then quit
           --seconds S         quit after S seconds
-          --input FILE        play the timed input script in FILE
-          --window WxH        open the window at this size, e.g. 2560x1440
+          --input FILE        play the timed input script in FILE (a regular file, at most 4 MiB)
+          --window WxH        open the window at this size, e.g. 2560x1440 (320x180 to 7680x7680)
           --audio-out FILE    write the sound to FILE (a WAV) instead of the sound device
           --version           show the game's version
           --help              show this text

@@ -22,15 +22,24 @@ public static class WindowLoop
         var size = game.Options.WindowSize ?? (chosen.WindowWidth, chosen.WindowHeight);
         // The font and its characters need no window: they are read while the window opens.
         var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
-        using var window = new RaylibWindow(Title, Content.Art.GameIcon.Paint(WindowIconSize), size.Width, size.Height);
+        // Where the player left it, unless the command line asks for a size of its own.
+        var icon = Content.Art.GameIcon.Paint(WindowIconSize);
+        using var window = game.Options.WindowSize == null
+            ? new RaylibWindow(Title, icon, size.Width, size.Height, chosen.WindowX, chosen.WindowY)
+            : new RaylibWindow(Title, icon, size.Width, size.Height);
         if (chosen.FullScreen) window.Show(true, size.Width, size.Height);
         var shown = (chosen.FullScreen, chosen.WindowWidth, chosen.WindowHeight);
+        var watch = new WindowWatch(window.Placement, 0f);
+        float minText = chosen.MinTextSize;
         settings.Changed += s =>
         {
+            minText = s.MinTextSize;
             // A change of volume leaves the window as the player dragged it.
             if ((s.FullScreen, s.WindowWidth, s.WindowHeight) == shown) return;
             shown = (s.FullScreen, s.WindowWidth, s.WindowHeight);
+            // Back from full screen the window takes the size it was left at, which the settings keep.
             window.Show(s.FullScreen, s.WindowWidth, s.WindowHeight);
+            watch.Expect(window.Placement, world.Clock.UnscaledTime);
         };
         var (fontFile, characters) = font.GetAwaiter().GetResult();
         var fonts = new RaylibFonts(fontFile, characters, world.Log);
@@ -40,17 +49,18 @@ public static class WindowLoop
         game.Input.AddSource(game.Script);
         game.Audio.Output ??= RaylibAudio.TryOpen(world.Log);
         var shots = new List<string>();
-        var runner = new ScriptRunner(script, world, game.Script, shots.Add);
+        var runner = game.Runner = new ScriptRunner(script, world, game.Script, shots.Add);
         if (!game.Start(out var error))
         {
             Console.Error.WriteLine(error);
-            return 2;
+            return ExitCodes.BadCommandLine;
         }
         int failures = 0;
         bool first = true;
         bool focused = false;
         while (!window.CloseRequested && !world.QuitRequested)
         {
+            if (game.TakeStop() != 0) break;
             // The sound waits while the player is in another window; a window never given the focus (a display with
             // no window manager) plays on.
             bool focusNow = Raylib_cs.Raylib.IsWindowFocused();
@@ -60,6 +70,14 @@ public static class WindowLoop
                 focused = focusNow;
             }
             if (RaylibWindow.FullScreenKeyPressed) settings.Change(s => s.FullScreen = !s.FullScreen);
+            if (watch.Update(window.FullScreen, window.Placement, world.Clock.UnscaledTime) is { } left)
+            {
+                // Dragged or resized by the player: kept, and not sent back to the window as a change.
+                shown = (false, left.Width, left.Height);
+                settings.Change(s => (s.WindowWidth, s.WindowHeight, s.WindowX, s.WindowY) = (left.Width, left.Height, left.X, left.Y));
+            }
+            // The player's smallest world text in window pixels, in virtual pixels at this window's scale.
+            game.Rendering.MinWorldTextSize = minText / MathF.Max(0.05f, window.ScaleNow);
             runner.Update(world.Clock.UnscaledTime);
             float dt = first ? Engine.HeadlessRunner.DefaultFrameTime : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, LongestFrame);
             world.Frame(dt); // draws even when this frame asked to quit, so a last screenshot has its picture
@@ -86,6 +104,6 @@ public static class WindowLoop
             }
         }
         fonts.Dispose();
-        return runner.Failure == null && failures == 0 ? 0 : 1;
+        return game.ExitCode(runner.Failure == null && failures == 0 ? ExitCodes.Ended : ExitCodes.ScriptFailed);
     }
 }

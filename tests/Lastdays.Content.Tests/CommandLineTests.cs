@@ -25,7 +25,15 @@ public class CommandLineTests
     [InlineData("--seed x", "whole number")]
     [InlineData("--seconds -1", "number of seconds")]
     [InlineData("--seconds inf", "number of seconds")]
-    [InlineData("--window 100x100", "at least 320x180")]
+    [InlineData("--window 100x100", "from 320x180 up to 7680x7680")]
+    [InlineData("--window 320x179", "from 320x180 up to 7680x7680")]
+    [InlineData("--window 7681x1080", "from 320x180 up to 7680x7680")]
+    [InlineData("--window 1920x7681", "from 320x180 up to 7680x7680")]
+    [InlineData("--window 32767x32767", "from 320x180 up to 7680x7680")]
+    [InlineData("--window 100000x100000", "from 320x180 up to 7680x7680")]
+    [InlineData("--window 2147483647x2147483647", "from 320x180 up to 7680x7680")]
+    [InlineData("--window 99999999999x1080", "size like")]
+    [InlineData("--screenshot shot.jpg", "written as PNG: 'shot.jpg' needs a name ending in .png")]
     [InlineData("--window big", "size like")]
     [InlineData("--fullscreen", "unknown option")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
@@ -67,6 +75,88 @@ public class CommandLineTests
         {
             var (_, error) = LaunchPlan.FromArgs(["--headless", "--input", file]);
             Assert.Contains("line 2: a screenshot needs a window", error);
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void The_largest_window_and_the_smallest_are_taken()
+    {
+        Assert.Equal((7680, 7680), CommandLine.Parse(["--window", "7680x7680"]).Options!.WindowSize);
+        Assert.Equal((320, 180), CommandLine.Parse(["--window", "320x180"]).Options!.WindowSize);
+    }
+
+    public static TheoryData<string, string> OddScripts() => new()
+    {
+        { "a directory", "it is a directory, not a regular file" },
+        { "a FIFO", "it is a FIFO, not a regular file" },
+        { "/dev/zero", "it is a device, not a regular file" },
+        { "too large", $"it is {LaunchPlan.MaxScriptBytes + 1} bytes, more than the {LaunchPlan.MaxScriptBytes} allowed" },
+        { "missing", "there is no such file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddScripts))]
+    public async Task An_input_script_that_is_no_regular_file_or_too_large_is_refused_before_it_is_read(string what, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return; // FIFOs and /dev/zero are made the Linux way
+        var dir = Directory.CreateTempSubdirectory("lastdays-script-");
+        try
+        {
+            var file = Path.Combine(dir.FullName, "script.txt");
+            switch (what)
+            {
+                case "a directory": Directory.CreateDirectory(file); break;
+                case "a FIFO": System.Diagnostics.Process.Start("mkfifo", file)!.WaitForExit(); break;
+                case "/dev/zero": file = "/dev/zero"; break;
+                case "too large":
+                    using (var f = File.Create(file)) f.SetLength(LaunchPlan.MaxScriptBytes + 1);
+                    break;
+            }
+            var reading = Task.Run(() => LaunchPlan.FromArgs(["--headless", "--input", file]));
+            Assert.Same(reading, await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(20))));
+            var (plan, error) = await reading;
+            Assert.Null(plan);
+            Assert.Equal($"cannot read the input script {file}: {reason}", error);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_missing_folder_is_refused_and_no_folder_is_made()
+    {
+        var dir = Directory.CreateTempSubdirectory("lastdays-shot-");
+        try
+        {
+            var missing = Path.Combine(dir.FullName, "no", "such");
+            var (plan, error) = LaunchPlan.FromArgs(["--screenshot", Path.Combine(missing, "a.png")]);
+            Assert.Null(plan);
+            Assert.Equal($"--screenshot: the folder {missing} for the screenshot {Path.Combine(missing, "a.png")} does not exist (it is not made)", error);
+
+            var script = Path.Combine(dir.FullName, "script.txt");
+            File.WriteAllText(script, $"0 hold A\n1 screenshot {Path.Combine(missing, "b.png")}\n");
+            (plan, error) = LaunchPlan.FromArgs(["--input", script]);
+            Assert.Null(plan);
+            Assert.StartsWith($"{script}: line 2: the folder {missing} ", error);
+            Assert.False(Directory.Exists(Path.Combine(dir.FullName, "no")));
+
+            Assert.NotNull(LaunchPlan.FromArgs(["--screenshot", Path.Combine(dir.FullName, "a.png")]).Plan);
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void Seconds_keep_the_order_of_lines_due_at_one_time()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"script-{Guid.NewGuid():N}.txt");
+        // Many lines at one time: an unstable sort would mix them (a press could come after the wait below it).
+        var lines = Enumerable.Range(0, 300).Select(i => i % 3 == 2 ? $"+0 wait 第{i}号 5" : $"{1 + i / 3} press 第{i}号");
+        File.WriteAllText(file, string.Join("\n", lines) + "\n");
+        try
+        {
+            var (plan, error) = LaunchPlan.FromArgs(["--headless", "--input", file, "--seconds", "5000"]);
+            Assert.Null(error);
+            Assert.Equal(Enumerable.Range(1, 300).Append(0), plan!.Script.Select(a => a.Line));
         }
         finally { File.Delete(file); }
     }

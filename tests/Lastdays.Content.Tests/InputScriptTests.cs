@@ -18,6 +18,8 @@ public class InputScriptTests
         { "4.25 release LeftShift", new(1, 4.25f, ScriptActionKind.Release, Key: Key.LeftShift) },
         { "5 stick JoyMove 1 0", new(1, 5f, ScriptActionKind.Stick, "JoyMove", new Vector2(1, 0)) },
         { "5 stick Canvas/Shot Stick -0.5 0.25", new(1, 5f, ScriptActionKind.Stick, "Canvas/Shot Stick", new Vector2(-0.5f, 0.25f)) },
+        { "5 pad-stick right -0.5 0.25", new(1, 5f, ScriptActionKind.PadStick, "Right", new Vector2(-0.5f, 0.25f)) },
+        { "5 tap PadA", new(1, 5f, ScriptActionKind.Tap, Key: Engine.Input.Key.PadA) },
         { "6 screenshot shots/城门.png", new(1, 6f, ScriptActionKind.Screenshot, "shots/城门.png") },
         { "7 quit", new(1, 7f, ScriptActionKind.Quit) },
         { "7 quit   # done", new(1, 7f, ScriptActionKind.Quit) },
@@ -67,6 +69,8 @@ public class InputScriptTests
     [InlineData("1 stick 1 0", "name and two numbers")]
     [InlineData("1 stick JoyMove 1.5 0", "leaves -1…1")]
     [InlineData("1 stick JoyMove 0 -2", "leaves -1…1")]
+    [InlineData("1 pad-stick middle 0 0", "left or right")]
+    [InlineData("1 pad-stick left 2 0", "leaves -1…1")]
     [InlineData("1 screenshot", "needs a file name")]
     [InlineData("1 quit now", "nothing after it")]
     [InlineData("+ quit", "not a time")]
@@ -86,6 +90,10 @@ public class InputScriptTests
     [InlineData("1 every 0.4 every 1 tap J", "cannot repeat an every")]
     [InlineData("1 every 0.4 jump", "unknown action 'jump'")]
     [InlineData("1 every 0.4 tap Ctrl", "not a key name")]
+    [InlineData("1 every 0.01 tap J", "the period 0.01 s is under one frame (1/60 s)")]
+    [InlineData("1 every 0.001 press-at 640 600", "under one frame")]
+    [InlineData("1 screenshot shot.jpg", "written as PNG: 'shot.jpg' needs a name ending in .png")]
+    [InlineData("1 screenshot shot", "needs a name ending in .png")]
     public void A_bad_line_is_reported_with_its_number(string line, string reason)
     {
         var (actions, errors) = InputScript.Parse($"# a script\n\n0 hold A\n{line}\n9 wait End\n");

@@ -225,4 +225,18 @@ public class ScriptRunnerTests
         Assert.StartsWith("第5天", demo.Status);
         Assert.Null(demo.Runner.Failure);
     }
+
+    [Theory]
+    [InlineData("0.0167")]
+    [InlineData("0.02")]
+    [InlineData("0.03")]
+    public void A_repetition_of_a_frame_or_two_never_keeps_the_lines_below_it_waiting(string period)
+    {
+        using var demo = new ScriptedDemo($"0 every {period} press-at 2 2\n0.5 press NextDay\n+0.5 press NextDay\n2 wait 出现 5\n");
+        var sign = demo.World.Scene!.Find("CanvasMain/NextDay/Text")!;
+        demo.Play(3f, t => { if (t >= 2.5f) sign.GetComponent<Text>()!.Value = "出现"; });
+        Assert.StartsWith("第3天", demo.Status);
+        Assert.True(demo.Runner.Finished);
+        Assert.Null(demo.Runner.Failure);
+    }
 }

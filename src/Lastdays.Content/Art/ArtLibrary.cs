@@ -61,6 +61,8 @@ public static class ArtLibrary
         Add("Map/Chest", 20, 16, CellarArt.Chest, new Vector2(0.5f, 1f / 16));
         Add("Map/Marker", 24, 32, MarkerArt.Marker, new Vector2(0.5f, 1f / 32));
         Add("Map/Shadow", 32, 12, MarkerArt.Shadow);
+        Add("Map/Compass", 20, 20, MarkerArt.Compass);
+        Add("Map/Ferry", 56, 44, p => Props.Boat(p, 4, 38, 48, Palette.Sand[4]), new Vector2(0.5f, 6f / 44));
 
         Add("UI/Panel", 48, 48, p => UiArt.Panel(p, Palette.Sand[4]));
         Add("UI/PanelDark", 48, 48, p => UiArt.Panel(p, Palette.Blue[1]));
@@ -90,6 +92,14 @@ public static class ArtLibrary
         Add("Battle/Arrow", 16, 7, BattleArt.Arrow);
         Add("Battle/Fireball", 18, 14, BattleArt.Fireball);
         Add("Battle/Orb", 10, 10, BattleArt.Orb);
+        Add("Battle/Bolt", 20, 7, BattleArt.Bolt);
+        Add("Battle/Shell", 14, 12, BattleArt.Shell);
+        Add("Battle/Blade", 24, 24, BattleArt.Blade, Centre);
+        for (int v = 1; v <= 3; v++)
+        {
+            int variant = v;
+            Add($"Battle/Wisp{variant}", 24, 24, p => BattleArt.Wisp(p, variant), Centre);
+        }
         Add("Battle/HitFlash", 32, 32, BattleArt.HitFlash);
         Add("Battle/BuildPoint", 48, 24, BattleArt.BuildPoint);
         Add("Battle/Cell", 64, 64, BattleArt.Cell);
@@ -106,7 +116,7 @@ public static class ArtLibrary
         }
         Add("Battle/Grid/Board", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.Board, GridBoardArt.Pivot);
         Add("Battle/Grid/Market", GridBoardArt.Width, GridBoardArt.Height, GridBoardArt.MarketBoard, GridBoardArt.Pivot);
-        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles.Concat(GridBoardArt.MarketObstacles))
+        foreach (var (name, w, h, pivot, paint) in GridBoardArt.Obstacles.Concat(GridBoardArt.MarketObstacles).Concat(GridBoardArt.Things))
             Add($"Battle/Grid/{name}", w, h, paint, pivot);
         foreach (var effect in EffectArt.All)
             all.Add(effect.Path, path => EffectArt.Build(effect, path));

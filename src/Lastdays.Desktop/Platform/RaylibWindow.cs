@@ -14,23 +14,56 @@ sealed unsafe class RaylibWindow : IDisposable
     int targetWidth, targetHeight;
 
     public float Scale { get; private set; } = 1f;
+
+    /// <summary>Window pixels per virtual pixel for the window's size as it is now (before this frame is drawn).</summary>
+    public float ScaleNow => MathF.Min(Raylib.GetScreenWidth() / (float)Engine.VirtualScreen.Width,
+        Raylib.GetScreenHeight() / (float)Engine.VirtualScreen.Height);
     public Vector2 Offset { get; private set; }
 
     /// <summary>The X11 window class (WM_CLASS), the name desktop entries and window lists match the window by.</summary>
     public const string WindowClass = "lastdays";
 
-    public RaylibWindow(string title, Engine.Texture2D? icon = null, int width = Engine.VirtualScreen.Width, int height = Engine.VirtualScreen.Height)
+    /// <summary>Opens hidden, is fitted to the screen it opens on (see <see cref="WindowPlacement"/>) and put where it
+    /// was left when that is still on the screen, then shown.</summary>
+    public RaylibWindow(string title, Engine.Texture2D? icon = null, int width = Engine.VirtualScreen.Width,
+        int height = Engine.VirtualScreen.Height, int? x = null, int? y = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         // The windowing library takes the class from the title the window is created with, and keeps it when the
         // title changes: so the window is made under its class name and given its Chinese title right after.
         Raylib.InitWindow(width, height, WindowClass);
         Raylib.SetWindowTitle(title);
         if (icon != null) SetIcon(icon);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        var screen = Screen;
+        var (w, h) = WindowPlacement.Fit(width, height, screen.Width, screen.Height);
+        if ((w, h) != (width, height)) Raylib.SetWindowSize(w, h);
+        if (WindowPlacement.Place(x, y, w, h, screen) is { } at) Raylib.SetWindowPosition(at.X, at.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+    }
+
+    /// <summary>The monitor the window is on, in screen pixels.</summary>
+    public static (int X, int Y, int Width, int Height) Screen
+    {
+        get
+        {
+            int m = Raylib.GetCurrentMonitor();
+            var at = Raylib.GetMonitorPosition(m);
+            return ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
+        }
+    }
+
+    /// <summary>The window's size and place as they are now.</summary>
+    public WindowWatch.Placement Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y);
+        }
     }
 
     static void SetIcon(Engine.Texture2D icon)
@@ -51,7 +84,7 @@ sealed unsafe class RaylibWindow : IDisposable
 
     public bool FullScreen { get; private set; }
 
-    /// <summary>Borderless full screen on or off; off, the window takes the size given.</summary>
+    /// <summary>Borderless full screen on or off; off, the window takes the size given, fitted to its screen.</summary>
     public void Show(bool fullScreen, int width, int height)
     {
         if (fullScreen != FullScreen)
@@ -59,7 +92,10 @@ sealed unsafe class RaylibWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
             FullScreen = fullScreen;
         }
-        if (!fullScreen) Raylib.SetWindowSize(width, height);
+        if (fullScreen) return;
+        var screen = Screen;
+        var (w, h) = WindowPlacement.Fit(width, height, screen.Width, screen.Height);
+        Raylib.SetWindowSize(w, h);
     }
 
     /// <summary>Starts drawing the virtual screen (sized to the window as it is now).</summary>
@@ -112,8 +148,7 @@ sealed unsafe class RaylibWindow : IDisposable
             try
             {
                 var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                if (Screenshots.Problem(path) is { } problem) throw new IOException(problem);
                 File.WriteAllBytes(path, bytes);
             }
             finally { Raylib.MemFree(png); }

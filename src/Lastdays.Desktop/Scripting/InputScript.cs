@@ -16,6 +16,7 @@ namespace Lastdays.Desktop.Scripting;
 /// 2.5  release D
 /// +0.5 tap J                    down for one frame, up the next; "+S" is S seconds after the line above
 /// 3    stick JoyMove 1 0        hold an on-screen stick at x y (each −1…1); 0 0 lets go
+/// 3    pad-stick left 1 0       hold the gamepad's left (or right) stick at x y; gamepad buttons are keys: tap PadA
 /// 3.5  every 0.4 tap J          repeated every 0.4 s of play until the next wait is met (press, press-at or tap)
 /// 3.5  wait BackToCity 120      the clock stands until it is active and on screen; fails after 120 s of play
 /// 4    wait-gone Blocker        … until nothing by that name is
@@ -90,19 +91,28 @@ public static class InputScript
                 if (MathF.Abs(sx) > 1 || MathF.Abs(sy) > 1) return (null, $"stick deflection {sx} {sy} leaves -1…1");
                 var name = Regex.Match(rest, @"^(.+?)\s+\S+\s+\S+$").Groups[1].Value;
                 return (new(n, time, ScriptActionKind.Stick, name, new Vector2(sx, sy)), null);
+            case "pad-stick":
+                if (args.Length != 3 || !Enum.TryParse<PadStick>(args[0], ignoreCase: true, out var which) ||
+                    !TryNumber(args[1], out var px) || !TryNumber(args[2], out var py))
+                    return (null, "pad-stick needs left or right and two numbers: left x y");
+                if (MathF.Abs(px) > 1 || MathF.Abs(py) > 1) return (null, $"pad-stick deflection {px} {py} leaves -1…1");
+                return (new(n, time, ScriptActionKind.PadStick, which.ToString(), new Vector2(px, py)), null);
             case "wait" or "wait-gone":
                 return ParseWait(n, time, verb, rest, args);
             case "every":
                 if (!repeatable) return (null, "every cannot repeat an every");
                 if (args.Length < 2 || !TryNumber(args[0], out var period) || period <= 0)
                     return (null, "every needs a period in seconds above 0 and an action: every S press|press-at|tap …");
+                if (period < ScriptAction.OneFrame - 1e-6f)
+                    return (null, $"every repeats at most once a frame: the period {period} s is under one frame (1/60 s)");
                 var (inner, error) = ParseAction(n, time, rest[args[0].Length..].Trim(), repeatable: false);
                 if (error != null) return (null, error);
                 if (inner!.Kind is not (ScriptActionKind.Press or ScriptActionKind.PressAt or ScriptActionKind.Tap))
                     return (null, $"every repeats press, press-at or tap, not {args[1]}");
                 return (inner with { Every = period }, null);
             case "screenshot":
-                return rest.Length == 0 ? (null, "screenshot needs a file name") : (new(n, time, ScriptActionKind.Screenshot, rest), null);
+                if (rest.Length == 0) return (null, "screenshot needs a file name");
+                return Screenshots.NameProblem(rest) is { } bad ? (null, bad) : (new(n, time, ScriptActionKind.Screenshot, rest), null);
             case "quit":
                 return args.Length != 0 ? (null, "quit takes nothing after it") : (new(n, time, ScriptActionKind.Quit), null);
             default:

@@ -15,5 +15,13 @@ public sealed record ScriptAction(int Line, float Time, ScriptActionKind Kind, s
     /// <summary>The seconds of play a wait holds the clock when its line names no limit.</summary>
     public const float DefaultLimit = 60;
 
+    /// <summary>The shortest period an <c>every</c> may have: the script is read once a frame.</summary>
+    public const float OneFrame = 1f / 60;
+
+    /// <summary>The line as a crash report names it: its number, time and what it does.</summary>
+    public string Describe() =>
+        $"line {Line} at {Time:0.###} s: {(Every > 0 ? $"every {Every:0.###} " : "")}{Kind.ToString().ToLowerInvariant()}" +
+        (Target.Length > 0 ? $" {Target}" : Kind == ScriptActionKind.PressAt ? $" {Point.X:0} {Point.Y:0}" : Key != Key.None ? $" {Key}" : "");
+
     public bool IsWait => Kind is ScriptActionKind.Wait or ScriptActionKind.WaitGone;
 }

@@ -1,3 +1,3 @@
 namespace Lastdays.Desktop.Scripting;
 
-public enum ScriptActionKind { Press, PressAt, Hold, Release, Tap, Stick, Screenshot, Quit, Wait, WaitGone }
+public enum ScriptActionKind { Press, PressAt, Hold, Release, Tap, Stick, PadStick, Screenshot, Quit, Wait, WaitGone }

@@ -26,6 +26,7 @@ public sealed class ScriptRunner
     bool liftPointer;
     ScriptAction? waiting;
     float waitStarted, held;
+    int starved;
 
     public ScriptRunner(IReadOnlyList<ScriptAction> actions, World world, ScriptedInput input, Action<string>? screenshot)
     {
@@ -57,8 +58,16 @@ public sealed class ScriptRunner
             Holding(seconds);
             return;
         }
-        if (RunRepeats(seconds)) return;
-        while (next < actions.Count && actions[next].Time <= seconds - held + 1e-4f)
+        // Repeated presses go first, but never keep the script's own lines waiting for long: a line left due while
+        // repetitions pressed twice running has the next turn (a period of a frame or two would hold it for ever).
+        bool lineDue = LineDue(seconds);
+        if (!(lineDue && starved >= 2) && RunRepeats(seconds))
+        {
+            starved = lineDue ? starved + 1 : 0;
+            return;
+        }
+        starved = 0;
+        while (LineDue(seconds))
         {
             var a = actions[next++];
             if (a.IsWait)
@@ -78,9 +87,15 @@ public sealed class ScriptRunner
         }
     }
 
+    bool LineDue(float seconds) => next < actions.Count && actions[next].Time <= seconds - held + 1e-4f;
+
+    /// <summary>The script line carried out last (a crash report names it), or null before the first.</summary>
+    public ScriptAction? LastCarried { get; private set; }
+
     /// <summary>Carries out a line; true when the rest must wait for the next frame (a press, or a failure).</summary>
     bool Carry(ScriptAction a)
     {
+        LastCarried = a;
         var error = Run(a);
         if (error != null)
         {
@@ -178,6 +193,9 @@ public sealed class ScriptRunner
                 stick.Deflect(a.Point.X, a.Point.Y);
                 return null;
             }
+            case ScriptActionKind.PadStick:
+                input.PushStick(Enum.Parse<PadStick>(a.Target), a.Point);
+                return null;
             case ScriptActionKind.Screenshot:
                 if (screenshot == null) return "screenshot needs a window (the run is headless)";
                 screenshot(a.Target);

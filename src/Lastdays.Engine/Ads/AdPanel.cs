@@ -34,7 +34,7 @@ public sealed class AdPanel : Component
     protected internal override void OnFrame()
     {
         Remaining -= Clock.UnscaledDeltaTime;
-        if (Remaining <= 0f || this.Input.KeyWentDown(Key.Escape)) { Close(); return; }
+        if (Remaining <= 0f || this.Input.ActionWentDown(InputAction.Back)) { Close(); return; }
         ShowCountdown();
     }
 

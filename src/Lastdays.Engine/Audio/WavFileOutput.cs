@@ -3,18 +3,24 @@ namespace Lastdays.Engine.Audio;
 /// <summary>
 /// Writes the mix to a 16-bit mono WAV file, as many samples each frame as that frame lasted, so the file's time line
 /// is the game's: a sound asked for at 3.5 s of play is heard 3.5 s into the file. The sizes in the header are filled
-/// in when the output is disposed.
+/// in when the output is disposed. A write that fails (a full disk, a dead device) is told once through the report given,
+/// and the mix goes on unwritten: the game never stops for its recording.
 /// </summary>
 public sealed class WavFileOutput : IAudioOutput
 {
+    readonly string path;
     readonly FileStream file;
     readonly BinaryWriter writer;
+    readonly Action<string>? report;
+    bool failed;
     float[] buffer = new float[1024];
     double owed;
     long samples;
 
-    public WavFileOutput(string path)
+    public WavFileOutput(string path, Action<string>? report = null)
     {
+        this.path = path;
+        this.report = report;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         file = new FileStream(path, FileMode.Create, FileAccess.Write);
@@ -31,8 +37,23 @@ public sealed class WavFileOutput : IAudioOutput
         if (buffer.Length < count) buffer = new float[count];
         var span = buffer.AsSpan(0, count);
         mixer.Mix(span);
-        foreach (var v in span) writer.Write((short)MathF.Round(v * short.MaxValue));
-        samples += count;
+        if (failed) return;
+        try
+        {
+            foreach (var v in span) writer.Write((short)MathF.Round(v * short.MaxValue));
+            samples += count;
+        }
+        catch (IOException e) { Fail(e); }
+    }
+
+    /// <summary>Whether a write failed (told once; nothing is written after it).</summary>
+    public bool Failed => failed;
+
+    void Fail(Exception e)
+    {
+        if (failed) return;
+        failed = true;
+        report?.Invoke($"cannot write the sound to {path}: {e.Message}; the rest of the sound is not written");
     }
 
     void WriteHeader()
@@ -55,9 +76,21 @@ public sealed class WavFileOutput : IAudioOutput
 
     public void Dispose()
     {
-        writer.Flush();
-        file.Position = 0;
-        WriteHeader();
-        writer.Dispose();
+        try
+        {
+            if (!failed)
+            {
+                writer.Flush();
+                file.Position = 0;
+                WriteHeader();
+                writer.Flush();
+            }
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException) { Fail(e); }
+        // What could not be written stays in the buffers: closing must not try it again.
+        try { writer.Dispose(); }
+        catch (IOException) { }
+        try { file.Dispose(); }
+        catch (IOException) { }
     }
 }

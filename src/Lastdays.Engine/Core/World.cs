@@ -29,7 +29,10 @@ public sealed class World : IDisposable
     {
         options ??= new WorldOptions();
         Paths = new AppPaths(options.DataDir);
+        // Made before the log opens its file in it, so the directory gets the user-only mode of a data folder.
+        if (options.LogToFile) Paths.Make();
         Log = new DevLog(options.LogToConsole, options.LogToFile ? Paths.LogFile : null);
+        if (options.LogToFile) Paths.Usable(Log);
         Random = new GameRandom(options.Seed);
         Files = new FileStore(Log);
         Resources = new ResourceRegistry(Log);

@@ -123,7 +123,7 @@ public class DialoguePanel : Component
         var hit = input.HasPointer ? World.GetSystem<UISystem>()?.HitTest(input.PointerPosition) : null;
         var held = new DialogueInput
         {
-            Advance = input.KeyHeld(Key.Space) || input.KeyHeld(Key.Enter) || input.PointerHeld && hit != null && IsMine(hit.Object),
+            Advance = input.ActionHeld(InputAction.Confirm) || input.PointerHeld && hit != null && IsMine(hit.Object),
             Choice = clickedChoice != 0 ? clickedChoice : HeldDigit(input),
             Scroll = input.Scroll,
             PageUp = input.KeyHeld(Key.PageUp),

@@ -11,8 +11,11 @@ namespace Lastdays.Engine.Dialogue;
 /// by name live in the sandbox's environment. Freed by <see cref="Dispose"/> only.
 /// Content cannot freeze the game or flood the machine: each run has a step budget, a string pattern whose worst
 /// case passes <see cref="PatternWork"/> is refused before it runs, the state holds at most <see cref="MemoryLimit"/>
-/// bytes while content runs, a conversation prints at most <see cref="LogLimit"/> bytes, and a metatable with __gc is
-/// refused (finalizers run with the step hook off). Each of these stops the script, whatever pcall it runs in.
+/// bytes while content runs and is given at most <see cref="ChurnLimit"/> in one run, a run ends by
+/// <see cref="TimeLimit"/> (the step hook and the heavy library calls look at the clock, and a large block is refused
+/// past it), a conversation prints at most <see cref="LogLimit"/> bytes, and a metatable with __gc is refused
+/// (finalizers run with the step hook off). Each of these stops the script, whatever pcall it runs in. Each
+/// conversation runs in an environment of its own (<see cref="NewConversation"/>): what one spoils stays with it.
 /// </summary>
 internal sealed partial class LuaSandbox : IDisposable
 {
@@ -21,14 +24,20 @@ internal sealed partial class LuaSandbox : IDisposable
     /// <summary>The worst case a string pattern may have: start positions × text positions per free repetition.</summary>
     public const long PatternWork = 100_000_000;
     public const long MemoryLimit = 32L << 20;
+    /// <summary>Bytes a single run may be given in all, freed or not: text made over and over is work too.</summary>
+    public const long ChurnLimit = 256L << 20;
+    /// <summary>The time a single run may take, counted also inside library calls (the thread's processor time on
+    /// Linux, so a machine busy with other work does not stop a run that did little).</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromMilliseconds(250);
     /// <summary>Bytes content may print into the log in one conversation.</summary>
     public const int LogLimit = 16 << 10;
     const string LuaMemoryError = "not enough memory";
 
     readonly NLua.Lua lua;
     readonly LuaState state;
-    readonly int compileRef, defineRef, undefineRef, budgetRef, stopRef;
+    readonly int compileRef, defineRef, undefineRef, budgetRef, stopRef, renewRef;
     readonly LuaMemoryCap memory;
+    readonly Action<string> print;
     readonly HashSet<string> builtins;
     readonly Dictionary<string, LuaBinding> bindings = new(StringComparer.Ordinal);
     // Lua may keep a copy of a bound function after it is unregistered: its delegate must outlive that copy.
@@ -38,19 +47,29 @@ internal sealed partial class LuaSandbox : IDisposable
 
     public LuaSandbox(Action<string> print)
     {
+        this.print = print;
         lua = new NLua.Lua();
         state = lua.State;
         state.Encoding = Encoding.UTF8;
-        memory = new LuaMemoryCap(state, MemoryLimit);
+        memory = new LuaMemoryCap(state, MemoryLimit, ChurnLimit);
         if (state.LoadString(SandboxScript.Source, "=dialogue sandbox") != LuaStatus.OK)
             throw new InvalidOperationException("the dialogue sandbox does not compile: " + state.ToString(-1, false));
         PushBinding(LuaBinding.ForDelegate("print", print));
         state.PushInteger(StepSize);
         state.PushInteger(PatternWork);
-        if (state.PCall(3, 6, 0) != LuaStatus.OK)
+        // Asked by the step hook and after heavy library calls; allocates nothing, so it needs no lifting of the cap.
+        LuaFunction overdue = l =>
+        {
+            LuaState.FromIntPtr(l).PushBoolean(memory.PastDeadline);
+            return 1;
+        };
+        keepAlive.Add(overdue);
+        state.PushCFunction(overdue);
+        if (state.PCall(4, 7, 0) != LuaStatus.OK)
             throw new InvalidOperationException("the dialogue sandbox failed to start: " + state.ToString(-1, false));
         builtins = new HashSet<string>(state.ToString(-1, false).Split(' '), StringComparer.Ordinal);
         state.Pop(1);
+        renewRef = state.Ref(LuaRegistry.Index);
         stopRef = state.Ref(LuaRegistry.Index);
         budgetRef = state.Ref(LuaRegistry.Index);
         undefineRef = state.Ref(LuaRegistry.Index);
@@ -155,10 +174,15 @@ internal sealed partial class LuaSandbox : IDisposable
         if (!disposed) state.Unref(LuaRegistry.Index, reference);
     }
 
-    /// <summary>Gives content its print allowance (<see cref="LogLimit"/>) again, as a conversation starts.</summary>
+    /// <summary>As a conversation starts: a fresh environment (content's variables carried over) and the print
+    /// allowance (<see cref="LogLimit"/>) again.</summary>
     public void NewConversation()
     {
         if (disposed) return;
+        int top = state.GetTop();
+        state.RawGetInteger(LuaRegistry.Index, renewRef);
+        if (state.PCall(0, 0, 0) != LuaStatus.OK) print($"a fresh dialogue environment could not be made: {state.ToString(-1, false)}");
+        state.SetTop(top);
         state.RawGetInteger(LuaRegistry.Index, budgetRef);
         state.PushInteger(LogLimit);
         state.RawSetInteger(-2, 2);
@@ -177,14 +201,20 @@ internal sealed partial class LuaSandbox : IDisposable
         state.PushInteger(BudgetSteps);
         state.RawSetInteger(-2, 1);
         state.RawGetInteger(LuaRegistry.Index, chunk.Reference);
-        memory.Enforce(true);
+        memory.Enforce(true, (long)(TimeLimit.TotalMilliseconds * 1_000_000));
         var status = state.PCall(0, 1, 0);
         memory.Enforce(false);
         bool ran = status == LuaStatus.OK;
         if (ran) value = state.ToBoolean(-1);
         else error = ErrorText();
         // A refused block may have been granted after an emergency collection; only Lua's memory error means it was not.
-        if (!ran && memory.Hit && error == LuaMemoryError) error = $"ran past its memory limit ({MemoryLimit >> 20} MB)";
+        if (!ran && memory.Hit && error == LuaMemoryError)
+            error = memory.Why switch
+            {
+                LuaMemoryCap.Refusal.Churn => $"made more than {ChurnLimit >> 20} MB of text and tables in one run (a loop of heavy calls?)",
+                LuaMemoryCap.Refusal.Time => "ran past its time limit (a loop of heavy calls?)",
+                _ => $"ran past its memory limit ({MemoryLimit >> 20} MB)",
+            };
         state.SetTop(top);
         return ran;
     }

@@ -1,7 +1,9 @@
 namespace Lastdays.Engine;
 
 /// <summary>
-/// Runs a world without a window at a fixed frame time and seed: the test and benchmark host.
+/// Runs a world without a window at a fixed frame time and seed: the test and benchmark host. Without a data
+/// directory of its own it keeps one in the temporary folder for its lifetime, so a test never reads or writes the
+/// player's real save.
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
@@ -10,9 +12,17 @@ public sealed class HeadlessRunner : IDisposable
     public World World { get; }
     public float FrameTime { get; set; } = DefaultFrameTime;
 
+    readonly string? scratch;
+
     public HeadlessRunner(IEnumerable<SceneDefinition>? scenes = null, int seed = 1, string? dataDir = null, bool logToConsole = false)
     {
-        World = new World(new WorldOptions { Seed = seed, DataDir = dataDir, LogToConsole = logToConsole, LogToFile = dataDir != null });
+        bool own = dataDir != null;
+        if (!own)
+        {
+            scratch = Path.Combine(Path.GetTempPath(), "lastdays-headless", Guid.NewGuid().ToString("N"));
+            dataDir = scratch;
+        }
+        World = new World(new WorldOptions { Seed = seed, DataDir = dataDir, LogToConsole = logToConsole, LogToFile = own });
         if (scenes != null) World.Scenes.Register(scenes);
     }
 
@@ -42,7 +52,13 @@ public sealed class HeadlessRunner : IDisposable
     /// <summary>Advances whole frames until at least this many unscaled seconds have gone by.</summary>
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s / FrameTime - 1e-4f));
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        if (scratch == null) return;
+        try { if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 
     sealed class EmptyScene(string name) : SceneDefinition
     {

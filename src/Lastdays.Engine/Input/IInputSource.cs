@@ -20,4 +20,7 @@ public interface IInputSource
 
     /// <summary>Mouse wheel notches turned since the last poll, positive away from the player.</summary>
     float Scroll => 0f;
+
+    /// <summary>A gamepad stick's deflection, right and up positive, within the unit circle; zero with none.</summary>
+    Vector2 Stick(PadStick stick) => Vector2.Zero;
 }

@@ -24,7 +24,18 @@ public sealed class InputSystem : EngineSystem
     readonly bool[] swallowed = new bool[KeyCount];
     bool pointerSwallowed;
 
+    readonly Vector2[] sticks = new Vector2[2];
+
     public IReadOnlyList<IInputSource> Sources => sources;
+
+    /// <summary>Which keys do which action; the settings fill it with the player's choice.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The interface's keyboard and gamepad focus: which button Enter or A presses.</summary>
+    public MenuFocus Focus { get; } = new();
+
+    /// <summary>A gamepad stick as the sources tell it this frame (the most deflected one wins).</summary>
+    public Vector2 Stick(PadStick stick) => sticks[(int)stick];
     public void AddSource(IInputSource source) { if (!sources.Contains(source)) sources.Add(source); }
     public void RemoveSource(IInputSource source) => sources.Remove(source);
 
@@ -98,6 +109,8 @@ public sealed class InputSystem : EngineSystem
     public InputView ViewFor(SceneObject? reader) => new(this, HeldBackFrom(reader));
 
     internal bool Swallowed(Key key) => swallowed[(int)key];
+    /// <summary>Keeps a held key from every reader until it is let go (it did its work already).</summary>
+    public void Swallow(Key key) => swallowed[(int)key] = true;
     internal bool PointerSwallowed => pointerSwallowed;
 
     /// <summary>The object the pointer is over and that hears about it (an interface element or a world object).</summary>
@@ -115,10 +128,17 @@ public sealed class InputSystem : EngineSystem
         Vector2? pointer = null;
         bool pointerHeld = false;
         float scroll = 0f;
+        sticks[0] = sticks[1] = Vector2.Zero;
         foreach (var s in sources)
         {
             s.Poll();
             scroll += s.Scroll;
+            for (int k = 0; k < sticks.Length; k++)
+            {
+                var v = s.Stick((PadStick)k);
+                if (float.IsFinite(v.X) && float.IsFinite(v.Y) && v.LengthSquared() > sticks[k].LengthSquared())
+                    sticks[k] = v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+            }
             for (int k = 1; k < KeyCount; k++)
                 if (!held[k] && s.IsKeyHeld((Key)k)) held[k] = true;
             if (s.PointerPosition is { } p && (pointer == null || (s.PointerHeld && !pointerHeld)))
@@ -141,7 +161,11 @@ public sealed class InputSystem : EngineSystem
         World.GetSystem<UISystem>()?.FeedSticks(this);
     }
 
-    public override void DispatchPointer() => dispatcher.Dispatch(this, World);
+    public override void DispatchPointer()
+    {
+        dispatcher.Dispatch(this, World);
+        if (World.GetSystem<UISystem>() is { } ui) Focus.Dispatch(this, ui);
+    }
 
     public override void SceneChanged()
     {
@@ -149,6 +173,7 @@ public sealed class InputSystem : EngineSystem
         captured = null;
         WorldPressesHeld = false;
         locks.Clear();
+        Focus.Reset();
     }
 
     /// <summary>Lets a control follow the pointer until it is lifted.</summary>

@@ -25,6 +25,25 @@ public readonly struct InputView
     public bool KeyWentDown(Key key) => Sees(key) && system.KeyWentDown(key);
     public bool KeyWentUp(Key key) => Sees(key) && system.KeyWentUp(key);
 
+    /// <summary>Any key bound to the action is held.</summary>
+    public bool ActionHeld(InputAction action)
+    {
+        foreach (var k in system.Bindings.KeysOf(action)) if (KeyHeld(k)) return true;
+        return false;
+    }
+
+    /// <summary>A key bound to the action went down this frame (and none of its keys was held before).</summary>
+    public bool ActionWentDown(InputAction action)
+    {
+        bool down = false;
+        foreach (var k in system.Bindings.KeysOf(action))
+        {
+            if (system.KeyHeld(k) && !system.KeyWentDown(k)) return false;
+            down |= KeyWentDown(k);
+        }
+        return down;
+    }
+
     public Vector2 PointerPosition => system.PointerPosition;
     public bool HasPointer => system.HasPointer;
     public bool PointerHeld => SeesPointer && system.PointerHeld;

@@ -1,6 +1,9 @@
 namespace Lastdays.Engine.Input;
 
-/// <summary>The keyboard keys the game reads. Digits are named D0–D9.</summary>
+/// <summary>
+/// The keys the game reads: the keyboard's (digits named D0–D9), then the first gamepad's buttons, which are keys
+/// like any other to the game: held, gone down, bound to an action.
+/// </summary>
 public enum Key
 {
     None,
@@ -11,4 +14,8 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     PageUp, PageDown,
+    /// <summary>The gamepad's face buttons by their place: A below, B right, X left, Y above.</summary>
+    PadA, PadB, PadX, PadY,
+    PadLeftShoulder, PadRightShoulder, PadStart, PadSelect,
+    PadUp, PadDown, PadLeft, PadRight,
 }

@@ -26,7 +26,21 @@ public sealed class ScriptedInput : IInputSource
 
     public void Hold(Key key) => held.Add(key);
     public void Release(Key key) => held.Remove(key);
-    public void ReleaseAllKeys() => held.Clear();
+    public void ReleaseAllKeys()
+    {
+        held.Clear();
+        sticks[0] = sticks[1] = Vector2.Zero;
+    }
+
+    readonly Vector2[] sticks = new Vector2[2];
+
+    public Vector2 Stick(PadStick stick) => sticks[(int)stick];
+
+    /// <summary>Holds a gamepad stick at a deflection (right and up positive) until moved again; (0, 0) lets go.</summary>
+    public void PushStick(PadStick stick, Vector2 deflection) =>
+        sticks[(int)stick] = float.IsFinite(deflection.X) && float.IsFinite(deflection.Y) && deflection.LengthSquared() > 1f
+            ? Vector2.Normalize(deflection)
+            : float.IsFinite(deflection.X) && float.IsFinite(deflection.Y) ? deflection : Vector2.Zero;
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Lastdays.Engine;
 
 /// <summary>The main camera's placement, taken once per frame for the world pass.</summary>
-internal readonly record struct CameraView(Vector3 Position, float PixelsPerUnit)
+/// <summary>The main camera as the world pass draws with it; <see cref="MinTextSize"/> is the smallest world text, in
+/// virtual pixels.</summary>
+internal readonly record struct CameraView(Vector3 Position, float PixelsPerUnit, float MinTextSize = 0f)
 {
     public Vector2 ToScreen(Vector3 world) => Camera.WorldToScreen(world, Position, PixelsPerUnit);
 

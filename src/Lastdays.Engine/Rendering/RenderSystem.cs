@@ -35,6 +35,10 @@ public sealed class RenderSystem : EngineSystem
 
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>The smallest size world text is drawn at, in virtual pixels (0: as its camera and scale make it). The
+    /// window sets it from the player's minimum in window pixels, so a far zoom in a small window stays readable.</summary>
+    public float MinWorldTextSize { get; set; }
+
     /// <summary>The renderer's font, or the headless one.</summary>
     public IFontMetrics Fonts => Renderer?.Fonts ?? FixedFontMetrics.Instance;
 
@@ -95,7 +99,7 @@ public sealed class RenderSystem : EngineSystem
         r.BeginFrame(cam?.BackgroundColor ?? Color.Black);
         try
         {
-            if (cam != null) DrawWorld(r, new CameraView(cam.Transform.Position, cam.PixelsPerUnit));
+            if (cam != null) DrawWorld(r, new CameraView(cam.Transform.Position, cam.PixelsPerUnit, MinWorldTextSize));
             ui?.DrawInterface(r);
         }
         finally { r.EndFrame(); }

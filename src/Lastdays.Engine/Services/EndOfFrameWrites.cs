@@ -4,6 +4,9 @@ namespace Lastdays.Engine;
 /// Files written once per frame: <see cref="Queue"/> keeps the text for a path, a later call in the same frame replaces
 /// it, and the last one is written atomically at the end of the frame. A change of scene writes what is waiting before
 /// the next scene is built (so it reads the new file), and so does closing the world.
+/// A text the disk refused is kept (<see cref="TryKept"/>): it is what the game last meant the file to hold, so readers
+/// take it instead of the stale file, and a change of scene or closing the world tries to write it again, until a
+/// write of the path lands or the path is given up with <see cref="Forget"/>.
 /// </summary>
 public sealed class EndOfFrameWrites : EngineSystem, IDisposable
 {
@@ -11,8 +14,17 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
 
     readonly Dictionary<string, Pending> pending = new(StringComparer.Ordinal);
     readonly List<string> order = new();
+    readonly Dictionary<string, Pending> kept = new(StringComparer.Ordinal);
 
     public bool IsPending(string path) => pending.ContainsKey(path);
+
+    /// <summary>The text whose write to <paramref name="path"/> failed last, while no later write has landed.</summary>
+    public bool TryKept(string path, out string text)
+    {
+        bool has = kept.TryGetValue(path, out var p);
+        text = has ? p.Text : "";
+        return has;
+    }
 
     /// <summary>Writes <paramref name="text"/> to <paramref name="path"/> at the end of this frame, unless a later call
     /// for the same path comes first. <paramref name="done"/> hears whether the write landed, and why not.</summary>
@@ -20,6 +32,29 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
     {
         if (!pending.ContainsKey(path)) order.Add(path);
         pending[path] = new Pending(text, done);
+    }
+
+    /// <summary>Writes <paramref name="text"/> now, after what waits for the path; true when it landed.</summary>
+    public bool WriteNow(string path, string text)
+    {
+        Flush(path);
+        return Write(path, new Pending(text, null));
+    }
+
+    /// <summary>Keeps a text that was never tried on disk (its file could not be made room for) as a refused write.</summary>
+    public void Keep(string path, string text)
+    {
+        pending.Remove(path);
+        order.Remove(path);
+        kept[path] = new Pending(text, null);
+    }
+
+    /// <summary>Drops what waits for the path and what was kept for it: the file is given up (deleted, replaced).</summary>
+    public void Forget(string path)
+    {
+        pending.Remove(path);
+        order.Remove(path);
+        kept.Remove(path);
     }
 
     /// <summary>Writes what waits for this path now (a reader wants the file as it will be).</summary>
@@ -41,21 +76,35 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
         }
     }
 
-    void Write(string path, Pending p)
+    // A retry that fails again is not logged again when no writer listens: the refusal was told at the first try.
+    bool Write(string path, Pending p, bool retry = false)
     {
         bool ok = World.Files.TryWriteAtomic(path, p.Text, out var why);
+        if (ok) kept.Remove(path);
+        else kept[path] = p;
         if (p.Done == null)
         {
-            if (!ok) World.Log.Error($"cannot write {path}: {why}; the previous file is kept");
-            return;
+            if (!ok && !retry) World.Log.Error($"cannot write {path}: {why}; the previous file is kept");
+            if (ok && retry) World.Log.Info($"{path} written at last");
+            return ok;
         }
         try { p.Done(ok, why); }
         catch (Exception e) { World.Log.Error($"after writing {path}: {e.GetType().Name}: {e.Message}"); }
+        return ok;
     }
 
     public override void EndFrame() => Flush();
 
-    public override void SceneChanged() => Flush();
+    public override void SceneChanged() => FlushAndRetry();
 
-    public void Dispose() => Flush();
+    public void Dispose() => FlushAndRetry();
+
+    // What waits is written, then each refused text not just tried is tried once more; its writer hears how it went.
+    void FlushAndRetry()
+    {
+        var tried = new HashSet<string>(order, StringComparer.Ordinal);
+        Flush();
+        foreach (var (path, p) in kept.ToArray())
+            if (!tried.Contains(path)) Write(path, p, retry: true);
+    }
 }

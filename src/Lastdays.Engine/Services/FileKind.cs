@@ -9,5 +9,7 @@ public enum FileKind
     Fifo,
     Socket,
     Device,
+    /// <summary>A symbolic link, as the entry itself is seen without following it.</summary>
+    Link,
     Other,
 }

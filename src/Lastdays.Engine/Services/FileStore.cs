@@ -18,6 +18,9 @@ public sealed class FileStore
     /// <summary>Test seam: runs after the temporary file is written and before it replaces the target.</summary>
     internal Action<string>? BeforeReplace;
 
+    /// <summary>Test seam: opens the stream a temporary file is written through (a dead device, a full disk).</summary>
+    internal Func<string, FileStream>? OpenTemp;
+
     /// <summary>Whether anything at all stands at the path (a file of any kind or a directory).</summary>
     public bool Exists(string path) => Kind(path) != FileKind.Missing;
 
@@ -96,12 +99,13 @@ public sealed class FileStore
     /// <summary><see cref="WriteAllTextAtomic"/> that reports a failure in <paramref name="why"/> instead of logging it.</summary>
     public bool TryWriteAtomic(string path, string text, out string why)
     {
-        var temp = path + ".tmp";
+        var temp = TempPath(path);
         try
         {
-            if (!Writable(path, out why) || !Writable(temp, out why)) return false;
+            if (!Writable(path, out why) || !ClearTemp(temp, out why)) return false;
             EnsureDirectory(path);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Made anew, never opened where it stands: a link planted at the name makes this fail, not write through.
+            using (var fs = OpenTemp?.Invoke(temp) ?? new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var bytes = Utf8.GetBytes(text);
                 fs.Write(bytes);
@@ -115,7 +119,7 @@ public sealed class FileStore
         catch (Exception e) when (IsFileFault(e))
         {
             why = e.Message;
-            try { if (Kind(temp) == FileKind.Regular) File.Delete(temp); } catch (Exception d) when (IsFileFault(d)) { }
+            try { if (FileKinds.OfEntry(temp) == FileKind.Regular) File.Delete(temp); } catch (Exception d) when (IsFileFault(d)) { }
             return false;
         }
     }
@@ -150,6 +154,29 @@ public sealed class FileStore
             log.Error($"cannot delete {path}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// The temporary name a write to <paramref name="path"/> goes through: this process's own, so two copies of the
+    /// game on one directory never write into one another's half-made file.
+    /// </summary>
+    public static string TempPath(string path) => $"{path}.{Environment.ProcessId}.tmp";
+
+    // What stands at this process's temporary name is left from an earlier process of the same number (a regular
+    // file: removed) or was put there (a link: removed, not followed, and told; anything else: refused).
+    bool ClearTemp(string temp, out string why)
+    {
+        why = "";
+        var kind = FileKinds.OfEntry(temp);
+        if (kind == FileKind.Missing) return true;
+        if (kind is not (FileKind.Regular or FileKind.Link))
+        {
+            why = $"{temp} is {FileKinds.Describe(kind)}, not a regular file";
+            return false;
+        }
+        if (kind == FileKind.Link) log.Warn($"a symbolic link stood at the temporary name {temp}; removed, not followed");
+        File.Delete(temp);
+        return true;
     }
 
     // Only a regular file is written over: anything else at the path stays as it is.

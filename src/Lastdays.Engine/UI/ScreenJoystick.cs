@@ -7,7 +7,7 @@ namespace Lastdays.Engine.UI;
 /// An on-screen stick: pressed and dragged by the pointer, it gives <see cref="Horizontal"/> and
 /// <see cref="Vertical"/> deflection (right and up positive), never outside the unit circle, and both fall back to
 /// zero when the pointer is lifted. Desktop keys push the same stick (<see cref="Keys"/>); an input script can hold a
-/// deflection with <see cref="Deflect"/>. The pointer wins over a script, a script over keys. While the input is locked
+/// deflection with <see cref="Deflect"/>; a gamepad's stick pushes it as the keys do. The pointer wins over a script, a script over keys. While the input is locked
 /// by something the stick is not under, it stands at rest; what holds it comes back with the lock's end.
 /// </summary>
 public class ScreenJoystick : UIElement, IPointerDrag
@@ -75,6 +75,12 @@ public class ScreenJoystick : UIElement, IPointerDrag
             StickKeys.Arrows => Axis(keys, Key.Left, Key.Right, Key.Down, Key.Up),
             _ => Vector2.Zero,
         };
+        // The gamepad's stick on the same side pushes it too: the left one steers, the right one aims.
+        if (Keys != StickKeys.None && !keys.HeldBack)
+        {
+            var pad = system.Stick(Keys == StickKeys.WASD ? PadStick.Left : PadStick.Right);
+            if (pad.LengthSquared() > keyed.LengthSquared()) keyed = pad;
+        }
         Settle();
     }
 

@@ -78,12 +78,20 @@ public sealed class UISystem : EngineSystem
         foreach (var e in order) e.Prepare(fonts);
     }
 
+    /// <summary>The frame drawn round the control that keys and the gamepad would press.</summary>
+    public static readonly Color FocusColor = new(1f, 0.85f, 0.35f, 1f);
+
     internal void DrawInterface(IRenderer renderer)
     {
         foreach (var e in order)
         {
             try { e.Draw(renderer); }
             catch (Exception ex) { World.GetSystem<RenderSystem>()?.ReportFailure(e, ex); }
+        }
+        if (World.GetSystem<InputSystem>()?.Focus is { Shown: true, Focused: { IsActiveAndEnabled: true } focused })
+        {
+            var r = focused.ScreenRect;
+            renderer.DrawRectOutline(new Rect(r.X - 4, r.Y - 4, r.Width + 8, r.Height + 8), 3f, FocusColor);
         }
     }
 

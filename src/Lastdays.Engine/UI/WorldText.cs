@@ -5,7 +5,8 @@ namespace Lastdays.Engine.UI;
 /// <summary>
 /// A text label placed in the world at its object's position (floating damage numbers, name tags), drawn with the
 /// world's sprites in sorting order. Its size follows the camera's zoom and the object's scale; it is centred on the
-/// object unless <see cref="Text.Alignment"/> says otherwise, and wraps at <see cref="MaxWidth"/> pixels when set.
+/// object unless <see cref="Text.Alignment"/> says otherwise, and wraps at <see cref="MaxWidth"/> pixels when set. It is
+/// never drawn smaller than the render system's <see cref="RenderSystem.MinWorldTextSize"/>.
 /// </summary>
 public class WorldText : Text, IWorldDrawable
 {
@@ -46,6 +47,8 @@ public class WorldText : Text, IWorldDrawable
         float scale = new Vector2(world.M21, world.M22).Length() * view.PixelsPerUnit / VirtualScreen.PixelsPerUnit;
         int size = (int)MathF.Round(FontSize * scale);
         if (size <= 0) return;
+        // Raised to the minimum as a whole: the text keeps its anchor and grows about it.
+        if (size < view.MinTextSize) size = (int)MathF.Ceiling(view.MinTextSize);
         Announce(renderer.Fonts, size);
         var at = view.ToScreen(new Vector3(world.M41, world.M42, world.M43)) + Offset * scale;
         float w = MaxWidth > 0 ? MaxWidth * scale : VirtualScreen.Width;

@@ -14,6 +14,12 @@ public class MainMenu : Component
     public MyDateStructure? mydate;
     public string? TargetScence;
 
+    // The front screens say at once when the run cannot be saved (an earlier write failed, or there is no data directory).
+    protected override void OnCreate()
+    {
+        if (SaveFile.CannotSave(World)) SaveNotice.ShowIn(Scene, true);
+    }
+
     /// <summary>Enters the map; the save is neither read nor changed (so a new run deletes it first).</summary>
     public void PlayGame() => Go(MapScene);
 

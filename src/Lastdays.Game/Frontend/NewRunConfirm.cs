@@ -21,13 +21,10 @@ public class NewRunConfirm : Component
     public string ReplaceQuestion = "";
     public string DamagedQuestion = "";
 
-    public const string AsideSuffix = ".bad-";
-    public const string AsideStamp = "yyyyMMdd-HHmmss";
-
     public void Ask()
     {
         var path = SaveFile.SavePath(World);
-        if (!World.Files.Exists(path))
+        if (!SaveFile.SaveExists(World))
         {
             Then?.Invoke(Log);
             return;
@@ -69,6 +66,8 @@ public class NewRunConfirm : Component
     bool ClearSave()
     {
         var path = SaveFile.SavePath(World);
+        // A run kept in memory (its file could not be written) is given up; the file is judged on its own.
+        SaveFile.ForgetKept(World);
         if (!World.Files.Exists(path)) return true;
         if (SaveFile.TryReadSave(World, out _, out _) == SaveRead.Read)
         {
@@ -76,22 +75,6 @@ public class NewRunConfirm : Component
             Log.Info($"the saved run {path} is given up for a new one");
             return true;
         }
-        var aside = AsidePath(path);
-        if (World.Files.TryMove(path, aside, out var why))
-        {
-            Log.Info($"the unreadable save {path} is moved aside to {aside}; a new run starts");
-            return true;
-        }
-        Log.Error($"cannot move the unreadable save {path} aside to {aside}: {why}; the new run is not started");
-        return false;
-    }
-
-    // A free name: a second new run within the same second gets a number after the time.
-    string AsidePath(string path)
-    {
-        var stamped = path + AsideSuffix + DateTime.Now.ToString(AsideStamp, System.Globalization.CultureInfo.InvariantCulture);
-        var aside = stamped;
-        for (int n = 2; World.Files.Exists(aside); n++) aside = $"{stamped}-{n}";
-        return aside;
+        return SaveFile.MoveAside(World, path, out _, out _);
     }
 }

@@ -51,6 +51,8 @@ public class MyDateToSave : Component
     // A save that cannot be written is told once in this scene's log; the notice stays up until one lands.
     [NotCopied] bool unwritableTold;
     [NotCopied] bool noticeUp;
+    // The scene started over a save it could not read: the first save moves that file aside instead of writing over it.
+    [NotCopied] bool unreadableAtStart;
 
     protected override void OnCreate()
     {
@@ -59,6 +61,8 @@ public class MyDateToSave : Component
         if (attribute != null && !attribute.CreationDone)
             Log.Warn($"{this} is created before Attributes: the character's start bonuses will add to the restored run");
         Restore();
+        // A run that could not be saved in an earlier scene is still unsaved here: the player is told at once.
+        if (SaveFile.CannotSave(World)) ShowNotice(Scene, true);
     }
 
     void Restore()
@@ -70,10 +74,13 @@ public class MyDateToSave : Component
                 Log.Info($"no save at {path}: the scene starts from its own values");
                 return;
             case SaveRead.Unreadable:
-                Log.Warn($"save {path} is unreadable ({why}): the scene starts from its own values");
+                unreadableAtStart = World.Files.Kind(path) == FileKind.Regular;
+                Log.Warn($"save {path} is unreadable ({why}): the scene starts from its own values" +
+                         (unreadableAtStart ? "; the first save moves it aside" : ""));
                 return;
         }
         mydate = read!;
+        if (SaveFile.IsKept(World)) Log.Info($"the run is taken up from memory: its last save to {path} could not be written");
         if (!IsLoad) return;
         if (attribute == null || prop == null)
         {
@@ -81,6 +88,7 @@ public class MyDateToSave : Component
             return;
         }
         Stage(mydate);
+        LoadoutCheck.DropUnowned(this, Log);
         RestoreInto(attribute);
         RestoreInto(prop);
         // The labels were written from the scene's values at creation; show the restored character instead.
@@ -121,13 +129,18 @@ public class MyDateToSave : Component
 
     /// <summary>Copies the run into a new record, which is written over mydate.json at the end of the frame (the last
     /// record of the frame wins, so a busy frame writes once).</summary>
-    public void Save()
+    public void Save() => Save(null);
+
+    /// <summary><see cref="Save"/> that tells <paramref name="heard"/> whether the run reached the disk (at the end of
+    /// the frame, or at once when it cannot be written).</summary>
+    public void Save(Action<bool>? heard)
     {
         attribute ??= GetComponent<Attributes>();
         prop ??= GetComponent<Prop>();
         if (attribute == null || prop == null)
         {
             Log.Error($"{this}: not saved, \"OverAll\" lacks {(attribute == null ? "Attributes" : "Prop")}; the previous save is kept");
+            heard?.Invoke(false);
             return;
         }
         StageFrom(attribute);
@@ -138,7 +151,32 @@ public class MyDateToSave : Component
         var world = World;
         var scene = Scene;
         var path = SavePath;
-        SaveFile.WriteAtEndOfFrame(world, path, mydate, (written, why) => Written(world, scene, path, written, why));
+        Action<bool, string> done = (written, why) =>
+        {
+            Written(world, scene, path, written, why);
+            heard?.Invoke(written);
+        };
+        if (!MovedAside(path, out var refused))
+        {
+            SaveFile.KeepUnwritten(world, path, mydate);
+            done(false, refused);
+            return;
+        }
+        SaveFile.WriteAtEndOfFrame(world, path, mydate, done);
+    }
+
+    // An unreadable file under the save (this scene started over it, or it could not be moved when a run already
+    // unsaved came here) is put out of the way before anything is written; while it cannot be, nothing is written.
+    bool MovedAside(string path, out string why)
+    {
+        why = "";
+        if (!unreadableAtStart && !SaveFile.IsKept(World)) return true;
+        if (SaveFile.TryReadFile<MyDateStructure>(World, path, out _, out _) == SaveRead.Unreadable
+            && World.Files.Kind(path) == FileKind.Regular
+            && !SaveFile.MoveAside(World, path, out _, out why))
+            return false;
+        unreadableAtStart = false;
+        return true;
     }
 
     // Runs at the end of the frame, or once the scene is gone (a change of scene writes what waits first).
@@ -150,8 +188,13 @@ public class MyDateToSave : Component
             world.Log.Error($"cannot save the run to {path}: {why}; the previous file is kept (told once in this scene)");
         }
         if (noticeUp == !written || scene == null || world.Scene != scene) return;
-        noticeUp = !written;
-        SaveNotice.ShowIn(scene, noticeUp);
+        ShowNotice(scene, !written);
+    }
+
+    void ShowNotice(Scene? scene, bool shown)
+    {
+        noticeUp = shown;
+        SaveNotice.ShowIn(scene, shown);
     }
 
     public void Delete() => SaveFile.Delete(World, SavePath);

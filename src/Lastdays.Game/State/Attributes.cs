@@ -179,7 +179,13 @@ public class Attributes : Component
 
     // ---- flags: a flag is held when it occurs anywhere in AT ----
 
-    public void AddAT(string things) { AT += things; Refresh(); }
+    /// <summary>Appends a flag the run does not hold yet; a flag held already is not appended again, so a battle won
+    /// twice or a conversation replayed leaves the text as it was (the tests and removals see no difference).</summary>
+    public void AddAT(string things)
+    {
+        if (!ATHave(things)) AT += things;
+        Refresh();
+    }
 
     /// <summary>Removes every occurrence; the empty text is refused (it would match everywhere).</summary>
     public void DelAT(string things)

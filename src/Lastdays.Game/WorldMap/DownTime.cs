@@ -18,10 +18,13 @@ public class DownTime : Component
         Repeat(nameof(Timer), 1f, 1f);
     }
 
+    /// <summary>What the label shows with this many seconds left.</summary>
+    public static string Label(float seconds) => "倒计时:" + LabelNumber.Format(seconds);
+
     public void Timer()
     {
         TimeDown -= 1f;
-        if (TimeText != null) TimeText.Value = "倒计时:" + LabelNumber.Format(TimeDown);
+        if (TimeText != null) TimeText.Value = Label(TimeDown);
         if (TimeDown <= 0f) Object.SetActive(false);
     }
 }

@@ -87,7 +87,8 @@ public class SmallMapControl : Component, ICityMap
             PutAvatar(avatar, PlayerStartPoint);
         }
         if (nextDayButton != null) nextDayButton.smallMapControl = this;
-        attributes.AT += EnteredFlag;
+        // Once: a city opened again and again before a night must not grow the flag text.
+        if (!attributes.ATHave(EnteredFlag)) attributes.AT += EnteredFlag;
     }
 
     void SwapConversations()

@@ -9,8 +9,7 @@ using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
-/// <summary>The battle's own choice shows what is chosen: the barracks' towers carried in (the build points offer
-/// them), then what is confirmed; the weapon and the skill the fight takes are only the confirmed ones.</summary>
+/// <summary>The battle's own choice shows what is chosen: the barracks' choice carried in, then what is confirmed.</summary>
 public class BattleChoiceTests : IDisposable
 {
     readonly FrontRun run = new();
@@ -45,9 +44,9 @@ public class BattleChoiceTests : IDisposable
         run.Runner.Frames(2);
         Assert.Contains(Panel.Children, c => c.GetComponent<Text>()?.Value == ChosenTags.Caption);
         Assert.Equal(["连弩塔"], Shown("DefTowerD"));
-        Assert.Empty(Shown("WeaponD")); // the panel takes the avatar's weapon away until one is confirmed
+        Assert.Equal(["猎弓"], Shown("WeaponD")); // the barracks' weapon comes in with the towers
         Assert.Equal(["连弩塔"], Marked("DefList"));
-        Assert.Empty(Marked("WeaponList"));
+        Assert.Equal(["猎弓"], Marked("WeaponList"));
         var unmarked = SceneSearch.Child(SceneSearch.Child(Panel, "DefList"), "Items")!.FindChild("散射塔")!.GetComponent<Button>()!;
         var marked = SceneSearch.Child(SceneSearch.Child(Panel, "DefList"), "Items")!.FindChild("连弩塔")!.GetComponent<Button>()!;
         Assert.NotEqual(unmarked.NormalColor, marked.NormalColor);
@@ -69,6 +68,6 @@ public class BattleChoiceTests : IDisposable
         run.Runner.Frames(1);
         Assert.Equal(["连弩塔"], Shown("DefTowerD"));
         Assert.Equal(["连弩塔"], Marked("DefList"));
-        Assert.Empty(Marked("WeaponList"));
+        Assert.Equal(["猎弓"], Marked("WeaponList"));
     }
 }

@@ -37,7 +37,8 @@ public class GridFightMapTests : IDisposable
         Assert.Equal(48, cells.Distinct().Count());
 
         var obstacles = Field.Children.Where(o => o.Layer == GridUnits.BlockLayer).ToArray();
-        Assert.Equal(["Rock", "Wall", "Water"], obstacles.Select(o => o.Name).Distinct().Order());
+        // The bandits' grain cart stands among them: a foe of the field's kind, which blocks its cell as a rock does.
+        Assert.Equal(new[] { "Rock", "Wall", "Water", EastFieldGrid.CartName }.Order(), obstacles.Select(o => o.Name).Distinct().Order());
         var blocked = Manager.tiles.Where(t => !t.canWalk).Select(t => t.Transform.Position).ToHashSet();
         var standing = Field.Children.Where(o => o.ActiveSelf && o.GetComponent<GridUnit>() != null).Select(o => o.Transform.Position);
         // A cell is blocked exactly when an obstacle or a unit stands on it: the areas and the cells themselves block nothing.
@@ -146,5 +147,44 @@ public class GridFightMapTests : IDisposable
         Assert.Equal(before, bandit.Health); // the figure still winds up
         run.Runner.Seconds(0.4f);
         Assert.Equal(before - (phy - bandit.PhyDef * phy), bandit.Health, 3); // one hit, on the strike frame
+    }
+
+    /// <summary>The bandits' grain cart is no grid unit: the swordsman's blow on its cell leaves it whole, the archer's
+    /// arrows that fly on into it break it, and its fall raises the energy's maximum and marks the run, so a board
+    /// opened again stands without it.</summary>
+    [Fact]
+    public void The_archers_arrows_break_the_grain_cart_once_for_a_higher_energy_maximum()
+    {
+        Open();
+        var cart = SceneSearch.Child(Field, EastFieldGrid.CartName)!.GetComponent<Lastdays.Game.FieldBattle.Enemy>()!;
+        var character = SceneSearch.Named(run.Scene, OverAll.Name)!.GetComponent<Attributes>()!;
+        float energyMax = character.EnergyMax;
+        var at = cart.Transform.Position;
+        var cell = Manager.tiles.Single(t => t.Transform.Position.X == at.X && t.Transform.Position.Y == at.Y);
+        Assert.False(cell.canWalk);
+
+        var sword = grid.Unit<PlayerTile>("剑士");
+        sword.Transform.Position = new Vector3(at.X - 1, at.Y, sword.Transform.Position.Z);
+        sword.Attack(cell.Transform);
+        run.Runner.Seconds(0.8f);
+        Assert.Equal(cart.MaxHealth, cart.health);
+
+        var archer = grid.Unit<PlayerTile>("弓手");
+        archer.Transform.Position = new Vector3(at.X - 3, at.Y, archer.Transform.Position.Z);
+        int arrow = archer.AttackColl!.GetComponent<TilePAttack>()!.PhyDamage;
+        archer.Attack(cell.Transform);
+        run.Runner.Seconds(0.8f);
+        Assert.Equal(cart.MaxHealth - arrow, cart.health);
+        for (int i = 0; i < 5 && cart.IsAlive(); i++)
+        {
+            archer.Attack(cell.Transform);
+            run.Runner.Seconds(0.8f);
+        }
+        Assert.False(cart.IsAlive());
+        Assert.Equal(energyMax + 1, character.EnergyMax);
+        Assert.True(character.ATHave(EastFieldGrid.CartFlag));
+
+        Open();
+        Assert.False(SceneSearch.Child(Field, EastFieldGrid.CartName)!.ActiveSelf);
     }
 }

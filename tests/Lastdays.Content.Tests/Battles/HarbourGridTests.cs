@@ -70,7 +70,7 @@ public class HarbourGridTests : IDisposable
         var (harbour, east) = (HarbourGrid.Fight.Enemies, EastFieldGrid.Fight.Enemies);
         Assert.True(harbour.Length > east.Length);
         foreach (bool close in new[] { true, false })
-            Assert.True(harbour.Where(e => e.Kind.Close == close).Min(e => e.Kind.Health) > east.Where(e => e.Kind.Close == close).Max(e => e.Kind.Health));
+            Assert.True(harbour.Where(e => e.Kind.Melee == close).Min(e => e.Kind.Health) > east.Where(e => e.Kind.Melee == close).Max(e => e.Kind.Health));
 
         var grid = Grid(HarbourGrid.Fight);
         grid.Open();
@@ -206,5 +206,31 @@ public class HarbourGridTests : IDisposable
         Assert.True(hunter.Object.ActiveSelf);
         Assert.Contains(hunter, grid.Manager.PlayerList);
         Assert.Equal(["剑士", "弓手", Companions.Hunter], grid.Manager.PlayerList.Select(p => p.Object.Name));
+    }
+
+    /// <summary>A sea witch lays her tide on her mark's cell: the mark and a unit on the cell beside take her curse as
+    /// magic and again as harm, each against its own defences; a unit two cells off is untouched.</summary>
+    [Fact]
+    public void A_sea_witchs_tide_hurts_her_mark_and_the_unit_beside_it_twice_over_and_no_further()
+    {
+        var grid = Grid(HarbourGrid.Fight);
+        grid.Open(Companions.Hunter);
+        var witch = grid.Unit<EnemyTile>("海巫甲");
+        var (mark, beside, off) = (grid.Unit<PlayerTile>("剑士"), grid.Unit<PlayerTile>("弓手"), grid.Unit<PlayerTile>(Companions.Hunter));
+        var at = mark.Transform.Position;
+        beside.Transform.Position = at + new Vector3(0, 1, 0);
+        off.Transform.Position = at + new Vector3(0, -2, 0);
+        var before = new[] { mark.Health, beside.Health, off.Health };
+        var tide = witch.FightPos!.GetComponent<TileEAttack>()!;
+        witch.AttackJudge!.GetComponent<EAtJudgeTile>()!.WhichCanAttack = mark.Object;
+        witch.ToAttack();
+        grid.Run.Runner.Seconds(0.1f);
+        Assert.True(witch.FightPos.GetComponent<CircleCollider2D>()!.Enabled);
+        grid.Run.Runner.Seconds(0.6f);
+        float Lost(PlayerTile u) => tide.damage * (1 - u.MagDef) + tide.damage * (1 - u.PhyDef);
+        Assert.Equal(before[0] - Lost(mark), mark.Health, 3);
+        Assert.Equal(before[1] - Lost(beside), beside.Health, 3);
+        Assert.Equal(before[2], off.Health);
+        Assert.False(witch.FightPos.GetComponent<CircleCollider2D>()!.Enabled);
     }
 }

@@ -30,13 +30,21 @@ public class TowerContentTests : IDisposable
         {
             MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = friends ?? MapPanels.NoFriends(),
-            MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
-            MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
+            MyDefTowers = Owning(KitKind.DefTower, def), MyFitTowers = Owning(KitKind.FitTower, fit),
+            MySkills = Owning(KitKind.Skill, skills), MyWeapons = Owning(KitKind.Weapon, weapons),
             ChosedDefTowers = def, ChosedFitTowers = fit, ChosedSkills = skills, ChosedWeapons = weapons,
         }));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
         if (start) StartFight();
+    }
+
+    // What a new run owns, and what the loadout chose besides (bought in the armoury): the restore drops a chosen
+    // name the run does not own.
+    static string[] Owning(KitKind kind, string[] chosen)
+    {
+        var owned = Kits.FirstOwned(kind);
+        return [.. owned, .. chosen.Where(c => c != "" && !owned.Contains(c))];
     }
 
     void StartFight()
@@ -61,8 +69,6 @@ public class TowerContentTests : IDisposable
         Opened(["", "", ""], ["", "", ""], [Kits.Dash.Name, "", ""], [Kits.Sword.Name], start: false);
         var avatar = run.Scene.FindWithTag("Player")!;
         var skills = Named(AvatarGear.SkillsName);
-        // The run's choice as the map opens: the sword on the avatar's back, the dash's control.
-        Assert.True(avatar.FindChild(Kits.Sword.Name)!.ActiveSelf);
         var choice = Named(BattleChoice.PanelName);
         Assert.True(choice.ActiveSelf);
         Assert.Equal(0f, run.World.Clock.Scale);
@@ -79,6 +85,10 @@ public class TowerContentTests : IDisposable
         string[] Shown(SceneObject o) => o.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray();
         // The owned kit only; the shop's wares are not offered.
         Assert.Equal([Kits.Crossbow.Name], Shown(SceneSearch.Child(choice.FindChild("DefList")!, "Items")!));
+        // The run's choice comes in: the sword, the dash; the sword's tag puts it back for the bow.
+        Assert.Equal([Kits.Sword.Name], Shown(choice.FindChild("Selected/WeaponD")!));
+        Assert.Equal([Kits.Dash.Name], Shown(choice.FindChild("Selected/SkillD")!));
+        choice.FindChild("Selected/WeaponD/" + Kits.Sword.Name)!.GetComponent<Button>()!.Press();
         Confirm("WeaponList", Kits.Bow.Name);
         Confirm("WeaponList", Kits.Sword.Name); // one weapon a battle
         Confirm("SkillList", Kits.Dash.Name);
@@ -197,9 +207,11 @@ public class TowerContentTests : IDisposable
         control.Press();
         Assert.Equal((1f, "1倍速"), (run.World.Clock.Scale, label.Value));
         control.Press();
-        // Back to the title from the pause: the title runs at 1×.
+        // Back to the title from the pause (the battle given up, as asked): the title runs at 1×.
         run.ButtonNamed(PauseParts.ControlName).Press();
         run.ButtonNamed("ToTitle").Press();
+        run.Runner.Frame();
+        run.Scene.Find("PauseCanvas/LeaveBattleQuestion/Box/Yes")!.GetComponent<Engine.UI.Button>()!.Press();
         run.Runner.Frames(3);
         Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
         Assert.Equal(1f, run.World.Clock.Scale);
@@ -336,16 +348,16 @@ public class TowerContentTests : IDisposable
     }
 
     /// <summary>Each shooting tower, built where the first waves pass, hurts them and earns their gold; the fan
-    /// looses five shots a volley, the orb's shots home.</summary>
+    /// looses five shots a volley, the cannon two, the orb's shots home.</summary>
     [Theory]
     [InlineData("连弩塔", 1, false)]
     [InlineData("散射塔", 5, false)]
     [InlineData("秘法塔", 1, true)]
-    [InlineData("火炮塔", 1, false)]
+    [InlineData("火炮塔", 2, false)]
     public void A_shooting_tower_fires_at_the_enemies_in_reach_and_earns_their_gold(string tower, int volley, bool homing)
     {
         Battle(["", "", ""], ["", "", ""]);
-        Named("BuildPoint3").GetComponent<BuiltPoint>()!.DefTowers = [tower];
+        run.Scene.FindNamed(BattleChoice.PanelName, _ => true)!.GetComponent<Game.WorldMap.SelectedItem>()!.ChosedDefTower[0] = tower;
         Build("BuildPoint3", tower);
         var pattern = run.Scene.FindComponents<ScriptBullet>().Last();
         Assert.Equal((volley, homing), (pattern.Count, pattern.Bullet!.GetComponent<Bullet>()!.isSpecialFirst));

@@ -4,6 +4,7 @@ using Lastdays.Content.Tests.Front;
 using Lastdays.Engine;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Tests.Endings;
 

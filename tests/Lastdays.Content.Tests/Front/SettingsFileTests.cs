@@ -26,7 +26,7 @@ public class SettingsFileTests
         };
         Assert.Equal(Json(want), File.ReadAllText(path));
         Assert.DoesNotContain("CharactersPerSecond", File.ReadAllText(path)); // worked out, not kept
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
 
         using var next = new HeadlessRunner(dataDir: run.DataDir);
         GameContent.Install(next.World);
@@ -35,7 +35,6 @@ public class SettingsFileTests
 
     [Theory]
     [InlineData("not json at all")]
-    [InlineData("{\"MusicVolume\":\"loud\"}")]
     [InlineData("null")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"MusicVolume\":0.5")]
@@ -66,8 +65,94 @@ public class SettingsFileTests
         File.WriteAllText(Path.Combine(run.DataDir, SettingsFile.FileName),
             """{"MusicVolume":5,"EffectsVolume":-1,"FullScreen":false,"WindowWidth":10,"WindowHeight":99999,"TextSpeed":9}""");
         var s = SettingsFile.Load(run.World);
-        Assert.Equal((1f, 0f, 320, 4320, PlayerSettings.TextSpeeds.Length - 1),
+        // The window size is a pair: one side out of range sends both back to the default, not to a 320×4320 strip.
+        Assert.Equal((1f, 0f, 1280, 720, PlayerSettings.TextSpeeds.Length - 1),
             (s.MusicVolume, s.EffectsVolume, s.WindowWidth, s.WindowHeight, s.TextSpeed));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(320, 180, 320, 180)]
+    [InlineData(7680, 4320, 7680, 4320)]
+    [InlineData(319, 1080, 1280, 720)]
+    [InlineData(1920, 4321, 1280, 720)]
+    [InlineData(100000, 100000, 1280, 720)]
+    [InlineData(-5, 720, 1280, 720)]
+    public void The_window_size_is_kept_or_given_up_as_a_pair(int width, int height, int keptWidth, int keptHeight)
+    {
+        var s = new PlayerSettings { WindowWidth = width, WindowHeight = height }.Normalised();
+        Assert.Equal((keptWidth, keptHeight), (s.WindowWidth, s.WindowHeight));
+    }
+
+    /// <summary>One wrong value falls back alone: the others are kept, and one line names the key and what it held.</summary>
+    [Theory]
+    [InlineData("FullScreen", "\"yes\"", "FullScreen is not true or false (\"yes\")")]
+    [InlineData("MusicVolume", "\"loud\"", "MusicVolume is not a number (\"loud\")")]
+    [InlineData("WindowWidth", "1920.5", "WindowWidth is not a whole number (1920.5)")]
+    [InlineData("TextSpeed", "null", "TextSpeed is not a whole number (null)")]
+    [InlineData("SeenHints", "{\"a\":1}", "SeenHints is not a list of texts ({\"a\":1})")]
+    [InlineData("WindowX", "\"left\"", "WindowX is not a whole number (\"left\")")]
+    public void A_wrong_value_falls_back_alone_and_the_line_names_its_key(string key, string value, string named)
+    {
+        using var run = new FrontRun();
+        var path = Path.Combine(run.DataDir, SettingsFile.FileName);
+        var good = new PlayerSettings
+        {
+            MusicVolume = 0.2f, EffectsVolume = 0.3f, FullScreen = true, WindowWidth = 1600, WindowHeight = 900, WindowX = 40,
+            WindowY = 30, MinTextSize = 16, TextSpeed = 3, SeenHints = ["BigMap"],
+        };
+        var text = System.Text.RegularExpressions.Regex.Replace(Json(good), $"\"{key}\":(\\[[^\\]]*\\]|[^,}}]*)", $"\"{key}\":{value}");
+        Assert.NotEqual(Json(good), text);
+        File.WriteAllText(path, text);
+
+        var loaded = SettingsFile.Load(run.World, out bool bad);
+        var want = good.Copy();
+        var field = typeof(PlayerSettings).GetField(key)!;
+        field.SetValue(want, field.GetValue(new PlayerSettings()));
+        Assert.Equal(Json(want), Json(loaded));
+        Assert.True(bad);
+        var line = Assert.Single(run.World.Log.Lines, l => l.Contains(SettingsFile.FileName));
+        Assert.Equal($"[warn] settings {path}: {named}; their defaults are used, the other settings are kept", line);
+        Assert.Equal(text, File.ReadAllText(path)); // read, not rewritten
+    }
+
+    [Fact]
+    public void A_missing_key_falls_back_alone_and_the_file_is_not_kept_aside()
+    {
+        using var run = new FrontRun();
+        var path = Path.Combine(run.DataDir, SettingsFile.FileName);
+        File.WriteAllText(path, """{"MusicVolume":0.25,"TextSpeed":0}""");
+        var loaded = SettingsFile.Load(run.World, out bool bad);
+        Assert.False(bad);
+        Assert.Equal((0.25f, 0, 0.8f, 1280), (loaded.MusicVolume, loaded.TextSpeed, loaded.EffectsVolume, loaded.WindowWidth));
+        Assert.Contains(run.World.Log.Lines, l => l.Contains("EffectsVolume missing") && l.Contains("WindowWidth missing"));
+    }
+
+    /// <summary>The bad file is left as it was until a setting changes; then it is moved aside whole before the new
+    /// file is written, and only once.</summary>
+    [Theory]
+    [InlineData("""{"FullScreen":"yes","MusicVolume":0.4}""")]
+    [InlineData("not json at all")]
+    public void A_bad_file_is_kept_aside_before_the_first_rewrite(string text)
+    {
+        using var run = new FrontRun();
+        var path = Path.Combine(run.DataDir, SettingsFile.FileName);
+        File.WriteAllText(path, text);
+        using var next = new HeadlessRunner(dataDir: run.DataDir);
+        GameContent.Install(next.World);
+        var settings = next.World.GetSystem<SettingsSystem>()!;
+        next.Frames(2);
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(run.DataDir, SettingsFile.FileName + ".bad-*"));
+
+        settings.Change(s => s.EffectsVolume = 0.5f);
+        next.Frame();
+        var aside = Assert.Single(Directory.GetFiles(run.DataDir, SettingsFile.FileName + ".bad-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Equal(Json(settings.Current), File.ReadAllText(path));
+        settings.Change(s => s.EffectsVolume = 0.6f);
+        next.Frame();
+        Assert.Single(Directory.GetFiles(run.DataDir, SettingsFile.FileName + ".bad-*"));
     }
 
     [Theory]
@@ -89,7 +174,7 @@ public class SettingsFileTests
         settings.Change(s => s.MusicVolume = 0.3f);
         run.Runner.Frame();
         var before = File.ReadAllText(path);
-        Directory.CreateDirectory(path + ".tmp"); // the temporary file cannot be made
+        Directory.CreateDirectory(FileStore.TempPath(path)); // the temporary file cannot be made
         settings.Change(s => s.MusicVolume = 0.9f);
         run.Runner.Frame();
         Assert.Equal(before, File.ReadAllText(path));

@@ -55,6 +55,14 @@ public class SettingsPanelTests
         }
         Assert.Equal(["快", "立即", "慢", "中"], speeds);
 
+        var minimums = new List<string>();
+        for (int i = 0; i < PlayerSettings.MinTextSizes.Length; i++)
+        {
+            run.Press("MinTextSize");
+            minimums.Add(Label(run, "MinTextSize"));
+        }
+        Assert.Equal(["16 像素", "不限", "12 像素", "14 像素"], minimums);
+
         Named(run, "MusicVolume").GetComponent<Slider>()!.Value = 0.25f;
         Named(run, "EffectsVolume").GetComponent<Slider>()!.Value = 0f;
         run.Runner.Frame();
@@ -76,7 +84,7 @@ public class SettingsPanelTests
         var table = readme[readme.IndexOf("## Controls", StringComparison.Ordinal)..];
         table = table[..table.IndexOf("\n## ", 3, StringComparison.Ordinal)];
         int readmeRows = table.Split('\n').Count(l => l.StartsWith("| ", StringComparison.Ordinal)) - 1; // less the header
-        Assert.Equal(readmeRows, SettingsParts.Keys.Length);
+        Assert.Equal(readmeRows, SettingsParts.Keys.Length + Game.FieldBattle.BattleActions.Rebindable.Count);
         Assert.All(help.GetComponentsInChildren<Text>(), t => Assert.NotEqual("", t.Value));
 
         hands.Key(Key.Escape);

@@ -6,7 +6,8 @@ using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Maps;
 
-/// <summary>A run sent into a city by a victory (not by a journey) continues from the title at that city's gate.</summary>
+/// <summary>A run sent into a city by a victory (not by a journey) continues from the title at that city's gate: the
+/// city's opening moves the big map's record there and saves.</summary>
 public class GateKeptTests : IDisposable
 {
     readonly FrontRun run = new();
@@ -30,5 +31,7 @@ public class GateKeptTests : IDisposable
         run.Runner.Frames(3);
         var record = OverAll.Get<Prop>(run.Scene)!.saveCitys.Single(c => c.CityName == BigMapSites.MapName);
         Assert.Equal(gate, record.CityPos);
+        Assert.Equal(SaveRead.Read, SaveFile.TryReadSave(run.World, out var saved, out _));
+        Assert.Equal(gate, saved!.MySaveCitys.Single(c => c.CityName == BigMapSites.MapName).CityPos);
     }
 }

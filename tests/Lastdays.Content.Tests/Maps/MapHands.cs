@@ -29,6 +29,15 @@ sealed class MapHands
         run.Runner.Frames(1);
     }
 
+    /// <summary>Holds a key down for some seconds of play, as a player steering.</summary>
+    public void Hold(Key key, float seconds)
+    {
+        input.Hold(key);
+        run.Runner.Seconds(seconds);
+        input.Release(key);
+        run.Runner.Frames(1);
+    }
+
     /// <summary>Puts the pointer down on a world object where the camera shows it, as a player's press.</summary>
     public void Press(SceneObject o)
     {

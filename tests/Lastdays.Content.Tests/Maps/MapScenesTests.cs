@@ -97,7 +97,7 @@ public class MapScenesTests : IDisposable
         Assert.Equal(CityLayouts.Cellar, run.Scene.FindComponent<Prop>()!.NowMap);
         run.Press("BackToCastle");
         Assert.Equal(CityLayouts.Castle, OpenMap().Name);
-        Assert.Equal(3, run.Character.AT.Split("UnderGo").Length - 1); // castle, cellar, castle again
+        Assert.Equal(1, run.Character.AT.Split("UnderGo").Length - 1); // castle, cellar, castle again: one mark for the day
     }
 
     [Fact]

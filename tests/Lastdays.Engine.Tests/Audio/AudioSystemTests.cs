@@ -141,4 +141,20 @@ public class AudioSystemTests
         button.Press();
         Assert.Equal(1, rig.Audio.Mixer.Playing);
     }
+
+    [Fact]
+    public void A_recording_onto_a_dead_device_is_told_once_and_the_sound_goes_on()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full is a Linux device
+        using var rig = new Rig();
+        var log = rig.Runner.World.Log;
+        var wav = new WavFileOutput("/dev/full", log.Error);
+        rig.Audio.Output = wav;
+        rig.Audio.PlayMusic("hum");
+        rig.Runner.Seconds(2f);
+        rig.Audio.Dispose(); // closing writes the header: that fails too, and is not told again
+        Assert.True(wav.Failed);
+        Assert.Single(log.Lines, l => l.StartsWith("[error] cannot write the sound to /dev/full: ", StringComparison.Ordinal));
+        Assert.True(rig.Audio.Mixer.SamplesMixed >= AudioMixer.SampleRate * 2 - 2);
+    }
 }

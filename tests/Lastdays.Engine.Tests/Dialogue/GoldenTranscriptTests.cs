@@ -55,7 +55,7 @@ public class GoldenTranscriptTests
             if (step == "error")
             {
                 Assert.True(errors.Count > errorsSeen, $"{at}: no further error was logged");
-                Assert.True(errors[errorsSeen].Contains(arg, StringComparison.Ordinal), $"{at}: the error logged was {errors[errorsSeen]}");
+                Assert.True(ContainsInOrder(errors[errorsSeen], arg.Split(" … ")), $"{at}: the error logged was {errors[errorsSeen]}");
                 errorsSeen++;
                 continue;
             }
@@ -103,4 +103,17 @@ public class GoldenTranscriptTests
         DialogueStep.Choices => "the menu " + string.Join(" / ", c.CurrentChoices.Select(x => x.Text)),
         _ => "nothing (the conversation has ended)",
     };
+
+    // The fragments appear in the line one after another.
+    static bool ContainsInOrder(string line, string[] fragments)
+    {
+        int at = 0;
+        foreach (var f in fragments)
+        {
+            int found = line.IndexOf(f, at, StringComparison.Ordinal);
+            if (found < 0) return false;
+            at = found + f.Length;
+        }
+        return true;
+    }
 }

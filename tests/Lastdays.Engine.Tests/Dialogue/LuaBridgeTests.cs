@@ -137,7 +137,9 @@ public class LuaBridgeTests
         using var f = new DialogueFixture();
         Assert.Null(f.Script("kept = AddGold"));
         f.Controller.UnregisterFunction("AddGold");
-        Assert.Equal("script:1: global 'AddGold' is not callable (a nil value)", f.Script("AddGold(1)"));
+        // The rest of the message is Lua's own wording, which changes between its versions.
+        var call = f.Script("AddGold(1)");
+        Assert.True(call != null && call.StartsWith("script:1: ", StringComparison.Ordinal) && call.Contains("'AddGold'") && call.Contains("nil value"), call);
         Assert.Equal("script:1: AddGold: is no longer registered", f.Script("kept(1)"));
         Assert.Equal(100f, f.Hero.Gold);
         f.Controller.UnregisterFunction("AddGold"); // a second time, and an unknown name, are ignored

@@ -59,7 +59,7 @@ public class DevLogTests : IDisposable
         finally { Console.SetError(saved); }
 
         Assert.Equal(["Yes", "StartAttack"], captured.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal(["Yes", "StartAttack"], File.ReadAllLines(dir.File("dev.log")).Select(l => l[(l.IndexOf(' ') + 1)..]));
+        Assert.Equal(["Yes", "StartAttack"], File.ReadAllLines(dir.File("dev.log")).Select(l => l["yyyy-MM-dd HH:mm:ss.fff ".Length..]));
     }
 
     [Fact]
@@ -90,5 +90,35 @@ public class DevLogTests : IDisposable
         for (int i = 0; i < 5000; i++) log.Info($"line {i}");
         Assert.InRange(log.Lines.Count, 1000, 2000);
         Assert.Equal("[info] line 4999", log.Lines[^1]);
+    }
+
+    [Fact]
+    public void File_lines_carry_the_date_and_a_line_break_in_a_message_does_not_split_them()
+    {
+        using (var log = new DevLog(toConsole: false, dir.File("dev.log")))
+            log.Error("cannot write /tmp/a\nb/mydate.json");
+        var lines = File.ReadAllLines(dir.File("dev.log"));
+        var only = Assert.Single(lines);
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} \[error\] cannot write /tmp/a\\nb/mydate.json$", only);
+    }
+
+    [Fact]
+    public void The_file_is_moved_aside_past_its_size_and_one_old_file_is_kept()
+    {
+        using (var log = new DevLog(toConsole: false, dir.File("dev.log"), rotateBytes: 1000))
+            for (int i = 0; i < 100; i++) log.Info($"line {i:000} {new string('x', 40)}");
+        var now = File.ReadAllLines(dir.File("dev.log"));
+        var old = File.ReadAllLines(dir.File("dev.log.1"));
+        Assert.InRange(new FileInfo(dir.File("dev.log")).Length, 1, 1000);
+        Assert.InRange(new FileInfo(dir.File("dev.log.1")).Length, 1000, 1100);
+        Assert.EndsWith("line 099 " + new string('x', 40), now[^1]);
+        Assert.Equal(["dev.log", "dev.log.1"], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
+        Assert.All(now.Concat(old), l => Assert.Contains("] line ", l));
+
+        // A log already past the size when the game starts is moved aside before the first line.
+        File.WriteAllText(dir.File("dev.log"), new string('y', 2000));
+        using (var log = new DevLog(toConsole: false, dir.File("dev.log"), rotateBytes: 1000)) log.Info("fresh");
+        Assert.Equal(new string('y', 2000), File.ReadAllText(dir.File("dev.log.1")));
+        Assert.EndsWith("[info] fresh", Assert.Single(File.ReadAllLines(dir.File("dev.log"))));
     }
 }

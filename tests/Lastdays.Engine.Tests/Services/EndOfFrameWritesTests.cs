@@ -81,4 +81,61 @@ public class EndOfFrameWritesTests : IDisposable
         Assert.Equal((true, ""), heard[1]);
         Assert.Equal("kept", OnDisk);
     }
+
+    /// <summary>A refused text is kept for the readers and tried again at the next change of scene and at closing,
+    /// not at every frame's end; a landed write or giving the file up drops it.</summary>
+    [Fact]
+    public void A_refused_text_is_kept_until_a_write_lands_and_is_tried_again_at_a_change_of_scene()
+    {
+        File.WriteAllText(Path, "previous");
+        var heard = new List<bool>();
+        run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "the run", (ok, _) => heard.Add(ok));
+        run.Frame();
+        Assert.True(Writes.TryKept(Path, out var kept));
+        Assert.Equal("the run", kept);
+        run.Frames(3);
+        Assert.Equal([false], heard); // a frame's end does not retry
+
+        run.World.LoadSceneNow("Next"); // still full: tried, still kept
+        Assert.Equal([false, false], heard);
+        Assert.True(Writes.TryKept(Path, out _));
+
+        run.World.Files.BeforeReplace = null;
+        run.World.LoadSceneNow("Next");
+        Assert.Equal([false, false, true], heard);
+        Assert.Equal("the run", OnDisk);
+        Assert.False(Writes.TryKept(Path, out _));
+
+        run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "given up");
+        run.Frame();
+        Writes.Forget(Path);
+        Assert.False(Writes.TryKept(Path, out _));
+    }
+
+    [Fact]
+    public void A_text_kept_from_a_refused_write_lands_when_the_world_closes()
+    {
+        run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "at quit");
+        run.Frame();
+        run.World.Files.BeforeReplace = null;
+        run.Dispose();
+        Assert.Equal("at quit", OnDisk);
+    }
+
+    [Fact]
+    public void A_refused_text_no_writer_listens_for_is_told_once_however_often_it_is_tried_again()
+    {
+        run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "snapshot");
+        run.Frame();
+        for (int i = 0; i < 3; i++) run.World.LoadSceneNow("Next");
+        Assert.Single(run.World.Log.Lines, l => l.Contains($"cannot write {Path}"));
+        run.World.Files.BeforeReplace = null;
+        run.World.LoadSceneNow("Next");
+        Assert.Equal("snapshot", OnDisk);
+        Assert.Single(run.World.Log.Lines, l => l.Contains($"{Path} written at last"));
+    }
 }

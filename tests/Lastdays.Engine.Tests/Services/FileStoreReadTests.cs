@@ -69,7 +69,7 @@ public class FileStoreReadTests : IDisposable
         {
             Assert.False(files.TryWriteAtomic(path, "{}", out var why));
             Assert.Contains("not a regular file", why);
-            Assert.False(File.Exists(path + ".tmp"));
+            Assert.False(File.Exists(FileStore.TempPath(path)));
         }
         Assert.Equal(FileKind.Fifo, files.Kind(fifo));
         Assert.Equal(FileKind.Directory, files.Kind(folder));
@@ -77,9 +77,9 @@ public class FileStoreReadTests : IDisposable
         // Nor is a FIFO where the temporary file goes opened to write: that too would wait for ever.
         var save = dir.File("save.json");
         File.WriteAllText(save, "previous");
-        FileKindsTests.MakeFifo(save + ".tmp");
+        FileKindsTests.MakeFifo(FileStore.TempPath(save));
         Assert.False(files.TryWriteAtomic(save, "{}", out var whyTemp));
-        Assert.Equal($"{save}.tmp is a FIFO, not a regular file", whyTemp);
+        Assert.Equal($"{FileStore.TempPath(save)} is a FIFO, not a regular file", whyTemp);
         Assert.Equal("previous", File.ReadAllText(save));
     }
 

@@ -33,7 +33,7 @@ public class FileStoreTests : IDisposable
         Assert.Equal(text, files.ReadAllText(path));
         Assert.Equal(Encoding.UTF8.GetBytes(text), File.ReadAllBytes(path));
         Assert.True(files.Exists(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
 
         Assert.True(atomic ? files.WriteAllTextAtomic(path, "短") : files.WriteAllText(path, "短"));
         Assert.Equal("短", files.ReadAllText(path));
@@ -57,12 +57,38 @@ public class FileStoreTests : IDisposable
         files.BeforeReplace = _ => throw new IOException("disk full");
         Assert.False(files.WriteAllTextAtomic(path, "new save"));
         Assert.Equal("old save", File.ReadAllText(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
         Assert.Contains(Log, l => l.Contains("cannot write") && l.Contains("disk full") && l.Contains("previous file is kept"));
 
         files.BeforeReplace = null;
         Assert.True(files.WriteAllTextAtomic(path, "new save"));
         Assert.Equal("new save", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_save_onto_a_dead_device_fails_once_a_frame_in_words_and_the_frames_go_on()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full is a Linux device
+        var path = dir.File("mydate.json");
+        File.WriteAllText(path, "old save");
+        files.OpenTemp = _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+        var writes = run.World.GetSystem<EndOfFrameWrites>()!;
+        var told = new List<string>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            writes.Queue(path, "one");
+            writes.Queue(path, "two", (ok, why) => told.Add(ok ? "written" : why));
+            run.Frame();
+        }
+        Assert.Equal(3, told.Count);
+        Assert.All(told, why => Assert.Contains("No space left on device", why));
+        Assert.Equal("old save", File.ReadAllText(path));
+        Assert.False(File.Exists(FileStore.TempPath(path)));
+
+        files.OpenTemp = null;
+        writes.Queue(path, "three");
+        run.Frame();
+        Assert.Equal("three", File.ReadAllText(path));
     }
 
     [Fact]

@@ -86,4 +86,20 @@ public class TextTests
         s.Frame();
         Assert.Equal(new Vector2(640 - 10, 360 - 5 + 6), s.Renderer.Texts.Last().Position);
     }
+
+    /// <summary>A far zoom in a small window: world text is raised to the minimum, text already larger is left alone.</summary>
+    [Theory]
+    [InlineData(4f, 0f, 5)]
+    [InlineData(4f, 19.2f, 20)]
+    [InlineData(1f, 19.2f, 20)]
+    [InlineData(0.5f, 19.2f, 40)]
+    public void World_text_is_never_drawn_below_the_minimum_size(float zoomOut, float minimum, int drawn)
+    {
+        using var s = new Stage();
+        s.Run.World.GetSystem<RenderSystem>()!.MinWorldTextSize = minimum;
+        s.Scene.Create("Label").Add<WorldText>(t => { t.Value = "港口"; t.FontSize = 20; });
+        s.Camera.OrthographicSize *= zoomOut;
+        s.Frame();
+        Assert.Equal(drawn, Assert.Single(s.Renderer.Texts).FontSize);
+    }
 }

@@ -64,6 +64,27 @@ public class BuildingTests : IDisposable
         Assert.Equal(["A", "B"], Offered());
     }
 
+    [Fact]
+    public void With_a_battle_choice_an_ordinary_point_offers_its_towers_at_each_press_and_a_higher_point_keeps_its_own()
+    {
+        SelectedItem choice = null!;
+        Load(p => { p.DefTowerPoint = true; p.FitTowerPoint = true; }, chosenDef: ["A", "", ""], chosenFit: ["F", "", ""],
+            more: s => choice = s.Create("Choice").AddComponent<SelectedItem>());
+        point.selectedItem = choice;
+        (choice.ChosedDefTower, choice.ChosedFitTower) = (["B", null, null], [null, null, null]);
+        point.PointClick();
+        Assert.Equal(["B"], Offered()); // not the barracks' A and F
+        choice.ChosedDefTower[1] = "C";
+        choice.ChosedFitTower[0] = "F";
+        point.PointClick();
+        Assert.Equal(["B", "C", "F"], Offered());
+        point.isHigherLev = true;
+        point.DefTowers = ["A"];
+        point.FitTowers = [];
+        point.PointClick();
+        Assert.Equal(["A"], Offered());
+    }
+
     // higher, offers defence, offers fighting: what the panel shows
     [Theory]
     [InlineData(false, true, true, new[] { "A", "F" })]

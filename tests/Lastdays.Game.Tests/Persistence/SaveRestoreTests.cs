@@ -209,7 +209,7 @@ public class SaveRestoreTests : IDisposable
         run.World.Files.BeforeReplace = null;
 
         Assert.Equal(before, run.SaveBytes());
-        Assert.False(File.Exists(run.SavePath + ".tmp"));
+        Assert.False(File.Exists(FileStore.TempPath(run.SavePath)));
         Assert.Single(run.LogLinesWith("the previous file is kept"));
     }
 

@@ -170,8 +170,10 @@ public class AttributesTests : IDisposable
     {
         var a = Fresh();
         a.AddAT("Key");
-        a.AddAT("Key");
-        Assert.Equal("KeyKey", a.AT);
+        a.AddAT("Key"); // held already: not appended again
+        Assert.Equal("Key", a.AT);
+        a.AddAT("Ke"); // held as a substring of Key
+        Assert.Equal("Key", a.AT);
         Assert.True(a.ATHave("Ke"));
         Assert.True(a.ATHave(""));
         Assert.False(a.ATHave("key"));

@@ -124,10 +124,10 @@ public class LoadoutTests : IDisposable
     TowerCanChose list = null!;
     SureButton sure = null!;
     Text shownDes = null!;
-    SceneObject weaponHave = null!, skillHave = null!, defD = null!, skillD = null!, weaponD = null!;
+    SceneObject weaponHave = null!, skillHave = null!, friendHave = null!, defD = null!, skillD = null!, weaponD = null!, friendD = null!;
     readonly Dictionary<string, TowerChose> options = new();
 
-    void LoadBattleChoice(string[] ownedDef)
+    void LoadBattleChoice(string[] ownedDef, Action<MyDateToSave>? runChoice = null, string[]? friends = null)
     {
         Start(s =>
         {
@@ -143,11 +143,13 @@ public class LoadoutTests : IDisposable
             DisplayOf(chosen, "FitTowerD", "F1");
             skillD = DisplayOf(chosen, "SkillD", "Dash", "Heal");
             weaponD = DisplayOf(chosen, "WeaponD", "Bow", "Spear");
+            friendD = DisplayOf(chosen, "FriendD", "Hunter", "Monk");
+            friendHave = DisplayOf(canvas, "Calls", "Hunter", "Monk");
             shownDes = panelObject.CreateChild("Des").AddComponent<Text>();
             sure = panelObject.CreateChild("Sure").AddComponent<SureButton>();
             var listObject = panelObject.CreateChild("Lists").CreateChild("List");
-            list = listObject.Add<TowerCanChose>(l => { l.DefTower = true; l.Skill = true; l.Weapon = true; });
-            foreach (var (name, kind) in new[] { ("T1", 0), ("T2", 0), ("T3", 0), ("Dash", 1), ("Heal", 1), ("Bow", 2), ("Spear", 2) })
+            list = listObject.Add<TowerCanChose>(l => { l.DefTower = true; l.Skill = true; l.Weapon = true; l.Friend = true; });
+            foreach (var (name, kind) in new[] { ("T1", 0), ("T2", 0), ("T3", 0), ("Dash", 1), ("Heal", 1), ("Bow", 2), ("Spear", 2), ("Hunter", 3), ("Monk", 3) })
             {
                 var item = listObject.CreateChild(name);
                 item.SetActive(false);
@@ -156,12 +158,12 @@ public class LoadoutTests : IDisposable
                 {
                     c.TargetDes = shownDes;
                     c.sureButton = sure;
-                    (c.DefTower, c.Skill, c.Weapons) = (kind == 0, kind == 1, kind == 2);
-                    (c.SelectedDef, c.SelectedSkill, c.SelectedWeapon) = (defD, skillD, weaponD);
+                    (c.DefTower, c.Skill, c.Weapons, c.Friend) = (kind == 0, kind == 1, kind == 2, kind == 3);
+                    (c.SelectedDef, c.SelectedSkill, c.SelectedWeapon, c.SelectedFriend) = (defD, skillD, weaponD, friendD);
                 });
             }
-            selected = panelObject.Add<SelectedItem>(p => { p.WeaponHave = weaponHave; p.SkillHave = skillHave; });
-        }, prop: p => { p.DefTowers = ownedDef; p.Skills = ["Dash", "Heal"]; p.Weapons = ["Bow", "Spear"]; });
+            selected = panelObject.Add<SelectedItem>(p => { p.WeaponHave = weaponHave; p.SkillHave = skillHave; p.FriendHave = friendHave; });
+        }, save: runChoice, prop: p => { p.DefTowers = ownedDef; p.Skills = ["Dash", "Heal"]; p.Weapons = ["Bow", "Spear"]; p.Friends = friends ?? ["", ""]; });
         run.World.Clock.Release(sure);
         run.Frames(1);
     }
@@ -248,6 +250,53 @@ public class LoadoutTests : IDisposable
         Assert.Empty(Shown(defD).Concat(Shown(weaponD)).Concat(Shown(skillD)));
         Assert.Equal(["-", "-", "-"], Entries(selected.ChosedDefTower));
         Assert.Equal(["-"], Entries(selected.Weapons));
+    }
+
+    /// <summary>Lists and displays written one text each, so several compare at once.</summary>
+    static string Seen(params string[][] lists) => string.Join(" | ", lists.Select(l => string.Join(",", l)));
+
+    [Fact]
+    public void An_opening_carries_in_the_runs_choice_and_the_friends_along_and_the_start_shows_them()
+    {
+        LoadBattleChoice(["T1", "T2", "T3"], m =>
+        {
+            m.ChosedDefTowers = ["", "T2", "T1"];
+            m.ChosedSkills = ["", "Heal", "Dash"]; // the battle takes one skill: the first chosen
+            m.ChosedWeapons = ["Spear"];
+        }, friends: ["Hunter", ""]);
+        Assert.Equal("T2,T1,- | Heal | Spear | Hunter,-,-",
+            Seen(Entries(selected.ChosedDefTower), Entries(selected.Skills), Entries(selected.Weapons), Entries(selected.Friends)));
+        Assert.Equal("T1,T2 | Heal | Spear | Hunter", Seen(Shown(defD), Shown(skillD), Shown(weaponD), Shown(friendD)));
+        // The start shows the carried-in choice; the run's own stays as the barracks left it.
+        selected.StartFight();
+        Assert.Equal("Fist,Spear | Heal | Hunter", Seen(Shown(weaponHave), Shown(skillHave), Shown(friendHave)));
+        Assert.Equal(["", "T2", "T1"], run.Save.ChosedDefTowers);
+    }
+
+    [Fact]
+    public void A_put_back_makes_room_gives_its_confirmation_back_and_leaves_no_gap()
+    {
+        LoadBattleChoice(["T1", "T2", "T3"], m => { m.ChosedDefTowers = ["T1", "T2", "T3"]; m.ChosedWeapons = ["Bow"]; });
+        // Full: a confirmation is spent, nothing is written and nothing more shows.
+        Confirm("Spear");
+        Assert.Equal("Bow | Bow", Seen(Entries(selected.Weapons), Shown(weaponD)));
+        options["Bow"].PutBack();
+        Assert.Equal("- | ", Seen(Entries(selected.Weapons), Shown(weaponD)));
+        Assert.Equal(0, list.WeaCount);
+        Confirm("Spear");
+        Assert.Equal("Spear | Spear", Seen(Entries(selected.Weapons), Shown(weaponD)));
+
+        options["T1"].PutBack();
+        Assert.Equal(["T2", "T3", "-"], Entries(selected.ChosedDefTower));
+        Confirm("T3"); // held already: one of the three confirmations of this opening
+        Confirm("T1");
+        Assert.Equal(["T2", "T3", "T1"], Entries(selected.ChosedDefTower));
+        Assert.Equal(2, list.DefCount);
+        options["T3"].PutBack();
+        options["Monk"].PutBack(); // not chosen: nothing changes
+        Assert.Equal(["T2", "T1", "-"], Entries(selected.ChosedDefTower));
+        Assert.Equal((1, 0), (list.DefCount, list.FriendCount));
+        Assert.Equal(["T1", "T2"], Shown(defD));
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class MapEventTests : IDisposable
     }
 
     [Fact]
-    public void Stepping_on_a_fight_point_opens_the_fight_choice_and_stops_the_clock()
+    public void Stepping_on_a_fight_point_opens_the_fight_choice_once_an_opening_and_stops_the_clock()
     {
         SceneObject avatar = null!, select = null!;
         SureButton sure = null!;
@@ -132,6 +132,23 @@ public class MapEventTests : IDisposable
         Assert.Equal(0f, run.World.Clock.Scale);
         sure.SureFight();
         Assert.Equal(1f, run.World.Clock.Scale);
+
+        // Walked off and back on, the choice made stays made; the point opens it again only when it opens again.
+        select.SetActive(false);
+        avatar.Transform.Position = Vector3.Zero;
+        run.Runner.Seconds(0.05f);
+        avatar.Transform.Position = new Vector3(3, 0, 0);
+        run.Runner.Seconds(0.05f);
+        Assert.False(select.ActiveSelf);
+        Assert.Equal(1f, run.World.Clock.Scale);
+        var point = run.Scene.FindComponent<FightPoint>()!.Object;
+        avatar.Transform.Position = Vector3.Zero;
+        run.Runner.Seconds(0.05f);
+        point.SetActive(false);
+        point.SetActive(true);
+        avatar.Transform.Position = new Vector3(3, 0, 0);
+        run.Runner.Seconds(0.05f);
+        Assert.True(select.ActiveSelf);
     }
 
     [Fact]

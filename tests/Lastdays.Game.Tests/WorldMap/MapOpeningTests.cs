@@ -88,11 +88,11 @@ public class MapOpeningTests : IDisposable
     }
 
     [Fact]
-    public void Each_opening_marks_the_day_and_a_new_day_clears_every_mark()
+    public void The_first_opening_marks_the_day_once_and_a_new_day_clears_the_mark()
     {
         city.Load(character: a => a.AT = "Met");
         city.Reopen();
-        Assert.Equal("MetUnderGoUnderGo", city.Character.AT);
+        Assert.Equal("MetUnderGo", city.Character.AT);
         city.NextDayButton.NextDay();
         Assert.Equal("Met", city.Character.AT);
     }

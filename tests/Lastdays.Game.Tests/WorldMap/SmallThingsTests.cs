@@ -31,12 +31,12 @@ public class SmallThingsTests : IDisposable
     }
 
     [Fact]
-    public void Flags_added_twice_are_held_twice_and_one_removal_takes_both()
+    public void A_flag_added_twice_is_held_once_and_one_removal_takes_it()
     {
         var add = Control(c => { c.AddThings = true; c.WhichThing = "Key"; });
         add.Click();
         add.Click();
-        Assert.Equal("KeyKey", run.Character.AT);
+        Assert.Equal("Key", run.Character.AT);
         add.AddThings = false;
         add.DelThings = true;
         add.WhichDel = "Key";

@@ -40,6 +40,55 @@ public static class BattleArt
         p.Plot(3, 3, Palette.White);
     }
 
+    /// <summary>A crossbow bolt: longer and darker than an arrow, with an iron head made to go through.</summary>
+    public static void Bolt(Painter p)
+    {
+        int y = p.Height / 2;
+        p.HLine(2, p.Width - 6, y, Palette.Wood[2]);
+        p.Triangle(p.Width - 7, y - 2, p.Width - 7, y + 2, p.Width, y, Palette.Grey[5]);
+        p.VLine(2, y - 2, y + 2, Palette.Red[3]);
+        p.Outline(Palette.Outline);
+    }
+
+    /// <summary>A cannon shell with a lit fuse.</summary>
+    public static void Shell(Painter p)
+    {
+        int c = p.Height / 2;
+        p.ShadedOval(2, 1, p.Width - 4, p.Height - 2, Palette.Grey, 2, 1);
+        p.Plot(p.Width - 6, c - 2, Palette.Grey[5]);
+        p.Line(0, c, 3, c, Palette.Wood[3]);
+        p.Plot(0, c - 1, Palette.Gold[5]);
+        p.Outline(Palette.Outline);
+    }
+
+    /// <summary>A blade of rift glass, three curved points about a hub, pale where the light catches it.</summary>
+    public static void Blade(Painter p)
+    {
+        float c = p.Width / 2f;
+        for (int k = 0; k < 3; k++)
+        {
+            float a = k * MathF.Tau / 3;
+            float tipX = c + MathF.Cos(a) * (c - 1), tipY = c + MathF.Sin(a) * (c - 1);
+            float sideX = c + MathF.Cos(a + 0.9f) * 4, sideY = c + MathF.Sin(a + 0.9f) * 4;
+            float backX = c + MathF.Cos(a - 0.5f) * 3, backY = c + MathF.Sin(a - 0.5f) * 3;
+            p.Triangle(backX, backY, sideX, sideY, tipX, tipY, Palette.Purple[4]);
+            p.Line((int)c, (int)c, (int)tipX, (int)tipY, Palette.Purple[5]);
+        }
+        p.Circle((int)c, (int)c, 3, Palette.Grey[2]);
+        p.Plot((int)c, (int)c, Palette.Purple[5]);
+        p.Outline(Palette.Outline);
+    }
+
+    /// <summary>A rift wisp, one of three flickers: a soft core and a flame licking up, each flicker its own colour.</summary>
+    public static void Wisp(Painter p, int variant)
+    {
+        var ramp = variant switch { 1 => Palette.Purple, 2 => Palette.Teal, _ => Palette.Blue };
+        int c = p.Width / 2;
+        p.Polygon([(c - 6, c + 2), (c - 1 + variant, 1), (c + 6, c + 2)], ramp[4] with { Alpha = 200 });
+        p.ShadedOval(c - 7, c - 3, 14, 14, ramp, 5, 1, dither: true);
+        p.Circle(c, c + 3, 2 + variant % 2, Palette.White);
+    }
+
     /// <summary>One frame of a blast: a flash, a fireball, then smoke breaking up.</summary>
     public static void Explosion(Painter p, int frame, int ox, int oy)
     {

@@ -28,4 +28,16 @@ public static class MarkerArt
                 p.Plot(x, y, shade.WithAlpha(core ? (byte)110 : (byte)55));
             }
     }
+
+    /// <summary>A brass pocket compass, its lid open and its needle pointing north.</summary>
+    public static void Compass(Painter p)
+    {
+        int c = p.Width / 2;
+        p.ShadedOval(1, 1, p.Width - 2, p.Height - 2, Palette.Gold, 3, 1);
+        p.Oval(4, 4, p.Width - 8, p.Height - 8, Palette.Sand[4]);
+        p.Triangle(c - 2, c, c + 2, c, c, 5, Palette.Red[3]);
+        p.Triangle(c - 2, c, c + 2, c, c, p.Height - 6, Palette.Grey[3]);
+        p.Plot(c, c, Palette.Outline);
+        p.Outline(Palette.Outline);
+    }
 }

@@ -8,9 +8,10 @@ using Lastdays.Game.FieldBattle;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
-/// The kit the avatar takes into the field: the run's chosen weapon carried on its back (a child named after it),
-/// the battle's chosen weapon in its hand ("WeaponHave", bare hands first), and the skills' controls ("Skills", one
-/// per skill named after it) at the bottom right: the dash, and the thunder that strikes a random spot of the field.
+/// The kit the avatar takes into the field: the battle's chosen weapon in its hand ("WeaponHave", bare hands first;
+/// the one weapon it carries, so the barracks' default never shows beside another the battle took), and the skills'
+/// controls ("Skills", one per skill named after it) at the bottom right: the dash, and the thunder that strikes a
+/// random spot of the field.
 /// </summary>
 static class AvatarGear
 {
@@ -18,12 +19,13 @@ static class AvatarGear
 
     public static (SceneObject WeaponHave, SceneObject Skills) Build(Scene scene, SceneObject avatar, SceneObject ui)
     {
-        foreach (var w in Kits.Of(KitKind.Weapon)) Weapon(scene, avatar, w, new Vector3(0.18f, 0.75f, 0), 0.45f, 30);
         var hand = avatar.CreateChild(WeaponHaveName);
         hand.CreateChild(BareHands);
         foreach (var w in Kits.Of(KitKind.Weapon)) Weapon(scene, hand, w, new Vector3(-0.3f, 0.45f, 0), 0.6f, -20);
 
-        var skills = ui.AddRect(SkillsName, Layout.At(Anchor.BottomRight, -24, -236, 250, 100));
+        // One control wide (a battle takes one skill), against the right edge over the shot stick, where it covers
+        // the least of the field's plots.
+        var skills = ui.AddRect(SkillsName, Layout.At(Anchor.BottomRight, -24, -236, 116, 100));
         skills.Add<PackedRow>(r => r.Step = 124);
         return (hand, skills);
     }

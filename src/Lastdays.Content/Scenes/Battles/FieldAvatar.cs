@@ -6,8 +6,9 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// What the city scene's avatar carries for the field: health and ammunition with the defeat panel, steering by the
-/// stick, the red flash of a hit, a body that walls stop, and the weapon's hit box with its sparks and numbers. Its
-/// battle look stays hidden in the city (<see cref="FightLook"/> shows it).
+/// stick, the red flash of a hit, a body that walls stop, and the weapon's hit box with its sparks and numbers; each
+/// blow that lands wins back an arrow from the foe and a breath of life. Its battle look stays hidden in the city
+/// (<see cref="FightLook"/> shows it).
 /// </summary>
 static class FieldAvatar
 {
@@ -27,6 +28,7 @@ static class FieldAvatar
         weapon.Add<PlayerAttack>(a =>
         {
             a.PhyDamage = FirstFightMap.Avatar.Damage; a.MagDamage = 2; a.Time = 0.1f; a.onceAttack = true; a.floatPoint = fx.Number;
+            a.PlayerAdd = true; a.BulletAdd = 1; a.HealthAdd = 1;
         });
         weapon.Layer = FieldLayers.Reach(enemy: false);
         weapon.SetActive(false);

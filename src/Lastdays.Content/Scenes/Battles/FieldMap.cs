@@ -5,7 +5,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// A field battle as data: its painted look (ground, roads, scenery, walls, barriers, spots) and which of its scenery
 /// fades while someone stands behind it, the waves and their boss, the plots for towers, the allies and the enemy
-/// keepers already on the field, the gold it starts with and what its victory leaves in the run.
+/// keepers already on the field, the hazards adrift on it, the gold it starts with and what its victory leaves in the run.
 /// <see cref="FieldMapBuilder"/> turns one into a fight map of the city scene.
 /// </summary>
 sealed record FieldMap
@@ -21,6 +21,10 @@ sealed record FieldMap
     public required IReadOnlyList<FieldGuard> Guards { get; init; }
     public required IReadOnlyList<BuildSpot> Spots { get; init; }
     public required IReadOnlyList<FieldKeeper> Keepers { get; init; }
+    /// <summary>Hazards adrift over the field's middle, if it has any.</summary>
+    public RiftWisps? Wisps { get; init; }
+    /// <summary>Where a wind charm lies for the taking, if one does.</summary>
+    public System.Numerics.Vector2? Charm { get; init; }
     public required float StartGold { get; init; }
     /// <summary>The flag the boss's fall leaves in the run.</summary>
     public required string VictoryFlag { get; init; }

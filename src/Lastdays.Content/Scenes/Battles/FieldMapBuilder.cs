@@ -11,7 +11,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// Builds a fight map of the city scene from its <see cref="FieldMap"/>: the ground with its solid scenery, barriers
 /// and edges, its walls tagged "Coll" (they stop the shots of both sides), the roads, the spawner with one template
-/// per kind of enemy and its boss, the banner of its waves, the allies, the build points, the keepers, and the opening
+/// per kind of enemy and its boss, the banner of its waves, the allies, the build points, the keepers, the hazards, and the opening
 /// that puts the avatar at its start. Every field map lies at the one <see cref="Origin"/>, far from the cities; only
 /// one is open at a time.
 /// </summary>
@@ -53,10 +53,16 @@ static class FieldMapBuilder
         // On the map, so only the open map's waves are announced.
         spawner.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = c.Fight.WaveLabel; });
 
-        foreach (var g in def.Guards) Guard(c, map, g);
+        foreach (var g in def.Guards) Guard(c, map, g, roads);
         foreach (var w in look.Walls) Wall(scene, map, w);
         BuildPoints.Place(scene, map, def.Spots);
         foreach (var k in def.Keepers) Keeper(c, map, k);
+        def.Wisps?.Build(scene, map, roamFrom, roamTo);
+        if (def.Charm is { } charm) FieldCharm.Build(scene, map, charm);
+        // Kept at the avatar's feet while the map is open.
+        var ring = scene.Create("AvatarRing", map);
+        ring.AddComponent<FeetRing>();
+        ring.Add<SmallThings>(t => t.FollowingPlayer = true);
         var startPos = Spot(scene, map, StartPos, look.Spot(StartPos));
         map.Add<FightMapControl>(m =>
         {
@@ -77,6 +83,8 @@ static class FieldMapBuilder
             t.Boss = def.Boss.Title;
             t.DefeatLabel = c.Fight.DeadStart.Children[0].GetComponent<Text>();
             t.Defeat = def.DefeatWords;
+            t.Countdown = c.Fight.BossCountdown;
+            t.BossTime = def.Boss.Time;
         });
         return map;
     }
@@ -215,6 +223,7 @@ static class FieldMapBuilder
             float angle = 180f / burst.Count;
             Shooters.Aim(boss, new(c.Shots.EnemyFireball, burst.Count, angle, 0, burst.CD, burst.Speed, burst.Range), players: false, b.Traits.Middle);
         }
+        b.Blades?.Build(scene, boss, b.Traits.Middle);
         boss.SetActive(false);
         return boss;
     }
@@ -239,13 +248,29 @@ static class FieldMapBuilder
         return smog;
     }
 
-    static void Guard(FieldContext c, SceneObject map, FieldGuard g)
+    static void Guard(FieldContext c, SceneObject map, FieldGuard g, SceneObject[] roads)
     {
         if (g.IsBuilding)
         {
             var fort = c.Scene.Create(g.Name, map);
             fort.Transform.LocalPosition = new Vector3(g.At, 0);
             FieldUnits.Ally(fort, c.Scene.World, g.Traits, c.Fx, building: true);
+            return;
+        }
+        if (g.Road is int road)
+        {
+            var marcher = c.Scene.Create(g.Name, map);
+            marcher.Transform.LocalPosition = new Vector3(g.At, 0);
+            FieldUnits.Ally(marcher, c.Scene.World, g.Traits, c.Fx, building: false);
+            // The waves walk a road toward the fort; he walks its near half the other way, out to meet them, from the
+            // first point ahead of where he stands.
+            var all = roads[road].Children.Reverse().ToArray();
+            var points = all[..((all.Length + 1) / 2)].Where(p => p.Transform.LocalPosition.X > g.At.X).ToArray();
+            marcher.Add<AttackedAlly>(w =>
+            {
+                w.movePos = FieldUnits.MovingPoint(marcher); w.LookLeft = true; w.AttackedSpeed = 1.1f; w.speedAdd = 1.8f; w.LockPos = g.Holds;
+                w.positions = points;
+            });
             return;
         }
         var from = Spot(c.Scene, map, "PatrolLeftDown", g.PatrolFrom!.Value);

@@ -42,6 +42,13 @@ static class FightHud
         frame.Object.AddImage("BossFill", Layout.Fill(4, 4, 4, 4), res.Load<Sprite>("Picture/UI/BarFill"), Purple).Object.AddComponent<BossBlood>();
         boss.Object.SetActive(false);
 
+        // Where the boss's panel comes when he does: the count to him, its first child the label the count writes.
+        var countdown = ui.AddPanel("BossCountdown", Layout.At(Anchor.Top, 0, 14, 330, 44), MapParts.Shade);
+        countdown.Object.AddLabel("Seconds", Layout.At(Anchor.Right, -14, 0, 150, 28), "", 22, Anchor.Right, MapParts.Bright);
+        countdown.Object.AddLabel("Coming", Layout.At(Anchor.Left, 14, 0, 160, 28), "首领将至", 22, Anchor.Left, MapParts.Pale);
+        var count = countdown.Object.AddComponent<Lastdays.Game.WorldMap.DownTime>();
+        countdown.Object.SetActive(false);
+
         // Below the middle: the top holds the boss's bar and the gains that pop up with every kill.
         var wave = ui.AddLabel("WaveBanner", Layout.At(Anchor.Center, 0, 130, 600, 70), "", 56, Anchor.Center, MapParts.Gold);
         wave.ShadowColor = Color.FromBytes(0, 0, 0, 200);
@@ -62,9 +69,11 @@ static class FightHud
         victory.Add<BattleOver>(o => o.Hidden = [wave.Object]);
         var retreat = MapParts.Button(ui, Retreat.ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 104, 96, 44), "撤退", 22);
         retreat.Object.Add<ThingLeavePos>(e => e.isToBigMap = true);
+        retreat.Bind(retreat.Object.AddComponent<SmallThings>(), nameof(SmallThings.TimeGo));
         retreat.Bind(retreat.Object.Add<Retreat>(r => r.Decided = [dead, victory]), nameof(Retreat.Leave));
         dead.Add<FlashCleared>(f => f.Flash = flash);
-        return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory };
+        return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory,
+            BossCountdown = count };
     }
 
     static void Gauge<T>(SceneObject parent, ResourceRegistry res, string name, string title, float y, Color fill, Action<T, Text> label)

@@ -15,4 +15,6 @@ sealed class FightPanels
     public required SceneObject DeadStart { get; init; }
     /// <summary>The boss's victory panel: its first child's label shows the boss's words; its control leads back to the city.</summary>
     public required SceneObject Victory { get; init; }
+    /// <summary>The seconds until the boss comes, shown from the battle's start until he does.</summary>
+    public required Lastdays.Game.WorldMap.DownTime BossCountdown { get; init; }
 }

@@ -10,12 +10,14 @@ sealed class FlagGate : Component
 {
     public string ShownAfter = "";
     public string GoneAfter = "";
+    /// <summary>A second flag that also puts it away.</summary>
+    public string AlsoGoneAfter = "";
 
     protected override void OnActivate()
     {
         var character = OverAll.Get<Attributes>(Scene);
         bool waiting = ShownAfter != "" && character?.ATHave(ShownAfter) != true;
-        bool won = GoneAfter != "" && character?.ATHave(GoneAfter) == true;
+        bool won = (GoneAfter != "" && character?.ATHave(GoneAfter) == true) || (AlsoGoneAfter != "" && character?.ATHave(AlsoGoneAfter) == true);
         if (waiting || won) Object.SetActive(false);
     }
 }

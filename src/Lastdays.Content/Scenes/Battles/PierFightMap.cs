@@ -10,7 +10,8 @@ namespace Lastdays.Content.Scenes.Battles;
 /// between them, the drowned on the piers and tide casters hunting the avatar, and last the deep-sea horror
 /// (深海巨妖). The sea wall on the mole between the piers stops the shots of both sides; the keepers out on the piers
 /// (a bowman, a mage with homing orbs, a reaver with its sickle) shoot along them. The furled sails on the quay fade
-/// while someone stands behind them. The last battle met on the road, and the hardest.
+/// while someone stands behind them. Two of the harbour watch march out along the piers to meet the horde. The last
+/// battle met on the road, and the hardest.
 /// </summary>
 static class PierFightMap
 {
@@ -23,6 +24,8 @@ static class PierFightMap
     public const string OpensAfter = "渔市肃清";
 
     static readonly Color Sea = Color.FromBytes(150, 215, 225);
+    /// <summary>The harbour's own watch: no soldiers, lighter than the fort's swordsman.</summary>
+    static readonly UnitTraits Watchman = new(BattleSheets.Swordsman, 30, 3, 0.28f, new(4f, 3f), 0.8f);
     static readonly FieldFoe Crawler = new("SeaCrawler", new(BattleSheets.Crab, 22, 3, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.9f, 2.3f,
         StartWait: 1f);
     static readonly FieldFoe Drowned = new("Drowned", new(BattleSheets.Drowned, 30, 3, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 3, 1.3f, 1.6f,
@@ -43,7 +46,14 @@ static class PierFightMap
         ],
         Boss = new("BossLeviathan", BossName, new(BattleSheets.Leviathan, 280, 6, 0.9f, new(6.5f, 4.5f), 2.2f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
             Item: Item, Words: "深海巨妖沉回了海底，码头守住了。\n得到 潮汐之珠，金币 100。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f),
-        Guards = [new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-10, 0.5f), new(-12, -2), new(-8, 2))],
+        // The harbour watch march out along the piers: the north pier's holds where he meets the horde, the south
+        // pier's goes after what he sees.
+        Guards =
+        [
+            new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-10, 0.5f), new(-12, -2), new(-8, 2)),
+            new("PierWatchNorth", Watchman, new(-11, 2.5f), Road: 0, Holds: true),
+            new("PierWatchSouth", Watchman, new(-11, -1.5f), Road: 1),
+        ],
         // The look's firm ground, in its order: the quay, the piers' roots, the mole's ends, the piers' far ends.
         Spots =
         [

@@ -8,7 +8,9 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>
 /// The ruins north of the frontier town, "RuinsFight": rift beasts, rift spearmen and rift casters pour out along the
 /// old roads, and the rift warden (裂隙守卫) follows them, loosing a ring of fire all round whenever the avatar comes
-/// near. The broken columns fade while someone stands behind them. The warden's
+/// near, with three blades of rift glass circling him. Wisps of rift light drift over the plaza and burn whoever they
+/// touch; a traveller's wind charm lies in the plaza's south-west. The broken columns fade while someone stands
+/// behind them. The warden's
 /// fall opens the road down to the sea: the victory sends the run to the harbour.
 /// </summary>
 static class RuinsFightMap
@@ -41,7 +43,7 @@ static class RuinsFightMap
         ],
         Boss = new("BossWarden", BossName, new(BattleSheets.Warden, 220, 6, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f), Road: 0, Time: 40f, Gold: 80,
             Item: Item, Words: "裂隙守卫崩碎了，废墟上的星光散尽。\n得到 星辰碎片，金币 80。废墟的路一直通到海边。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f,
-            Burst: new(8, 3.5f, 5f, 5f)),
+            Burst: new(8, 3.5f, 5f, 5f), Blades: new(3, 1.5f, 2f, 2)),
         Guards = [new("RuinsFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("RuinsGuard", FirstFightMap.Swordsman, new(-8, 1), new(-11, -3), new(-4, 3))],
         // The look's firm ground: by the roads for the run's chosen towers, the plaza's middle for the higher one.
         Spots =
@@ -60,6 +62,8 @@ static class RuinsFightMap
             new("RuinsMage", FirstFightMap.Mage with { Health = 20 }, new(13.5f, -3.6f), KeeperArms.Orbs),
             new("RuinsReaver", FirstFightMap.Reaver with { Health = 28 }, new(12f, -2.2f), KeeperArms.Sickle),
         ],
+        Wisps = new(3, 1, 0.9f, 4f),
+        Charm = new(-9.5f, -3.2f),
         StartGold = 110,
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,

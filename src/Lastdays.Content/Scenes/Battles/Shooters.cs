@@ -24,6 +24,7 @@ static class Shooters
         {
             b.Bullet = p.Bullet; b.Count = p.Count; b.Angle = p.Angle; b.Distance = p.Distance;
             b.CDTime = p.CD; b.Speed = p.Speed; b.SpecialAngel = p.SpecialAngle;
+            b.R_Offset = new Vector3(0, 0, p.RowTilt);
         });
         if (players) aim.Add<PAimPoint>(a => a.TargetLayers = FieldLayers.AimTargets(players));
         else aim.Add<EAimPoint>(a => a.TargetLayers = FieldLayers.AimTargets(players));

@@ -7,9 +7,10 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The battle's projectiles and what they leave behind, as pooled templates: arrows, fireballs and homing orbs for
-/// either side, each leaving a short-lived hit box of its side where it strikes (a blast for the fireball and the
-/// orb). The avatar's own arrow strikes as the player (raised by the player's damage bonus), the towers' and the
-/// allies' shots as allies. Shots and impacts sit on their side's layers (see <see cref="FieldLayers"/>).
+/// either side, each leaving a short-lived hit box of its side where it strikes, a crossbow bolt that goes on through
+/// what it strikes, and a cannon shell that bursts wherever it touches a foe's body or sight and is spent on the body.
+/// The avatar's own arrow strikes as the player (raised by the player's damage bonus), the towers' and the allies'
+/// shots as allies. Shots and impacts sit on their side's layers (see <see cref="FieldLayers"/>).
 /// </summary>
 sealed class ShotTemplates
 {
@@ -17,9 +18,12 @@ sealed class ShotTemplates
 
     /// <summary>The towers' and the allies' arrow.</summary>
     public SceneObject Arrow { get; }
+    /// <summary>The crossbow tower's: leaves its impact in every body it passes through.</summary>
+    public SceneObject Bolt { get; }
+    /// <summary>The cannon's: bursts at every contact, so a shell flying through a crowd bursts by each foe on its way.</summary>
+    public SceneObject Shell { get; }
     /// <summary>The arrow of the avatar's shot stick.</summary>
     public SceneObject AvatarArrow { get; }
-    public SceneObject Fireball { get; }
     public SceneObject Orb { get; }
     public SceneObject EnemyArrow { get; }
     public SceneObject EnemyOrb { get; }
@@ -32,18 +36,20 @@ sealed class ShotTemplates
     public ShotTemplates(Scene scene, FieldEffects fx)
     {
         (this.scene, this.fx) = (scene, fx);
-        var blast = Blast(players: true, damage: 9, size: 1.6f);
-        Arrow = Shot("Arrow", "Picture/Battle/Arrow", players: true, Impact(players: true, damage: 4, size: 0.5f), homing: false, life: 0.9f);
+        var arrowHit = Impact(players: true, damage: 4, size: 0.5f);
+        Arrow = Shot("Arrow", "Picture/Battle/Arrow", players: true, arrowHit, homing: false, life: 0.9f);
+        Bolt = Shot("Bolt", "Picture/Battle/Bolt", players: true, arrowHit, homing: false, life: 0.9f, b => b.CanThrough = true);
         AvatarArrow = Shot("AvatarArrow", "Picture/Battle/Arrow", players: true,
             Impact(players: true, damage: 4, size: 0.5f, avatars: true), homing: false, life: 0.9f);
-        Fireball = Shot("Fireball", "Picture/Battle/Fireball", players: true, blast, homing: false, life: 1.2f);
+        var shellBlast = Blast(players: true, damage: 5, size: 1.6f);
+        Shell = Shot("Shell", "Picture/Battle/Shell", players: true, impact: null, homing: false, life: 1.2f, b => b.explosion = shellBlast);
         Orb = Shot("Orb", "Picture/Battle/Orb", players: true, Impact(players: true, damage: 7, size: 0.6f), homing: true, life: 0f);
         EnemyArrow = Shot("EnemyArrow", "Picture/Battle/Arrow", players: false, Impact(players: false, damage: 3, size: 0.5f), homing: false, life: 1.2f);
         EnemyOrb = Shot("EnemyOrb", "Picture/Battle/Orb", players: false, Impact(players: false, damage: 4, size: 0.6f), homing: true, life: 0f);
         EnemyFireball = Shot("EnemyFireball", "Picture/Battle/Fireball", players: false, Blast(players: false, damage: 2, size: 1f), homing: false, life: 1.4f);
     }
 
-    SceneObject Shot(string name, string sprite, bool players, SceneObject impact, bool homing, float life)
+    SceneObject Shot(string name, string sprite, bool players, SceneObject? impact, bool homing, float life, Action<Bullet>? more = null)
     {
         var t = new SceneObject(name) { Layer = FieldLayers.Shot(players) };
         t.Add<SpriteRenderer>(r =>
@@ -63,6 +69,7 @@ sealed class ShotTemplates
             b.CanCreat = impact;
             b.isSpecialFirst = homing;
             b.lerp = 0.6f;
+            more?.Invoke(b);
         });
         scene.Pool(t, 24);
         return t;

@@ -9,7 +9,8 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The towers a build point can raise, one template per tower type of the kit, named after it: four shooters (a
-/// fast single arrow, a fan of five, a homing orb, a blasting fireball) and two that keep a squad about them
+/// fast bolt that goes through a line of foes, a fan of five arrows, a homing orb, a salvo of two bursting shells
+/// fired one behind the other) and two that keep a squad about them
 /// (swordsmen; archers who shoot from where they stand).
 /// </summary>
 static class TowerTemplates
@@ -27,10 +28,10 @@ static class TowerTemplates
     {
         var towers = new Dictionary<string, SceneObject>
         {
-            [Kits.Crossbow.Name] = Shooter(scene, Kits.Crossbow, "Battle/Tower/Arrow", new(shots.Arrow, 1, 0, 0, 0.35f, 12, Reach(Kits.Crossbow))),
+            [Kits.Crossbow.Name] = Shooter(scene, Kits.Crossbow, "Battle/Tower/Arrow", new(shots.Bolt, 1, 0, 0, 0.35f, 12, Reach(Kits.Crossbow))),
             [Kits.FanTower.Name] = Shooter(scene, Kits.FanTower, "Battle/Tower/Fan", new(shots.Arrow, 5, 7, 0.12f, 1f, 10, Reach(Kits.FanTower))),
             [Kits.OrbTower.Name] = Shooter(scene, Kits.OrbTower, "Battle/Tower/Magic", new(shots.Orb, 1, 0, 0, 1.1f, 7, Reach(Kits.OrbTower), SpecialAngle: 90)),
-            [Kits.Cannon.Name] = Shooter(scene, Kits.Cannon, "Battle/Tower/Cannon", new(shots.Fireball, 1, 0, 0, 1.8f, 8, Reach(Kits.Cannon))),
+            [Kits.Cannon.Name] = Shooter(scene, Kits.Cannon, "Battle/Tower/Cannon", new(shots.Shell, 2, 0, 0.6f, 2.2f, 8, Reach(Kits.Cannon), RowTilt: 90)),
             [Kits.Barracks.Name] = Squad(scene, Kits.Barracks, "Battle/Tower/Barracks", Swordsman(scene, fx), 3, 4f),
             [Kits.ArcherCamp.Name] = Squad(scene, Kits.ArcherCamp, "Battle/Tower/Archers", Archer(scene, shots, fx), 2, 5f),
         };

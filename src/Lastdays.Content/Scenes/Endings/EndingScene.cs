@@ -40,6 +40,7 @@ public sealed class EndingScene : SceneDefinition
         var menu = scene.Create("Menu").Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = TitleHallScene.SceneName; });
         var back = canvas.AddButton("BackToTitle", Layout.At(Anchor.Top, 0, 548, 300, 64), "返回标题", 30);
         back.Bind(menu, nameof(MainMenu.EnterScence));
+        FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
         scene.Create("EndingPage").Add<EndingPage>(p =>
         {
             p.Title = title; p.Words = words; p.Where = where; p.Labels = labels; p.Figures = figures; p.Skies = skies; p.Back = back;

@@ -3,6 +3,7 @@ using Lastdays.Content.Scenes.Battles.Grid;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Endings;
 

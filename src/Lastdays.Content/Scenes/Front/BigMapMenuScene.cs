@@ -50,5 +50,6 @@ public sealed class BigMapMenuScene : SceneDefinition
 
         canvas.AddButton("Back", Layout.At(Anchor.BottomLeft, 80, -60, 200, 72), "返回", 30).Bind(back, nameof(MainMenu.EnterScence));
         FrontParts.NewRunQuestion(canvas, newRun);
+        FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
     }
 }

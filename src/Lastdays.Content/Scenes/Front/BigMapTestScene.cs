@@ -90,10 +90,10 @@ public sealed class BigMapTestScene : SceneDefinition
         var (screen, bar) = FrontParts.LoadingScreen(scene);
         var menu = scene.Create("Menu").Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = TitleHallScene.SceneName; });
         var save = overAll.GetComponent<MyDateToSave>()!;
-        var recorded = MapParts.Notice(canvas, "Recorded", "行程已记录");
-        var record = MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程");
-        record.Bind(save, nameof(MyDateToSave.Save));
-        record.Bind(recorded, nameof(Notice.Show));
+        // Just over the control it answers, clear of the sites and of the 无法保存 plate.
+        var recorded = MapParts.Notice(canvas, "Recorded", RecordJourney.Recorded, Layout.At(Anchor.BottomRight, -232, -80, 200, 40));
+        var journey = recorded.Object.Add<RecordJourney>(r => { r.Save = save; r.Told = recorded; });
+        MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程").Bind(journey, nameof(RecordJourney.Record));
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
         FrontParts.SaveNotice(canvas);
         MapParts.GainPopups(canvas, panels.Character, MapParts.BigMapGains);

@@ -108,17 +108,43 @@ static class FrontParts
         return shade.Object;
     }
 
-    /// <summary>"无法保存" on a dark plate just under the status strip, in the middle, where no control lies; switched
-    /// off until a save of the run fails.</summary>
-    public static void SaveNotice(SceneObject canvas)
+    /// <summary>Asked by 退出游戏 on the title while a run is under way.</summary>
+    public const string QuitQuestion = "旅程已经记下，下次可以接着走。\n现在退出游戏吗？";
+    /// <summary>Asked by 返回标题 in the pause while a battle is being fought.</summary>
+    public const string LeaveBattleQuestion = "战斗还没有分出胜负。\n现在返回标题，这一战就算输了，确定吗？";
+
+    /// <summary>The question of a control that asks first, over the whole screen, switched off until asked; Esc
+    /// puts it away as 取消 does.</summary>
+    public static SceneObject AskPanel(SceneObject canvas, string name, AskFirst ask)
     {
-        var plate = canvas.AddPanel("SaveNotice", Layout.At(Anchor.Top, 0, Maps.MapParts.TopStrip + 8, 200, 48), new Color(0, 0, 0, 0.75f));
+        var shade = canvas.AddPanel(name, Layout.Fill(), new Color(0, 0, 0, 0.6f));
+        shade.RaycastTarget = true;
+        var box = shade.Object.AddPanel("Box", Layout.At(Anchor.Center, 0, 0, 620, 280));
+        box.BorderColor = Gold;
+        box.BorderWidth = 2;
+        ask.QuestionText = box.Object.AddLabel("Text", Layout.At(Anchor.Top, 0, 40, 540, 110), ask.Words, 28, Anchor.Center);
+        box.Object.AddButton("Yes", Layout.At(Anchor.Bottom, -130, -36, 200, 60), "确定", 28).Bind(ask, nameof(AskFirst.Yes));
+        box.Object.AddButton("No", Layout.At(Anchor.Bottom, 130, -36, 200, 60), "取消", 28).Bind(ask, nameof(AskFirst.No));
+        shade.Object.AddComponent<Maps.Closable>();
+        ask.Question = shade.Object;
+        shade.Object.SetActive(false);
+        return shade.Object;
+    }
+
+    /// <summary>"无法保存" on a dark plate just under the status strip, in the middle, where no control lies (or where
+    /// <paramref name="at"/> puts it on a screen without the strip); switched off until a save of the run fails.</summary>
+    public static void SaveNotice(SceneObject canvas, Layout? at = null)
+    {
+        var plate = canvas.AddPanel("SaveNotice", at ?? Layout.At(Anchor.Top, 0, Maps.MapParts.TopStrip + 8, 200, 48), new Color(0, 0, 0, 0.75f));
         plate.BorderColor = Warning;
         plate.BorderWidth = 2;
         plate.Object.AddLabel("Text", Layout.Fill(), Game.Persistence.SaveNotice.Unwritable, 28, Anchor.Center, Warning);
         plate.Object.AddComponent<Game.Persistence.SaveNotice>();
         plate.Object.SetActive(false);
     }
+
+    /// <summary>Where the front screens, which have no status strip, show "无法保存": the top left corner.</summary>
+    public static readonly Layout FrontSaveNotice = Layout.At(Anchor.TopLeft, 24, 24, 200, 48);
 
     /// <summary>The loading screen over everything else, switched off until a change of scene.</summary>
     public static (SceneObject Screen, Slider Bar) LoadingScreen(Scene scene)

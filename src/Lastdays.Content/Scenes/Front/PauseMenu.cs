@@ -9,8 +9,8 @@ namespace Lastdays.Content.Scenes.Front;
 /// The pause menu, on its panel: while the panel is open it holds the game clock (so routines, ticks and physics wait)
 /// and the input is locked for the pause's own interface, so the game hears no key, stick or press; closing it in any
 /// way (继续, Esc) lets go of its hold and gives back the input. Other holds (the battle's choice, a victory panel)
-/// and the chosen speed are their own owners' business. 返回标题 saves the run first, as
-/// the map does, then goes to the title.
+/// and the chosen speed are their own owners' business. 返回标题 saves the run first, as the map does, then goes to
+/// the title; 退出游戏 saves it and then the menu's quit control ends the game.
 /// </summary>
 sealed class PauseMenu : Component
 {
@@ -28,10 +28,16 @@ sealed class PauseMenu : Component
 
     public void OpenSettings() => Settings?.SetActive(true);
 
+    /// <summary>The run as it stands now; the file is written at the end of the frame, before a quit or a scene change.</summary>
+    public void SaveRun()
+    {
+        if (Scene is { } scene) OverAll.Get<MyDateToSave>(scene)?.Save();
+    }
+
     public void BackToTitle()
     {
         if (Scene is not { } scene) return;
-        OverAll.Get<MyDateToSave>(scene)?.Save();
+        SaveRun();
         Settings?.SetActive(false);
         Resume();
         scene.World.Scenes.Load(TitleHallScene.SceneName);

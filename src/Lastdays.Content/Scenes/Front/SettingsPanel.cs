@@ -6,8 +6,8 @@ using Lastdays.Engine.UI;
 namespace Lastdays.Content.Scenes.Front;
 
 /// <summary>
-/// The settings panel's controls: two volume sliders, full screen, the window size, the text speed of the dialogue
-/// and the first-time hints shown again, each change handed to the <see cref="SettingsSystem"/> at once; it shows the settings in force each time
+/// The settings panel's controls: two volume sliders, full screen, the window size, the text speed of the dialogue,
+/// the first-time hints shown again and the smallest size of the world's text, each change handed to the <see cref="SettingsSystem"/> at once; it shows the settings in force each time
 /// it opens.
 /// </summary>
 sealed class SettingsPanel : Component
@@ -18,6 +18,7 @@ sealed class SettingsPanel : Component
     public Text? WindowLabel;
     public Text? TextSpeedLabel;
     public Text? HintsLabel;
+    public Text? MinTextLabel;
     public const string HintsSeen = "重新显示", HintsToCome = "都会显示";
     public SceneObject? KeyHelp;
 
@@ -51,6 +52,7 @@ sealed class SettingsPanel : Component
         if (WindowLabel != null) WindowLabel.Value = string.Create(CultureInfo.InvariantCulture, $"{s.WindowWidth}×{s.WindowHeight}");
         if (TextSpeedLabel != null) TextSpeedLabel.Value = PlayerSettings.TextSpeeds[s.TextSpeed].Label;
         if (HintsLabel != null) HintsLabel.Value = s.SeenHints.Length > 0 ? HintsSeen : HintsToCome;
+        if (MinTextLabel != null) MinTextLabel.Value = MinTextShown(s.MinTextSize);
     }
 
     public void Open() => Object.SetActive(true);
@@ -65,6 +67,15 @@ sealed class SettingsPanel : Component
         int at = Array.IndexOf(sizes, (s.WindowWidth, s.WindowHeight));
         (s.WindowWidth, s.WindowHeight) = sizes[(at + 1) % sizes.Length];
     });
+
+    /// <summary>The smallest text of the map's labels and name tags, in pixels of the window: readable in a small window.</summary>
+    public void NextMinTextSize() => Edit(s =>
+    {
+        var sizes = PlayerSettings.MinTextSizes;
+        s.MinTextSize = sizes[(Array.IndexOf(sizes, s.MinTextSize) + 1) % sizes.Length];
+    });
+
+    public static string MinTextShown(int size) => size == 0 ? "不限" : string.Create(CultureInfo.InvariantCulture, $"{size} 像素");
 
     public void NextTextSpeed() => Edit(s => s.TextSpeed = (s.TextSpeed + 1) % PlayerSettings.TextSpeeds.Length);
 

@@ -13,23 +13,29 @@ static class SettingsParts
     /// <summary>Opaque, so the screen under a dialog does not show through its words.</summary>
     static readonly Color Plate = Color.FromBytes(34, 24, 18);
 
-    /// <summary>The controls, as the README's table has them, in the game's words.</summary>
+    /// <summary>What each key the player may rebind does, in the order of <see cref="Game.FieldBattle.BattleActions.Rebindable"/>.</summary>
+    public static readonly string[] RebindableDoes =
+    [
+        "战斗中出手攻击（手柄 X）",
+        "战斗中掷出飞镰（手柄 Y）",
+        "按下选中的按钮；对话中显示整句、继续（手柄 A）",
+        "收起最上面的面板；没有面板时暂停（手柄 B / Start）",
+    ];
+
+    /// <summary>The controls that keep their keys, as the README's table has them, in the game's words.</summary>
     public static readonly (string Key, string Does)[] Keys =
     [
         ("鼠标", "按下按钮，拖动滑块和屏幕上的摇杆，点选地图上的人和地点"),
-        ("W A S D", "移动摇杆"),
-        ("方向键", "射击摇杆"),
-        ("J / K", "战斗中：攻击 / 投掷"),
-        ("空格 / 回车", "对话中：显示整句，再按一次继续"),
+        ("W A S D", "移动摇杆（手柄左摇杆）"),
+        ("方向键", "射击摇杆（手柄右摇杆）；菜单中移动选择（手柄十字键）"),
         ("1–9", "对话中：选择对应的选项"),
         ("滚轮 / PageUp / PageDown", "对话中：翻看说过的话"),
         ("F11", "全屏开关"),
-        ("Esc", "收起最上面的面板；没有面板时暂停（标题画面除外）"),
     ];
 
     public static SettingsPanel Build(SceneObject canvas)
     {
-        var (shade, box) = Dialog(canvas, PanelName, "设置", 720, 584);
+        var (shade, box) = Dialog(canvas, PanelName, "设置", 720, 648);
         var panel = shade.AddComponent<SettingsPanel>();
         panel.Music = Row(box, 0, "音乐音量").AddSlider("MusicVolume", Layout.At(Anchor.Right, -20, 0, 360, 24));
         panel.Effects = Row(box, 1, "音效音量").AddSlider("EffectsVolume", Layout.At(Anchor.Right, -20, 0, 360, 24));
@@ -37,6 +43,7 @@ static class SettingsParts
         panel.WindowLabel = Choice(Row(box, 3, "窗口大小"), "WindowSize", panel, nameof(SettingsPanel.NextWindowSize));
         panel.TextSpeedLabel = Choice(Row(box, 4, "文字速度"), "TextSpeed", panel, nameof(SettingsPanel.NextTextSpeed));
         panel.HintsLabel = Choice(Row(box, 5, "新手提示"), "ShowHints", panel, nameof(SettingsPanel.ShowHintsAgain));
+        panel.MinTextLabel = Choice(Row(box, 6, "最小字号"), "MinTextSize", panel, nameof(SettingsPanel.NextMinTextSize));
         MapParts.Button(box, "Keys", Layout.At(Anchor.Bottom, -120, -28, 200, 56), "按键说明", 26).Bind(panel, nameof(SettingsPanel.ShowKeys));
         var close = shade.AddComponent<Closable>();
         close.Main = true;
@@ -46,17 +53,34 @@ static class SettingsParts
         return panel;
     }
 
+    /// <summary>The keys: the rebindable ones first, each on a control that takes the next key pressed, then the
+    /// ones that keep their keys; a note says what a rebinding did, and 恢复默认 gives every key back.</summary>
     static SceneObject KeyHelp(SceneObject canvas)
     {
-        var (shade, box) = Dialog(canvas, KeyHelpName, "按键说明", 900, 560);
+        var (shade, box) = Dialog(canvas, KeyHelpName, "按键说明", 940, 650);
+        var rebinding = shade.AddComponent<KeyRebinding>();
+        var labels = new List<Text>();
+        var actions = Game.FieldBattle.BattleActions.Rebindable;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            float y = 76 + i * 50;
+            var key = MapParts.Button(box, "Rebind" + actions[i].Name, Layout.At(Anchor.TopLeft, 40, y, 260, 42), "", 22);
+            key.Bind(rebinding, nameof(KeyRebinding.Choose), i);
+            labels.Add(key.Object.GetComponentInChildren<Text>()!);
+            box.AddLabel("Does" + actions[i].Name, Layout.At(Anchor.TopLeft, 320, y + 3, 590, 36), $"{KeyNames.Label(actions[i])}：{RebindableDoes[i]}", 22,
+                Anchor.Left, MapParts.Pale);
+        }
+        rebinding.Labels = [.. labels];
         for (int i = 0; i < Keys.Length; i++)
         {
-            float y = 84 + i * 44;
-            box.AddLabel("Key" + i, Layout.At(Anchor.TopLeft, 40, y, 300, 36), Keys[i].Key, 24, Anchor.Left, MapParts.Gold);
-            box.AddLabel("Does" + i, Layout.At(Anchor.TopLeft, 340, y, 530, 36), Keys[i].Does, 22, Anchor.Left, MapParts.Pale);
+            float y = 290 + i * 42;
+            box.AddLabel("Key" + i, Layout.At(Anchor.TopLeft, 40, y, 260, 36), Keys[i].Key, 24, Anchor.Left, MapParts.Gold);
+            box.AddLabel("Does" + i, Layout.At(Anchor.TopLeft, 320, y, 590, 36), Keys[i].Does, 22, Anchor.Left, MapParts.Pale);
         }
+        rebinding.Note = box.AddLabel("RebindNote", Layout.At(Anchor.Bottom, 0, -82, 860, 34), "", 22, Anchor.Center, MapParts.Gold);
+        MapParts.Button(box, "ResetKeys", Layout.At(Anchor.Bottom, -120, -20, 200, 52), "恢复默认", 26).Bind(rebinding, nameof(KeyRebinding.ResetAll));
         var close = shade.AddComponent<Closable>();
-        MapParts.Button(box, "CloseKeys", Layout.At(Anchor.Bottom, 0, -20, 200, 52), "返回", 26).Bind(close, nameof(Closable.Close));
+        MapParts.Button(box, "CloseKeys", Layout.At(Anchor.Bottom, 120, -20, 200, 52), "返回", 26).Bind(close, nameof(Closable.Close));
         shade.SetActive(false);
         return shade;
     }

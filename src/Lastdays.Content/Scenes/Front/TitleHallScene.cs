@@ -43,10 +43,16 @@ public sealed class TitleHallScene : SceneDefinition
             .Add<ContinueButton>(c => { c.DamagedNote = damaged.Object; c.OverNote = over.Object; });
         FrontParts.MenuButton(buttons, "Origins", 196, "选择出身", menu, nameof(MainMenu.EnterScence));
         var settingsButton = buttons.AddButton("Settings", Layout.At(Anchor.Top, 0, 280, 360, 64), "设置", 30);
-        FrontParts.MenuButton(buttons, "Quit", 364, "退出游戏", menu, nameof(MainMenu.QuitGame));
+        var quit = menuObject.Add<AskFirst>(a =>
+        {
+            a.When = AskFirst.Cost.RunUnderWay; a.Words = FrontParts.QuitQuestion; a.Then = new OperationBinding(menu, nameof(MainMenu.QuitGame));
+        });
+        FrontParts.MenuButton(buttons, "Quit", 364, "退出游戏", quit, nameof(AskFirst.Go));
         canvas.AddButton("Advert", Layout.At(Anchor.BottomRight, -24, -24, 200, 48), "观看广告", 22).Bind(advert, nameof(ADControl.ShowAD));
 
         FrontParts.NewRunQuestion(canvas, newRun);
+        FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
+        FrontParts.AskPanel(canvas, "QuitQuestion", quit);
         settingsButton.Bind(SettingsParts.Build(canvas), nameof(SettingsPanel.Open));
         scene.Create("EscapeCloses").AddComponent<Maps.EscapeCloses>();
     }

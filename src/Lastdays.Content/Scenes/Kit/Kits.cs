@@ -6,9 +6,9 @@ namespace Lastdays.Content.Scenes.Kit;
 /// </summary>
 static class Kits
 {
-    public static readonly KitItem Crossbow = new("连弩塔", KitKind.DefTower, 0, 40, "ArrowTower", "连弩塔：快速连射单发弩箭，射程中等。");
+    public static readonly KitItem Crossbow = new("连弩塔", KitKind.DefTower, 0, 40, "ArrowTower", "连弩塔：快速连射弩箭，一箭贯穿成排的敌人，射程中等。");
     public static readonly KitItem FanTower = new("散射塔", KitKind.DefTower, 30, 60, "CannonTower", "散射塔：一次射出五支箭，扇形覆盖。");
-    public static readonly KitItem Cannon = new("火炮塔", KitKind.DefTower, 60, 80, "Fire", "火炮塔：缓慢发射火球，落点爆炸波及周围。");
+    public static readonly KitItem Cannon = new("火炮塔", KitKind.DefTower, 60, 80, "Fire", "火炮塔：缓慢齐射两枚炮弹，一前一后，擦过敌阵处处炸开。");
     public static readonly KitItem OrbTower = new("秘法塔", KitKind.DefTower, 50, 70, "MagicTower", "秘法塔：发射追踪法球，命中后爆炸。");
     public static readonly KitItem Barracks = new("兵营", KitKind.FitTower, 0, 50, "Shield", "兵营：召集三名剑士守在塔旁。");
     public static readonly KitItem ArcherCamp = new("弓手营", KitKind.FitTower, 45, 60, "Bow", "弓手营：召集两名弓手守在塔旁。");

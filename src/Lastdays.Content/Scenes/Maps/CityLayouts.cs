@@ -6,6 +6,7 @@ static class CityLayouts
 {
     public const string Castle = "SMANCastle";
     public const string Cellar = "Cellar";
+    public const string Ferry = "渡口";
 
     public static readonly CityLayout Capital = new()
     {
@@ -35,9 +36,15 @@ static class CityLayouts
         Points =
         [
             ("西门", 50, 384, 1), ("西巷", 280, 200, 2), ("广场", 640, 384, 2), ("北街", 640, 110, 2),
-            ("南街", 640, 640, 2), ("渔市", 900, 615, 2), ("码头", 1090, 384, 2), ("北码头", 1100, 158, 3),
+            ("南街", 640, 640, 2), ("渔市", 900, 615, 2), ("码头", 1090, 384, 2), ("北码头", 1100, 158, 3), (Ferry, 1175, 612, 1),
         ],
-        Roads = [("西门", "西巷"), ("西门", "广场"), ("西巷", "广场"), ("广场", "北街"), ("广场", "码头"), ("广场", "南街"), ("南街", "渔市"), ("码头", "北码头"), ("码头", "渔市")],
+        Roads =
+        [
+            ("西门", "西巷"), ("西门", "广场"), ("西巷", "广场"), ("广场", "北街"), ("广场", "码头"), ("广场", "南街"), ("南街", "渔市"), ("码头", "北码头"),
+            ("码头", "渔市"), ("渔市", Ferry),
+        ],
+        // The ferryman at the fish market's pier rows up the coast to the north quay.
+        Ferries = [(Ferry, "北码头")],
         Start = "西门", NextDay = "广场",
         People =
         [

@@ -22,6 +22,7 @@ static class CityMapBuilder
         var points = city.Points.ToDictionary(p => p.Name, p => MapParts.Point(scene, map, p.Name, At(p.X, p.Y),
             $"{p.Name} · 体力{p.Cost}", i => { i.isSmallMapPoint = true; i.RoadCostEnergy = p.Cost; }, panels.Introduce, panels.IntroduceText));
         MapParts.Routes(points, city.Roads);
+        foreach (var (landing, to) in city.Ferries) Ferry(scene, map, points[landing], points[to]);
         var start = Spot(scene, map, "PlayerStart", points[city.Start]);
         var next = Spot(scene, map, "PlayerNext", points[city.NextDay]);
         var people = new Dictionary<string, SceneObject>();
@@ -43,8 +44,26 @@ static class CityMapBuilder
             panels.Give(m);
         });
         foreach (var p in points.Values) p.smallMapControl = control;
-        map.Add<VisitMark>(v => { v.Place = city.Title; v.Gate = BigMapSites.All.First(s => s.City == city.Name).Name; });
+        map.Add<VisitMark>(v => { v.Place = city.Title; v.Gate = BigMapSites.All.First(s => s.City == city.Name).Name; v.BigMap = BigMapSites.MapName; });
         return control;
+    }
+
+    /// <summary>A boat moored at the landing, and the area there that carries the avatar on to the far quay the moment
+    /// it arrives; the landing offers the far quay's roads. An avatar put beside the landing when the map opens is
+    /// clear of the area: pressing the landing boards again.</summary>
+    static void Ferry(Scene scene, SceneObject map, PointItem landing, PointItem to)
+    {
+        landing.NextRoute = to.NextRoute;
+        var boat = scene.Create(landing.Name + "渡船", map);
+        boat.Transform.Position = landing.Transform.Position + new Vector3(0.7f, -0.15f, 0);
+        var hull = scene.Create("Boat", boat);
+        hull.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        hull.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Ferry"); r.SortingOrder = 9; });
+        MapParts.Caption(scene, boat, $"渡船 · 往{to.Name}", 1.15f);
+        var area = scene.Create(landing.Name + "登船", map);
+        area.Transform.Position = landing.Transform.Position;
+        area.Add<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
+        area.Add<TranSfer>(t => t.TargetPos = to.Transform);
     }
 
     /// <summary>Where the avatar is put beside a point: a step to its right, so the pin and its label stay in sight.</summary>

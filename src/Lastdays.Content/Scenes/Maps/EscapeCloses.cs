@@ -12,7 +12,7 @@ sealed class EscapeCloses : Component
 
     protected override void OnFrame()
     {
-        if (!this.Input.KeyWentDown(Key.Escape)) return;
+        if (!this.Input.ActionWentDown(InputAction.Back)) return;
         if (Topmost(World.GetOrAddSystem<UISystem>()) is { } panel) panel.Close();
         else Pause?.Open();
     }

@@ -33,7 +33,7 @@ static class LoadoutRoom
             var (kind, caption) = Rows[row];
             float y = RowTop + row * RowStep;
             panel.AddLabel(kind + "Caption", Layout.At(Anchor.TopLeft, 24, y + 14, 90, 32), caption, 22, Anchor.Left, MapParts.Gold);
-            shown[kind] = ChosenTags.Display(panel, kind + "Chosen", kind, Layout.At(Anchor.TopLeft, ChosenLeft, y, 3 * (ChosenWidth + 8), ItemHeight),
+            shown[kind] = ChosenTags.Carrying(panel, kind + "Chosen", kind, Layout.At(Anchor.TopLeft, ChosenLeft, y, 3 * (ChosenWidth + 8), ItemHeight),
                 ChosenWidth, ChosenWidth + 8, ItemHeight);
             var list = panel.AddRect(kind + "Owned", Layout.At(Anchor.TopLeft, 120, y, 3 * (ItemWidth + 10), ItemHeight));
             list.Add<PackedRow>(r => r.Step = ItemWidth + 10);

@@ -188,10 +188,10 @@ static class MapParts
         column.Add<GainPopups>(g => { g.Character = character; g.Lines = lines; });
     }
 
-    /// <summary>A line under the middle of the status strip that a control shows for a moment to say it is done.</summary>
-    public static Notice Notice(SceneObject canvas, string name, string message)
+    /// <summary>A line that a control shows for a moment, where <paramref name="at"/> puts it, to say how it went.</summary>
+    public static Notice Notice(SceneObject canvas, string name, string message, Layout at)
     {
-        var label = canvas.AddLabel(name, Layout.At(Anchor.Top, 0, TopStrip + 16, 480, 40), message, 28, Anchor.Center, Bright);
+        var label = canvas.AddLabel(name, at, message, 28, Anchor.Center, Bright);
         label.OutlineColor = Outline;
         label.Object.SetActive(false);
         return canvas.Scene!.Create(name + "Notice").Add<Notice>(n => { n.Label = label; n.Message = message; });

@@ -3,7 +3,7 @@ using Lastdays.Engine.UI;
 
 namespace Lastdays.Content.Scenes.Maps;
 
-/// <summary>A short line that says a control did its work ("行程已记录"), shown for a moment and then put away.</summary>
+/// <summary>A short line that says how a control's work went ("行程已记录"), shown for a moment and then put away.</summary>
 sealed class Notice : Component
 {
     public Text? Label;
@@ -12,10 +12,12 @@ sealed class Notice : Component
 
     [NotCopied] float left;
 
-    public void Show()
+    public void Show() => Show(Message);
+
+    public void Show(string message)
     {
         if (Label == null) return;
-        Label.Value = Message;
+        Label.Value = message;
         Label.Object.SetActive(true);
         left = Seconds;
     }

@@ -60,6 +60,8 @@ public sealed class SmallMapFightTestScene : SceneDefinition
             shownAfter: RuinsFightMap.OpensAfter, goneAfter: RuinsFightMap.VictoryFlag);
         BattleEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name,
             shownAfter: PierFightMap.OpensAfter, goneAfter: PierFightMap.VictoryFlag);
+        var harbour = maps[CityLayouts.Harbour.Name].Object;
+        LostCompass.Build(scene, harbour, harbour.FindChild("船老大")!, (1030, 105), "船老大");
         ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);
         LoadoutRoom.Build(scene, panels.UISmallMap, castle.Object, 170, 560);
         var avatar = MapAvatar.Avatar(scene, "chara_01", castle.PlayerStartPoint!.Position);
@@ -73,11 +75,11 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var fields = FieldMaps.All.Select(m => FieldMapBuilder.Build(field, fightMaps, m)).ToArray();
         var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
         foreach (var map in fields) map.GetComponent<FightLook>()!.FieldOnly = [sickle];
-        FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
+        var calls = FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
         AvatarGear.Skills(scene, skills, fields, fx);
         foreach (var map in fields) map.GetComponent<FightMapControl>()!.Skills = skills;
-        var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills);
-        foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice, map.Name);
+        var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills, calls);
+        foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);

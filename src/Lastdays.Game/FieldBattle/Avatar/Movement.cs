@@ -45,7 +45,7 @@ public class Movement : Component
         animator?.SetBool(FieldNames.IsRun, velocity != Vector2.Zero);
         if (velocity.X > TurnDeadBand) Facing.Face(Transform, mirrored: true);
         else if (velocity.X < -TurnDeadBand) Facing.Face(Transform, mirrored: false);
-        if (!this.Input.KeyWentDown(Key.J)) return;
+        if (!this.Input.ActionWentDown(BattleActions.Strike)) return;
         animator?.SetTrigger(FieldNames.IsAttack);
         this.PlaySound(Cues.Strike);
     }

@@ -8,8 +8,10 @@ namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// A build point. A press (through the map's press dispatch) opens the build panel showing only the tower types this
-/// point offers, each button linked to this point. An ordinary point offers the run's chosen towers: it holds the save's
-/// own lists, so a later change of the choice is seen at the next press; a higher point keeps the scene's lists.
+/// point offers, each button linked to this point. An ordinary point offers the towers the battle's own choice
+/// (<see cref="selectedItem"/>) holds at the press; in a fight with no such choice, the run's chosen towers, whose
+/// save lists it holds, so a later change of the choice is seen at the next press. A higher point keeps the scene's
+/// lists.
 /// </summary>
 public class BuiltPoint : Component, IPressTarget
 {
@@ -18,7 +20,7 @@ public class BuiltPoint : Component, IPressTarget
     public const string BuiltPanelName = "BuiltPanel";
 
     public SceneObject? BuiltPanel;
-    /// <summary>Carried; nothing here reads it.</summary>
+    /// <summary>The battle's own choice, whose towers an ordinary point offers.</summary>
     public SelectedItem? selectedItem;
     public string[] DefTowers = [];
     public string[] FitTowers = [];
@@ -48,11 +50,12 @@ public class BuiltPoint : Component, IPressTarget
         if (BuiltPanel == null) return;
         BuiltPanel.SetActive(true);
         Display.HideChildren(BuiltPanel);
-        if (DefTowerPoint) Offer(DefTowers);
-        if (FitTowerPoint) Offer(FitTowers);
+        bool battles = !isHigherLev && selectedItem != null;
+        if (DefTowerPoint) Offer(battles ? selectedItem!.ChosedDefTower : DefTowers);
+        if (FitTowerPoint) Offer(battles ? selectedItem!.ChosedFitTower : FitTowers);
     }
 
-    void Offer(string[]? towers)
+    void Offer(string?[]? towers)
     {
         if (towers == null) return;
         foreach (var child in BuiltPanel!.Children)

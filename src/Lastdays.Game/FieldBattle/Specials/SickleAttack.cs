@@ -15,7 +15,7 @@ public class SickleAttack : SickleThrower
 
     protected override void OnFrame()
     {
-        if (this.Input.KeyWentDown(Key.K)) Shot();
+        if (this.Input.ActionWentDown(BattleActions.Throw)) Shot();
         if (Timer != 0f) Timer = MathF.Max(Timer - Clock.DeltaTime, 0f);
     }
 

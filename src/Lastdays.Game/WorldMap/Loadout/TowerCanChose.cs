@@ -5,7 +5,8 @@ namespace Lastdays.Game.WorldMap;
 
 /// <summary>
 /// The battle's choice list: each opening shows the items the run owns in its categories (children named after
-/// them; the others keep their state) and starts the confirmation counters of this opening again at 0.
+/// them; the others keep their state), the friends among them being those the run travels with, and starts the
+/// confirmation counters of this opening again at 0.
 /// </summary>
 public class TowerCanChose : Component
 {
@@ -18,6 +19,8 @@ public class TowerCanChose : Component
     public int SkillCount;
     public bool Weapon;
     public int WeaCount;
+    public bool Friend;
+    public int FriendCount;
 
     protected override void OnActivate()
     {
@@ -28,7 +31,8 @@ public class TowerCanChose : Component
             if (FitTower) Display.ShowNamed(Object, prop.FitTowers, stopAtAbsent: true);
             if (Skill) Display.ShowNamed(Object, prop.Skills, stopAtAbsent: true);
             if (Weapon) Display.ShowNamed(Object, prop.Weapons, stopAtAbsent: true);
+            if (Friend) Display.ShowNamed(Object, prop.Friends, stopAtAbsent: true);
         }
-        DefCount = FitCount = SkillCount = WeaCount = 0;
+        DefCount = FitCount = SkillCount = WeaCount = FriendCount = 0;
     }
 }

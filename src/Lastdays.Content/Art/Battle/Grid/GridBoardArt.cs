@@ -36,6 +36,31 @@ public static class GridBoardArt
         ("Dock", Cell, Cell, new(0.5f, 0.5f), DockCell),
     ];
 
+    /// <summary>What stands on a board and is no unit: the bandits' cart of stolen grain.</summary>
+    public static IReadOnlyList<(string Name, int Width, int Height, Vector2 Pivot, Action<Painter> Paint)> Things { get; } =
+    [
+        ("GrainCart", Cell, 72, new(0.5f, 32f / 72), GrainCart),
+    ];
+
+    /// <summary>A two-wheeled cart piled with grain sacks, a bandit rag tied to its shaft.</summary>
+    static void GrainCart(Painter p)
+    {
+        int ground = p.Height - 32 + 24;
+        p.ShadedRect(8, ground - 24, 48, 10, Palette.Wood[3]);
+        p.ThickLine(4, ground - 20, 0, ground - 8, 2, Palette.Wood[2]);
+        for (int i = 0; i < 3; i++) p.ShadedOval(10 + i * 14, ground - 38 - (i == 1 ? 6 : 0), 16, 18, Palette.Sand, 3, 1);
+        p.HLine(14, 20, ground - 34, Palette.Sand[0]);
+        p.HLine(42, 48, ground - 34, Palette.Sand[0]);
+        foreach (int x in new[] { 16, 44 })
+        {
+            p.Circle(x, ground - 8, 8, Palette.Wood[1]);
+            p.Circle(x, ground - 8, 6, Palette.Wood[3]);
+            p.Circle(x, ground - 8, 2, Palette.Grey[2]);
+        }
+        p.Polygon([(1, ground - 10), (7, ground - 13), (4, ground - 4)], Palette.Red[3]);
+        p.Outline(Palette.Outline);
+    }
+
     public static void MarketBoard(Painter p) => MarketPainter.Paint(p);
 
     public static void Board(Painter p)

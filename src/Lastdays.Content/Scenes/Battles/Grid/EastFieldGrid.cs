@@ -7,11 +7,15 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 
 /// <summary>
 /// The grid battle at the frontier town's east fields: a flagged clearing with rocks, a wall and water on it, the
-/// swordsman and the archer, a militiaman of the town beside them, and five bandits (spearmen and hedge wizards).
+/// swordsman and the archer, a militiaman of the town beside them, and five bandits (spearmen and hedge wizards), with
+/// the cart of grain they took from the town behind their line: arrows can break it open, and the grain it gives back
+/// keeps the traveller going a little longer (the energy's maximum).
 /// </summary>
 static class EastFieldGrid
 {
     public const string VictoryFlag = "东田退匪";
+    public const string CartFlag = "东田夺粮";
+    public const string CartName = "粮车";
 
     static readonly GridUnits.Kind Militia = new(BattleSheets.Militia, "Spear", true, 50, 6f, 2, 4f, 0.2f, 0f, 3, 0, 1.1f);
     static readonly GridUnits.Kind Bandit = new(BattleSheets.GridEnemyClose, "Spear", true, 34, 6f, 2, 5f, 0.1f, 0f, 5, 0, 1.1f);
@@ -37,6 +41,7 @@ static class EastFieldGrid
             new("山匪甲", 6, 1, Bandit), new("山匪乙", 6, 4, Bandit), new("山匪丙", 7, 2, Bandit), new("妖道甲", 7, 4, Wizard),
             new("妖道乙", 7, 0, Wizard),
         ],
+        FieldFoes = [new(CartName, 6, 5, 30, "Picture/Battle/Grid/GrainCart", CartFlag, EnergyMax: 1, Gold: 10)],
         Sign = "东田剿匪",
         SignAt = (1130, 650),
         VictoryFlag = VictoryFlag,

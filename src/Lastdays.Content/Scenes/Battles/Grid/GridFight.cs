@@ -28,6 +28,8 @@ sealed record GridFight
     /// <summary>Units of the player's side that fight on their own and are no enemy's target list.</summary>
     public GridPlace[] Allies { get; init; } = [];
     public required GridPlace[] Enemies { get; init; }
+    /// <summary>The enemy's things on the board that only shots reaching field-side foes can break.</summary>
+    public GridFieldFoe[] FieldFoes { get; init; } = [];
 
     /// <summary>The sign's label, which is also its object's name.</summary>
     public required string Sign { get; init; }

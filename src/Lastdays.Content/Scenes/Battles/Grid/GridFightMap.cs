@@ -46,6 +46,7 @@ static class GridFightMap
             for (int c = 0; c < fight.Columns; c++)
                 cells.Add(Cell(scene, field, c, r));
         foreach (var (kind, c, r) in fight.Obstacles) Obstacle(scene, field, kind, c, r);
+        foreach (var thing in fight.FieldFoes) thing.Build(scene, field);
 
         var number = Number();
         var manager = scene.Create(GridNames.Manager, field).AddComponent<ManagerTile>();

@@ -20,7 +20,7 @@ static class GridUnits
     /// <summary>What blocks a cell: units and obstacles. Cells, areas and pictures stay on the default layer.</summary>
     public static int Blocking => (1 << UnitLayer) | (1 << BlockLayer);
 
-    const float Body = 0.8f, CloseStrike = 0.3f, BeamWidth = 0.4f;
+    const float Body = 0.8f, BodyCircle = 0.35f, CloseStrike = 0.3f, BeamWidth = 0.4f;
     static readonly Color OurHealth = Color.FromBytes(86, 196, 96);
     static readonly Color TheirHealth = Color.FromBytes(222, 64, 56);
     static readonly Color ArrowInk = Color.FromBytes(250, 226, 160);
@@ -35,6 +35,14 @@ static class GridUnits
         public Color Tint { get; init; } = Color.White;
         /// <summary>The figure's scale: a leader stands taller than his crew.</summary>
         public float Size { get; init; } = 1f;
+        /// <summary>For an enemy caster: the radius of the area it lays on its target's cell (0: none), hurting every
+        /// unit of the player's side whose body it covers by <see cref="Mag"/> as magic and again as physical harm. The
+        /// rules place it as they place a close fighter's strike, so a caster's kind is also <see cref="Close"/>.</summary>
+        public float Cast { get; init; }
+        /// <summary>A fighter at close quarters, not a caster whose area the rules place as they place a blow.</summary>
+        public bool Melee => Close && Cast == 0f;
+        /// <summary>With field-side foes on the board: the commanded or friendly shot also hurts them.</summary>
+        public bool ReachesFieldFoes { get; init; }
     }
 
     /// <summary>A unit the player commands; its strike area is <c>AttackColl</c>, switched by its attack's strike frame.</summary>
@@ -44,6 +52,7 @@ static class GridUnits
         var area = o.CreateChild("AttackColl");
         window!.Area = k.Close ? CloseArea(area) : Beam(area, k.Reach + 0.5f, ArrowInk);
         area.Add<AtCollTile>(a => { a.isPlayerAttack = true; a.PhyDamage = k.Phy; a.MagDamage = k.Mag; });
+        if (k.ReachesFieldFoes) area.Add<TilePAttack>(a => FieldHit(a, k, number));
         var unit = o.Add<PlayerTile>(u =>
         {
             Stats(u, k, number);
@@ -57,7 +66,7 @@ static class GridUnits
     public static PlayerTile Friend(Scene scene, SceneObject map, string name, Vector2 cell, Kind k, SceneObject number)
     {
         var (o, window) = Unit(scene, map, name, FieldNames.PlayerTag, cell, k, keyed: !k.Close);
-        var (judge, strike) = Areas(scene, map, o, k, window, enemySide: false);
+        var (judge, strike) = Areas(scene, map, o, k, window, enemySide: false, number);
         var unit = o.Add<PlayerTile>(u =>
         {
             Stats(u, k, number);
@@ -72,7 +81,7 @@ static class GridUnits
     public static AllyTile Ally(Scene scene, SceneObject map, string name, Vector2 cell, Kind k, SceneObject number)
     {
         var (o, window) = Unit(scene, map, name, FieldNames.AllyTag, cell, k, keyed: !k.Close);
-        var (judge, strike) = Areas(scene, map, o, k, window, enemySide: false);
+        var (judge, strike) = Areas(scene, map, o, k, window, enemySide: false, number);
         var unit = o.Add<AllyTile>(u =>
         {
             Stats(u, k, number);
@@ -84,13 +93,22 @@ static class GridUnits
     public static EnemyTile Enemy(Scene scene, SceneObject map, string name, Vector2 cell, Kind k, SceneObject number)
     {
         var (o, window) = Unit(scene, map, name, FieldNames.EnemyTag, cell, k, keyed: !k.Close);
-        var (judge, strike) = Areas(scene, map, o, k, window, enemySide: true);
+        var (judge, strike) = Areas(scene, map, o, k, window, enemySide: true, number);
         var unit = o.Add<EnemyTile>(u =>
         {
             Stats(u, k, number);
             u.HealthMax = k.Health; u.MoveSpeed = k.Speed; u.MoveRange = k.Move; u.AttackJudge = judge; u.FightPos = strike;
         });
         return Finish(o, unit, k, TheirHealth, mirrored: false);
+    }
+
+    /// <summary>A shot's share against field-side foes on the board (met through their body circles): the unit's own
+    /// damage and the board's number over the foe.</summary>
+    static void FieldHit(StrikeBox hit, Kind k, SceneObject number)
+    {
+        hit.PhyDamage = (int)k.Phy;
+        hit.MagDamage = (int)k.Mag;
+        hit.floatPoint = number;
     }
 
     /// <summary>The unit's object with its body and its picture (the first child).</summary>
@@ -102,6 +120,8 @@ static class GridUnits
         o.Transform.LocalPosition = new Vector3(cell, 0);
         var picture = GridLooks.Picture(scene, o, k, keyed);
         o.Add<BoxCollider2D>(b => { b.Size = new Vector2(Body); b.IsTrigger = true; });
+        // The player's side also has a body circle: what a caster's area meets.
+        if (tag == FieldNames.PlayerTag) o.Add<CircleCollider2D>(c => { c.Radius = BodyCircle; c.IsTrigger = true; });
         return (o, picture.GetComponent<StrikeWindow>());
     }
 
@@ -120,12 +140,22 @@ static class GridUnits
 
     /// <summary>The detection circle, a child, and the strike area: for a close fighter a circle of its own that the
     /// rules switch for half a second; for a ranged one a child beam the strike frame switches.</summary>
-    static (SceneObject Judge, SceneObject Strike) Areas(Scene scene, SceneObject map, SceneObject o, Kind k, StrikeWindow? window, bool enemySide)
+    static (SceneObject Judge, SceneObject Strike) Areas(Scene scene, SceneObject map, SceneObject o, Kind k, StrikeWindow? window, bool enemySide,
+        SceneObject number)
     {
         var judge = o.CreateChild("AttackJudge");
         judge.Add<CircleCollider2D>(c => { c.Radius = k.Reach; c.IsTrigger = true; c.Enabled = false; });
         judge.Add<EAtJudgeTile>(j => j.isEnemyJudge = enemySide);
         SceneObject strike;
+        if (k.Cast > 0f && enemySide)
+        {
+            strike = scene.Create(o.Name + "Cast", map);
+            strike.Transform.LocalPosition = o.Transform.LocalPosition;
+            var circle = strike.Add<CircleCollider2D>(c => { c.Radius = k.Cast; c.IsTrigger = true; c.Enabled = false; });
+            strike.Add<CastRing>(r => r.Area = circle);
+            strike.Add<TileEAttack>(a => a.damage = (int)k.Mag);
+            return (judge, strike);
+        }
         if (k.Close)
         {
             strike = scene.Create(o.Name + "FightPos", map);
@@ -138,6 +168,7 @@ static class GridUnits
             window!.Area = Beam(strike, k.Reach + 0.3f, enemySide ? BoltInk : ArrowInk);
         }
         strike.Add<AtCollTile>(a => { a.isPlayerAttack = !enemySide; a.PhyDamage = k.Phy; a.MagDamage = k.Mag; });
+        if (!enemySide && !k.Close && k.ReachesFieldFoes) strike.Add<TileAAttack>(a => FieldHit(a, k, number));
         return (judge, strike);
     }
 

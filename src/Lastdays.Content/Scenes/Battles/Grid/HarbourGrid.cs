@@ -8,7 +8,7 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 /// <summary>
 /// The grid battle in the harbour's fish market: pirates landed at the dock, among two rows of stalls that leave one
 /// narrow lane across the market. More of them than the bandits of the east fields, each tougher, sea witches
-/// casting from behind, and their captain who takes many blows to fell.
+/// laying pools of tide from behind on a cell and the cells beside it, and their captain who takes many blows to fell.
 /// </summary>
 static class HarbourGrid
 {
@@ -20,9 +20,11 @@ static class HarbourGrid
     {
         Tint = Color.FromBytes(214, 222, 255),
     };
-    static readonly GridUnits.Kind SeaWitch = new(BattleSheets.GridEnemyRanged, "Staff", false, 28, 6f, 1, 6f, 0f, 0.3f, 0, 4, 2.6f)
+    // A witch lays a pool of tide on her mark's cell that reaches the cells beside it: each body it covers takes her
+    // curse as magic and again as harm.
+    static readonly GridUnits.Kind SeaWitch = new(BattleSheets.GridEnemyRanged, "Staff", true, 28, 6f, 1, 6f, 0f, 0.3f, 0, 2, 2.6f)
     {
-        Tint = Color.FromBytes(140, 235, 215),
+        Tint = Color.FromBytes(140, 235, 215), Cast = 0.9f,
     };
     static readonly GridUnits.Kind Captain = new(BattleSheets.Militia, "Spear", true, 90, 5f, 2, 5f, 0.25f, 0.1f, 8, 0, 1.1f)
     {

@@ -1,0 +1,100 @@
+using Lastdays.Content.Scenes.Front;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Content.Tests.Front;
+using Lastdays.Engine;
+using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
+using Lastdays.Game.WorldMap;
+
+namespace Lastdays.Content.Tests.Maps;
+
+/// <summary>The harbour's ferry and the boatman's lost compass, played with a player's presses from a save in the
+/// harbour, and reopened from the save they leave.</summary>
+public class HarbourErrandsTests : IDisposable
+{
+    readonly FrontRun run = new();
+    readonly MapHands hands;
+    public HarbourErrandsTests() => hands = new MapHands(run);
+    public void Dispose() => run.Dispose();
+
+    SceneObject Harbour => SceneSearch.Named(run.Scene, CityLayouts.Harbour.Name)!;
+    SceneObject Point(string name) => SceneSearch.Child(Harbour, name)!;
+    SceneObject Avatar => run.Scene.FindWithTag(MapLookup.PlayerTag)!;
+
+    void InHarbour(string flags = "", string at = "")
+    {
+        Directory.CreateDirectory(run.DataDir);
+        var records = MapPanels.FirstRecords();
+        records.Single(r => r.CityName == CityLayouts.Harbour.Name).CityPos = at;
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = CityLayouts.Harbour.Name, MyEnergy = 20, MyEnergyMax = 20, MyTimeMax = 100, AT = "启程" + flags,
+            MySaveCitys = records, MyFriends = MapPanels.NoFriends(),
+        }));
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+    }
+
+    void Walk(params string[] points)
+    {
+        foreach (var p in points)
+        {
+            hands.Press(Point(p));
+            run.Runner.Seconds(1.2f); // the body's walk, during which presses are held back
+        }
+    }
+
+    [Fact]
+    public void The_ferry_carries_the_avatar_from_the_fish_market_pier_to_the_north_quay_and_takes_it_again_from_the_save()
+    {
+        InHarbour(at: "渔市");
+        Walk("渔市");
+        float energy = run.Character.Energy;
+        Walk(CityLayouts.Ferry);
+        Assert.Equal(Point("北码头").Transform.Position, Avatar.Transform.Position);
+        Assert.Equal(energy - 1, run.Character.Energy);
+        // Offered the north quay's roads, not the fish market's.
+        Assert.True(Point("码头").GetComponent<PointItem>()!.canChose);
+        Assert.False(Point("渔市").GetComponent<PointItem>()!.canChose);
+
+        // The save has the avatar at the ferry: beside it, clear of the boat, until the landing is pressed again.
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        Assert.NotEqual(Point("北码头").Transform.Position, Avatar.Transform.Position);
+        Walk(CityLayouts.Ferry);
+        Assert.Equal(Point("北码头").Transform.Position, Avatar.Transform.Position);
+    }
+
+    [Fact]
+    public void The_compass_found_on_the_beach_goes_back_to_the_boatman_who_pays_for_it_once()
+    {
+        InHarbour();
+        var lying = Point(LostCompass.Name);
+        var give = SceneSearch.Child(Point("船老大"), LostCompass.GiveBackName)!;
+        Assert.True(lying.ActiveSelf);
+        Assert.False(give.ActiveSelf);
+
+        hands.Press(lying);
+        Assert.True(run.Character.ATHave(LostCompass.Found));
+        Assert.Contains(run.World.Log.Lines, l => l.EndsWith("Yes"));
+        Assert.False(lying.ActiveSelf);
+        Assert.True(give.ActiveSelf);
+
+        float gold = run.Character.Gold;
+        hands.Press(give);
+        Assert.False(run.Character.ATHave(LostCompass.Found));
+        Assert.True(run.Character.ATHave(LostCompass.Returned));
+        hands.TalkThrough();
+        Assert.Equal(gold + 25, run.Character.Gold);
+        Assert.False(give.ActiveSelf);
+
+        // Saved and opened again: neither comes back, and the boatman has said his thanks.
+        SceneSearch.Named(run.Scene, OverAll.Name)!.GetComponent<MyDateToSave>()!.Save();
+        run.Runner.Frames(1);
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(3);
+        Assert.False(Point(LostCompass.Name).ActiveSelf);
+        Assert.False(SceneSearch.Child(Point("船老大"), LostCompass.GiveBackName)!.ActiveSelf);
+        Assert.True(run.Character.ATHave(LostCompass.Thanked));
+    }
+}
