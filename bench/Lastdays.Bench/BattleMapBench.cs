@@ -90,9 +90,12 @@ public sealed class BattleMapBench : IBenchmark
         {
             var point = points[i].GetComponent<BuiltPoint>()!;
             var tower = Towers[i % Towers.Length];
-            (point.DefTowers, point.FitTowers) = ([tower], [tower]);
+            // The panel offers what the battle's choice holds; the benchmark builds its own tower there whatever was chosen.
             point.PointClick();
-            SceneSearch.Child(point.BuiltPanel!, tower)!.GetComponent<Lastdays.Engine.UI.Button>()!.Press();
+            var build = SceneSearch.Child(point.BuiltPanel!, tower)!.GetComponent<ClickToBuilt>()!;
+            build.BuiltPoint = point.Object;
+            build.TowerCreat();
+            point.BuiltPanel!.SetActive(false);
             world.Frame(Frame);
         }
         if (points.Any(p => p.ActiveSelf))

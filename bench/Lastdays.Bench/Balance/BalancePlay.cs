@@ -18,7 +18,7 @@ public static class BalancePlay
         }
     }
 
-    /// <summary>The battle's figures; the script's own failure (a line it could not carry out) is an error. Its
+    /// <summary>The battle's figures; the script's own failure before its battle (a line it could not carry out) is an error. Its
     /// screenshots are left out, as there is no window.</summary>
     public static BattleFigures Play(BalanceBattle battle)
     {
@@ -32,8 +32,10 @@ public static class BalancePlay
             var watch = new BattleWatch(battle);
             using (var game = new GameWorld(new LaunchOptions { DataDir = dataDir, Headless = true }))
             {
-                if (HeadlessLoop.Run(game, actions, watch.Observe) != 0)
-                    throw new InvalidOperationException($"{battle.Script} did not play through");
+                // A script that stops after its battle (a victory it waits for does not come) is a lost row; one that
+                // never reached its battle is broken.
+                if (HeadlessLoop.Run(game, actions, watch.Observe) != 0 && watch.Figures.Seconds == null)
+                    throw new InvalidOperationException($"{battle.Script} did not play through to its battle");
             }
             return watch.Figures;
         }

@@ -16,13 +16,23 @@ public sealed class BalanceReport : IBenchmark
     {
         var battles = args.Length == 0 ? BalanceBattles.All
             : BalanceBattles.All.Where(b => args.Contains(b.Map, StringComparer.OrdinalIgnoreCase)).ToArray();
-        Console.WriteLine("| battle | kind | script | to victory (game s) | health lost | battle gold | character gold | enemies killed | outcome |");
-        Console.WriteLine("|---|---|---|---:|---:|---:|---:|---:|---|");
+        Console.WriteLine("| battle | kind | script | to victory (game s) | health lost | battle gold | character gold | enemies killed | through to the road's end | outcome |");
+        Console.WriteLine("|---|---|---|---:|---:|---:|---:|---:|---:|---|");
         var clock = Stopwatch.StartNew();
         foreach (var b in battles) Console.WriteLine(Row(b, BalancePlay.Play(b)));
         Console.WriteLine($"({battles.Length} battles replayed in {clock.Elapsed.TotalSeconds:0.0} s)");
     }
 
     public static string Row(BalanceBattle b, BattleFigures f) => string.Create(CultureInfo.InvariantCulture,
-        $"| `{b.Map}` | {b.Kind.ToString().ToLowerInvariant()} | `{b.Script}` | {(f.Seconds is { } s ? s.ToString("0.0", CultureInfo.InvariantCulture) : "not entered")} | {f.HealthLost:0} | {f.BattleGold:0} | {f.CharacterGold:0} | {f.Killed} | {(f.Won ? "won" : "lost")} |");
+        $"| `{b.Map}` | {b.Kind.ToString().ToLowerInvariant()} | `{b.Script}` | {(f.Seconds is { } s ? s.ToString("0.0", CultureInfo.InvariantCulture) : "not entered")} | {f.HealthLost:0} | {f.BattleGold:0} | {f.CharacterGold:0} | {f.Killed} | {f.Leaks} | {Outcome(f)} |");
+
+    public static string Outcome(BattleFigures f) => f.End switch
+    {
+        BattleEnd.Won => "won",
+        BattleEnd.Fell => "lost: fell",
+        BattleEnd.BaseFell => "lost: fort fell",
+        BattleEnd.Leaked => "lost: too many through",
+        BattleEnd.Left => "left",
+        _ => "undecided",
+    };
 }

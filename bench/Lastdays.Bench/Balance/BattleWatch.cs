@@ -26,7 +26,13 @@ public sealed class BattleWatch
 
     public BattleWatch(BalanceBattle battle) => this.battle = battle;
 
-    public BattleFigures Figures => new(seconds, healthLost, battleGold, characterGold, killed.Count, won);
+    BattleEnd end = BattleEnd.Undecided;
+    int leaks;
+
+    public BattleFigures Figures => new(seconds, healthLost, battleGold, characterGold, killed.Count, won, won ? BattleEnd.Won : end, leaks);
+
+    /// <summary>The battle has ended one way or the other (won, lost, or left).</summary>
+    public bool Over => ended || end != BattleEnd.Undecided;
 
     public void Observe(World world)
     {
@@ -45,6 +51,7 @@ public sealed class BattleWatch
         {
             // Left without the flag: the figures stand as they were when it was last seen.
             ended = true;
+            if (end == BattleEnd.Undecided) end = BattleEnd.Left;
             return;
         }
         seconds = world.Clock.Time - startTime;
@@ -52,6 +59,20 @@ public sealed class BattleWatch
         WatchHealth(scene);
         WatchEnemies(scene);
         if (attributes != null && attributes.AT.Contains(battle.VictoryFlag, StringComparison.Ordinal)) ended = won = true;
+        else if (end == BattleEnd.Undecided) end = Lost(map!);
+    }
+
+    /// <summary>Which defeat the map shows, if any: the stakes decided it, or the player's side fell.</summary>
+    BattleEnd Lost(SceneObject map)
+    {
+        if (map.GetComponentInChildren<FieldStakes>() is { } stakes)
+        {
+            leaks = stakes.Leaks;
+            if (!stakes.Decided) return BattleEnd.Undecided;
+            if (stakes.Base != null && !stakes.Base.IsAlive()) return BattleEnd.BaseFell;
+            return stakes.LeakLimit > 0 && stakes.Leaks >= stakes.LeakLimit ? BattleEnd.Leaked : BattleEnd.Fell;
+        }
+        return map.GetComponentInChildren<GridDefeat>() is { Decided: true } ? BattleEnd.Fell : BattleEnd.Undecided;
     }
 
     void WatchHealth(Scene scene)

@@ -12,8 +12,8 @@ namespace Lastdays.Bench.Scale;
 /// map's own wave templates (in the waves' mix) along its roads, 40·k towers of the real templates beside the roads,
 /// the enemies refilled at their road's start as they fall. Spread, the field is k tiles of the map side by side (the
 /// ground repeated, each tile with its own roads and roaming box, the enemies and towers shared out over the tiles),
-/// so the density stays the map's; crowded, all on the map's own area. The spawner is taken away (no waves, no boss)
-/// and the avatar cannot fall, so the field never ends. Every tile has its copy of the map's fort, guards and enemy
+/// so the density stays the map's; crowded, all on the map's own area. The spawner and the map's stakes are taken away
+/// (no waves, no boss, no count of who gets through) and the avatar cannot fall, so the field never ends. Every tile has its copy of the map's fort, guards and enemy
 /// keepers; the avatar, the camera and the plots are the first tile's: hunters of every tile come for the one avatar,
 /// as the game's hunters do.
 /// </summary>
@@ -47,6 +47,8 @@ sealed class ScaleField : IDisposable
             for (int i = 0; i < w.Count; i++) mix.Add((w.EnemyPre!, paths.IndexOf(w.Positions!)));
         var roamer = spawner.waves.Select(w => w.EnemyPre!.GetComponent<WonderEnemyNew>()).FirstOrDefault(r => r is { isWonder: true, leftDownPos: not null });
         scene.Destroy(spawner.Object);
+        // The map's stakes (the count of who gets through at the road's end, the fort's fall) would end the field.
+        if (fight.FindChild("RoadEnd") is { } stakes) scene.Destroy(stakes);
         avatar = scene.FindComponents<PlayerHealth>().FirstOrDefault();
         Hold();
 

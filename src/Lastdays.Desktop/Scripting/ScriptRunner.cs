@@ -208,26 +208,7 @@ public sealed class ScriptRunner
         }
     }
 
-    SceneObject? FindTarget(string what)
-    {
-        var found = world.Scene?.Find(what);
-        if (found != null) return found;
-        var ui = world.GetSystem<UISystem>();
-        return ui?.ElementsInDrawOrder.OfType<Text>().LastOrDefault(t => t.Value == what)?.Object;
-    }
+    SceneObject? FindTarget(string what) => ScreenPoint.Find(world, what);
 
-    (Vector2, string?) ScreenPointOf(SceneObject o)
-    {
-        Vector2 p;
-        if (o.GetComponentInParent<Canvas>() != null || o.GetComponent<RectTransform>() != null)
-            p = RectTransform.RectOf(o).Center;
-        else
-        {
-            var cam = Camera.Main(world);
-            if (cam == null) return (default, $"'{o.Name}' is in the world but there is no camera");
-            var at = o.GetComponent<Collider2D>() is { } c ? c.WorldBounds.Center : new Vector2(o.Transform.Position.X, o.Transform.Position.Y);
-            p = cam.WorldToScreenPoint(new Vector3(at, 0));
-        }
-        return VirtualScreen.Bounds.Contains(p) ? (p, null) : (default, $"'{o.Path}' is off the screen at {p.X:0} {p.Y:0}");
-    }
+    (Vector2, string?) ScreenPointOf(SceneObject o) => ScreenPoint.Of(world, o);
 }

@@ -77,6 +77,8 @@ public class ManagerTile : Component
     public void ReMoveEnemy(EnemyTile enemyTile)
     {
         if (!EnemyList.Remove(enemyTile) || EnemyList.Count > 0) return;
+        // Friends fighting on after the commanded units fell win nothing back: the battle is lost.
+        if (Lost) return;
         if (AddAT != "") attributes?.AddAT(AddAT);
         if (DelAT != "") attributes?.DelAT(DelAT);
         if (ChangeMap != "" && prop != null) prop.NowMap = ChangeMap;
@@ -86,6 +88,9 @@ public class ManagerTile : Component
         Leave.SetActive(true);
         if (Leave.Children.Count > 0 && Leave.Children[0].GetComponent<Text>() is { } label) label.Value = LeaveDes;
     }
+
+    /// <summary>The battle was lost (<see cref="GridDefeat"/>): the last enemy's fall after that is no victory.</summary>
+    public bool Lost { get; set; }
 
     public void ReMovePlayer(PlayerTile playerTile) => PlayerList.Remove(playerTile);
 

@@ -30,6 +30,12 @@ public class Prop : Component
     public float AllyDamageAdd;
     public float TowerDamageAdd, TowerSpeedAdd;
     public float GoldNow;
+    /// <summary>Whether an ordinary kill pays its gold into the character's gold as well as the battle's; false in a
+    /// battle left undecided or lost today (set by the fight map's cost as it opens). Lives only for the scene.</summary>
+    public bool KillsPayRun = true;
+    /// <summary>The open field battle is decided (its boss fell, or it was lost): a death after that pays nothing.
+    /// Set by the boss's death and the field's stakes, cleared as a fight map opens. Lives only for the scene.</summary>
+    public bool FieldDecided;
     public float EnemyAdd;
     public float Strength, Endurance, Intelligence, Charm, Reign, Focus, Corrupt, Gold, Soul, Danger;
     public Attributes? attributes;

@@ -1,4 +1,5 @@
 using Lastdays.Bench.Balance;
+using Lastdays.Bench.Balance.Bots;
 using Lastdays.Content.Tests.Front;
 using Lastdays.Desktop.Scripting;
 using Lastdays.Game.State;
@@ -20,6 +21,19 @@ public class BalanceReportTests
         Assert.True(f.Killed > 1, $"{f.Killed} killed");
         // The killed pay into the battle's purse and the character's alike.
         Assert.True(f.BattleGold > 0 && f.CharacterGold > 0, $"battle gold {f.BattleGold}, character gold {f.CharacterGold}");
+    }
+
+    [Fact]
+    public void On_the_first_battle_the_idle_bot_loses_and_the_newcomer_bot_wins_through_the_games_own_input()
+    {
+        var wilds = BalanceBattles.All.Single(b => b.Map == Scenes.Battles.FirstFightMap.Name);
+        var idle = BotPlay.Play(wilds, new IdleBot(), seed: 1);
+        Assert.False(idle.Won);
+        Assert.NotEqual(BattleEnd.Undecided, idle.End);
+        var newcomer = BotPlay.Play(wilds, new NewcomerBot(1), seed: 1);
+        Assert.True(newcomer.Won, $"the newcomer ended {newcomer.End} after {newcomer.Seconds:0} s, {newcomer.HealthLost:0} health lost");
+        // It fought: it struck enemies down and built with the battle's gold.
+        Assert.True(newcomer.Killed > 5, $"{newcomer.Killed} killed");
     }
 
     [Fact]

@@ -139,6 +139,13 @@ public class BattleScriptTests : IDisposable
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "BigMapTest"], loaded);
         Assert.DoesNotContain("荒原大捷", end.Flags);
         Assert.DoesNotContain("黑骑士之剑", end.Things);
+        // The defeat cost the days of a journey to the capital, on top of the first journey there, and marked the
+        // battle as left on the day it leaves the run at.
+        float journey = Scenes.Maps.BigMapSites.DaysToCity(Scenes.Maps.CityLayouts.Castle);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
+        float daysLeft = save.RootElement.GetProperty("MyTimeMax").GetSingle();
+        Assert.Equal(100 - 2 * journey, daysLeft);
+        Assert.Contains(Game.WorldMap.BattleCost.MarkOf(FirstFightMap.Name, daysLeft), end.Flags);
     }
 
     [Fact]

@@ -3,10 +3,10 @@ using Lastdays.Engine;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
-/// The field stands still behind the victory panel: an enemy that fell after the boss would empty the item slot the
-/// boss's death filled, and save that. The panel holds the clock while it is shown and lets go when it goes, also
+/// The field stands still behind the victory and the defeat panel: a battle decided stays decided (towers fighting on
+/// after a fall would win it back and pay for it). The panel holds the clock while it is shown and lets go when it goes, also
 /// with its scene; a pause opened over it keeps its own hold. What only
-/// means something while the battle runs (the wave banner) is put away.
+/// means something while the battle runs (the wave banner, the count to the boss) is put away.
 /// </summary>
 sealed class BattleOver : Component
 {

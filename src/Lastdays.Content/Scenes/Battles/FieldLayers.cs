@@ -26,6 +26,8 @@ static class FieldLayers
     public const string Trap = "Trap";
     /// <summary>A built tower's press box: only the pointer looks for it.</summary>
     public const string Tower = "Tower";
+    /// <summary>The road's end, where the map counts the enemies that got through.</summary>
+    public const string RoadEnd = "RoadEnd";
     const string Default = "Default";
 
     /// <summary>Each field layer with the layers it meets; meeting goes both ways, and a pair not named never meets.</summary>
@@ -33,7 +35,7 @@ static class FieldLayers
     [
         (Player, [Default, EnemyBody, EnemyReach, EnemyShot, Obstacle, Wall]),
         (Through, [Default, EnemyBody, EnemyReach, EnemyShot]),
-        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, Obstacle, Trap]),
+        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, Obstacle, Trap, RoadEnd]),
         (AllyBody, [EnemyBody, EnemyReach, EnemyShot, Obstacle]),
         (EnemyReach, [Player, Through, AllyBody]),
         (AllyReach, [EnemyBody]),
@@ -45,6 +47,7 @@ static class FieldLayers
         (Wall, [Player, PlayerShot, EnemyShot]),
         (Trap, [EnemyBody]),
         (Tower, []),
+        (RoadEnd, [EnemyBody]),
     ];
 
     public static int Of(string name) => Layers.Define(name);

@@ -32,4 +32,11 @@ sealed record FieldMap
     public required string VictoryCity { get; init; }
     /// <summary>The words of the defeat panel.</summary>
     public required string DefeatWords { get; init; }
+    /// <summary>The city whose gate leads out to the battle: a retreat or a defeat costs the days of a journey there.</summary>
+    public required string Home { get; init; }
+    /// <summary>How many road walkers may get through to the road's end, where the fort stands, before the battle is lost.</summary>
+    public int LeakLimit { get; init; } = 8;
+    /// <summary>The defeat panel's words when the fort falls, and when too many got through.</summary>
+    public string FortWords { get; init; } = "要塞失守了，敌人冲过了防线……";
+    public string LeakWords { get; init; } = "太多敌人冲到了路的尽头，防线崩溃了……";
 }

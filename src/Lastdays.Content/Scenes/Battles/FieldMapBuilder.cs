@@ -51,9 +51,11 @@ static class FieldMapBuilder
             s.waves = def.Waves.Select(w => new Wave { EnemyPre = templates[w.Foe], Count = w.Count, rate = w.Rate, Positions = roads[w.Road] }).ToArray();
         });
         // On the map, so only the open map's waves are announced.
-        spawner.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = c.Fight.WaveLabel; });
+        spawner.Object.Add<WaveBanner>(b => { b.Spawner = spawner; b.Label = c.Fight.WaveLabel; b.Counter = c.Fight.WaveCount; });
 
-        foreach (var g in def.Guards) Guard(c, map, g, roads);
+        var fort = def.Guards.Select(g => Guard(c, map, g, roads)).ToArray().FirstOrDefault(g => g != null);
+        map.Add<BattleCost>(k => k.Days = BigMapSites.DaysToCity(def.Home));
+        RoadEnd(c, map, def, look.Roads[0].WayPoints[^1], fort);
         foreach (var w in look.Walls) Wall(scene, map, w);
         BuildPoints.Place(scene, map, def.Spots);
         foreach (var k in def.Keepers) Keeper(c, map, k);
@@ -218,6 +220,7 @@ static class FieldMapBuilder
             w.movePos = FieldUnits.MovingPoint(boss); w.LookLeft = true; w.AttackedSpeed = b.Speed; w.speedAdd = b.SpeedAdd;
             w.positions = road.Children.ToArray();
         });
+        boss.AddComponent<BossHunt>();
         if (b.Burst is { } burst)
         {
             float angle = 180f / burst.Count;
@@ -248,14 +251,30 @@ static class FieldMapBuilder
         return smog;
     }
 
-    static void Guard(FieldContext c, SceneObject map, FieldGuard g, SceneObject[] roads)
+    /// <summary>The road's end, where the roads meet before the fort: the map's stakes count who gets there and watch the
+    /// fort, the base the map defends.</summary>
+    static void RoadEnd(FieldContext c, SceneObject map, FieldMap def, Vector2 at, SceneObject? fort)
+    {
+        var end = c.Scene.Create("RoadEnd", map);
+        end.Layer = FieldLayers.Of(FieldLayers.RoadEnd);
+        end.Transform.LocalPosition = new Vector3(at, 0);
+        end.Add<CircleCollider2D>(k => { k.Radius = 1.6f; k.IsTrigger = true; });
+        end.Add<FieldStakes>(s =>
+        {
+            s.Base = fort; s.LeakLimit = def.LeakLimit; s.Defeat = c.Fight.DeadStart; s.Victory = c.Fight.Victory; s.LeakText = c.Fight.LeakCount;
+            s.BaseFallenWords = def.FortWords; s.LeakedWords = def.LeakWords;
+        });
+    }
+
+    /// <summary>An ally of the field; the building among them (the fort) is returned, the walkers not.</summary>
+    static SceneObject? Guard(FieldContext c, SceneObject map, FieldGuard g, SceneObject[] roads)
     {
         if (g.IsBuilding)
         {
             var fort = c.Scene.Create(g.Name, map);
             fort.Transform.LocalPosition = new Vector3(g.At, 0);
             FieldUnits.Ally(fort, c.Scene.World, g.Traits, c.Fx, building: true);
-            return;
+            return fort;
         }
         if (g.Road is int road)
         {
@@ -271,7 +290,7 @@ static class FieldMapBuilder
                 w.movePos = FieldUnits.MovingPoint(marcher); w.LookLeft = true; w.AttackedSpeed = 1.1f; w.speedAdd = 1.8f; w.LockPos = g.Holds;
                 w.positions = points;
             });
-            return;
+            return null;
         }
         var from = Spot(c.Scene, map, "PatrolLeftDown", g.PatrolFrom!.Value);
         var to = Spot(c.Scene, map, "PatrolRightUp", g.PatrolTo!.Value);
@@ -283,6 +302,7 @@ static class FieldMapBuilder
             w.movePos = FieldUnits.MovingPoint(guard); w.LookLeft = true; w.WonderSpeed = 1.2f; w.speedAdd = 2f; w.startWaitTime = 1.5f;
             w.leftDownPos = from; w.rightUpPos = to;
         });
+        return null;
     }
 
     /// <summary>A wall of the look, tagged "Coll": its picture, and its footprint as one composite collider, which

@@ -8,7 +8,7 @@ namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>
 /// The fight's interface on "UIFightMap": health and ammunition gauges with the battle gold at the top left, the boss
-/// panel at the top, the wave banner, the steering stick, the speed control, the retreat, the red flash of a hit, and the
+/// panel at the top, the wave banner, the wave counter and the count of enemies through, the steering stick, the speed control, the retreat, the red flash of a hit, and the
 /// defeat and victory panels, each with its way off the field. The boss's name is on its panel from the start; its first hit writes it again.
 /// </summary>
 static class FightHud
@@ -32,6 +32,11 @@ static class FightHud
         Gauge<BloodBar>(top.Object, res, "Blood", "生命", 14, Red, (g, t) => g.BloodText = t);
         Gauge<MagicBar>(top.Object, res, "Magic", "弹药", 48, Blue, (g, t) => g.MagicText = t);
         var money = top.Object.AddLabel("MoneyText", Layout.At(Anchor.TopLeft, 14, 82, 300, 28), "剩余金钱：", 22, Anchor.Left, MapParts.Gold);
+        var counts = ui.AddPanel("FightCounts", Layout.At(Anchor.TopLeft, 12, 132, 330, 36), MapParts.Shade);
+        counts.BorderColor = MapParts.Gold.WithAlpha(0.5f);
+        counts.BorderWidth = 2;
+        var waveCount = counts.Object.AddLabel("WaveCount", Layout.At(Anchor.TopLeft, 14, 4, 150, 28), "", 22, Anchor.Left, MapParts.Pale);
+        var leakCount = counts.Object.AddLabel("LeakCount", Layout.At(Anchor.TopLeft, 170, 4, 150, 28), "", 22, Anchor.Left, Red);
 
         var boss = ui.AddPanel("BossUI", Layout.At(Anchor.Top, 0, 10, 520, 70), MapParts.Shade);
         boss.BorderColor = Purple;
@@ -66,14 +71,16 @@ static class FightHud
 
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
         var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
-        victory.Add<BattleOver>(o => o.Hidden = [wave.Object]);
+        // Either panel stands the field still: a battle decided stays decided.
+        victory.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);
+        dead.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);
         var retreat = MapParts.Button(ui, Retreat.ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 104, 96, 44), "撤退", 22);
         retreat.Object.Add<ThingLeavePos>(e => e.isToBigMap = true);
         retreat.Bind(retreat.Object.AddComponent<SmallThings>(), nameof(SmallThings.TimeGo));
         retreat.Bind(retreat.Object.Add<Retreat>(r => r.Decided = [dead, victory]), nameof(Retreat.Leave));
         dead.Add<FlashCleared>(f => f.Flash = flash);
-        return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, DeadStart = dead, Victory = victory,
-            BossCountdown = count };
+        return new FightPanels { Stick = stick, Flash = flash, Money = money, BossUI = boss.Object, WaveLabel = wave, WaveCount = waveCount, LeakCount = leakCount,
+            DeadStart = dead, Victory = victory, BossCountdown = count };
     }
 
     static void Gauge<T>(SceneObject parent, ResourceRegistry res, string name, string title, float y, Color fill, Action<T, Text> label)

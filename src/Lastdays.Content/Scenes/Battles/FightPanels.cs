@@ -11,6 +11,9 @@ sealed class FightPanels
     public required Text Money { get; init; }
     public required SceneObject BossUI { get; init; }
     public required Text WaveLabel { get; init; }
+    /// <summary>The wave counter under the gauges, and the count of enemies through to the road's end beside it.</summary>
+    public required Text WaveCount { get; init; }
+    public required Text LeakCount { get; init; }
     /// <summary>The defeat panel; its control leaves for the big map.</summary>
     public required SceneObject DeadStart { get; init; }
     /// <summary>The boss's victory panel: its first child's label shows the boss's words; its control leads back to the city.</summary>

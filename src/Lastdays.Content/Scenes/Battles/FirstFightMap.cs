@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Scenes.Battles;
@@ -32,9 +33,9 @@ static class FirstFightMap
     public static readonly UnitTraits Fort = new(BattleSheets.Fort, 150, 4, 0.7f, new(0f, 0f), 2.8f, CD: 0.8f);
 
     /// <summary>The keepers stand where they aim: their sight is their box.</summary>
-    public static readonly UnitTraits Bowman = new(BattleSheets.Archer, 16, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
-    public static readonly UnitTraits Mage = new(BattleSheets.Caster, 16, 3, 0.28f, new(1.6f, 1.2f), 0.9f);
-    public static readonly UnitTraits Reaver = new(BattleSheets.Spearman, 24, 3, 0.28f, new(1.6f, 1.2f), 0.8f);
+    public static readonly UnitTraits Bowman = new(BattleSheets.Archer, 12, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
+    public static readonly UnitTraits Mage = new(BattleSheets.Caster, 12, 3, 0.28f, new(1.6f, 1.2f), 0.9f);
+    public static readonly UnitTraits Reaver = new(BattleSheets.Spearman, 18, 3, 0.28f, new(1.6f, 1.2f), 0.8f);
 
     public static FieldMap Map { get; } = new()
     {
@@ -43,9 +44,9 @@ static class FirstFightMap
         Waves =
         [
             new(Spearman, 5, 1.2f, 0), new(Beast, 5, 1f, 1), new(Caster, 4, 1.5f, 0), new(Spearman, 7, 0.8f, 1),
-            new(Spearman, 17, 0.5f, 0), new(Beast, 17, 0.5f, 1), new(Caster, 13, 0.6f, 0),
+            new(Spearman, 11, 0.6f, 0), new(Beast, 9, 0.6f, 1), new(Caster, 7, 0.8f, 0),
         ],
-        Boss = new("BossKnight", BossName, new(BattleSheets.Boss, 160, 5, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f), Road: 0, Time: 36f, Gold: 60,
+        Boss = new("BossKnight", BossName, new(BattleSheets.Boss, 130, 4, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f), Road: 0, Time: 36f, Gold: 60,
             Item: "黑骑士之剑", Words: "黑甲骑士倒下了，荒原重归平静。\n得到 黑骑士之剑，金币 60。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f, Smog: true),
         Guards = [new("Fort", Fort, new(-14.2f, 0.6f)), new("Swordsman", Swordsman, new(-8, 1), new(-11, -3), new(-4, 3))],
         // Plots along the roads for the run's chosen towers, and one higher plot between them that always offers the
@@ -70,5 +71,6 @@ static class FirstFightMap
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,
         DefeatWords = "你倒下了，荒原上的敌人仍在游荡……",
+        Home = CityLayouts.Castle,
     };
 }

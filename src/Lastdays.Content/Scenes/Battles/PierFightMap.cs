@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Kit;
+using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Scenes.Battles;
@@ -26,11 +27,11 @@ static class PierFightMap
     static readonly Color Sea = Color.FromBytes(150, 215, 225);
     /// <summary>The harbour's own watch: no soldiers, lighter than the fort's swordsman.</summary>
     static readonly UnitTraits Watchman = new(BattleSheets.Swordsman, 30, 3, 0.28f, new(4f, 3f), 0.8f);
-    static readonly FieldFoe Crawler = new("SeaCrawler", new(BattleSheets.Crab, 22, 3, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.9f, 2.3f,
+    static readonly FieldFoe Crawler = new("SeaCrawler", new(BattleSheets.Crab, 22, 4, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.9f, 2.3f,
         StartWait: 1f);
-    static readonly FieldFoe Drowned = new("Drowned", new(BattleSheets.Drowned, 30, 3, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 3, 1.3f, 1.6f,
+    static readonly FieldFoe Drowned = new("Drowned", new(BattleSheets.Drowned, 40, 5, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 3, 1.3f, 1.6f,
         PhyDef: 0.15f);
-    static readonly FieldFoe TideCaster = new("TideCaster", new(BattleSheets.Caster, 18, 3, 0.28f, new(3f, 2.4f), 0.9f), FoeGait.Hunt, 4, 1.2f, 1.5f,
+    static readonly FieldFoe TideCaster = new("TideCaster", new(BattleSheets.Caster, 18, 5, 0.28f, new(3f, 2.4f), 0.9f), FoeGait.Hunt, 4, 1.2f, 1.5f,
         MagDef: 0.5f, StartWait: 2f, Tint: Sea);
 
     public static FieldMap Map { get; } = new()
@@ -41,10 +42,10 @@ static class PierFightMap
         WaveRate = 5.5f,
         Waves =
         [
-            new(Drowned, 6, 1.1f, 0), new(Crawler, 6, 0.9f, 1), new(TideCaster, 5, 1.3f, 0), new(Drowned, 9, 0.7f, 1),
-            new(Crawler, 12, 0.6f, 0), new(Drowned, 18, 0.5f, 1), new(TideCaster, 12, 0.6f, 0), new(Crawler, 18, 0.5f, 1),
+            new(Drowned, 6, 1.1f, 0), new(Crawler, 6, 0.9f, 1), new(TideCaster, 8, 1.1f, 0), new(Drowned, 9, 0.7f, 1),
+            new(Crawler, 12, 0.6f, 0), new(Drowned, 18, 0.5f, 1), new(TideCaster, 16, 0.5f, 0), new(Crawler, 18, 0.5f, 1),
         ],
-        Boss = new("BossLeviathan", BossName, new(BattleSheets.Leviathan, 280, 6, 0.9f, new(6.5f, 4.5f), 2.2f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
+        Boss = new("BossLeviathan", BossName, new(BattleSheets.Leviathan, 450, 9, 0.9f, new(6.5f, 4.5f), 2.2f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
             Item: Item, Words: "深海巨妖沉回了海底，码头守住了。\n得到 潮汐之珠，金币 100。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f),
         // The harbour watch march out along the piers: the north pier's holds where he meets the horde, the south
         // pier's goes after what he sees.
@@ -73,9 +74,11 @@ static class PierFightMap
             new("PierMage", FirstFightMap.Mage with { Health = 22 }, new(12.5f, -4.7f), KeeperArms.Orbs),
             new("PierReaver", FirstFightMap.Reaver with { Health = 30 }, new(9f, 3.4f), KeeperArms.Sickle),
         ],
+        LeakLimit = 14,
         StartGold = 140,
         VictoryFlag = VictoryFlag,
         VictoryCity = VictoryCity,
         DefeatWords = "你倒下了，海潮漫过了码头……",
+        Home = CityLayouts.Harbour.Name,
     };
 }

@@ -14,6 +14,8 @@ sealed class WaveBanner : Component
 {
     public EnemySpawner? Spawner;
     public Text? Label;
+    /// <summary>The counter that stays: the wave under way of all the waves.</summary>
+    public Text? Counter;
     public float Shown = 2.5f;
 
     [NotCopied] float clock;
@@ -39,6 +41,12 @@ sealed class WaveBanner : Component
     {
         starts = Spawner != null ? WaveStarts(Spawner) : [];
         if (Label != null) Label.Value = "";
+        Count(0);
+    }
+
+    void Count(int begun)
+    {
+        if (Counter != null) Counter.Value = "第 " + begun.ToString(CultureInfo.InvariantCulture) + "/" + starts.Count(s => !float.IsNaN(s)).ToString(CultureInfo.InvariantCulture) + " 波";
     }
 
     protected override void OnFrame()
@@ -52,6 +60,7 @@ sealed class WaveBanner : Component
                 hideAt = clock + Shown;
             }
             next++;
+            Count(starts.Take(next).Count(s => !float.IsNaN(s)));
         }
         if (hideAt >= 0f && clock >= hideAt && Label != null)
         {

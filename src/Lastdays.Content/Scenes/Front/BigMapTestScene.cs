@@ -92,7 +92,7 @@ public sealed class BigMapTestScene : SceneDefinition
         var save = overAll.GetComponent<MyDateToSave>()!;
         // Just over the control it answers, clear of the sites and of the 无法保存 plate.
         var recorded = MapParts.Notice(canvas, "Recorded", RecordJourney.Recorded, Layout.At(Anchor.BottomRight, -232, -80, 200, 40));
-        var journey = recorded.Object.Add<RecordJourney>(r => { r.Save = save; r.Told = recorded; });
+        var journey = recorded.Object.Add<RecordJourney>(r => { r.Save = save; r.Tell = recorded.Show; r.Teller = recorded; });
         MapParts.Button(canvas, "Record", Layout.At(Anchor.BottomRight, -232, -16, 200, 56), "记录行程").Bind(journey, nameof(RecordJourney.Record));
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
         FrontParts.SaveNotice(canvas);

@@ -1,6 +1,7 @@
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
+using Lastdays.Game.Frontend;
 
 namespace Lastdays.Content.Scenes.Front;
 
@@ -26,7 +27,7 @@ public static class PauseParts
         // First, so it is drawn below the menu and the menu's shade covers it.
         var control = MapParts.Button(canvas, ControlName, Layout.At(Anchor.TopRight, -8, MapParts.TopStrip + 2, 96, 44), "暂停", 24);
         var (shade, box) = SettingsParts.Dialog(canvas, MenuName, "暂停", 420, 468);
-        var menu = shade.AddComponent<PauseMenu>();
+        var menu = shade.Add<PauseMenu>(m => m.TitleScene = TitleHallScene.SceneName);
         menu.Interface = canvas;
         shade.AddComponent<Closable>().Main = true;
         MapParts.Button(box, "Resume", Layout.At(Anchor.Top, 0, 90, 300, 64), "继续", 30).Bind(menu, nameof(PauseMenu.Resume));

@@ -18,6 +18,9 @@ static class BigMapSites
 
     public static string NameOf(string site) => All.First(s => s.Site == site).Name;
 
+    /// <summary>Days a journey to the point at a city's gate costs (a city map's name, as <see cref="All"/> gives it).</summary>
+    public static float DaysToCity(string city) => DaysTo(All.First(s => s.City == city).Site);
+
     /// <summary>Days a journey to a point costs: about one for every 250 pixels of the longest road leading there.</summary>
     public static float DaysTo(string site)
     {

@@ -8,7 +8,7 @@ namespace Lastdays.Content.Scenes.Maps;
 /// drawn last. One press closes one panel; with none open it opens the pause menu, where there is one.</summary>
 sealed class EscapeCloses : Component
 {
-    public Front.PauseMenu? Pause;
+    public Game.Frontend.PauseMenu? Pause;
 
     protected override void OnFrame()
     {

@@ -80,8 +80,9 @@ static class MapParts
             Kit.Kits.Give(p);
             run(p);
         }, save);
-        overAll.AddComponent<Kit.KitRoom>();
+        overAll.Add<Game.State.KitRoom>(k => k.Room = Kit.Kits.OwnedRoom);
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
+        scene.Create("UnfinishedBattle").AddComponent<Game.WorldMap.UnfinishedBattle>();
         scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
         {
             e.Character = overAll.GetComponent<Attributes>(); e.Save = overAll.GetComponent<Game.Persistence.MyDateToSave>();

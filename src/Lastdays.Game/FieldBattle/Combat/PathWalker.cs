@@ -18,6 +18,9 @@ public abstract class PathWalker : Walker
 
     int index;
 
+    /// <summary>The walker has passed its path's last point (a path of none is walked at once).</summary>
+    public bool Arrived => index >= (positions?.Length ?? 0);
+
     protected override void OnFirstFrame()
     {
         FreeMovePos();

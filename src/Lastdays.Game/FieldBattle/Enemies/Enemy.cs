@@ -102,6 +102,14 @@ public class Enemy : FieldUnit
     {
         rewarded = true;
         this.PlaySound(Cues.Death);
+        // A battle decided stays so: a foe falling after the boss in the same frame would take the boss's item out of
+        // its slot and save that; after a defeat it would pay a battle already lost.
+        if (prop?.FieldDecided == true)
+        {
+            Destroy(Father);
+            return;
+        }
+        if (ToStart != null && prop != null) prop.FieldDecided = true;
         if (ToStart != null)
         {
             this.PlaySound(Cues.Victory);
@@ -125,7 +133,8 @@ public class Enemy : FieldUnit
         foreach (var name in DelThings ?? []) TakeAway(a.Things, name);
         a.EnergyMax += AddEnergyMax;
         a.Refresh();
-        a.Gold += AddGold;
+        // A battle left today pays its kills into the battle's purse only; the boss's reward is the victory's.
+        if (isBoss || prop?.KillsPayRun != false) a.Gold += AddGold;
         a.Refresh();
     }
 

@@ -3,6 +3,7 @@ using Lastdays.Content.Art;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 using Lastdays.Game.GridBattle;
+using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Battles.Grid;
 
@@ -51,7 +52,8 @@ static class GridFightMap
         var number = Number();
         var manager = scene.Create(GridNames.Manager, field).AddComponent<ManagerTile>();
         manager.tiles = cells.ToArray();
-        foreach (var u in fight.Commanded) manager.PlayerList.Add(GridUnits.Commanded(scene, field, u.Name, new(u.C, u.R), u.Kind, number));
+        var commanded = fight.Commanded.Select(u => GridUnits.Commanded(scene, field, u.Name, new(u.C, u.R), u.Kind, number)).ToArray();
+        manager.PlayerList.AddRange(commanded);
         foreach (var u in fight.Friends) GridUnits.Friend(scene, field, u.Name, new(u.C, u.R), u.Kind, number);
         foreach (var u in fight.Allies) GridUnits.Ally(scene, field, u.Name, new(u.C, u.R), u.Kind, number);
         foreach (var u in fight.Enemies) manager.EnemyList.Add(GridUnits.Enemy(scene, field, u.Name, new(u.C, u.R), u.Kind, number));
@@ -60,6 +62,8 @@ static class GridFightMap
         manager.AddAT = fight.VictoryFlag;
         manager.ChangeMap = fight.City.Name;
         scene.Create("SelectedMark", field).Add<SelectedMark>(m => m.Manager = manager);
+        scene.Create("Stakes", field).Add<GridDefeat>(d => { d.Manager = manager; d.Commanded = commanded; d.Defeat = screen.Defeat; d.Victory = screen.Leave; });
+        map.Add<BattleCost>(k => k.Days = BigMapSites.DaysToCity(fight.City.Name));
 
         map.Add<GridView>(v =>
         {

@@ -7,8 +7,8 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 
 /// <summary>
 /// The grid battles' interface, one panel of the city scene's canvas shown while a grid battle is open: its title,
-/// the first-time hint, the mode control with the current mode, a way back to the city, and the victory panel whose
-/// control leaves through a map exit (which saves) and which, once shown, is the only control left. The open battle fills in its own words (<see cref="GridScreen"/>).
+/// the first-time hint, the mode control with the current mode, a way back to the city, and the victory and defeat
+/// panels whose controls leave through a map exit (which saves) and which, once shown, are the only control left. The open battle fills in its own words (<see cref="GridScreen"/>).
 /// </summary>
 static class GridHud
 {
@@ -32,36 +32,40 @@ static class GridHud
         var caption = panel.AddPanel("ModeCaptionShade", Layout.At(Anchor.Bottom, -186, -32, 124, 36), MapParts.Shade);
         caption.Object.AddLabel("ModeCaption", Layout.Fill(), "当前模式", 22, Anchor.Center, MapParts.Pale);
 
-        // No defeat ends this battle: a party that is losing walks back to the city.
-        var retreat = scene.Create("GridRetreat").Add<ThingLeavePos>(e => e.isToBigMap = false);
+        // A party that is losing may walk back to the city, at the cost of a lost battle.
         var back = MapParts.Button(panel, "Retreat", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "", 24);
-        back.Bind(retreat, nameof(ThingLeavePos.Click));
+        back.Object.Add<ThingLeavePos>(e => e.isToBigMap = false);
 
-        var (leave, home) = Victory(scene, panel);
+        var (leave, home) = EndPanel(scene, panel, "Leave", "胜利", "LeaveBattle");
         var victory = leave.Add<GridVictory>();
+        var (defeat, homeAfterDefeat) = EndPanel(scene, panel, "GridDefeat", "败北", "LeaveDefeat");
+        defeat.Children[0].GetComponent<Text>()!.Value = "你指挥的人都倒下了，这一仗输了。";
+        back.Bind(back.Object.Add<Retreat>(r => r.Decided = [leave, defeat]), nameof(Retreat.Leave));
         return panel.Add<GridScreen>(s =>
         {
-            s.Title = title; s.Retreat = Label(back.Object); s.Back = home; s.Mode = modeLabel; s.Victory = victory; s.Leave = leave;
+            s.Title = title; s.Retreat = Label(back.Object); s.Back = home; s.BackAfterDefeat = homeAfterDefeat; s.Mode = modeLabel;
+            s.Victory = victory; s.Leave = leave; s.Defeat = defeat;
             s.Commands = [mode.Object, caption.Object, back.Object];
         });
     }
 
     static Text Label(SceneObject control) => control.FindChild("Text")!.GetComponent<Text>()!;
 
-    /// <summary>The victory panel, its first child the label the manager writes its words into, and its way home's label.</summary>
-    static (SceneObject Panel, Text Home) Victory(Scene scene, SceneObject panel)
+    /// <summary>A panel that ends the battle (the victory the manager shows, the defeat): its first child the label of its
+    /// words, and its way home's label; the way home saves and opens the city.</summary>
+    static (SceneObject Panel, Text Home) EndPanel(Scene scene, SceneObject panel, string name, string heading, string control)
     {
         // Low on the screen, so its control lies below the board's bottom row of cells and no press meant for the board
         // leaves the battle.
-        var leave = panel.AddPanel("Leave", Layout.At(Anchor.Center, 0, 60, 600, 380), Color.FromBytes(20, 14, 10, 245));
-        leave.BorderColor = MapParts.Gold;
-        leave.BorderWidth = 3;
-        leave.Object.AddLabel("LeaveText", Layout.Fill(24, 70, 24, 100), "", 28, Anchor.Center, MapParts.Pale);
-        leave.Object.AddLabel("LeaveTitle", Layout.At(Anchor.Top, 0, 14, 400, 44), "胜利", 34, Anchor.Center, MapParts.Gold);
-        var exit = scene.Create("GridVictoryExit").Add<ThingLeavePos>(e => e.isToBigMap = false);
-        var home = MapParts.Button(leave.Object, "LeaveBattle", Layout.At(Anchor.Bottom, 0, -16, 220, 60), "", 28);
+        var end = panel.AddPanel(name, Layout.At(Anchor.Center, 0, 60, 600, 380), Color.FromBytes(20, 14, 10, 245));
+        end.BorderColor = MapParts.Gold;
+        end.BorderWidth = 3;
+        end.Object.AddLabel(name + "Text", Layout.Fill(24, 70, 24, 100), "", 28, Anchor.Center, MapParts.Pale);
+        end.Object.AddLabel(name + "Title", Layout.At(Anchor.Top, 0, 14, 400, 44), heading, 34, Anchor.Center, MapParts.Gold);
+        var exit = scene.Create(name + "Exit").Add<ThingLeavePos>(e => e.isToBigMap = false);
+        var home = MapParts.Button(end.Object, control, Layout.At(Anchor.Bottom, 0, -16, 220, 60), "", 28);
         home.Bind(exit, nameof(ThingLeavePos.Click));
-        leave.Object.SetActive(false);
-        return (leave.Object, Label(home.Object));
+        end.Object.SetActive(false);
+        return (end.Object, Label(home.Object));
     }
 }

@@ -10,12 +10,14 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 /// </summary>
 sealed class GridScreen : Component
 {
-    public Text? Title, Retreat, Back;
+    public Text? Title, Retreat, Back, BackAfterDefeat;
     public ModeLabel? Mode;
     public GridVictory? Victory;
     /// <summary>The victory panel the open battle's manager shows.</summary>
     public SceneObject? Leave;
-    /// <summary>The controls of the fight itself (the mode, the way back), put away while the victory panel shows:
+    /// <summary>The defeat panel the open battle's <see cref="GridDefeat"/> shows.</summary>
+    public SceneObject? Defeat;
+    /// <summary>The controls of the fight itself (the mode, the way back), put away while the victory or defeat panel shows:
     /// the battle is over and the panel's own control is the way on.</summary>
     public SceneObject[] Commands = [];
 
@@ -24,13 +26,14 @@ sealed class GridScreen : Component
         if (Title != null) Title.Value = fight.Title;
         if (Retreat != null) Retreat.Value = "撤回" + fight.City.Title;
         if (Back != null) Back.Value = "返回" + fight.City.Title;
+        if (BackAfterDefeat != null) BackAfterDefeat.Value = "返回" + fight.City.Title;
         if (Mode != null) Mode.Manager = manager;
         if (Victory != null) Victory.Gold = fight.Gold;
     }
 
     protected override void OnFrame()
     {
-        bool fighting = Leave == null || !Leave.ActiveSelf;
+        bool fighting = (Leave == null || !Leave.ActiveSelf) && (Defeat == null || !Defeat.ActiveSelf);
         foreach (var command in Commands)
             if (command.IsAlive() && command.ActiveSelf != fighting) command.SetActive(fighting);
     }

@@ -16,7 +16,7 @@ static class HarbourGrid
     public const string CaptainName = "海盗头目";
 
     // Boarding pikes, a cold sea tint on the crew; the captain a head taller and weathered red.
-    static readonly GridUnits.Kind Pirate = new(BattleSheets.Militia, "Spear", true, 38, 6f, 2, 6f, 0.15f, 0f, 5, 0, 1.1f)
+    static readonly GridUnits.Kind Pirate = new(BattleSheets.Militia, "Spear", true, 38, 6f, 2, 6f, 0.15f, 0f, 6, 0, 1.1f)
     {
         Tint = Color.FromBytes(214, 222, 255),
     };

@@ -3,7 +3,7 @@ using Lastdays.Engine.Input;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
 
-namespace Lastdays.Content.Scenes.Front;
+namespace Lastdays.Game.Frontend;
 
 /// <summary>
 /// The pause menu, on its panel: while the panel is open it holds the game clock (so routines, ticks and physics wait)
@@ -12,8 +12,11 @@ namespace Lastdays.Content.Scenes.Front;
 /// and the chosen speed are their own owners' business. 返回标题 saves the run first, as the map does, then goes to
 /// the title; 退出游戏 saves it and then the menu's quit control ends the game.
 /// </summary>
-sealed class PauseMenu : Component
+public sealed class PauseMenu : Component
 {
+    /// <summary>The title scene 返回标题 goes to.</summary>
+    public string TitleScene = "";
+
     public SceneObject? Settings;
     /// <summary>What keeps hearing input while the menu is open: the pause's canvas, with its settings and its Esc.</summary>
     public SceneObject? Interface;
@@ -40,7 +43,7 @@ sealed class PauseMenu : Component
         SaveRun();
         Settings?.SetActive(false);
         Resume();
-        scene.World.Scenes.Load(TitleHallScene.SceneName);
+        scene.World.Scenes.Load(TitleScene);
     }
 
     protected override void OnActivate()

@@ -1,14 +1,14 @@
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
 
-namespace Lastdays.Content.Scenes.Battles;
+namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// The battle's speed, 1倍速 or 2倍速, as the clock's speed factor so timers and routines follow. A stop (the pause,
 /// the battle's own choice, the victory) holds the clock apart from it, so the chosen speed is there again once the
 /// last hold lets go. Leaving the battle gives back 1×.
 /// </summary>
-sealed class SpeedControl : Component
+public sealed class SpeedControl : Component
 {
     public const float Fast = 2f;
 
