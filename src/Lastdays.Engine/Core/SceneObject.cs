@@ -43,6 +43,8 @@ public sealed class SceneObject
     internal int SiblingSlot = -1, NameSlot = -1, TagSlot = -1;
     /// <summary>The pool this copy returns to when removed; null for objects that are really removed.</summary>
     internal TemplatePool? Pool;
+    /// <summary>A pool's stand-in for a handout past its cap: never in a scene.</summary>
+    internal bool StandsIn;
 
     public SceneObject(string name = "Object")
     {

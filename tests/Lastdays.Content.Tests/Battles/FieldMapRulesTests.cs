@@ -235,8 +235,12 @@ public class FieldMapRulesTests : IDisposable
         Blows(10);
         Assert.Equal((10, 10), (Live<EffectLife>(), Live<DamageNumber>()));
         Blows(200);
-        Assert.Equal((crowd.MaxSparks, crowd.MaxNumbers), (Live<EffectLife>(), Live<DamageNumber>()));
-        Assert.Equal((crowd.MaxSparks, crowd.MaxNumbers), (crowd.LiveSparks, crowd.LiveNumbers));
+        // A spark asked for twice more at a spot holds its place in the cap until the frame ends: fewer show.
+        Assert.InRange(Live<EffectLife>(), 11, crowd.MaxSparks);
+        Assert.Equal(crowd.MaxNumbers, Live<DamageNumber>());
+        // The pools never grew past the cap: every copy there is, is alive or parked.
+        Assert.Equal(crowd.MaxSparks, run.Scene.LiveCopies(enemy.AttackedEffect!) + run.Scene.IdleCopies(enemy.AttackedEffect!));
+        Assert.Equal(crowd.MaxNumbers, run.Scene.LiveCopies(number) + run.Scene.IdleCopies(number));
 
         run.Runner.Seconds(1f);
         Assert.Equal((0, 0), (Live<EffectLife>(), Live<DamageNumber>()));

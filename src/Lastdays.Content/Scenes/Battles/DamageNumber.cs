@@ -7,7 +7,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// <summary>A damage number: the label on its first child (the blow's physical part, which the strike writes) and the
 /// one on its second (the magic part, when the template has it) rise and fade together, then the number removes itself.
 /// It starts a little aside, so the numbers of a crowd do not stack into one. A part that took nothing shows no "0",
-/// and a number with nothing to say goes at once; so does one over the field's cap on live numbers.</summary>
+/// and a number with nothing to say goes at once.</summary>
 sealed class DamageNumber : Component
 {
     public float Life = 0.7f;
@@ -17,7 +17,6 @@ sealed class DamageNumber : Component
     [NotCopied] float age;
     [NotCopied] Text? label, magic;
     [NotCopied] Color start, magicStart;
-    [NotCopied] EffectCrowd? counted;
 
     protected override void OnActivate()
     {
@@ -26,16 +25,6 @@ sealed class DamageNumber : Component
         if (label != null) start = label.Color;
         if (magic != null) magicStart = magic.Color;
         Transform.Translate(new Vector3(Random.Range(-Spread, Spread), 0.9f, 0f));
-        var crowd = EffectCrowd.Of(this);
-        if (crowd == null) return;
-        if (crowd.TakeNumber()) counted = crowd;
-        else Destroy(Object);
-    }
-
-    protected override void OnDeactivate()
-    {
-        counted?.NumberGone();
-        counted = null;
     }
 
     /// <summary>A hit's label that says nothing was taken; the field's numbers and the board's both leave it unshown.</summary>

@@ -3,27 +3,17 @@ using Lastdays.Engine;
 namespace Lastdays.Content.Scenes.Battles;
 
 /// <summary>A hit effect's life: it plays its clip and removes itself after <see cref="Life"/> seconds. On a field with
-/// an <see cref="EffectCrowd"/> it shows only when the crowd lets it (one a spot a frame, a cap on those alive).</summary>
+/// an <see cref="EffectCrowd"/> a spark where another started this frame removes itself at once.</summary>
 sealed class EffectLife : Component
 {
     public float Life = 0.25f;
 
     [NotCopied] float age;
-    [NotCopied] EffectCrowd? counted;
 
     protected override void OnActivate()
     {
         age = 0f;
-        var crowd = EffectCrowd.Of(this);
-        if (crowd == null) return;
-        if (crowd.TakeSpark(Transform.Position)) counted = crowd;
-        else Destroy(Object);
-    }
-
-    protected override void OnDeactivate()
-    {
-        counted?.SparkGone();
-        counted = null;
+        if (EffectCrowd.Of(this) is { } crowd && !crowd.TakeSpark(Transform.Position)) Destroy(Object);
     }
 
     protected override void OnFrame()

@@ -17,8 +17,8 @@ sealed class FieldEffects
         Number = DamageNumberTemplate();
         // The crowd lets no more live than the pools are warmed with, so a busy field never copies a template.
         var crowd = scene.Create(EffectCrowd.ObjectName).AddComponent<EffectCrowd>();
-        scene.Pool(Spark, crowd.MaxSparks);
-        scene.Pool(Number, crowd.MaxNumbers);
+        scene.Pool(Spark, crowd.MaxSparks, maxLive: crowd.MaxSparks);
+        scene.Pool(Number, crowd.MaxNumbers, maxLive: crowd.MaxNumbers);
     }
 
     static SceneObject Effect(World world, BattleEffect effect)
