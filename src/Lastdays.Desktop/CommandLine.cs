@@ -11,9 +11,15 @@ public static class CommandLine
     public static readonly (int Width, int Height) MinWindow = (320, 180);
     public const int MaxWindowSide = 7680;
 
-    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    /// <summary>
+    /// Reads the command line. Without --seed, a game played by hand is seeded afresh (from <paramref name="freshSeed"/>,
+    /// the clock by default), so the shop and the fields differ from session to session; a run that must come out the
+    /// same (an input script, headless, a screenshot) keeps seed 1.
+    /// </summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args, Func<int>? freshSeed = null)
     {
         var o = new LaunchOptions();
+        bool seeded = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -50,6 +56,7 @@ public static class CommandLine
                             if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                                 return (null, $"--seed needs a whole number, not '{v}'");
                             o = o with { Seed = seed };
+                            seeded = true;
                             break;
                         default:
                             if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0)
@@ -65,6 +72,10 @@ public static class CommandLine
         if (o.Screenshot != null && o.Headless) return (null, "--screenshot needs a window; leave out --headless");
         if (o.Screenshot != null && Screenshots.NameProblem(o.Screenshot) is { } shot) return (null, $"--screenshot: {shot}");
         if (o.Screenshot != null && o.Seconds == null) o = o with { Seconds = DefaultScreenshotSeconds };
+        if (!seeded && o.InputFile == null && !o.Headless && o.Screenshot == null)
+            o = o with { Seed = (freshSeed ?? ClockSeed)() };
         return (o, null);
     }
+
+    static int ClockSeed() => (int)((Environment.TickCount64 ^ ((long)Environment.ProcessId << 16)) & int.MaxValue);
 }

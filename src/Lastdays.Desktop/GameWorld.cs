@@ -20,6 +20,8 @@ public sealed class GameWorld : IDisposable
     public GameWorld(LaunchOptions options)
     {
         World = new World(new WorldOptions { DataDir = options.DataDir, Seed = options.Seed });
+        // Said in the log, so a session played by hand can be replayed with --seed.
+        World.Log.Info($"random seed {options.Seed}");
         GameContent.Install(World);
         PngPictures.Install(World.Resources, Path.Combine(ContentText.ContentRoot, "Pictures"));
         World.AddSystem(new InputSystem());

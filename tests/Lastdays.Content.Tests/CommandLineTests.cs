@@ -19,6 +19,19 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", 77)]                       // played by hand: a fresh seed each session
+    [InlineData("--seed 5", 5)]
+    [InlineData("--headless", 1)]              // runs that must come out the same keep seed 1
+    [InlineData("--input run.txt", 1)]
+    [InlineData("--screenshot a.png", 1)]
+    public void The_seed_is_fresh_only_for_a_game_played_by_hand(string args, int seed)
+    {
+        var (o, error) = CommandLine.Parse(args.Length == 0 ? [] : args.Split(' '), () => 77);
+        Assert.Null(error);
+        Assert.Equal(seed, o!.Seed);
+    }
+
+    [Theory]
     [InlineData("--scene", "needs a value")]
     [InlineData("--audio-out", "needs a value")]
     [InlineData("--scene --headless", "needs a value")]

@@ -18,9 +18,6 @@ public class RulesLiveInGameTests
     /// <summary>Content components that still write a rule's state, to be moved into the game's rules.</summary>
     static readonly string[] StillToMove =
     [
-        "BattleOver",  // holds the clock behind a battle's decided panel
-        "GridVictory", // pays a board's victory and saves it
-        "RunEnding",   // marks how a run ended and saves it
     ];
 
     static readonly Type[] Ruled = [typeof(Attributes), typeof(Prop), typeof(MyDateToSave)];

@@ -21,5 +21,8 @@ public static class BalanceBattles
             new("港口", 150, WildsAndEast + RuinsFightMap.VictoryFlag, ["连弩塔", "散射塔"])),
         new(PierFightMap.Name, BattleKind.Field, "battle-pier.txt", PierFightMap.VictoryFlag,
             new("港口", 150, WildsAndEast + RuinsFightMap.VictoryFlag + HarbourGrid.VictoryFlag, ["连弩塔", "散射塔", "秘法塔"]), ScriptContinues: true),
+        // The side thread's hunt, met on the big map once the first battle is won, the old hunter along.
+        new(WolfFightMap.Name, BattleKind.Field, "battle-wolf.txt", WolfFightMap.VictoryFlag,
+            new("密林", 50, FirstFightMap.VictoryFlag + Content.Scenes.Maps.Companions.HunterFlag, ["连弩塔"]), ScriptContinues: true),
     ];
 }

@@ -6,7 +6,7 @@ namespace Lastdays.Bench.Balance;
 /// <summary>
 /// Plays every battle of the campaign with its kept script and prints what each came to, so a change of the numbers
 /// shows its effect. Run: <c>dotnet run -c Release --project bench/Lastdays.Bench -- balance [MAP…]</c> (all by
-/// default).
+/// default); <c>balance days [SCRIPT…]</c> replays the play-throughs and prints the days each left.
 /// </summary>
 public sealed class BalanceReport : IBenchmark
 {
@@ -14,6 +14,11 @@ public sealed class BalanceReport : IBenchmark
 
     public void Run(string[] args)
     {
+        if (args is ["days", .. var scripts])
+        {
+            PlaythroughDays.Print(scripts.Length == 0 ? PlaythroughDays.Scripts : scripts);
+            return;
+        }
         var battles = args.Length == 0 ? BalanceBattles.All
             : BalanceBattles.All.Where(b => args.Contains(b.Map, StringComparer.OrdinalIgnoreCase)).ToArray();
         Console.WriteLine("| battle | kind | script | to victory (game s) | health lost | battle gold | character gold | enemies killed | through to the road's end | outcome |");

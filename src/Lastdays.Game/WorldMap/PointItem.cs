@@ -25,6 +25,9 @@ public class PointItem : Component, IPressTarget
     public SceneObject? LastRoute;
     public float RoadCostEnergy = 2f;
     public float RoadCostDay;
+    /// <summary>A journey made while the character holds this mark costs no days and takes the mark (the empty text:
+    /// never). The run's opening leaves one for its first reveal of the roads.</summary>
+    public string FreeWhile = "";
     public Attributes? attribute;
     public Prop? prop;
     public MyDateToSave? myDateToSave;
@@ -55,7 +58,8 @@ public class PointItem : Component, IPressTarget
         if (isBigMapPoint)
         {
             Travel(keepAsCityPoint: false);
-            attribute.TimeMax -= RoadCostDay;
+            if (FreeWhile != "" && attribute.ATHave(FreeWhile)) attribute.DelAT(FreeWhile);
+            else attribute.TimeMax -= RoadCostDay;
             attribute.Refresh();
         }
         if (isSmallMapPoint && attribute.Energy >= RoadCostEnergy) PayEnergyJourney();

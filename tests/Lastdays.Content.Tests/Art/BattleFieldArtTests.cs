@@ -50,7 +50,7 @@ public class BattleFieldArtTests
         Assert.Equal(FieldArt.Plain.GroundPath, FieldArt.GroundPath);
         Assert.Same(FieldArt.Plain.Roads, FieldArt.Roads);
         Assert.Same(FieldArt.Plain.ObstacleSpots, FieldArt.ObstacleSpots);
-        Assert.Equal(["Plain", "Pier", "Ruins"], FieldArt.All.Select(l => l.Name));
+        Assert.Equal(["Plain", "Pier", "Ruins", "Forest"], FieldArt.All.Select(l => l.Name));
         var paths = FieldArt.All.SelectMany(l => l.Obstacles.Concat(l.Walls.Select(w => w.Print)).Select(o => o.Path).Append(l.GroundPath)).ToList();
         Assert.Equal(paths.Count, paths.Distinct().Count());
     }

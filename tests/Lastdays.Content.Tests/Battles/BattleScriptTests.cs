@@ -130,6 +130,30 @@ public class BattleScriptTests : IDisposable
         Assert.Contains(victory, again.Flags);
     }
 
+    /// <summary>The wolf king's hunt from the big map: the tracks call the fight, which is won standing at the ford; its
+    /// victory pays the hunt and leads back to the forest, where the beaten wolf is let go.</summary>
+    [Fact]
+    public void The_wolf_kings_hunt_is_won_from_the_tracks_and_ends_back_in_the_forest()
+    {
+        Prepared("密林", 50, "荒原大捷" + Scenes.Maps.Companions.HunterFlag, ["连弩塔"]);
+        var loaded = new List<string>();
+        int health = 0;
+        var end = Play(Script("battle-wolf.txt"), loaded, scene =>
+        {
+            if (scene.FindComponents<Game.FieldBattle.PlayerHealth>().FirstOrDefault() is { } h && SceneSearch.Named(scene, "BossDeath") is { ActiveSelf: true })
+                health = h.health;
+        });
+        Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest"], loaded);
+        Assert.True(health > 0, "the avatar fell before the wolf king did");
+        Assert.Contains(WolfFightMap.VictoryFlag, end.Flags);
+        Assert.Contains(WolfFightMap.Spared, end.Flags);
+        Assert.DoesNotContain(WolfFightMap.Awaits, end.Flags);
+        Assert.True(end.Gold >= 50 + WolfFightMap.Map.Boss.Gold, $"gold {end.Gold}");
+        Assert.Equal(Scenes.Maps.BigMapSites.MapName, end.NowMap);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
+        Assert.Equal("密林", save.RootElement.GetProperty("MySaveCitys")[0].GetProperty("CityPos").GetString());
+    }
+
     [Fact]
     public void The_lost_battle_shows_the_defeat_panel_whose_control_leads_to_the_big_map()
     {
@@ -139,12 +163,13 @@ public class BattleScriptTests : IDisposable
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "SmallMapFightTest", "BigMapTest"], loaded);
         Assert.DoesNotContain("荒原大捷", end.Flags);
         Assert.DoesNotContain("黑骑士之剑", end.Things);
-        // The defeat cost the days of a journey to the capital, on top of the first journey there, and marked the
-        // battle as left on the day it leaves the run at.
+        // The defeat cost the days of a journey to the capital, on top of the battle's own days taken as the run marched
+        // out (the first reveal of the capital's roads is free), and marked the battle as left on the day it leaves the
+        // run at.
         float journey = Scenes.Maps.BigMapSites.DaysToCity(Scenes.Maps.CityLayouts.Castle);
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "mydate.json")));
         float daysLeft = save.RootElement.GetProperty("MyTimeMax").GetSingle();
-        Assert.Equal(100 - 2 * journey, daysLeft);
+        Assert.Equal(100 - BattleEntrance.FieldDays - journey, daysLeft);
         Assert.Contains(Game.WorldMap.BattleCost.MarkOf(FirstFightMap.Name, daysLeft), end.Flags);
     }
 

@@ -46,31 +46,54 @@ public class FieldMapRulesTests : IDisposable
     }
 
     public static TheoryData<string> Maps => new(FieldMaps.All.Select(m => m.Name));
+    public static TheoryData<string> CampaignMaps => new(FieldMaps.Campaign.Select(m => m.Name));
 
-    /// <summary>Each map holds the pieces of a battle: waves of the three gaits, the boss with its rewards and the
-    /// city it sends to, keepers shooting where they aim, homing and throwing, plots of both kinds and a higher one,
-    /// the fight point, allies; and as it opens, its boss's name and its own defeat words are on the shared panels.</summary>
+    /// <summary>Every map, the campaign's and the side threads': the boss with its rewards and the place it sends the
+    /// run to (a city, or back to the big map), and as it opens, its boss's name, its own defeat words and its victory's
+    /// way off on the shared panels.</summary>
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Every_field_map_holds_its_battle_and_writes_its_names_on_the_shared_panels(string name)
+    public void Every_field_map_writes_its_boss_its_words_and_its_way_home_on_the_shared_panels(string name)
     {
         var def = FieldMaps.All.Single(m => m.Name == name);
         var map = Fight(name);
         Assert.True(map.ActiveSelf);
         Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
         var spawner = map.GetComponentInChildren<EnemySpawner>()!;
+        var boss = spawner.LastBoss!.GetComponent<Enemy>()!;
+        // A victory gives its proof twice over: into the slot the rules fill, and as the possession the story keeps.
+        var proof = def.Boss.Item == "" ? "" : Lastdays.Game.State.Possessions.MarkOf(def.Boss.Item);
+        Assert.Equal((def.Boss.Title, def.Boss.Gold, def.Boss.Item, def.VictoryFlag + def.VictoryMarks + proof, def.VictoryCity),
+            (boss.Name, (int)boss.AddGold, boss.AddThings, boss.AddAT, boss.ChangeMap));
+        // the words from the reward itself
+        var paid = boss.BossDes.Split('\n')[^1];
+        if (def.Boss.Item != "") Assert.Equal($"得到 {def.Boss.Item}，金币 {def.Boss.Gold}。", paid);
+        else Assert.EndsWith($"金币 {def.Boss.Gold}。", paid);
+        if (def.VictoryCity != "") Assert.NotNull(SceneSearch.Child(Named(MyDateToSave.SmallMapName), boss.ChangeMap));
+        var ui = Named(BuiltPoint.UIFightMapName);
+        Assert.Equal(def.Boss.Title, SceneSearch.Child(ui, "BossUI")!.FindChild(Enemy.BossNameLabel)!.GetComponent<Text>()!.Value);
+        Assert.Equal(def.DefeatWords, SceneSearch.Child(ui, "DeadStart")!.Children[0].GetComponent<Text>()!.Value);
+        var victory = SceneSearch.Child(ui, "BossDeath")!;
+        Assert.Equal(def.VictoryExit, victory.FindChild(FightHud.VictoryControl)!.FindChild("Text")!.GetComponent<Text>()!.Value);
+        Assert.Equal(def.VictoryCity == "", victory.GetComponent<ThingLeavePos>()!.isToBigMap);
+        Assert.Contains(spawner.waves.Select(w => w.EnemyPre!), k => k.GetComponent<WonderEnemyNew>() is { isAimPlayer: true });
+        Assert.NotNull(map.GetComponentInChildren<FightPoint>());
+        Assert.Equal(def.DefeatLosses.Count > 0, map.GetComponent<DefeatToll>() != null);
+    }
+
+    /// <summary>Each campaign map holds the pieces of a whole battle: waves of the three gaits, keepers shooting where
+    /// they aim, homing and throwing, plots of both kinds and a higher one, allies and the fort.</summary>
+    [Theory]
+    [MemberData(nameof(CampaignMaps))]
+    public void Every_campaign_map_holds_a_whole_battle(string name)
+    {
+        var def = FieldMaps.All.Single(m => m.Name == name);
+        var map = Fight(name);
+        var spawner = map.GetComponentInChildren<EnemySpawner>()!;
         var kinds = spawner.waves.Select(w => w.EnemyPre!).Distinct().ToArray();
         Assert.Contains(kinds, k => k.GetComponent<AttackedEnemy>() != null);
         Assert.Contains(kinds, k => k.GetComponent<WonderEnemyNew>() is { isWonder: true });
         Assert.Contains(kinds, k => k.GetComponent<WonderEnemyNew>() is { isAimPlayer: true });
-
-        var boss = spawner.LastBoss!.GetComponent<Enemy>()!;
-        Assert.Equal((def.Boss.Title, def.Boss.Gold, def.Boss.Item, def.VictoryFlag, def.VictoryCity),
-            (boss.Name, (int)boss.AddGold, boss.AddThings, boss.AddAT, boss.ChangeMap));
-        Assert.NotNull(SceneSearch.Child(Named(MyDateToSave.SmallMapName), boss.ChangeMap));
-        var ui = Named(BuiltPoint.UIFightMapName);
-        Assert.Equal(def.Boss.Title, SceneSearch.Child(ui, "BossUI")!.FindChild(Enemy.BossNameLabel)!.GetComponent<Text>()!.Value);
-        Assert.Equal(def.DefeatWords, SceneSearch.Child(ui, "DeadStart")!.Children[0].GetComponent<Text>()!.Value);
 
         var aims = map.GetComponentsInChildren<EAimPoint>(includeInactive: true).Select(a => a.GetComponent<ScriptBullet>()!).ToArray();
         Assert.Contains(aims, b => !b.Bullet!.GetComponent<Bullet>()!.isSpecialFirst && b.Object.Parent != spawner.LastBoss);
@@ -80,7 +103,6 @@ public class FieldMapRulesTests : IDisposable
         Assert.Contains(points, p => p.isHigherLev);
         Assert.Contains(points, p => p.DefTowerPoint && !p.isHigherLev);
         Assert.Contains(points, p => p.FitTowerPoint && !p.isHigherLev);
-        Assert.NotNull(map.GetComponentInChildren<FightPoint>());
         Assert.Contains(map.GetComponentsInChildren<AllyFight>(), f => f.isBuilding);
         Assert.Equal(def.Look.Walls.Count, map.Children.Count(c => c.Tag == FieldNames.CollTag && c.GetComponent<CompositeCollider2D>() != null));
     }

@@ -61,10 +61,10 @@ public class RunEndTests : IDisposable
         switch (way)
         {
             case "a journey":
-                Saved(BigMapSites.MapName, 3);
+                Saved(BigMapSites.MapName, BigMapSites.DaysTo("Capital") + 1);
                 run.Load(BigMapTestScene.SceneName);
                 run.Runner.Seconds(1f);
-                Tap(BigMapSites.Start); // revealing the roads costs the capital's two days again
+                Tap(BigMapSites.Start); // revealing the roads costs the capital's days again, leaving one
                 run.Runner.Seconds(1f);
                 Tap("港口");
                 break;
@@ -93,7 +93,7 @@ public class RunEndTests : IDisposable
         Assert.Equal(doom ? "世界毁灭了" : "裂缝合上了", Label("EndingTitle").Value);
         Assert.Equal(way switch
         {
-            "a journey" => "那一刻，你正在港口附近的路上。",
+            "a journey" => "那一刻，你正在港口。", // the avatar stands at the site it reached
             "a night" => "那一刻，你正在王都。",
             _ => "走完这段路时，你身在王都。",
         }, Label("EndingWhere").Value);

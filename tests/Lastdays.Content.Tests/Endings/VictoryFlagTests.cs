@@ -22,6 +22,7 @@ public class VictoryFlagTests : IDisposable
         var boards = fights.GetComponentsInChildren<ManagerTile>(includeInactive: true).Select(m => m.AddAT);
         var flags = bosses.Concat(boards).ToArray();
         Assert.NotEmpty(flags);
-        Assert.All(flags, f => Assert.Contains(f, RunFigures.Victories));
+        // A victory may leave marks after its flag: its proof, a possession, or the wolf king's fate still to be told.
+        Assert.All(flags, f => Assert.Contains(RunFigures.Victories, v => f.StartsWith(v, StringComparison.Ordinal)));
     }
 }

@@ -71,14 +71,20 @@ public class FrontScenesTests : IDisposable
         Assert.Equal((20f, 8f, "猎弓"), (run.Character.Gold, run.Character.Energy, run.Character.Things[5]));
     }
 
-    [Fact]
-    public void Cancelling_the_question_keeps_the_saved_run()
+    [Theory]
+    [InlineData("No")]
+    [InlineData("Esc")]
+    public void Cancelling_the_question_keeps_the_saved_run(string how)
     {
         run.Load(BigMapTestScene.SceneName);
         run.Press("Record");
         run.Press("Title");
         run.Press("NewRun");
-        run.Press("No");
+        var question = run.Scene.Find("CanvasMain/NewRunQuestion")!;
+        Assert.True(question.ActiveSelf);
+        if (how == "Esc") new Maps.MapHands(run).Key(Engine.Input.Key.Escape);
+        else run.Press("No");
+        Assert.False(question.ActiveSelf);
         Assert.Equal(TitleHallScene.SceneName, run.Scene.Name);
         Assert.True(File.Exists(run.SavePath));
     }

@@ -46,6 +46,10 @@ public class CityKitTests : IDisposable
         int shown = cards.Children.Count(c => c.ActiveSelf);
         Assert.InRange(shown, 1, ShopList.Draws);
         Assert.Equal(GoldShown.Caption + "30", Named("ShopGold").GetComponent<Text>()!.Value);
+        // With 30 gold every price above it is red, the others are not.
+        foreach (var card in cards.Children.Where(c => c.ActiveSelf))
+            Assert.Equal(card.GetComponent<TowerBuy>()!.GoldCost > 30 ? Color.FromBytes(230, 90, 80) : MapParts.Bright,
+                card.FindChild("Price")!.GetComponent<Text>()!.Color);
         // Shown cards stand side by side from the left, with no gap for the hidden ones.
         var lefts = cards.Children.Where(c => c.ActiveSelf).Select(c => RectTransform.RectOf(c).X).ToArray();
         Assert.Equal(lefts.OrderBy(x => x), lefts);

@@ -53,6 +53,8 @@ public class AvatarWalkTests : IDisposable
     public void Wherever_the_avatar_stands_every_site_shows_between_the_status_strip_and_the_bottom_controls()
     {
         run.Load(BigMapTestScene.SceneName);
+        run.Runner.Frames(2);
+        new MapHands(run).TalkThrough(); // the opening words: while they are up the view eases down over the box (below)
         var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
         var sites = run.Scene.FindComponents<PointItem>().Select(p => p.Object).ToArray();
         var body = avatar.FindChild("Body")!;
@@ -73,6 +75,22 @@ public class AvatarWalkTests : IDisposable
                 Assert.True(pinTop > Scenes.Maps.MapParts.TopStrip - 6 && labelBottom < 720 - 136,
                     $"standing at {stand.Name}, {site.Name} is drawn from y {pinTop} to {labelBottom}");
             }
+        }
+    }
+
+    [Fact]
+    public void While_the_opening_words_are_up_the_places_they_name_show_above_their_box()
+    {
+        run.Load(BigMapTestScene.SceneName);
+        run.Runner.Seconds(2f);
+        Assert.True(run.Scene.FindComponents<Engine.Dialogue.DialogueController>().Single().IsConversationActive);
+        var camera = Engine.Camera.Main(run.World)!;
+        const float boxTop = 720 - 215; // the conversation's box along the bottom
+        foreach (var name in new[] { "王都", "港口", "山村", "密林", "高塔" })
+        {
+            var site = SceneSearch.Named(run.Scene, name)!;
+            var labelBottom = camera.WorldToScreenPoint(site.Transform.Position).Y + Scenes.Maps.MapParts.LabelDrop + Scenes.Maps.MapParts.LabelSize + 2;
+            Assert.True(labelBottom < boxTop, $"{name}'s label reaches down to y {labelBottom}, under the box at {boxTop}");
         }
     }
 }

@@ -108,7 +108,7 @@ public class BelongingsTests : IDisposable
     [Fact]
     public void The_newest_item_label_follows_every_gain()
     {
-        SavedInCastle(["", "", "", "", "", "旧钥匙", "", "", "", ""], "", []);
+        SavedInCastle(["", "", "", "", "", "火把", "", "", "", ""], "", []); // an item the story has no use for: nothing carried over
         Assert.Equal("", Label("ItemName")); // slot 0, as the label shows when it is switched on
         (Action<Attributes> Gain, string Shown)[] gains =
         [

@@ -33,6 +33,7 @@ public class BigMapTravelTests : IDisposable
     }
 
     PointItem Point(string name) => SceneSearch.Named(run.Scene, name)!.GetComponent<PointItem>()!;
+    string Label(string name) => $"{name} · {Point(name).RoadCostDay}天";
 
     /// <summary>Presses the pin of a point on the screen, as the player would, and lifts the pointer the next frame.</summary>
     void Tap(string name)
@@ -88,16 +89,16 @@ public class BigMapTravelTests : IDisposable
         Open();
         Assert.True(Hint.ActiveInHierarchy);
         Tap("废墟"); // far away and not offered
-        Assert.Equal("废墟 · 1天" + PointNote.StandFirst, Shown.Value);
+        Assert.Equal(Label("废墟") + PointNote.StandFirst, Shown.Value);
         Assert.Equal(100f, run.Character.TimeMax);
 
         Tap("王都");
         run.Runner.Seconds(1f);
         Assert.False(Hint.ActiveInHierarchy);
         Tap("废墟"); // the capital's roads are offered now, and the ruins are not on one
-        Assert.Equal("废墟 · 1天" + PointNote.OutOfReach, Shown.Value);
+        Assert.Equal(Label("废墟") + PointNote.OutOfReach, Shown.Value);
         Tap("港口"); // offered: the journey, and no note
-        Assert.Equal("港口 · 2天", Shown.Value);
+        Assert.Equal(Label("港口"), Shown.Value);
     }
 
     [Fact]

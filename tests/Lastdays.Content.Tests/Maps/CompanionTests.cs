@@ -65,6 +65,8 @@ public class CompanionTests : IDisposable
     {
         run.Load(BigMapTestScene.SceneName);
         run.Runner.Frames(2);
+        new MapHands(run).TalkThrough(); // the opening words: the view eases down under them, and keeps still while the panel is up
+        run.Scene.AllObjects().Single(o => o.Name == "FriendPanel").SetActive(true);
         var panel = RectTransform.RectOf(run.Scene.AllObjects().Single(o => o.Name == "FriendPanel"));
         var words = RectTransform.RectOf(run.Scene.AllObjects().Single(o => o.Name == "FriendText"));
         var control = RectTransform.RectOf(run.Scene.AllObjects().Single(o => o.Name == "CloseFriend"));

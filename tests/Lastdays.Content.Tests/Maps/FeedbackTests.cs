@@ -103,10 +103,10 @@ public class FeedbackTests : IDisposable
     [Fact]
     public void An_item_put_in_the_place_of_another_shows_both_the_gain_and_the_loss()
     {
-        Open(SmallMapFightTestScene.SceneName, thing: "旧钥匙");
-        run.Character.AddThings("古地图"); // slot 0 takes the new item
+        Open(SmallMapFightTestScene.SceneName, thing: "火把"); // an item the story has no use for: the slot holds it alone
+        run.Character.AddThings("铜镜"); // slot 0 takes the new item
         run.Runner.Frames(1);
-        Assert.Equal(["得到 古地图", "失去 旧钥匙"], Popups());
+        Assert.Equal(["得到 铜镜", "失去 火把"], Popups());
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public class FirstHintTests : IDisposable
         if (screen == "loadout room") Named(LoadoutRoom.PanelName).GetComponent<Closable>()!.Toggle();
         if (screen == "battle choice") Named(BattleChoice.PanelName).SetActive(true);
         if (screen == "build panel") run.Scene.FindComponents<BuiltPoint>().First().PointClick();
+        // One hint box at a time: the field battle's own, up since the fight opened, goes first.
+        if (screen is "battle choice" or "build panel") run.Runner.Seconds(1.1f);
         if (screen == "grid battle")
         {
             Named(EastFieldGrid.Fight.Sign).GetComponent<ThingLeavePos>()!.Click(); // saves and opens the scene again
@@ -163,5 +165,22 @@ public class FirstHintTests : IDisposable
         run.Runner.Frames(2);
         Assert.False(Up(Hints.Conversation + "Hint"), "left over the map after the conversation");
         Assert.Contains(Hints.Conversation, SettingsFile.Load(run.World).SeenHints);
+    }
+
+    [Fact]
+    public void The_maps_own_hint_steps_aside_while_the_opening_words_have_theirs_up()
+    {
+        Meet("conversation"); // the big map of a new run: its own hint and the opening words' at once
+        var bands = run.Scene.FindComponents<FirstVisitHint>(includeInactive: true).Select(h => h.Shown!).ToArray();
+        Assert.True(Up(Hints.Conversation + "Hint"));
+        Assert.False(Up("Hint"));
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.True(bands.Count(b => b.ActiveInHierarchy) <= 1, "two hint boxes at once");
+            run.Runner.Frame();
+        }
+        run.Scene.FindComponents<Engine.Dialogue.DialogueController>().Single().StopConversation();
+        run.Runner.Frames(3);
+        Assert.True(Up("Hint"), "the map's hint back once the other went");
     }
 }

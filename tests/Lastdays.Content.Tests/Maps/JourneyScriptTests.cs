@@ -52,9 +52,9 @@ public class JourneyScriptTests : IDisposable
         var end = Play(script, loaded);
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest", "SmallMapFightTest", "BigMapTest",
             "SmallMapFightTest", "BigMapTest"], loaded);
-        // 100 days: the capital 2, the harbour 2 (the temple pressed during the walk costs nothing), a night, the harbour
-        // and the capital 2 each, then the capital, the temple and the frontier town 2 + 2 + 1.
-        Assert.Equal(86f, end.DaysLeft);
+        // 100 days: the capital's first reveal free, the harbour 5 (the temple pressed during the walk costs nothing), a
+        // night, the harbour and the capital 5 each, then the capital, the temple and the frontier town 5 + 4 + 3.
+        Assert.Equal(72f, end.DaysLeft);
         Assert.Equal(("西门", "边镇"), (end.HarbourPoint, end.BigMapPoint));
     }
 
@@ -64,10 +64,10 @@ public class JourneyScriptTests : IDisposable
         var loaded = new List<string>();
         var end = Play(File.ReadAllText(RepoFile("tests/Lastdays.Content.Tests/Scripts/journey.txt")), loaded);
         Assert.Equal(["TitleHall", "BigMapTest", "SmallMapFightTest", "BigMapTest"], loaded);
-        // 100 days, two for the capital's roads, two on the road to the harbour, one night there; energy spent to 1,
-        // refused once, refilled.
-        // The flags: the start, the harbour walked in, the city's entry of the day.
-        Assert.Equal((95f, 6f, "启程足迹:港口;UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
+        // 100 days, none for the capital's first reveal, five on the road to the harbour, one night there; energy spent
+        // to 1, refused once, refilled.
+        // The flags: the start, the capital and the harbour been to, the city's entry of the day.
+        Assert.Equal((94f, 6f, "启程足迹:王都;足迹:港口;UnderGo"), (end.DaysLeft, end.Energy, end.Flags));
         Assert.Equal(("码头", 2f, "港口"), (end.HarbourPoint, end.HarbourDays, end.BigMapPoint));
 
         loaded.Clear();
@@ -85,8 +85,8 @@ public class JourneyScriptTests : IDisposable
         var end = Play(script, loaded);
         // The origins are chosen in a menu scene; the refugee doctor starts on a big map of his own, continuing opens the plain one.
         Assert.Equal(["TitleHall", "BigMapMenu", "BigMapHealer", "SmallMapFightTest", "BigMapTest", "TitleHall", "BigMapTest"], loaded);
-        // Two days to the capital's roads and a night in it; the night refilled the energy.
-        Assert.Equal((97f, 6f, "王都"), (end.DaysLeft, end.Energy, end.BigMapPoint));
+        // The capital's first reveal free, then a night in it; the night refilled the energy.
+        Assert.Equal((99f, 6f, "王都"), (end.DaysLeft, end.Energy, end.BigMapPoint));
         Assert.Contains("识得猎人", end.Flags);
         Assert.DoesNotContain("结伴老猎人", end.Flags);
 
@@ -94,8 +94,8 @@ public class JourneyScriptTests : IDisposable
         var root = save.RootElement;
         Assert.All(root.GetProperty("MyFriends").EnumerateArray(), f => Assert.Equal("", f.GetString())); // declined: nobody along
         var things = root.GetProperty("MyThings").EnumerateArray().Select(t => t.GetString()).ToArray();
-        Assert.Contains("旧钥匙", things); // the smith's gift
-        Assert.Contains("草药", things);   // the refugee doctor's own
+        Assert.Contains("持有:旧钥匙;", root.GetProperty("AT").GetString()); // the smith's gift, the story's to keep
+        Assert.Contains("草药", things);   // the refugee doctor's own, in the origin's slot
         Assert.Equal(40f, root.GetProperty("MyGold").GetSingle());
     }
 

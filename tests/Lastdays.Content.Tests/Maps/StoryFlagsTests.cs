@@ -15,7 +15,7 @@ public partial class StoryFlagsTests
         var set = Directory.GetFiles(Path.Combine(ContentText.ContentRoot, "Dialogue"), "*.yaml")
             .SelectMany(f => FlagSet().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value)).Distinct().ToArray();
         Assert.Contains(Companions.HunterFlag, set);
-        Assert.Empty(set.Except(StoryFlags.All.Select(f => f.Flag)));
+        Assert.Empty(set.Where(f => !StoryFlags.IsMark(f)).Except(StoryFlags.All.Select(f => f.Flag)));
         Assert.All(StoryFlags.All, f => Assert.False(string.IsNullOrWhiteSpace(f.Words), f.Flag));
     }
 

@@ -13,6 +13,7 @@ public sealed class HealerPlayThroughTests(ITestOutputHelper output) : PlayThrou
         AssertMainThread(seen);
         Assert.Contains("出身郎中", seen.Save.AT);
         Assert.Contains("山村病愈", seen.Save.AT);
+        Assert.Contains("短刀", Lastdays.Game.State.Possessions.Held(seen.Save.AT)); // the chief's gift, kept through the battles
         Assert.Contains("散射塔", seen.Save.MyDefTowers);
         Assert.Equal(["连弩塔", "散射塔", ""], seen.Save.ChosedDefTowers);
     }

@@ -78,12 +78,14 @@ public abstract class PlayThrough : IDisposable
     /// <summary>The main thread to its end: the hunter along, the astrologer's words, the dark knight beaten outside the
     /// capital, the bandits in the frontier town's east fields and the captain's north road, the rift warden in the
     /// ruins, the pirates in the harbour's fish market, the harbour master's pier and its deep-sea horror, and the tower
-    /// keeper's sealing at the tower: every battle won, the rift closed.</summary>
+    /// keeper's sealing at the tower: every battle of the main thread won, the rift closed.</summary>
     protected static void AssertMainThread(Seen seen)
     {
         Assert.All(["结伴老猎人", "星官指路", "荒原大捷", "东田退匪", "北路已开", "废墟告捷", "渔市肃清", "港务托付", "码头大捷", "港务谢礼"],
             flag => Assert.Contains(flag, seen.Save.AT));
-        Assert.Equal(RunFigures.Victories.Length, Victories(seen));
+        Assert.All(RunFigures.MainVictories, flag => Assert.Contains(flag, seen.Save.AT));
+        // The keeper sealed it with the three proofs the bag holds, whatever the kills did to the item slots.
+        Assert.Superset(new HashSet<string>(Scenes.Maps.StoryPossessions.Proofs), new HashSet<string>(Possessions.Held(seen.Save.AT)));
         Assert.Equal("高塔", seen.Save.MySaveCitys.Single(c => c.CityName == "BigMap").CityPos);
         AssertEnded(seen, Scenes.Endings.Endings.Rift);
     }

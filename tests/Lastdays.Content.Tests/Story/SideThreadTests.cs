@@ -16,7 +16,7 @@ public class SideThreadTests : IDisposable
 
     [Theory]
     //  map, big-map site, flags held,  person pressed (or "call:" a visitor's conversation), choice, flag gained, gold change
-    [InlineData(Castle, null, "", "药铺掌柜", 0, "求得草药", -20)]
+    [InlineData(Castle, null, "", "药铺掌柜", 0, "药铺求药", -20)]
     [InlineData(Frontier, null, "东田退匪", "磨坊主", 0, "磨坊谢礼", 0)]
     [InlineData(Frontier, null, "", "call:伤兵", 0, "", 0)]                          // nothing to heal him with
     [InlineData(Frontier, null, "出身郎中", "call:伤兵", 0, "伤兵得救", 0)]
@@ -44,5 +44,21 @@ public class SideThreadTests : IDisposable
         Assert.True(chest.Contains("地图"), chest);
         Assert.True(story.Run.Character.ATHave("地窖宝箱"));
         Assert.Contains("老水手", string.Join("\n", story.Say("铁匠")));
+    }
+
+    [Fact]
+    public void Keeping_watch_for_the_captain_spends_the_night_it_speaks_of()
+    {
+        story.Open(Frontier, "");
+        var (days, nights) = (story.Run.Character.TimeMax, story.Run.Character.Time);
+        story.Talk("民兵队长");
+        story.Run.Runner.Frames(3);
+        var c = story.Run.Character;
+        Assert.True(c.ATHave("守夜"));
+        Assert.Equal((days - 1, nights + 1), (c.TimeMax, c.Time));
+        Assert.False(c.ATHave(Game.WorldMap.StoryNight.Mark));
+        Assert.True(SceneSearch.Named(story.Run.Scene, "NightCaption")!.ActiveInHierarchy); // the night is shown as 下一天 shows it
+        story.Run.Runner.Seconds(2f); // one night, once
+        Assert.Equal(days - 1, c.TimeMax);
     }
 }

@@ -13,14 +13,15 @@ public class SitePeopleTests : IDisposable
 
     [Theory]
     //  map, big-map site, flags held,  person pressed (or "call:" a visitor's conversation), choice, flag gained, gold change
-    [InlineData(Big, "山村", "", "村长", 0, "", 0)]                                  // no herbs: nothing to cure with
+    [InlineData(Big, "山村", "", "村长", 0, "山村求医", 0)]                          // no herbs: nothing to cure with, the thread begun
     [InlineData(Big, "山村", "求得草药", "村长", 0, "山村病愈", 30)]
     [InlineData(Big, "山村", "出身郎中", "村长", 0, "山村病愈", 30)]                 // a healer needs no herbs bought
-    [InlineData(Big, "古寺", "", "老僧", 0, "求得草药", -15)]
+    [InlineData(Big, "古寺", "", "老僧", 0, "古寺求药", -15)]
     [InlineData(Big, "古寺", "山村病愈", "老僧", 0, "古寺祈福", 0)]
     [InlineData(Big, "密林", "", "兽迹", 0, "", 0)]                                  // alone, the wolf king is let be
-    [InlineData(Big, "密林", "结伴老猎人", "兽迹", 0, "猎得狼王", 40)]
-    [InlineData(Big, "密林", "出身猎户", "兽迹", 0, "猎得狼王", 40)]
+    [InlineData(Big, "密林", "结伴老猎人", "兽迹", 1, "", 0)]                        // the chase declined (taken, it is fought)
+    [InlineData(Big, "密林", "结伴老猎人猎得狼王狼王待决", "兽迹", 0, "狼王已死", 0)] // the beaten wolf killed for its pelt …
+    [InlineData(Big, "密林", "出身猎户猎得狼王狼王待决", "兽迹", 1, "狼王放生", 0)]   // … or let go
     [InlineData(Big, "营地", "", "营地老兵", 0, "营地练武", -30)]
     [InlineData(Big, "营地", "荒原大捷", "营地老兵", 0, "营地练武", 0)]              // the knight's fall earns it free
     [InlineData(Big, "废墟", "", "拾荒人", 0, "", 0)]

@@ -67,11 +67,13 @@ sealed class StoryRun : IDisposable
     {
         Open(map, flags, site);
         var before = Run.Character.Gold;
+        // As the run stands once restored (a save without possession marks has its things carried over by then).
+        var held = Bookkept(Run.Character.AT);
         if (who.StartsWith("call:")) Say(who[5..], choice);
         else Talk(who, choice);
         var c = Run.Character;
         if (gained != "") Assert.True(c.ATHave(gained), $"no {gained} in {c.AT}");
-        else Assert.Equal("启程" + flags, System.Text.RegularExpressions.Regex.Replace(c.AT.Replace("UnderGo", ""), "足迹:[^;]*;", "")); // bookkeeping out
+        else Assert.Equal(held, Bookkept(c.AT));
         Assert.Equal(gold, c.Gold - before);
         // Told once: asked again, nobody pays twice (the miller may sell his bread).
         if (gained == "" || who.StartsWith("call:")) return;
@@ -79,4 +81,7 @@ sealed class StoryRun : IDisposable
         Talk(who, choice);
         Assert.True(c.Gold <= gold2, $"paid again: {gold2} → {c.Gold}");
     }
+
+    /// <summary>The flags without the bookkeeping of the map (the day's entry, the places walked in).</summary>
+    static string Bookkept(string at) => System.Text.RegularExpressions.Regex.Replace(at.Replace("UnderGo", ""), "足迹:[^;]*;", "");
 }

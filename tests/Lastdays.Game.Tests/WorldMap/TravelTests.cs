@@ -99,4 +99,20 @@ public class TravelTests : IDisposable
         Assert.Equal(["P1"], city.Offered());
         Assert.Equal(-1f, city.ReadSave().MyTimeMax);
     }
+
+    [Fact]
+    public void A_big_map_journey_made_while_the_free_mark_is_held_costs_no_days_and_takes_the_mark()
+    {
+        city.Load(character: a => { a.TimeMax = 100; a.AT = "启程首程;"; });
+        var p1 = city.Point("P1");
+        p1.isSmallMapPoint = false;
+        p1.isBigMapPoint = true;
+        p1.RoadCostDay = 5;
+        p1.FreeWhile = "首程;";
+        p1.BeChosed(); // the run's first reveal
+        Assert.Equal((100f, false), (city.Character.TimeMax, city.Character.ATHave("首程;")));
+        p1.BeChosed(); // every press after it pays, the point one stands on too
+        Assert.Equal(95f, city.Character.TimeMax);
+        Assert.Equal(95f, city.ReadSave().MyTimeMax);
+    }
 }

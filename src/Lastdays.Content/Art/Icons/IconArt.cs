@@ -13,6 +13,8 @@ public static class IconArt
         ("MagicTower", p => TowerIcon(p, Palette.Stone[4], Palette.Purple[3])),
         ("Fire", Fire), ("Heal", Heal), ("Shield", Shield), ("Lightning", Lightning),
         ("Sword", Sword), ("Bow", Bow), ("Staff", Staff), ("Axe", Axe), ("Spear", Spear),
+        ("Ledger", Ledger), ("Bell", Bell), ("Pelt", p => Pelt(p, Palette.Wood)), ("WolfPelt", p => Pelt(p, Palette.Grey)),
+        ("MedicineBox", MedicineBox), ("Herb", Herb), ("StarShard", StarShard), ("Pearl", Pearl), ("Armour", Armour), ("Knife", Knife),
     ];
 
     static void Potion(Painter p)
@@ -146,5 +148,82 @@ public static class IconArt
         p.Line(5, 28, 23, 10, Palette.Wood[2]);
         p.Polygon([(20, 9), (29, 3), (23, 12)], Palette.Grey[6]);
         p.HLine(18, 21, 12, Palette.Red[3]);
+    }
+
+    static void Ledger(Painter p)
+    {
+        p.ShadedRect(6, 4, 20, 25, Palette.Red[2]);
+        p.Rect(8, 6, 16, 21, Palette.Sand[5]);
+        p.Rect(6, 4, 3, 25, Palette.Red[1]);
+        for (int y = 10; y < 25; y += 4) p.HLine(11, 22, y, Palette.Wood[3]);
+        p.Rect(15, 2, 3, 8, Palette.Gold[4]);
+    }
+
+    static void Bell(Painter p)
+    {
+        p.Rect(15, 2, 2, 5, Palette.Wood[2]);
+        p.OvalRim(12, 4, 8, 6, Palette.Wood[3]);
+        p.Shaded(7, 8, 18, 17, (i, j) => Math.Abs(i - 16) <= 4 + (j - 8) / 2, Palette.Gold[3], 1, Lighting.Cylinder);
+        p.HLine(6, 25, 25, Palette.Gold[2]);
+        p.Circle(16, 27, 2, Palette.Gold[1]);
+        p.Line(12, 11, 10, 20, Palette.Gold[5]);
+    }
+
+    static void Pelt(Painter p, Ramp fur)
+    {
+        (float X, float Y)[] hide = [(9, 4), (23, 4), (28, 9), (25, 15), (29, 25), (21, 28), (16, 25), (11, 28), (3, 25), (7, 15), (4, 9)];
+        p.Shaded(3, 4, 26, 25, (i, j) => Painter.InPolygon(i, j, hide), fur[4], 1, Lighting.Sphere);
+        p.Speckle(5, 6, 22, 20, fur[2], 0.12f, 7);
+        p.PolygonRim(hide, fur[1]);
+    }
+
+    static void MedicineBox(Painter p)
+    {
+        p.ShadedRect(4, 10, 24, 18, Palette.Wood[3]);
+        p.Frame(12, 5, 8, 6, Palette.Wood[1]);
+        p.Rect(14, 14, 4, 10, Palette.White);
+        p.Rect(11, 17, 10, 4, Palette.White);
+        p.HLine(4, 27, 27, Palette.Wood[1]);
+    }
+
+    static void Herb(Painter p)
+    {
+        p.Line(16, 29, 16, 10, Palette.Green[1]);
+        foreach (var (x, y, left) in new[] { (16, 8, false), (10, 12, true), (22, 14, false), (9, 19, true), (22, 21, false) })
+            p.ShadedOval(left ? x - 5 : x - 2, y, 8, 5, Palette.Green, 4, 1);
+        p.Rect(12, 24, 8, 3, Palette.Sand[3]);
+    }
+
+    static void StarShard(Painter p)
+    {
+        p.Polygon([(16, 1), (19, 12), (30, 16), (19, 20), (16, 31), (13, 20), (2, 16), (13, 12)], Palette.Purple[5]);
+        p.Polygon([(16, 6), (18, 14), (26, 16), (18, 18), (16, 26), (14, 18), (6, 16), (14, 14)], Palette.Blue[6]);
+        p.Circle(16, 16, 2, Palette.White);
+    }
+
+    static void Pearl(Painter p)
+    {
+        p.ShadedOval(3, 14, 26, 14, Palette.Stone, 2, 1);
+        p.ShadedOval(8, 5, 16, 16, Palette.Teal, 5, 1);
+        p.Plot(12, 9, Palette.White);
+        p.Plot(13, 9, Palette.White);
+        p.Plot(12, 10, Palette.White);
+    }
+
+    static void Armour(Painter p)
+    {
+        (float X, float Y)[] plate = [(8, 4), (13, 6), (19, 6), (24, 4), (29, 10), (25, 14), (24, 28), (8, 28), (7, 14), (3, 10)];
+        p.Shaded(3, 4, 26, 24, (i, j) => Painter.InPolygon(i, j, plate), Palette.Grey[4], 1, Lighting.Cylinder);
+        p.PolygonRim(plate, Palette.Grey[1]);
+        p.Rect(15, 9, 2, 17, Palette.Grey[2]);
+        p.HLine(8, 23, 20, Palette.Wood[2]);
+    }
+
+    static void Knife(Painter p)
+    {
+        p.Polygon([(27, 3), (29, 5), (15, 19), (12, 17)], Palette.Grey[6]);
+        p.Line(27, 4, 14, 17, Palette.White);
+        p.Rect(11, 17, 4, 4, Palette.Gold[3]);
+        p.ThickLine(11, 21, 5, 27, 3, Palette.Wood[2]);
     }
 }

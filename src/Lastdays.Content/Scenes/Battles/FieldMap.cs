@@ -1,4 +1,5 @@
 using Lastdays.Content.Art;
+using Lastdays.Game.State;
 
 namespace Lastdays.Content.Scenes.Battles;
 
@@ -28,11 +29,19 @@ sealed record FieldMap
     public required float StartGold { get; init; }
     /// <summary>The flag the boss's fall leaves in the run.</summary>
     public required string VictoryFlag { get; init; }
-    /// <summary>The city map the victory sends the run to.</summary>
+    /// <summary>Marks the victory leaves beside its flag (a thread's question still to be answered).</summary>
+    public string VictoryMarks { get; init; } = "";
+    /// <summary>The city map the victory sends the run to; none for a battle entered from the big map, whose victory
+    /// leads back there.</summary>
     public required string VictoryCity { get; init; }
+    /// <summary>The victory panel's control.</summary>
+    public string VictoryExit { get; init; } = "凯旋回城";
     /// <summary>The words of the defeat panel.</summary>
     public required string DefeatWords { get; init; }
-    /// <summary>The city whose gate leads out to the battle: a retreat or a defeat costs the days of a journey there.</summary>
+    /// <summary>What a defeat here costs the character's stats, besides the battle.</summary>
+    public IReadOnlyList<StatGain> DefeatLosses { get; init; } = [];
+    /// <summary>The city whose gate leads out to the battle, or the big map's site it is fought at (a side thread's fight):
+    /// a retreat or a defeat costs the days of a journey there.</summary>
     public required string Home { get; init; }
     /// <summary>How many road walkers may get through to the road's end, where the fort stands, before the battle is lost.</summary>
     public int LeakLimit { get; init; } = 8;

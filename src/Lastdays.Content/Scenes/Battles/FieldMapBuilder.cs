@@ -85,9 +85,14 @@ static class FieldMapBuilder
             t.Boss = def.Boss.Title;
             t.DefeatLabel = c.Fight.DeadStart.Children[0].GetComponent<Text>();
             t.Defeat = def.DefeatWords;
+            t.VictoryLabel = c.Fight.Victory.FindChild(FightHud.VictoryControl)?.FindChild("Text")?.GetComponent<Text>();
+            t.Victory = def.VictoryExit;
+            t.VictoryExit = c.Fight.Victory.GetComponent<ThingLeavePos>();
+            t.VictoryToBigMap = def.VictoryCity == "";
             t.Countdown = c.Fight.BossCountdown;
             t.BossTime = def.Boss.Time;
         });
+        if (def.DefeatLosses.Count > 0) map.Add<DefeatToll>(d => { d.Defeat = c.Fight.DeadStart; d.Losses = [.. def.DefeatLosses]; });
         return map;
     }
 
@@ -208,10 +213,12 @@ static class FieldMapBuilder
             e.Name = b.Title;
             e.SmogWall = smog;
             e.ToStart = c.Fight.Victory;
-            e.BossDes = b.Words;
+            e.BossDes = b.VictoryWords;
             e.AddGold = b.Gold;
             e.AddThings = b.Item;
-            e.AddAT = def.VictoryFlag;
+            // The proof is the story's to keep: a mark beside the victory, not only the slot the next kill empties.
+            e.AddAT = def.VictoryFlag + def.VictoryMarks + (b.Item == "" ? "" : Game.State.Possessions.MarkOf(b.Item));
+            e.AddStats = b.Stats ?? [];
             e.ChangeMap = def.VictoryCity;
         });
         if (b.Tint is { } tint) boss.GetComponent<SpriteRenderer>()!.Color = tint;

@@ -14,6 +14,8 @@ namespace Lastdays.Content.Scenes.Battles;
 static class FightHud
 {
     public const string SpeedName = "SpeedUp";
+    /// <summary>The victory panel's way off the field.</summary>
+    public const string VictoryControl = "BackToCity";
 
     static readonly Color Red = Color.FromBytes(222, 64, 56);
     static readonly Color Blue = Color.FromBytes(80, 150, 230);
@@ -70,7 +72,7 @@ static class FightHud
         speed.Bind(speed.Object.Add<SpeedControl>(c => c.Label = speed.Object.FindChild("Text")!.GetComponent<Text>()), nameof(SpeedControl.Toggle));
 
         var dead = EndPanel(ui, "DeadStart", "你倒下了，荒原上的敌人仍在游荡……", "BackToBigMap", "退回大地图", toBigMap: true);
-        var victory = EndPanel(ui, "BossDeath", "", "BackToCity", "凯旋回城", toBigMap: false);
+        var victory = EndPanel(ui, "BossDeath", "", VictoryControl, "凯旋回城", toBigMap: false);
         // Either panel stands the field still: a battle decided stays decided.
         victory.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);
         dead.Add<BattleOver>(o => o.Hidden = [wave.Object, countdown.Object]);

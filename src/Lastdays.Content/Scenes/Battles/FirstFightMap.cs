@@ -19,6 +19,7 @@ static class FirstFightMap
     /// <summary>Where the victory sends the run: the frontier town opens when the city scene comes back.</summary>
     public const string VictoryCity = "Frontier";
     public const string BossName = "黑甲骑士";
+    public const string Item = "黑骑士之剑";
     public static Vector3 Origin => FieldMapBuilder.Origin;
 
     /// <summary>The strike of the avatar's weapon, before the run's damage bonus.</summary>
@@ -47,7 +48,7 @@ static class FirstFightMap
             new(Spearman, 11, 0.6f, 0), new(Beast, 9, 0.6f, 1), new(Caster, 7, 0.8f, 0),
         ],
         Boss = new("BossKnight", BossName, new(BattleSheets.Boss, 130, 4, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f), Road: 0, Time: 36f, Gold: 60,
-            Item: "黑骑士之剑", Words: "黑甲骑士倒下了，荒原重归平静。\n得到 黑骑士之剑，金币 60。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f, Smog: true),
+            Item: Item, Words: "黑甲骑士倒下了，残兵还在乱冲乱砍，趁早回城。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f, Smog: true),
         Guards = [new("Fort", Fort, new(-14.2f, 0.6f)), new("Swordsman", Swordsman, new(-8, 1), new(-11, -3), new(-4, 3))],
         // Plots along the roads for the run's chosen towers, and one higher plot between them that always offers the
         // orb, the cannon and the archers.

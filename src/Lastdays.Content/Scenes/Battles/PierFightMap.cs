@@ -46,7 +46,7 @@ static class PierFightMap
             new(Crawler, 12, 0.6f, 0), new(Drowned, 18, 0.5f, 1), new(TideCaster, 16, 0.5f, 0), new(Crawler, 18, 0.5f, 1),
         ],
         Boss = new("BossLeviathan", BossName, new(BattleSheets.Leviathan, 450, 9, 0.9f, new(6.5f, 4.5f), 2.2f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
-            Item: Item, Words: "深海巨妖沉回了海底，码头守住了。\n得到 潮汐之珠，金币 100。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f),
+            Item: Item, Words: "深海巨妖沉回了海底，码头守住了。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f),
         // The harbour watch march out along the piers: the north pier's holds where he meets the horde, the south
         // pier's goes after what he sees.
         Guards =

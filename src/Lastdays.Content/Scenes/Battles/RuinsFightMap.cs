@@ -43,7 +43,7 @@ static class RuinsFightMap
             new(RiftSpear, 16, 0.5f, 0), new(RiftBeast, 16, 0.5f, 1), new(RiftCaster, 12, 0.6f, 0),
         ],
         Boss = new("BossWarden", BossName, new(BattleSheets.Warden, 220, 5, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f), Road: 0, Time: 40f, Gold: 80,
-            Item: Item, Words: "裂隙守卫崩碎了，废墟上的星光散尽。\n得到 星辰碎片，金币 80。废墟的路一直通到海边。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f,
+            Item: Item, Words: "裂隙守卫崩碎了，废墟的路一直通到海边。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f,
             Burst: new(8, 5f, 5f, 5f), Blades: new(3, 1.5f, 2f, 1)),
         Guards = [new("RuinsFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("RuinsGuard", FirstFightMap.Swordsman, new(-8, 1), new(-11, -3), new(-4, 3))],
         // The look's firm ground: by the roads for the run's chosen towers, the plaza's middle for the higher one.

@@ -13,6 +13,8 @@ sealed class EndingPage : Component
     public Text? Title;
     public Text? Words;
     public Text? Where;
+    /// <summary>What became of the main thread, the origin, the companions and each side thread begun, a line each.</summary>
+    public Text? Story;
     /// <summary>One label and one figure for each row of <see cref="RunFigures.Rows"/>.</summary>
     public Text?[] Labels = [];
     public Text?[] Figures = [];
@@ -44,6 +46,7 @@ sealed class EndingPage : Component
         if (Title != null) Title.Value = ending.Title;
         if (Words != null) Words.Value = ending.Words;
         if (Where != null) Where.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, ending.Where, figures.Place);
+        if (Story != null) Story.Value = string.Join("\n", Maps.StoryThreads.Ending(run.AT, run.MyFriends, ending.Id == Endings.Rift));
         var rows = figures.Rows;
         for (int i = 0; i < rows.Length; i++)
         {

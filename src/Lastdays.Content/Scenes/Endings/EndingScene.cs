@@ -6,7 +6,8 @@ using Lastdays.Game.Frontend;
 namespace Lastdays.Content.Scenes.Endings;
 
 /// <summary>The end of a run: the sky of its ending over the ruined skyline, what became of the world, where the
-/// traveller stood, the run's figures, and the way back to the title.</summary>
+/// traveller stood, the run's figures, a line each for the main thread, the origin, the companions and every side
+/// thread begun, and the way back to the title.</summary>
 public sealed class EndingScene : SceneDefinition
 {
     public const string SceneName = "Ending";
@@ -17,33 +18,38 @@ public sealed class EndingScene : SceneDefinition
     {
         var canvas = scene.AddCanvas("CanvasMain");
         var skies = Endings.All.Select(e => Sky(canvas, e)).ToArray();
-        var title = canvas.AddLabel("EndingTitle", Layout.At(Anchor.Top, 0, 66, 900, 100), "", 80, Anchor.Center, FrontParts.Gold);
+        var title = canvas.AddLabel("EndingTitle", Layout.At(Anchor.Top, 0, 22, 900, 92), "", 72, Anchor.Center, FrontParts.Gold);
         title.OutlineColor = Color.FromBytes(12, 8, 10, 230);
-        var words = canvas.AddLabel("EndingWords", Layout.At(Anchor.Top, 0, 176, 1000, 84), "", 28, Anchor.Center, FrontParts.Pale);
+        var words = canvas.AddLabel("EndingWords", Layout.At(Anchor.Top, 0, 112, 1000, 76), "", 26, Anchor.Center, FrontParts.Pale);
         words.OutlineColor = Color.FromBytes(12, 8, 10, 200);
-        var where = canvas.AddLabel("EndingWhere", Layout.At(Anchor.Top, 0, 262, 900, 40), "", 26, Anchor.Center, FrontParts.Gold);
+        var where = canvas.AddLabel("EndingWhere", Layout.At(Anchor.Top, 0, 190, 900, 36), "", 24, Anchor.Center, FrontParts.Gold);
         where.OutlineColor = Color.FromBytes(12, 8, 10, 200);
 
-        var board = canvas.AddPanel("Figures", Layout.At(Anchor.Top, 0, 320, 660, 40 + Rows * 52), Color.FromBytes(20, 14, 12, 225));
+        var board = canvas.AddPanel("Figures", Layout.At(Anchor.Top, 0, 232, 660, 24 + Rows * 44), Color.FromBytes(20, 14, 12, 225));
         board.BorderColor = FrontParts.Gold.WithAlpha(0.8f);
         board.BorderWidth = 2;
         var labels = new Text?[2 * Rows];
         var figures = new Text?[2 * Rows];
         for (int i = 0; i < labels.Length; i++)
         {
-            float x = 30 + i / Rows * 320, y = 20 + i % Rows * 52;
-            labels[i] = board.Object.AddLabel("Label" + i, Layout.At(Anchor.TopLeft, x, y, 160, 44), "", 26, Anchor.Left, FrontParts.Pale);
-            figures[i] = board.Object.AddLabel("Figure" + i, Layout.At(Anchor.TopLeft, x + 160, y, 130, 44), "", 28, Anchor.Right, FrontParts.Gold);
+            float x = 30 + i / Rows * 320, y = 12 + i % Rows * 44;
+            labels[i] = board.Object.AddLabel("Label" + i, Layout.At(Anchor.TopLeft, x, y, 160, 40), "", 24, Anchor.Left, FrontParts.Pale);
+            figures[i] = board.Object.AddLabel("Figure" + i, Layout.At(Anchor.TopLeft, x + 160, y, 130, 40), "", 26, Anchor.Right, FrontParts.Gold);
         }
 
         var (screen, bar) = FrontParts.LoadingScreen(scene);
         var menu = scene.Create("Menu").Add<MainMenu>(m => { m.loadingScreen = screen; m.silder = bar; m.TargetScence = TitleHallScene.SceneName; });
-        var back = canvas.AddButton("BackToTitle", Layout.At(Anchor.Top, 0, 548, 300, 64), "返回标题", 30);
+        // On a plate of its own like the figures: the bright sky of the dawn would swallow it.
+        var plate = canvas.AddPanel("StoryPlate", Layout.At(Anchor.Top, 0, 396, 1000, 236), Color.FromBytes(20, 14, 12, 210));
+        plate.BorderColor = FrontParts.Gold.WithAlpha(0.6f);
+        plate.BorderWidth = 1;
+        var story = plate.Object.AddLabel("EndingStory", Layout.Fill(20, 12, 20, 8), "", 20, Anchor.Top, FrontParts.Pale);
+        var back = canvas.AddButton("BackToTitle", Layout.At(Anchor.Top, 0, 644, 280, 58), "返回标题", 28);
         back.Bind(menu, nameof(MainMenu.EnterScence));
         FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
         scene.Create("EndingPage").Add<EndingPage>(p =>
         {
-            p.Title = title; p.Words = words; p.Where = where; p.Labels = labels; p.Figures = figures; p.Skies = skies; p.Back = back;
+            p.Title = title; p.Words = words; p.Where = where; p.Story = story; p.Labels = labels; p.Figures = figures; p.Skies = skies; p.Back = back;
         });
     }
 

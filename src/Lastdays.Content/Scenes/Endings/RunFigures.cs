@@ -11,9 +11,12 @@ namespace Lastdays.Content.Scenes.Endings;
 /// screen lists.</summary>
 sealed record RunFigures(string Place, float Days, int Places, float Gold, int Companions, int Battles, int Deeds)
 {
-    /// <summary>The flags that a won battle leaves in the run.</summary>
-    public static readonly string[] Victories =
+    /// <summary>The flags that the main thread's won battles leave in the run.</summary>
+    public static readonly string[] MainVictories =
         [FirstFightMap.VictoryFlag, EastFieldGrid.VictoryFlag, HarbourGrid.VictoryFlag, RuinsFightMap.VictoryFlag, PierFightMap.VictoryFlag];
+
+    /// <summary>The flags that every won battle leaves in the run: the main thread's, then the side threads'.</summary>
+    public static readonly string[] Victories = [.. MainVictories, WolfFightMap.VictoryFlag];
 
     public static RunFigures Of(MyDateStructure run) => new(
         PlaceOf(run),
@@ -35,22 +38,16 @@ sealed record RunFigures(string Place, float Days, int Places, float Gold, int C
         ("经历的事", Deeds + " 件"),
     ];
 
-    /// <summary>The places walked in: those the run's marks name, and (for a run saved before the marks) those whose
-    /// record still holds a point or a night slept there; the big map is the road between them.</summary>
-    static int PlacesOf(MyDateStructure run)
-    {
-        var at = run.AT ?? "";
-        var places = CityLayouts.All.Select(c => (c.Name, Place: c.Title)).Append((Name: CityLayouts.Cellar, Place: SmallMapFightTestScene.CellarPlace));
-        return places.Count(p => at.Contains(VisitMark.MarkOf(p.Place), StringComparison.Ordinal)
-            || run.MySaveCitys.Any(c => c.CityName == p.Name && (c.CityPos != "" || c.CityDays > 1)));
-    }
+    /// <summary>The places been to, counted as the bag counts them (<see cref="Footprints"/>).</summary>
+    static int PlacesOf(MyDateStructure run) => Footprints.Places(run.AT, run.MySaveCitys).Count;
 
     static string PlaceOf(MyDateStructure run)
     {
         if (run.MyNowMap == BigMapSites.MapName)
         {
             var point = run.MySaveCitys.FirstOrDefault(c => c.CityName == BigMapSites.MapName)?.CityPos;
-            return string.IsNullOrEmpty(point) ? "荒野的路上" : point + "附近的路上";
+            // The avatar stands at a site of the big map: it is there, not near it.
+            return string.IsNullOrEmpty(point) ? "荒野的路上" : point;
         }
         if (run.MyNowMap == CityLayouts.Cellar) return "王宫的地窖里";
         return CityLayouts.All.FirstOrDefault(c => c.Name == run.MyNowMap)?.Title ?? "荒野的路上";

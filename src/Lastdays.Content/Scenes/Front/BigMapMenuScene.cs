@@ -51,5 +51,6 @@ public sealed class BigMapMenuScene : SceneDefinition
         canvas.AddButton("Back", Layout.At(Anchor.BottomLeft, 80, -60, 200, 72), "返回", 30).Bind(back, nameof(MainMenu.EnterScence));
         FrontParts.NewRunQuestion(canvas, newRun);
         FrontParts.SaveNotice(canvas, FrontParts.FrontSaveNotice);
+        scene.Create("EscapeCloses").AddComponent<Maps.EscapeCloses>(); // Esc answers the question as 取消 does
     }
 }

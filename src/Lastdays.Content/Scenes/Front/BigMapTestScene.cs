@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lastdays.Content.Art;
+using Lastdays.Content.Scenes.Battles;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 using Lastdays.Engine.Dialogue;
@@ -55,7 +56,7 @@ public sealed class BigMapTestScene : SceneDefinition
                 $"{name} · {days}天", p =>
                 {
                     // Also a city point at no cost, so the map remembers the point the avatar is on.
-                    p.isBigMapPoint = true; p.isSmallMapPoint = true; p.RoadCostEnergy = 0; p.RoadCostDay = days;
+                    p.isBigMapPoint = true; p.isSmallMapPoint = true; p.RoadCostEnergy = 0; p.RoadCostDay = days; p.FreeWhile = BigMapSites.FirstRevealFree;
                 }, panels.Introduce, panels.IntroduceText);
         }
         MapParts.Routes(points, BigMapArt.Roads.Select(r => (BigMapSites.NameOf(r.From), BigMapSites.NameOf(r.To))));
@@ -79,6 +80,10 @@ public sealed class BigMapTestScene : SceneDefinition
         SiteDwellers(scene, map, control, points);
         Gates(scene, canvas, control, points);
         Opening(scene, dialogue);
+        // A conversation's call to a battle of the big map's own (the wolf king's hunt) leaves from here.
+        var call = scene.Create("BattleCall");
+        call.Add<ThingLeavePos>();
+        call.Add<BattleCall>(b => b.Battles = [WolfFightMap.Name]);
 
         var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
         // All its sites fit in one view's height: the view stays on them, clear of the status strip and the bottom controls.
@@ -97,6 +102,7 @@ public sealed class BigMapTestScene : SceneDefinition
         MapParts.Button(canvas, "Title", Layout.At(Anchor.BottomRight, -16, -16, 200, 56), "返回标题").Bind(menu, nameof(MainMenu.EnterScence));
         FrontParts.SaveNotice(canvas);
         MapParts.GainPopups(canvas, panels.Character, MapParts.BigMapGains);
+        scene.Create("SiteVisits").Add<SiteVisits>(v => v.Sites = [.. BigMapSites.All.Select(s => s.Name)]);
     }
 
     static void People(Scene scene, SceneObject map, MapPanels panels)
@@ -139,11 +145,14 @@ public sealed class BigMapTestScene : SceneDefinition
     [
         ("Village", "村长", "npc_chief", null, 70, 40, "山村疫病"),
         ("Temple", "老僧", "npc_monk", null, -80, 30, "古寺老僧"),
-        ("Forest", "兽迹", null, "Bow", -70, 40, "林间兽迹"),
+        ("Forest", "兽迹", null, "Bow", -70, 40, WolfThread),
         ("Camp", "营地老兵", "npc_veteran", null, -80, 30, "营地老兵"),
         ("Ruins", "拾荒人", "npc_scavenger", null, -80, 30, "拾荒人"),
         ("Tower", "守塔人", "npc_keeper", null, -80, 30, "封印裂缝"),
     ];
+
+    /// <summary>The old hunter's thread at the forest: the tracks, the fight it calls, the beaten wolf's fate.</summary>
+    public const string WolfThread = "林间兽迹";
 
     static void SiteDwellers(Scene scene, SceneObject map, SmallMapControl bigMap, Dictionary<string, PointItem> points)
     {
@@ -162,6 +171,12 @@ public sealed class BigMapTestScene : SceneDefinition
                 picture.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Icon/" + icon); r.SortingOrder = 15; });
             }
             o.Add<DialogueTrigger>(t => { t.Conversation = conversation; t.StartOn = DialogueStartOn.Use; });
+            // Back from the wolf king's fight, the beaten wolf waits for the player's word as soon as the tracks show.
+            if (conversation == WolfThread)
+                o.Add<DialogueTrigger>(t =>
+                {
+                    t.Conversation = conversation; t.StartOn = DialogueStartOn.Activate; t.Condition = $"ATHave(\"{WolfFightMap.Awaits}\")";
+                });
             MapParts.Caption(scene, o, name, icon != null ? 1.0f : 1.15f);
             o.SetActive(false);
             people.Add(o);

@@ -104,6 +104,7 @@ static class FrontParts
         box.Object.AddButton("Yes", Layout.At(Anchor.Bottom, -130, -36, 200, 60), "确定", 28).Bind(confirm, nameof(NewRunConfirm.Confirm));
         box.Object.AddButton("No", Layout.At(Anchor.Bottom, 130, -36, 200, 60), "取消", 28).Bind(confirm, nameof(NewRunConfirm.Cancel));
         confirm.ConfirmPanel = shade.Object;
+        shade.Object.AddComponent<Maps.Closable>(); // Esc answers it as 取消 does
         shade.Object.SetActive(false);
         return shade.Object;
     }

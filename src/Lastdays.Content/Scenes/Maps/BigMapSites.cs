@@ -16,12 +16,21 @@ static class BigMapSites
         ("Ruins", "废墟", null), ("Tower", "高塔", null),
     ];
 
+    public const float PixelsADay = 100f;
+
+    /// <summary>The mark the opening leaves for the run's first press, the reveal of the roads from where it starts,
+    /// which costs no days (every later press of the point one stands on pays its days again).</summary>
+    public const string FirstRevealFree = "首程;";
+
     public static string NameOf(string site) => All.First(s => s.Site == site).Name;
 
-    /// <summary>Days a journey to the point at a city's gate costs (a city map's name, as <see cref="All"/> gives it).</summary>
-    public static float DaysToCity(string city) => DaysTo(All.First(s => s.City == city).Site);
+    /// <summary>Days a journey to the point at a city's gate costs (a city map's name, as <see cref="All"/> gives it), or
+    /// to a site of open country (its site's name, for a battle fought there).</summary>
+    public static float DaysToCity(string city) => DaysTo(All.First(s => s.City == city || (s.City == null && s.Site == city)).Site);
 
-    /// <summary>Days a journey to a point costs: about one for every 250 pixels of the longest road leading there.</summary>
+    /// <summary>Days a journey to a point costs: about one for every <see cref="PixelsADay"/> pixels of the longest road
+    /// leading there. Tuned with the battles' days so that the main thread alone takes about half the hundred days and
+    /// the side threads together do not fit in the rest.</summary>
     public static float DaysTo(string site)
     {
         var s = BigMapArt.Site(site);
@@ -32,6 +41,6 @@ static class BigMapSites
             var o = BigMapArt.Site(a == site ? b : a);
             longest = MathF.Max(longest, MathF.Sqrt((o.X - s.X) * (o.X - s.X) + (o.Y - s.Y) * (o.Y - s.Y)));
         }
-        return MathF.Max(1, MathF.Round(longest / 250f));
+        return MathF.Max(1, MathF.Round(longest / PixelsADay));
     }
 }

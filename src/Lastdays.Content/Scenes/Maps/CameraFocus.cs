@@ -19,6 +19,14 @@ sealed class CameraFocus : Component
     public float TopMargin = MapParts.TopStrip;
     /// <summary>A height (world units) the view stays centred on, for a map whose travel points all fit in one view.</summary>
     public float? FixedY;
+    /// <summary>While a conversation is open its box covers this many screen pixels along the bottom: the view eases down
+    /// (as far as the picture goes) so the places its words name stay in sight above the box.</summary>
+    public float BottomWhileTalking = 200f;
+    public Lastdays.Engine.Dialogue.DialogueController? Dialogue;
+    /// <summary>While this panel is open the view keeps still: it is placed between the pins as they stand.</summary>
+    public SceneObject? StillWhile;
+
+    [NotCopied] float lift;
 
     protected override void AfterFrame()
     {
@@ -31,10 +39,15 @@ sealed class CameraFocus : Component
             var half = (view.Max - view.Min) / 2f;
             float margin = TopMargin * (view.Max.Y - view.Min.Y) / VirtualScreen.Height;
             if (FixedY == null) at.Y += margin / 2f;
+            float wanted = Dialogue is { IsConversationActive: true } && StillWhile is not { ActiveInHierarchy: true }
+                ? BottomWhileTalking * (view.Max.Y - view.Min.Y) / VirtualScreen.Height / 2f : 0f;
+            lift += (wanted - lift) * MathF.Min(1f, Clock.UnscaledDeltaTime * 6f);
+            at.Y -= lift;
             if (Bounds() is { } b)
             {
                 at.X = Fit(at.X, b.Min.X + half.X, b.Max.X - half.X);
-                if (FixedY == null) at.Y = Fit(at.Y, b.Min.Y + half.Y, b.Max.Y + margin - half.Y);
+                // The picture's bottom edge may rise behind the conversation's box, never into sight.
+                if (FixedY == null) at.Y = Fit(at.Y, b.Min.Y + half.Y - 2f * lift, b.Max.Y + margin - half.Y);
             }
         }
         Transform.Position = new Vector3(at.X, at.Y, 0);

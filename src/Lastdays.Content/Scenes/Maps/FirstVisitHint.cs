@@ -31,10 +31,12 @@ sealed class FirstVisitHint : Component
     public bool Conversation;
     /// <summary>Seconds the hint stays up; 0 keeps it while its screen is open.</summary>
     public float For;
-    /// <summary>The scene's hints: this one waits while another's band is up where its own would be.</summary>
+    /// <summary>The scene's hints: this one waits while another is up.</summary>
     public HintBoard? Board;
 
     public bool IsUp => up != null;
+    /// <summary>The map's own hint, up as long as the map is not travelled: it gives way to any other while that is up.</summary>
+    public bool StepsAside => Screen == null && !Conversation;
 
     [NotCopied] SceneObject? maps;
     [NotCopied] SceneObject? fights;
@@ -53,7 +55,11 @@ sealed class FirstVisitHint : Component
             upFor += Clock.UnscaledDeltaTime;
             // A conversation's hint goes with its sheet: left up, it would lie over the map and the panels opened next.
             bool screenOpen = met == up;
-            if (For > 0f ? upFor < For && (screenOpen || !Conversation) : screenOpen) return;
+            if (For > 0f ? upFor < For && (screenOpen || !Conversation) : screenOpen)
+            {
+                if (StepsAside && Board != null) Shown.SetActive(!Board.Busy(this));
+                return;
+            }
             var seen = up;
             up = null;
             Shown.SetActive(false);
@@ -62,7 +68,7 @@ sealed class FirstVisitHint : Component
         if (met == null || Settings.HasSeen(met) || Board?.Covered(this) == true) return;
         up = met;
         upFor = 0f;
-        Shown.SetActive(true);
+        Shown.SetActive(!(StepsAside && Board?.Busy(this) == true));
     }
 
     // Its own method: the edit's closure is made only when a hint is kept, not each frame a hint is up.

@@ -8,7 +8,9 @@ namespace Lastdays.Content.Scenes.Maps;
 /// <summary>
 /// Gains and losses pop up for a moment under the status strip ("+5 金币", "体力 +2", "得到 药水"), whatever
 /// changed them: a conversation, a journey, a night. The character is compared with how it was after the last frame;
-/// the first look is taken once the scene has gone live, so a restored run pops nothing.
+/// the first look is taken once the scene has gone live, so a restored run pops nothing. What is held is the story's
+/// possessions and the slots' items together, each name once: a thing is 得到 when it starts being held either way and
+/// 失去 only when it was held and is held no longer (a kill emptying the slot of a proof the story keeps loses nothing).
 /// </summary>
 sealed class GainPopups : Component
 {
@@ -29,6 +31,7 @@ sealed class GainPopups : Component
     [NotCopied] List<string> things = new();
     // The slots as last looked at: while they stay the same, nothing was gained or lost and no list is made.
     [NotCopied] string?[] slots = [];
+    [NotCopied] string? flags;
     [NotCopied] bool looked;
     [NotCopied] float[] age = [];
     [NotCopied] Vector2[] home = [];
@@ -46,7 +49,7 @@ sealed class GainPopups : Component
                 float now = Watched[i].Read(a);
                 if (now != stats[i]) Pop($"{Watched[i].Label} {Signed(now - stats[i])}", now > stats[i]);
             }
-            if (!SameSlots(a.Things))
+            if (!SameSlots(a.Things) || flags != a.AT)
             {
                 var held = Held(a);
                 foreach (var t in Without(held, things)) Pop("得到 " + t, true);
@@ -61,7 +64,8 @@ sealed class GainPopups : Component
         looked = true;
         gold = a.Gold;
         for (int i = 0; i < Watched.Length; i++) stats[i] = Watched[i].Read(a);
-        if (SameSlots(a.Things)) return;
+        if (SameSlots(a.Things) && flags == a.AT) return;
+        flags = a.AT;
         things = Held(a);
         if (slots.Length != a.Things.Length) slots = new string?[a.Things.Length];
         Array.Copy(a.Things, slots, slots.Length);
@@ -75,7 +79,7 @@ sealed class GainPopups : Component
         return true;
     }
 
-    static List<string> Held(Attributes a) => a.Things.Where(t => !string.IsNullOrEmpty(t)).Select(t => t!).ToList();
+    static List<string> Held(Attributes a) => [.. Possessions.HeldOrCarried(a)];
 
     /// <summary>What <paramref name="these"/> hold beyond <paramref name="those"/>, counting twins.</summary>
     static List<string> Without(List<string> these, List<string> those)

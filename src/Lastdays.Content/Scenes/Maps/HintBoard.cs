@@ -3,8 +3,9 @@ using Lastdays.Engine.UI;
 
 namespace Lastdays.Content.Scenes.Maps;
 
-/// <summary>The scene's hints, so that one whose band would lie over another's that is up waits its turn (a night
-/// that brings a visitor meets the night and the conversation at once).</summary>
+/// <summary>The scene's hints, one box at a time: a hint waits its turn while another is up (a night that brings a
+/// visitor meets the night and the conversation at once), except the map's own, which stays up until the first
+/// journey and steps aside while another is shown (the opening words meet it at once).</summary>
 sealed class HintBoard : Component
 {
     public const string ObjectName = "HintBoard";
@@ -13,13 +14,19 @@ sealed class HintBoard : Component
 
     public void Add(FirstVisitHint hint) => hints.Add(hint);
 
-    /// <summary>Whether another hint that is up shows its band where <paramref name="hint"/> would show its own.</summary>
+    /// <summary>Whether another hint is up that does not step aside, so <paramref name="hint"/> waits.</summary>
     public bool Covered(FirstVisitHint hint)
     {
-        if (hint.Shown == null) return false;
-        var rect = RectTransform.RectOf(hint.Shown);
         foreach (var other in hints)
-            if (other != hint && other.IsUp && other.Shown != null && RectTransform.RectOf(other.Shown).Overlaps(rect)) return true;
+            if (other != hint && other.IsUp && !other.StepsAside) return true;
+        return false;
+    }
+
+    /// <summary>Whether another hint is up, so one that steps aside is not shown now.</summary>
+    public bool Busy(FirstVisitHint hint)
+    {
+        foreach (var other in hints)
+            if (other != hint && other.IsUp) return true;
         return false;
     }
 

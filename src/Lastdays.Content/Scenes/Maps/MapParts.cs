@@ -35,7 +35,12 @@ static class MapParts
         cam.Transform.LocalPosition = focus.Transform.LocalPosition;
         cam.Add<CameraFollow>(f => { f.target = focus.Transform; f.smoothing = 0.12f; });
         var camera = cam.Add<Camera>(c => { c.BackgroundColor = Color.FromBytes(16, 22, 30); c.OrthographicSize = size; });
-        focus.Add<CameraFocus>(f => { f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY; });
+        focus.Add<CameraFocus>(f =>
+        {
+            f.Target = follow; f.Maps = maps; f.Fights = fights; f.View = camera; f.FixedY = fixedY;
+            f.Dialogue = SceneSearch.Named(scene, Attributes.DialogueManagerName)?.GetComponent<Lastdays.Engine.Dialogue.DialogueController>();
+            f.StillWhile = SceneSearch.Named(scene, "FriendPanel");
+        });
         return camera;
     }
 
@@ -81,11 +86,13 @@ static class MapParts
             run(p);
         }, save);
         overAll.Add<Game.State.KitRoom>(k => k.Room = Kit.Kits.OwnedRoom);
+        overAll.Add<Game.Persistence.PossessionCarryOver>(c => c.Carried = StoryPossessions.Carried());
         scene.Create("StatusAtStart").Add<StatusAtStart>(s => s.Character = overAll.GetComponent<Attributes>());
         scene.Create("UnfinishedBattle").AddComponent<Game.WorldMap.UnfinishedBattle>();
-        scene.Create("RunEnding").Add<Endings.RunEnding>(e =>
+        scene.Create("RunEnding").Add<Game.Frontend.RunEnding>(e =>
         {
             e.Character = overAll.GetComponent<Attributes>(); e.Save = overAll.GetComponent<Game.Persistence.MyDateToSave>();
+            e.DoomEnding = Endings.Endings.Doom; e.EndingScene = Endings.EndingScene.SceneName;
         });
         return overAll;
     }

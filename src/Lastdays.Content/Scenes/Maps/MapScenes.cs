@@ -17,7 +17,8 @@ static class MapScenes
         var (introduce, text) = MapParts.IntroducePanel(canvas);
         MapParts.Hint(canvas, hint);
         // Just above the conversation box, clear of the pause control at the top right.
-        Hints.For(canvas, Hints.Conversation, Layout.At(Anchor.Bottom, 0, -224, 400, 62), h => h.Conversation = true);
+        // At the right end over the box: the middle above it is where the map the words speak of shows.
+        Hints.For(canvas, Hints.Conversation, Layout.At(Anchor.BottomRight, -20, -224, 400, 62), h => h.Conversation = true);
         Hints.For(canvas, Hints.FieldBattle, Layout.At(Anchor.Top, 0, MapParts.TopStrip + 2, 420, 62), h => h.Screen = fight);
         return new MapPanels
         {

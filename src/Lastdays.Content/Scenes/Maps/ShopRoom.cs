@@ -8,8 +8,8 @@ namespace Lastdays.Content.Scenes.Maps;
 
 /// <summary>
 /// The capital's armoury shop (军械铺): a door on the city map opens a panel showing a few of its cards each time,
-/// each selling a tower type or a skill for the character's gold, with the purse above them and a mark on what the
-/// run owns already.
+/// each selling a tower type or a skill for the character's gold (its price red while the purse is short), with the
+/// purse above them and a mark on what the run owns already.
 /// </summary>
 static class ShopRoom
 {
@@ -39,7 +39,7 @@ static class ShopRoom
         var o = card.Object;
         KitIcon(scene, o, item, Layout.At(Anchor.Top, 0, 14, 72, 72));
         o.AddLabel("Title", Layout.At(Anchor.Top, 0, 94, CardWidth - 20, 34), item.Name, 26, Anchor.Center, MapParts.Gold);
-        o.AddLabel("Price", Layout.At(Anchor.Top, 0, 130, CardWidth - 20, 30), $"{item.ShopPrice:0} 金币", 22, Anchor.Center, MapParts.Bright);
+        var price = o.AddLabel("Price", Layout.At(Anchor.Top, 0, 130, CardWidth - 20, 30), $"{item.ShopPrice:0} 金币", 22, Anchor.Center, MapParts.Bright);
         o.AddLabel("Des", Layout.At(Anchor.Top, 0, 166, CardWidth - 28, 80), item.Des, 18, Anchor.TopLeft, MapParts.Pale);
         var owned = o.AddLabel("Owned", Layout.At(Anchor.Bottom, 0, -8, CardWidth - 20, 26), "已拥有", 20, Anchor.Center, Color.FromBytes(140, 220, 120));
         o.Add<OwnedMark>(m => { m.Mark = owned.Object; m.Item = item.Name; m.Kind = item.Kind; });
@@ -51,6 +51,7 @@ static class ShopRoom
             b.Skill = item.Kind == KitKind.Skill;
         });
         card.Bind(buy, nameof(TowerBuy.BuyTower));
+        o.Add<ShopPrice>(p => p.Price = price);
     }
 
     /// <summary>An item's icon on a control; the press goes through it to the control.</summary>

@@ -46,7 +46,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         }, s => { s.isSmallMap = true; s.isFightMap = true; });
         panels.Character = overAll.GetComponent<Attributes>();
         panels.Run = overAll.GetComponent<Prop>();
-        MapParts.Dialogue(scene, "street");
+        var dialogue = MapParts.Dialogue(scene, "street");
 
         var small = scene.Create(MyDateToSave.SmallMapName);
         var maps = CityLayouts.All.ToDictionary(c => c.Name, c => CityMapBuilder.Build(scene, small, c, panels, open: c.Name == CityLayouts.Castle));
@@ -55,10 +55,10 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         GridFights.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap], maps);
 
         var castle = maps[CityLayouts.Castle];
-        BattleEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name);
-        BattleEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 745, 125, RuinsFightMap.Name,
+        BattleEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name, BattleEntrance.FieldDays);
+        BattleEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 745, 125, RuinsFightMap.Name, BattleEntrance.FieldDays,
             shownAfter: RuinsFightMap.OpensAfter, goneAfter: RuinsFightMap.VictoryFlag);
-        BattleEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name,
+        BattleEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name, BattleEntrance.FieldDays,
             shownAfter: PierFightMap.OpensAfter, goneAfter: PierFightMap.VictoryFlag);
         var harbour = maps[CityLayouts.Harbour.Name].Object;
         LostCompass.Build(scene, harbour, harbour.FindChild("船老大")!, (1030, 105), "船老大");
@@ -88,6 +88,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         // Last, so the night covers the whole interface.
         var night = MapParts.NightFade(canvas, panels.NextDay, panels.Character);
         panels.NextDay.Object.GetComponent<Button>()!.Bind(night, nameof(NightFade.Play));
+        scene.Create("StoryNight").Add<StoryNight>(n => { n.NextDay = panels.NextDay.Object.GetComponent<Button>(); n.Dialogue = dialogue; });
     }
 
     /// <summary>The next day and leaving the city.</summary>

@@ -30,8 +30,10 @@ static class StoryFlags
         (Game.Frontend.RunOver.Mark + Endings.Endings.Rift + ";", "在高塔顶上合上了天边的裂缝。"),
         ("识得猎人", "在山村外遇见了一位老猎人。"),
         (Companions.HunterFlag, "老猎人答应与你结伴同行。"),
-        ("猎得狼王", "在密林里猎杀了狼王。"),
-        ("觐见", "到王宫求见过陛下。"),
+        (Battles.WolfFightMap.VictoryFlag, "在密林的溪边打倒了狼王。"),
+        (Battles.WolfFightMap.Killed, "结果了狼王，剥下了它那身银灰的皮。"),
+        (Battles.WolfFightMap.Spared, "放走了受伤的狼王，它一瘸一拐地回了林子。"),
+        ("觐见", "到王宫求见陛下，见到的只有总管。"),
         ("领饷", "从王宫总管那里预支了五十金的饷银。"),
         ("赏金", "收下了传令官送来的赏金。"),
         ("铁匠赠钥", "铁匠送了你一把王宫地窖的旧钥匙。"),
@@ -39,6 +41,9 @@ static class StoryFlags
         ("海图卖出", "老水手替你把古地图卖了六十金。"),
         ("星图在心", "老水手教你读懂了古地图上的星位。"),
         ("求得草药", "买到了一包救命的草药。"),
+        ("古寺求药", "向古寺的老僧买了一包草药。"),
+        ("药铺求药", "买下了王都药铺的最后一包草药。"),
+        ("山村求医", "山村闹起了热病，村长求你救人。"),
         ("山村病愈", "治好了山村的热病。"),
         ("古寺祈福", "古寺的老僧为你诵经祈福。"),
         ("营地练武", "营地的老兵教了你几手保命的本事。"),
@@ -57,6 +62,13 @@ static class StoryFlags
     /// leave them in the run: the story gates on them.</summary>
     public const string EastFieldVictory = Battles.Grid.EastFieldGrid.VictoryFlag, RuinsVictory = Battles.RuinsFightMap.VictoryFlag,
         MarketVictory = Battles.Grid.HarbourGrid.VictoryFlag, PierVictory = Battles.PierFightMap.VictoryFlag;
+
+    /// <summary>Marks a conversation leaves for the rules rather than the journal: a possession held (told under 持有), a
+    /// night asked for, the opening's free first reveal, a battle called (gone once it is opened).</summary>
+    public static bool IsMark(string flag) =>
+        flag.StartsWith(Game.State.Possessions.Prefix, StringComparison.Ordinal) || flag == Game.WorldMap.StoryNight.Mark
+        || flag == BigMapSites.FirstRevealFree || flag == Game.Persistence.PossessionCarryOver.Done
+        || flag.StartsWith(Game.WorldMap.BattleCall.Prefix, StringComparison.Ordinal);
 
     /// <summary>The words of every known flag the text holds, in the order the run came by them.</summary>
     public static IEnumerable<string> Told(string? at)

@@ -33,6 +33,8 @@ public class Enemy : FieldUnit
     public string DelAT = "";
     public float AddEnergyMax;
     public float AddGold;
+    /// <summary>What the fall adds to the character's stats (a boss's reward beyond its gold).</summary>
+    public StatGain[] AddStats = [];
     public string ChangeMap = "";
 
     Prop? prop;
@@ -132,7 +134,7 @@ public class Enemy : FieldUnit
         if (DelAT != "") a.DelAT(DelAT);
         foreach (var name in DelThings ?? []) TakeAway(a.Things, name);
         a.EnergyMax += AddEnergyMax;
-        a.Refresh();
+        StatGain.ApplyAll(a, AddStats);
         // A battle left today pays its kills into the battle's purse only; the boss's reward is the victory's.
         if (isBoss || prop?.KillsPayRun != false) a.Gold += AddGold;
         a.Refresh();

@@ -5,7 +5,8 @@ namespace Lastdays.Content.Art;
 /// <summary>
 /// The field battles' grounds, each a <see cref="FieldLook"/> of 2048×1280 pixels (32 × 20 world units at 64 pixels
 /// a unit), laid with its centre at the world origin: <see cref="Plain"/> (the wilds outside the capital),
-/// <see cref="Pier"/> (the harbour's pier over the sea) and <see cref="Ruins"/> (the ruins north of the frontier).
+/// <see cref="Pier"/> (the harbour's pier over the sea), <see cref="Ruins"/> (the ruins north of the frontier) and
+/// <see cref="Forest"/> (the wolf king's wood).
 /// The static members without a look name are the plain's, where the first fight map reads them.
 /// </summary>
 public static class FieldArt
@@ -95,7 +96,32 @@ public static class FieldArt
         BuildSpots = [new(-1.5f, 1.5f), new(-4f, -2.6f), new(3.5f, 2f), new(9f, 0.3f), new(-7f, 1.8f), new(3f, -2.8f), new(0.5f, -2.6f)],
     };
 
-    public static IReadOnlyList<FieldLook> All { get; } = [Plain, Pier, Ruins];
+    public static Footprint Fir { get; } = new("Fir", 80, 160, new(0.5f, 14f / 160), new(0.5f, 0.3f), ForestPieces.Fir);
+    public static Footprint Boulder { get; } = new("Boulder", 64, 56, new(0.5f, 12f / 56), new(0.9f, 0.35f), ForestPieces.Boulder);
+    public static Footprint Log { get; } = new("Log", 112, 48, new(0.5f, 12f / 48), new(1.5f, 0.35f), ForestPieces.Log);
+
+    /// <summary>
+    /// The forest (密林) where the wolf king hunts: a dark wood floor, two deer trails from the east meeting by a
+    /// shallow stream on the west side, firs, mossy boulders and a fallen trunk among them.
+    /// </summary>
+    public static FieldLook Forest { get; } = new("Forest",
+        [
+            PixelRoad("North", [(2048, 360), (1720, 420), (1380, 540), (1060, 610), (780, 650), (470, 660)]),
+            PixelRoad("South", [(2048, 980), (1740, 910), (1400, 770), (1060, 640), (780, 650), (470, 660)]),
+        ],
+        [new(-11, 4), new(-4, 4.5f), new(-2, -3.5f), new(2.5f, 3.2f), new(6, -5), new(9, 4.8f), new(10.5f, -0.6f), new(-12, -4.5f), new(13, -7.5f), new(1, -6.5f)],
+        [Fir, Boulder, Log],
+        new Dictionary<string, Vector2>
+        {
+            [FieldLook.WaveStart] = new(15.6f, 0), [FieldLook.AvatarStart] = new(-10f, -1.5f), [FieldLook.BossStart] = new(16, 4.375f),
+            [FieldLook.RoamLeftDown] = new(-8, -5), [FieldLook.RoamRightUp] = new(10, 5),
+        },
+        ForestGround.Paint)
+    {
+        BuildSpots = [new(-5.5f, 1.6f), new(-5.5f, -2.4f), new(-1f, 2.2f)],
+    };
+
+    public static IReadOnlyList<FieldLook> All { get; } = [Plain, Pier, Ruins, Forest];
 
     /// <summary>The plain's ground, roads, obstacles and their spots.</summary>
     public static string GroundPath => Plain.GroundPath;

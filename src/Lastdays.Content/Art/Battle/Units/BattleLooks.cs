@@ -33,4 +33,11 @@ public static class BattleLooks
         Bottom = Palette.Stone[1], Boots = Palette.Stone[1], Headwear = Headwear.Hood, HeadwearInk = Palette.Purple[1],
         Face = FaceStyle.Shadowed, Cape = Palette.Purple[1], Skin = Palette.Stone[2], Eyes = Palette.Purple[5],
     };
+
+    /// <summary>The wolf king: silver fur, blood-red eyes (the beast painter gives it its mane and scars).</summary>
+    public static CharacterLook WolfKing { get; } = new()
+    {
+        Name = "wolf_king", BodyKind = BodyKind.Beast, Hair = HairStyle.None, Outfit = Outfit.Bare, Top = Palette.Grey[5],
+        Boots = Palette.Grey[3], Eyes = Palette.Red[4],
+    };
 }

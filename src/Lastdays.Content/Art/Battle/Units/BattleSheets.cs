@@ -43,9 +43,11 @@ public static class BattleSheets
     public static BattleUnit Leviathan { get; } = new("Leviathan", 256, 192, Fighter);
     /// <summary>The rift's warden, the ruins' boss: a stone giant with a glaive, lit by the rift's purple light.</summary>
     public static BattleUnit Warden { get; } = new("Warden", 192, 144, Fighter);
+    /// <summary>The wolf king of the forest: a wolf twice the pack's size, silver, red-eyed, its mane pale and its flank scarred.</summary>
+    public static BattleUnit WolfKing { get; } = new("WolfKing", 192, 128, Fighter);
 
     public static IReadOnlyList<BattleUnit> Units { get; } =
-        [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia, Drowned, Crab, Leviathan, Warden];
+        [Avatar, Spearman, Beast, Caster, Boss, Swordsman, Archer, Fort, Hunter, Militia, Drowned, Crab, Leviathan, Warden, WolfKing];
 
     /// <summary>The grid battle's kinds, drawn with the field's sheets.</summary>
     public static BattleUnit GridPlayerClose => Swordsman;
@@ -57,7 +59,8 @@ public static class BattleSheets
     {
         [Avatar] = Figure(CharacterLooks.Find("chara_01")!, Weapon.Sickle, 1),
         [Spearman] = Figure(CharacterLooks.Find("enemy_01")!, Weapon.Spear, 1),
-        [Beast] = BeastFrame,
+        [Beast] = (unit, clip, frame) => BeastFrame(unit, clip, frame, CharacterLooks.Find("enemy_02")!, 1, marked: false),
+        [WolfKing] = (unit, clip, frame) => BeastFrame(unit, clip, frame, BattleLooks.WolfKing, 2, marked: true),
         [Caster] = Figure(CharacterLooks.Find("enemy_03")!, Weapon.Staff, 1),
         [Boss] = Figure(CharacterLooks.Find("boss_01")!, Weapon.Greatsword, 2, bulk: 2),
         [Swordsman] = Figure(BattleLooks.Swordsman, Weapon.Sword, 1),
@@ -124,9 +127,10 @@ public static class BattleSheets
         return p;
     };
 
-    static Painter BeastFrame(BattleUnit unit, string clip, int frame)
+    /// <summary>A beast's frame; at a scale above 1 it is painted at the pack's size and each pixel laid down as a block.</summary>
+    static Painter BeastFrame(BattleUnit unit, string clip, int frame, CharacterLook look, int scale, bool marked)
     {
-        var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width, unit.Height);
+        var p = new Painter($"{unit.Name}_{clip}_{frame}", unit.Width / scale, unit.Height / scale);
         var pose = clip switch
         {
             Walk => BeastMotions.Walk(frame),
@@ -135,8 +139,14 @@ public static class BattleSheets
             Death => BeastMotions.Death(frame),
             _ => BeastMotions.Idle(frame),
         };
-        BeastPainter.Paint(p, CharacterLooks.Find("enemy_02")!, pose, unit.Width / 2, unit.Height - 3);
-        return p;
+        BeastPainter.Paint(p, look, pose, p.Width / 2, p.Height - 3, marked);
+        if (scale == 1) return p;
+        // laid one pixel lower than the blocks fall, so the feet's outline keeps to the row under the pivot
+        var big = new Painter(p.Texture.Name, unit.Width, unit.Height);
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+                if (p.TryGet(x, y, out var ink)) big.Rect(x * scale, y * scale + scale - 1, scale, scale, ink);
+        return big;
     }
 
     static Painter CrabFrame(BattleUnit unit, string clip, int frame)

@@ -1,9 +1,10 @@
 namespace Lastdays.Content.Art;
 
-/// <summary>Paints a four-legged beast of a look (its fur the look's top colour, its eyes the look's eyes), facing left.</summary>
+/// <summary>Paints a four-legged beast of a look (its fur the look's top colour, its eyes the look's eyes), facing left.
+/// A <c>marked</c> beast, a pack's leader, has a pale mane over the neck and three old claw scars across the flank.</summary>
 public static class BeastPainter
 {
-    public static void Paint(Painter p, CharacterLook look, BeastPose pose, int footX, int footY)
+    public static void Paint(Painter p, CharacterLook look, BeastPose pose, int footX, int footY, bool marked = false)
     {
         var fur = look.Top;
         (int X, int Y) At((float X, float Y) q) => ((int)MathF.Round(footX - q.X), (int)MathF.Round(footY - q.Y));
@@ -37,8 +38,23 @@ public static class BeastPainter
         for (int i = bx + 6; i < bx + 28; i += 3) p.Plot(i, by + 1, fur.Darker(2));
         Limb(shoulder, pose.NearFore, fur);
         Limb(hip, pose.NearHind, fur);
+        if (marked) Marks(p, fur, At, pose);
         Head(p, look, At(pose.Head), pose);
         p.Outline(Palette.Outline);
+    }
+
+    static void Marks(Painter p, Ink fur, Func<(float X, float Y), (int X, int Y)> at, BeastPose pose)
+    {
+        var b = pose.Body;
+        var (nx, ny) = at((b.X + 12, b.Y + 6));
+        var (hx, hy) = at((pose.Head.X - 4, pose.Head.Y - 2));
+        p.ThickLine(nx, ny, hx, hy, 6, fur.Lighter(2));
+        p.ThickLine(nx + 2, ny + 3, hx + 2, hy + 3, 2, fur.Lighter());
+        for (int k = 0; k < 3; k++)
+        {
+            var (sx, sy) = at((b.X - 4 + k * 4, b.Y + 10));
+            p.Line(sx, sy, sx - 3, sy + 7, Palette.Red[2]);
+        }
     }
 
     static void Head(Painter p, CharacterLook look, (int X, int Y) c, BeastPose pose)

@@ -17,7 +17,7 @@ static class GridFights
         foreach (var fight in All)
         {
             GridFightMap.Build(scene, fight, fightMaps, screen, mapPanels);
-            BattleEntrance.Build(scene, cities[fight.City.Name].Object, fight.Sign, fight.SignAt.X, fight.SignAt.Y, fight.Name, fight.SignIcon,
+            BattleEntrance.Build(scene, cities[fight.City.Name].Object, fight.Sign, fight.SignAt.X, fight.SignAt.Y, fight.Name, BattleEntrance.GridDays, fight.SignIcon,
                 caption: 0.45f, goneAfter: fight.VictoryFlag);
         }
     }

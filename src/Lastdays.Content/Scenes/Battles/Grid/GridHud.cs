@@ -1,6 +1,7 @@
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
+using Lastdays.Game.GridBattle;
 using Lastdays.Game.WorldMap;
 
 namespace Lastdays.Content.Scenes.Battles.Grid;

@@ -1,6 +1,6 @@
 using Lastdays.Engine;
 
-namespace Lastdays.Content.Scenes.Battles;
+namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// The field stands still behind the victory and the defeat panel: a battle decided stays decided (towers fighting on
@@ -8,7 +8,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// with its scene; a pause opened over it keeps its own hold. What only
 /// means something while the battle runs (the wave banner, the count to the boss) is put away.
 /// </summary>
-sealed class BattleOver : Component
+public sealed class BattleOver : Component
 {
     public SceneObject[] Hidden = [];
 

@@ -1,10 +1,9 @@
 using Lastdays.Engine;
 using Lastdays.Engine.Input;
-using Lastdays.Game.Frontend;
 using Lastdays.Game.Persistence;
 using Lastdays.Game.State;
 
-namespace Lastdays.Content.Scenes.Endings;
+namespace Lastdays.Game.Frontend;
 
 /// <summary>
 /// Ends the run on a map: with the world's end once the days left reach 0 in a run that has begun (the last day spent
@@ -13,7 +12,7 @@ namespace Lastdays.Content.Scenes.Endings;
 /// over in its flag text and saves it at once, and the ending scene follows a moment later, so the night's caption or
 /// the last steps of the journey are seen first.
 /// </summary>
-sealed class RunEnding : Component
+public sealed class RunEnding : Component
 {
     /// <summary>The flag of the opening conversation, which gives the run its days: before it, 0 days is no end.</summary>
     public const string Began = "启程";
@@ -21,6 +20,8 @@ sealed class RunEnding : Component
     public Attributes? Character;
     public MyDateToSave? Save;
     public float Linger = 1.5f;
+    /// <summary>The ending of a run whose days ran out, and the scene that shows an ending.</summary>
+    public string DoomEnding = "", EndingScene = "";
 
     [NotCopied] string? ending;
 
@@ -31,10 +32,10 @@ sealed class RunEnding : Component
     {
         if (ending != null || Character == null) return;
         if (RunOver.Ending(Character.AT) is { } asked) End(asked);
-        else if (Character.TimeMax <= 0f && Character.ATHave(Began)) End(Endings.Doom);
+        else if (Character.TimeMax <= 0f && Character.ATHave(Began)) End(DoomEnding);
     }
 
-    /// <summary>Ends the run with the ending of that id (see <see cref="Endings"/>); a second call changes nothing.</summary>
+    /// <summary>Ends the run with the ending of that id (the content's endings); a second call changes nothing.</summary>
     public void End(string id)
     {
         if (ending != null) return;
@@ -51,6 +52,6 @@ sealed class RunEnding : Component
     IEnumerator<Wait> Leave()
     {
         yield return Wait.Seconds(Linger);
-        SceneChange.To(this, EndingScene.SceneName);
+        SceneChange.To(this, EndingScene);
     }
 }
