@@ -4,7 +4,8 @@ using Lastdays.Engine.UI;
 
 namespace Lastdays.Content.Scenes.Battles;
 
-/// <summary>The battle's short-lived pieces, as pooled templates: the spark of a hit and the rising damage number.</summary>
+/// <summary>The battle's short-lived pieces, as pooled templates: the spark of a hit and the rising damage number (both
+/// parts of a blow), with the crowd that caps how many of each are alive.</summary>
 sealed class FieldEffects
 {
     public SceneObject Spark { get; }
@@ -14,9 +15,10 @@ sealed class FieldEffects
     {
         Spark = Effect(scene.World, EffectArt.HitSpark);
         Number = DamageNumberTemplate();
-        // A busy field makes two sparks and a number a blow: enough for a crowd's blows in one moment.
-        scene.Pool(Spark, 48);
-        scene.Pool(Number, 24);
+        // The crowd lets no more live than the pools are warmed with, so a busy field never copies a template.
+        var crowd = scene.Create(EffectCrowd.ObjectName).AddComponent<EffectCrowd>();
+        scene.Pool(Spark, crowd.MaxSparks, maxLive: crowd.MaxSparks);
+        scene.Pool(Number, crowd.MaxNumbers, maxLive: crowd.MaxNumbers);
     }
 
     static SceneObject Effect(World world, BattleEffect effect)
@@ -42,6 +44,15 @@ sealed class FieldEffects
             w.Color = Color.FromBytes(255, 236, 120);
             w.ShadowColor = Color.FromBytes(60, 20, 10, 220);
             w.SortingLayer = SortingLayer.Overhead;
+        });
+        // The blow's magic part, in blue beside the physical one.
+        t.CreateChild("Magic").Add<WorldText>(w =>
+        {
+            w.FontSize = 18;
+            w.Color = Color.FromBytes(120, 190, 255);
+            w.ShadowColor = Color.FromBytes(10, 20, 60, 220);
+            w.SortingLayer = SortingLayer.Overhead;
+            w.Offset = new System.Numerics.Vector2(22, 4);
         });
         return t;
     }
