@@ -59,9 +59,13 @@ public sealed class BattleMapBench : IBenchmark
 
     /// <summary>The towers the build points raise in the built variant, in the map's order of its points and round again
     /// on a map with more: every type, on the first map shooters along the roads.</summary>
-    static readonly string[] Towers = ["连弩塔", "散射塔", "秘法塔", "火炮塔", "兵营", "散射塔", "弓手营"];
+    internal static readonly string[] Towers = ["连弩塔", "散射塔", "秘法塔", "火炮塔", "兵营", "散射塔", "弓手营"];
 
-    static void OpenFight(World world, float seconds, bool built = false)
+    static void OpenFight(World world, float seconds, bool built = false) => OpenFight(world, map, seconds, built);
+
+    /// <summary>Opens the city scene's fight map by name past the battle's own choice, builds every point when asked,
+    /// and runs the fight for <paramref name="seconds"/>.</summary>
+    internal static SceneObject OpenFight(World world, string map, float seconds, bool built)
     {
         world.LoadSceneNow("SmallMapFightTest");
         var fight = SceneSearch.Named(world.Scene, "FightMap")!.FindChild(map)
@@ -74,6 +78,7 @@ public sealed class BattleMapBench : IBenchmark
         world.Frame(Frame);
         if (built) BuildEverywhere(world, fight);
         for (float t = 0; t < seconds; t += Frame) world.Frame(Frame);
+        return fight;
     }
 
     static void BuildEverywhere(World world, SceneObject fight)
@@ -85,9 +90,12 @@ public sealed class BattleMapBench : IBenchmark
         {
             var point = points[i].GetComponent<BuiltPoint>()!;
             var tower = Towers[i % Towers.Length];
-            (point.DefTowers, point.FitTowers) = ([tower], [tower]);
+            // The panel offers what the battle's choice holds; the benchmark builds its own tower there whatever was chosen.
             point.PointClick();
-            SceneSearch.Child(point.BuiltPanel!, tower)!.GetComponent<Lastdays.Engine.UI.Button>()!.Press();
+            var build = SceneSearch.Child(point.BuiltPanel!, tower)!.GetComponent<ClickToBuilt>()!;
+            build.BuiltPoint = point.Object;
+            build.TowerCreat();
+            point.BuiltPanel!.SetActive(false);
             world.Frame(Frame);
         }
         if (points.Any(p => p.ActiveSelf))

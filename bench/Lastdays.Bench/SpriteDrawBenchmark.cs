@@ -69,7 +69,7 @@ public sealed unsafe class SpriteDrawBenchmark : IBenchmark
     }
 
     // The bare loop: the same picture at the same screen places, drawn the way the renderer draws it.
-    static void BareFrame(RaylibWindow window, Raylib_cs.Texture2D tex, Vector2[] places)
+    internal static void BareFrame(RaylibWindow window, Raylib_cs.Texture2D tex, Vector2[] places)
     {
         window.BeginVirtualFrame();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -125,7 +125,7 @@ public sealed unsafe class SpriteDrawBenchmark : IBenchmark
         public void EndFrame() { }
     }
 
-    static Vector2[] Places(int n)
+    internal static Vector2[] Places(int n)
     {
         var rng = new Random(7);
         var places = new Vector2[n];
@@ -133,7 +133,7 @@ public sealed unsafe class SpriteDrawBenchmark : IBenchmark
         return places;
     }
 
-    static Engine.Texture2D Picture()
+    internal static Engine.Texture2D Picture()
     {
         var tex = new Engine.Texture2D("dot", 16, 16);
         for (int y = 0; y < 16; y++)
@@ -149,7 +149,7 @@ public sealed unsafe class SpriteDrawBenchmark : IBenchmark
         return tex;
     }
 
-    static Raylib_cs.Texture2D Upload(Engine.Texture2D t)
+    internal static Raylib_cs.Texture2D Upload(Engine.Texture2D t)
     {
         fixed (byte* p = t.Pixels)
         {

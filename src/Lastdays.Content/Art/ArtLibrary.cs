@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Lastdays.Engine;
 
@@ -5,7 +6,7 @@ namespace Lastdays.Content.Art;
 
 /// <summary>
 /// Every picture of the game by resource path. <see cref="Register"/> hands the resource registry a loader for
-/// each prefix, so a picture is painted the first time something loads it and the registry keeps it from then on.
+/// each prefix, so a picture is painted the first time anything in the process loads it, and kept from then on.
 /// Painting is deterministic: the same path gives the same pixels on every run. A single picture is a
 /// <see cref="Sprite"/> named after the last part of its path; a set of frames is a <see cref="SpriteSheet"/>.
 /// </summary>
@@ -22,12 +23,20 @@ public static class ArtLibrary
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.AddLoader(CharacterPrefix, Paint);
-        resources.AddLoader(PicturePrefix, Paint);
+        resources.AddLoader(CharacterPrefix, Painted);
+        resources.AddLoader(PicturePrefix, Painted);
     }
 
     /// <summary>Paints the picture or sheet at a path afresh (no cache); null for a path the library does not know.</summary>
     public static object? Paint(string path) => Entries.TryGetValue(path, out var make) ? make(path) : null;
+
+    // A picture depends on its path alone, and nothing changes its pixels once painted: each is painted once in the
+    // process and shared by every world that loads it (a test run opens hundreds).
+    static readonly ConcurrentDictionary<string, Lazy<object?>> painted = new(StringComparer.Ordinal);
+
+    /// <summary>The picture or sheet at a path, painted the first time any world asks for it.</summary>
+    public static object? Painted(string path) =>
+        Entries.ContainsKey(path) ? painted.GetOrAdd(path, p => new Lazy<object?>(() => Paint(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value : null;
 
     static Dictionary<string, Func<string, object>> Build()
     {

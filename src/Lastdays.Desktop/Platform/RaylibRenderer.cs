@@ -14,6 +14,7 @@ sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         public Raylib_cs.Texture2D Texture;
         public int Version;
+        public RaylibRenderer? Owner; // a picture is shared by every world of the process, so it may meet another renderer
     }
 
     readonly RaylibWindow window;
@@ -68,7 +69,7 @@ sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     Raylib_cs.Texture2D Upload(Engine.Texture2D t)
     {
-        if (t.RendererHandle is Uploaded u)
+        if (t.RendererHandle is Uploaded u && u.Owner == this)
         {
             if (u.Version != t.Version)
             {
@@ -77,7 +78,7 @@ sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             return u.Texture;
         }
-        u = new Uploaded { Version = t.Version };
+        u = new Uploaded { Version = t.Version, Owner = this };
         fixed (byte* p = t.Pixels)
         {
             var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -95,7 +96,11 @@ sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var u in uploads) Raylib.UnloadTexture(u.Texture);
+        foreach (var u in uploads)
+        {
+            Raylib.UnloadTexture(u.Texture);
+            u.Owner = null;
+        }
         uploads.Clear();
     }
 }

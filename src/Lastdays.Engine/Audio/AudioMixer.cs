@@ -11,7 +11,7 @@ public sealed class AudioMixer
     /// <summary>A change of track fades the new one in over this long, so the switch does not click.</summary>
     public const float MusicFadeSeconds = 0.05f;
 
-    readonly List<(SoundClip Clip, int Position, float Gain)> voices = new();
+    readonly List<(SoundClip Clip, int Position, float Gain, object Cue)> voices = new();
     SoundClip? music;
     int musicPosition;
     int fadeLeft;
@@ -23,7 +23,20 @@ public sealed class AudioMixer
     /// <summary>Samples mixed since the mixer was made.</summary>
     public long SamplesMixed { get; private set; }
 
-    public void Play(SoundClip clip, float gain = 1f) => voices.Add((clip, 0, gain));
+    /// <summary>How many voices of one cue may sound at once: a crowd's hundred blows are heard as a few, not as
+    /// a roar that drowns everything else.</summary>
+    public int MaxVoicesPerCue { get; set; } = 4;
+
+    /// <summary>Starts the clip from its beginning, unless <see cref="MaxVoicesPerCue"/> of its cue are sounding
+    /// already. A cue is what the clip is a variant of (the clip itself when none is given).</summary>
+    public void Play(SoundClip clip, float gain = 1f, object? cue = null)
+    {
+        cue ??= clip;
+        int same = 0;
+        foreach (var v in voices)
+            if (ReferenceEquals(v.Cue, cue) && ++same >= MaxVoicesPerCue) return;
+        voices.Add((clip, 0, gain, cue));
+    }
 
     /// <summary>Loops this track from its start; the same track again goes on where it is.</summary>
     public void PlayMusic(SoundClip? clip)
@@ -60,13 +73,13 @@ public sealed class AudioMixer
         float effects = Math.Clamp(EffectsVolume, 0f, 1f);
         for (int n = voices.Count - 1; n >= 0; n--)
         {
-            var (clip, position, gain) = voices[n];
+            var (clip, position, gain, cue) = voices[n];
             int count = Math.Min(output.Length, clip.Length - position);
             float g = gain * effects;
             for (int i = 0; i < count; i++) output[i] += clip.Samples[position + i] * g;
             position += count;
             if (position >= clip.Length) voices.RemoveAt(n);
-            else voices[n] = (clip, position, gain);
+            else voices[n] = (clip, position, gain, cue);
         }
         for (int i = 0; i < output.Length; i++) output[i] = Limit(output[i]);
         SamplesMixed += output.Length;

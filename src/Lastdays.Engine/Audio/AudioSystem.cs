@@ -60,7 +60,7 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         if (!sounds.TryGetValue(name, out var variants)) { Unknown("sound", name); return; }
         Asked?.Invoke(name);
         if (Output == null || !thisFrame.Add(name)) return;
-        Mixer.Play(variants.Next());
+        Mixer.Play(variants.Next(), cue: variants);
     }
 
     sealed class Variants(Lazy<SoundClip>[] clips)

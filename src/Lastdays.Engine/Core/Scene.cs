@@ -148,15 +148,20 @@ public sealed class Scene
     /// <summary>
     /// Keeps copies of this template instead of removing them: a removed copy is switched off and parked, and
     /// <see cref="Instantiate(SceneObject, Vector3, Quaternion, SceneObject?)"/> hands it out again with a fresh
-    /// copy's life (see <see cref="TemplatePool"/>). <paramref name="prewarm"/> copies are made now. Calling it again
-    /// for the same template only adds copies.
+    /// copy's life (see <see cref="TemplatePool"/>). <paramref name="prewarm"/> copies are made now. With
+    /// <paramref name="maxLive"/>, no more copies than that are alive at once: a handout past it is a stand-in that never
+    /// enters the scene. Calling it again for the same template adds copies and sets the cap.
     /// </summary>
-    public void Pool(SceneObject template, int prewarm = 0)
+    public void Pool(SceneObject template, int prewarm = 0, int maxLive = int.MaxValue)
     {
         if (template.Scene != null) throw new InvalidOperationException($"'{template.Name}' is in a scene: only templates are pooled");
         if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new TemplatePool(this, template);
+        pool.MaxLive = maxLive;
         pool.Prewarm(prewarm);
     }
+
+    /// <summary>Copies of a pooled template handed out and not yet parked (0 for one that is not pooled).</summary>
+    public int LiveCopies(SceneObject template) => pools.TryGetValue(template, out var p) ? p.Live : 0;
 
     /// <summary>Parked copies of a pooled template (0 for one that is not pooled).</summary>
     public int IdleCopies(SceneObject template) => pools.TryGetValue(template, out var p) ? p.Idle : 0;
@@ -167,6 +172,7 @@ public sealed class Scene
     {
         if (parent == null) return Instantiate(template, template.Transform.Position, template.Transform.Rotation);
         var copy = CopyOf(template);
+        if (copy.StandsIn) return copy;
         copy.SetParent(parent, keepWorld: false);
         return copy;
     }
@@ -177,6 +183,7 @@ public sealed class Scene
         var copy = CopyOf(template);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
+        if (copy.StandsIn) return copy; // past its pool's cap: written to by the caller, never shown
         if (parent != null) copy.SetParent(parent, keepWorld: true);
         else
         {

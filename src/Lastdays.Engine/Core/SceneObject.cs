@@ -26,12 +26,25 @@ public sealed class SceneObject
     internal bool Created;
     internal bool Destroyed;
     internal bool DestroyQueued;
+
+    /// <summary>Whether this object or one above it waits for its removal at the end of the frame.</summary>
+    public bool RemovalQueued
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (o.DestroyQueued) return true;
+            return false;
+        }
+    }
     /// <summary>Every hook any of its components has ever overridden: a cheap "nobody here listens" test.</summary>
     internal HookMask ComponentHooks;
     // Slots in the parent's (or scene's) child list and in the scene's name and tag indexes.
     internal int SiblingSlot = -1, NameSlot = -1, TagSlot = -1;
     /// <summary>The pool this copy returns to when removed; null for objects that are really removed.</summary>
     internal TemplatePool? Pool;
+    /// <summary>A pool's stand-in for a handout past its cap: never in a scene.</summary>
+    internal bool StandsIn;
 
     public SceneObject(string name = "Object")
     {

@@ -17,6 +17,10 @@ namespace Lastdays.Engine;
 /// <item>A copy whose shape changed in its life (a child or component added or removed) is really removed.</item>
 /// </list>
 /// A reference kept to a removed copy sees it come back to life when it is handed out again.
+/// With a cap (<see cref="MaxLive"/>) no more copies than that are alive at once (a removed copy counts until it is
+/// parked), nor made at all: a handout past it, or one that finds only copies still waiting out their step, gives a
+/// stand-in instead, one copy kept outside the scene that never goes live, so the caller may still write into it (a
+/// number's text) and nothing shows.
 /// </summary>
 internal sealed class TemplatePool
 {
@@ -24,8 +28,14 @@ internal sealed class TemplatePool
     // In the order parked (prewarmed first), so those parked in the current step are at the end.
     readonly List<(SceneObject Copy, long ParkedAtStep)> idle = new();
 
+    SceneObject? standIn;
+    int live;
+
     public SceneObject Template { get; }
     public int Idle => idle.Count;
+    /// <summary>Copies handed out and not yet parked again.</summary>
+    public int Live => live;
+    public int MaxLive { get; set; } = int.MaxValue;
 
     public TemplatePool(Scene scene, SceneObject template)
     {
@@ -40,6 +50,7 @@ internal sealed class TemplatePool
 
     public SceneObject Take()
     {
+        if (live >= MaxLive) return standIn ??= StandIn();
         long now = scene.World.Clock.PhysicsSteps;
         for (int i = idle.Count - 1; i >= 0; i--)
         {
@@ -49,8 +60,13 @@ internal sealed class TemplatePool
             // The template itself may have been given a part since the copy was parked.
             if (!TemplateCopier.SameShape(Template, copy)) { copy.Pool = null; continue; }
             TemplateCopier.Refill(Template, copy);
+            live++;
             return copy;
         }
+        // Under a cap the copies there are, alive or parked, are all there will be: those still waiting out their
+        // step are not replaced by new ones.
+        if (live + idle.Count >= MaxLive) return standIn ??= StandIn();
+        live++;
         return NewCopy();
     }
 
@@ -61,8 +77,16 @@ internal sealed class TemplatePool
         return copy;
     }
 
+    SceneObject StandIn()
+    {
+        var copy = TemplateCopier.Copy(Template);
+        copy.StandsIn = true;
+        return copy;
+    }
+
     public void Park(SceneObject copy)
     {
+        live = Math.Max(0, live - 1);
         scene.Lifecycle.RemoveObject(copy);
         if (!TemplateCopier.SameShape(Template, copy)) { copy.Pool = null; return; }
         idle.Add((copy, scene.World.Clock.PhysicsSteps));

@@ -6,8 +6,9 @@ namespace Lastdays.Engine;
 /// The broadphase: a uniform grid of cells about twice the mean collider size, hashed into buckets and filled by a
 /// counting sort, so a search costs time in proportion to the number of colliders. It lists each pair with a trigger
 /// whose bounds touch once, from the lowest cell the two share; a collider spanning more than <see cref="MaxCells"/>
-/// cells is tried with every other instead. Two colliders whose layers the matrix keeps apart are never listed, so a
-/// battle whose sides meet only each other leaves its crowds of one side out of the pair work altogether.
+/// cells is tried with every other instead. Two colliders whose layers the matrix keeps apart are never listed, and a
+/// crowded bucket is paired layer group by layer group, so a pile of one side's units in one cell costs the pairs its
+/// layers meet, not the square of its size.
 /// Pairs come in the same order for the same input, so replays match.
 /// Each phase is its own small method over local arrays: the JIT keeps such loops in registers.
 /// </summary>
@@ -132,6 +133,13 @@ internal sealed class ContactGrid
         for (int b = 0; b < buckets; b++)
         {
             int begin = starts[b], end = starts[b + 1];
+            if (end - begin > Grouped)
+            {
+                pairCount = count;
+                PairByLayer(bounds, apart, begin, end);
+                count = pairCount;
+                continue;
+            }
             for (int p = begin; p < end - 1; p++)
             {
                 // Room for a pair with each entry after this one in the bucket: the test below always writes one.
@@ -157,6 +165,65 @@ internal sealed class ContactGrid
         }
         pairCount = count;
     }
+
+    // A crowded bucket (a pile of one side's units in one cell) is sorted by layer and paired group by group, so the
+    // layers the matrix keeps apart cost one test a group, not one a pair.
+    void PairByLayer(Bounds2D[] bounds, uint[] apart, int begin, int end)
+    {
+        var entries = sorted.AsSpan(begin, end - begin);
+        entries.Sort(ByLayer);
+        Span<int> group = stackalloc int[33];
+        int groups = 0;
+        for (int p = 0; p < entries.Length; p++)
+            if (p == 0 || entries[p].Flags >> LayerShift != entries[p - 1].Flags >> LayerShift) group[groups++] = begin + p;
+        group[groups] = end;
+        for (int g = 0; g < groups; g++)
+        {
+            uint meets = ~apart[sorted[group[g]].Flags >> LayerShift];
+            for (int h = g; h < groups; h++)
+            {
+                if ((meets >> (sorted[group[h]].Flags >> LayerShift) & 1u) == 0) continue;
+                for (int p = group[g]; p < group[g + 1]; p++)
+                    PairRow(bounds, p, g == h ? p + 1 : group[h], group[h + 1]);
+            }
+        }
+    }
+
+    // The pairs of entry p with the entries from..to, whose layers meet its own.
+    void PairRow(Bounds2D[] bounds, int p, int from, int to)
+    {
+        if (from >= to) return;
+        if (2 * (pairCount + to - from) > pairs.Length) Array.Resize(ref pairs, Math.Max(2 * (pairCount + to - from), 2 * pairs.Length));
+        var found = pairs;
+        var a = sorted[p];
+        ref readonly var ba = ref bounds[a.Index];
+        int count = pairCount;
+        for (int q = from; q < to; q++)
+        {
+            ref var c = ref sorted[q];
+            ref readonly var bc = ref bounds[c.Index];
+            int flags = a.Flags | c.Flags;
+            bool pair = (c.X == a.X) & (c.Y == a.Y) & ((flags & Meeting) == Meeting)
+                        & (ba.Min.X <= bc.Max.X) & (bc.Min.X <= ba.Max.X) & (ba.Min.Y <= bc.Max.Y) & (bc.Min.Y <= ba.Max.Y);
+            found[2 * count] = a.Index;
+            found[2 * count + 1] = c.Index;
+            count += pair ? 1 : 0;
+        }
+        pairCount = count;
+    }
+
+    /// <summary>Buckets holding more entries than this are paired layer by layer.</summary>
+    const int Grouped = 16;
+
+    // By layer, then by collider and cell, so the same input always sorts the same way.
+    static readonly Comparison<Entry> ByLayer = static (a, b) =>
+    {
+        int c = (a.Flags >> LayerShift).CompareTo(b.Flags >> LayerShift);
+        if (c != 0) return c;
+        c = a.Index.CompareTo(b.Index);
+        if (c != 0) return c;
+        return a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y);
+    };
 
     void PairWithAll(Bounds2D[] bounds, bool[] trigger, int[] layer, uint[] apart, int n, int i)
     {

@@ -33,6 +33,10 @@ public sealed class Physics2D
     bool[] trigger = new bool[64];
     int[] primStart = new int[64], primCount = new int[64];
     Bounds2D[] bounds = new Bounds2D[64];
+    // The colliders the contact search takes (those whose layer meets some layer), by their step index.
+    int[] searched = new int[64], searchLayer = new int[64];
+    bool[] searchTrigger = new bool[64];
+    Bounds2D[] searchBounds = new Bounds2D[64];
     int lastCount; // colliders in the last step: slots past the current count are cleared so the dead can be collected
     // The touching pairs of the last step and of this one, sorted by key (lower id, higher id), each with whether
     // either object listens for stays. Comparing the two in one pass gives the ends, starts and stays in key order.
@@ -222,11 +226,22 @@ public sealed class Physics2D
         }
         if (sync) index.Synced();
 
-        grid.Find(bounds, trigger, layerOf, apart, n);
+        // A collider whose layer meets none (an aim that looks by a query, a press box) is left out of the search: it
+        // could never pair, and its cells would only crowd the grid.
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (apart[layerOf[i]] == uint.MaxValue) continue;
+            searched[m] = i;
+            searchBounds[m] = bounds[i];
+            searchTrigger[m] = trigger[i];
+            searchLayer[m++] = layerOf[i];
+        }
+        grid.Find(searchBounds, searchTrigger, searchLayer, apart, m);
         Array.Clear(found, 0, foundCount);
         foundCount = 0;
         var pairs = grid.Pairs;
-        for (int k = 0; k < pairs.Length; k += 2) TestPair(pairs[k], pairs[k + 1]);
+        for (int k = 0; k < pairs.Length; k += 2) TestPair(searched[pairs[k]], searched[pairs[k + 1]]);
         LastCandidatePairs = grid.PairCount;
     }
 
@@ -259,6 +274,10 @@ public sealed class Physics2D
         Array.Resize(ref primStart, cap);
         Array.Resize(ref primCount, cap);
         Array.Resize(ref bounds, cap);
+        Array.Resize(ref searched, cap);
+        Array.Resize(ref searchLayer, cap);
+        Array.Resize(ref searchTrigger, cap);
+        Array.Resize(ref searchBounds, cap);
     }
 
     void Report()
@@ -309,8 +328,9 @@ public sealed class Physics2D
     void Send(Collider2D self, Collider2D other, TriggerPhase phase)
     {
         if (!self.HasObject || self.Object.Destroyed) return;
-        // An end still reaches a collider that was merely switched off; a start or stay needs it on.
-        if (phase != TriggerPhase.End && !self.IsActive) return;
+        // An end still reaches a collider that was merely switched off; a start or stay needs it on, and neither side
+        // queued for removal: a shot that spent itself on its first body meets no other in the same step.
+        if (phase != TriggerPhase.End && (!self.IsActive || self.Object.RemovalQueued || (other.HasObject && other.Object.RemovalQueued))) return;
         if (self.Scene == null) return;
         var wanted = phase switch { TriggerPhase.Start => HookMask.TriggerStart, TriggerPhase.Stay => HookMask.TriggerStay, _ => HookMask.TriggerEnd };
         if ((self.Object.ComponentHooks & wanted) == 0) return; // nobody there listens for this phase

@@ -5,7 +5,10 @@ namespace Lastdays.Engine;
 /// <summary>
 /// Draws each frame: the world seen by the main camera in <see cref="DrawOrder"/> (sorting layer, sorting order, y in
 /// the y-sorted layer, depth, activation); then the interface on top. Without a renderer (a bare headless run) it
-/// draws nothing.
+/// draws nothing. The world pass culls before it sorts: each drawable is placed, and only those whose reach touches the
+/// screen are ordered and drawn. The order is kept from frame to frame (last frame's drawn ones in their order, the
+/// newly seen after them, then an insertion sort that moves only what moved), and a drawable keeps its slot from its
+/// activation to its removal, so a busy frame rewrites no look-up.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -13,16 +16,22 @@ public sealed class RenderSystem : EngineSystem
     {
         public IWorldDrawable? Item;
         public DrawOrder Key;
+        public int Seen; // the pass that last found it on screen
     }
-
-    static readonly Comparison<Entry> ByDrawOrder = (a, b) => a.Key.CompareTo(b.Key);
 
     Entry[] entries = new Entry[256];
     int count;
-    int holes;
+    readonly Stack<int> free = new();
     int nextSequence;
     readonly Dictionary<IWorldDrawable, int> slots = new(ReferenceEqualityComparer.Instance);
     readonly List<Camera> cameras = new();
+    // The drawn slots of the last pass in draw order, and this pass's being built.
+    int[] order = new int[256], next = new int[256];
+    int orderCount;
+    int pass;
+
+    /// <summary>Drawables on screen in the last world pass: those ordered and drawn.</summary>
+    public int LastSeen => orderCount;
 
     public IRenderer? Renderer { get; set; }
 
@@ -33,7 +42,7 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>The renderer's font, or the headless one.</summary>
     public IFontMetrics Fonts => Renderer?.Fonts ?? FixedFontMetrics.Instance;
 
-    public int DrawableCount => count - holes;
+    public int DrawableCount => slots.Count;
     internal int Capacity => entries.Length;
 
     public Camera? MainCamera
@@ -51,24 +60,30 @@ public sealed class RenderSystem : EngineSystem
     internal void Add(IWorldDrawable d)
     {
         if (slots.ContainsKey(d)) return;
-        // Holes are closed when the list fills, not only when it is drawn: a world without a renderer must not grow.
-        if (count == entries.Length) Compact();
-        if (count == entries.Length) Array.Resize(ref entries, count * 2);
-        entries[count] = new Entry { Item = d, Key = new DrawOrder(d.Layer, d.SortingOrder, 0, 0, nextSequence++) };
-        slots[d] = count++;
+        int i;
+        if (free.Count > 0) i = free.Pop();
+        else
+        {
+            if (count == entries.Length) Array.Resize(ref entries, count * 2);
+            i = count++;
+        }
+        entries[i] = new Entry { Item = d, Key = new DrawOrder(d.Layer, d.SortingOrder, 0, 0, nextSequence++), Seen = -1 };
+        slots[d] = i;
     }
 
+    // The slot waits for the next drawable: no compaction, so no other slot moves.
     internal void Remove(IWorldDrawable d)
     {
         if (!slots.Remove(d, out var i)) return;
-        entries[i].Item = null;
-        holes++;
+        entries[i] = default;
+        free.Push(i);
     }
 
     public override void SceneChanged()
     {
         Array.Clear(entries, 0, count);
-        count = holes = 0;
+        count = orderCount = 0;
+        free.Clear();
         slots.Clear();
         cameras.Clear();
         reported.Clear();
@@ -92,26 +107,67 @@ public sealed class RenderSystem : EngineSystem
 
     void DrawWorld(IRenderer r, in CameraView view)
     {
-        Compact();
-        bool sorted = true;
+        int seen = ++pass;
+        int drawn = 0;
+        if (next.Length < count) next = new int[Math.Max(count, next.Length * 2)];
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
-            e.Key = Placed(e.Item!, e.Key.Sequence);
-            if (sorted && i > 0 && ByDrawOrder(entries[i - 1], e) > 0) sorted = false;
+            if (e.Item is not { } item) continue;
+            var at = item.Prepare();
+            e.Key = new DrawOrder(item.Layer, item.SortingOrder, at.Y, at.Z, e.Key.Sequence);
+            float reach = item.Reach;
+            if (reach < float.PositiveInfinity && !CameraView.OnScreen(view.ToScreen(at), reach * view.PixelsPerUnit)) continue;
+            e.Seen = seen;
         }
-        // Most frames nothing moved in the order: the check above is all they pay.
-        if (!sorted)
+        // Last pass's order first, for what is still seen; then what came into sight.
+        for (int k = 0; k < orderCount; k++)
         {
-            entries.AsSpan(0, count).Sort(ByDrawOrder);
-            for (int i = 0; i < count; i++) slots[entries[i].Item!] = i;
+            int i = order[k];
+            if (i < count && entries[i].Seen == seen) { next[drawn++] = i; entries[i].Seen = -seen; }
         }
+        int kept = drawn;
         for (int i = 0; i < count; i++)
+            if (entries[i].Seen == seen) { next[drawn++] = i; entries[i].Seen = -seen; }
+        SortKept(next, drawn, kept);
+        (order, next) = (next, order);
+        orderCount = drawn;
+        for (int k = 0; k < drawn; k++)
         {
-            var item = entries[i].Item!;
+            var item = entries[order[k]].Item!;
             try { item.Draw(r, view); }
             catch (Exception e) { ReportFailure(item, e); }
         }
+    }
+
+    // An insertion sort: the kept part is nearly in order already, so it moves only what moved. A pass with many
+    // newcomers or much disorder (a camera jump, a scene's first frame) takes a full sort instead.
+    void SortKept(int[] list, int n, int kept)
+    {
+        int budget = 8 * n + 64;
+        if (n - kept <= n / 4 + 8)
+        {
+            for (int k = 1; k < n && budget > 0; k++)
+            {
+                int i = list[k];
+                var key = entries[i].Key;
+                int j = k - 1;
+                while (j >= 0 && entries[list[j]].Key.CompareTo(key) > 0) { list[j + 1] = list[j]; j--; budget--; }
+                list[j + 1] = i;
+            }
+            if (budget > 0) return;
+        }
+        byKey.Entries = entries;
+        list.AsSpan(0, n).Sort(byKey);
+        byKey.Entries = [];
+    }
+
+    readonly ByKey byKey = new();
+
+    sealed class ByKey : IComparer<int>
+    {
+        public Entry[] Entries = [];
+        public int Compare(int a, int b) => Entries[a].Key.CompareTo(Entries[b].Key);
     }
 
     static DrawOrder Placed(IWorldDrawable d, int sequence)
@@ -129,21 +185,5 @@ public sealed class RenderSystem : EngineSystem
     internal void ReportFailure(object item, Exception e)
     {
         if (reported.Add(item)) World.Log.Error($"drawing {item} failed: {e.GetType().Name}: {e.Message}");
-    }
-
-    void Compact()
-    {
-        if (holes == 0) return;
-        int w = 0;
-        for (int i = 0; i < count; i++)
-        {
-            if (entries[i].Item == null) continue;
-            entries[w] = entries[i];
-            slots[entries[w].Item!] = w;
-            w++;
-        }
-        Array.Clear(entries, w, count - w);
-        count = w;
-        holes = 0;
     }
 }

@@ -27,6 +27,11 @@ public class SpriteRenderer : Component, IWorldDrawable
         return new Vector3(world.M41, world.M42, world.M43);
     }
 
+    // The picture's width and height at the larger scale: no pivot puts a corner further out.
+    float IWorldDrawable.Reach => Sprite is { } s && Color.A > 0f
+        ? (s.Region.Width + s.Region.Height) / s.PixelsPerUnit * MathF.Max(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length())
+        : 0f;
+
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)
     {
         var s = Sprite;

@@ -8,8 +8,10 @@ namespace Lastdays.Engine;
 public sealed class SpriteSheet
 {
     readonly List<Sprite> sprites;
-    Dictionary<string, Sprite>? index;
-    bool indexTried;
+    // Built on first use and published whole: a sheet is shared by every world of the process, and worlds may run on
+    // several threads (tests do), so two may build it at once; either result is the same.
+    sealed record Keyed(Dictionary<string, Sprite>? Map);
+    Keyed? keyed;
 
     public string Name { get; }
     public IReadOnlyList<Sprite> Sprites => sprites;
@@ -31,14 +33,15 @@ public sealed class SpriteSheet
     /// <summary>The pictures keyed by name; false when two share a name.</summary>
     public bool TryIndex(out IReadOnlyDictionary<string, Sprite> byName)
     {
-        if (!indexTried)
+        var k = Volatile.Read(ref keyed);
+        if (k == null)
         {
-            indexTried = true;
             var map = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-            index = sprites.All(s => map.TryAdd(s.Name, s)) ? map : null;
+            k = new Keyed(sprites.All(s => map.TryAdd(s.Name, s)) ? map : null);
+            Volatile.Write(ref keyed, k);
         }
-        byName = index ?? (IReadOnlyDictionary<string, Sprite>)EmptyIndex;
-        return index != null;
+        byName = k.Map ?? (IReadOnlyDictionary<string, Sprite>)EmptyIndex;
+        return k.Map != null;
     }
 
     public IEnumerable<string> Names => sprites.Select(s => s.Name);

@@ -17,6 +17,12 @@ public abstract class WorldDrawing : Component, IWorldDrawable
 
     Vector3 IWorldDrawable.Prepare() => Transform.Position;
 
+    float IWorldDrawable.Reach => DrawReach;
+
+    /// <summary>How far from its object, in world units, its drawing reaches; off screen by more it is not drawn.
+    /// Unless a drawing says, it is always drawn.</summary>
+    protected virtual float DrawReach => float.PositiveInfinity;
+
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view) => OnWorldDraw(new WorldCanvas(renderer, view));
 
     /// <summary>Draws this component's shapes, text and sprites, in world units (see <see cref="WorldCanvas"/>).</summary>

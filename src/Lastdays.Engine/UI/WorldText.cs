@@ -30,6 +30,18 @@ public class WorldText : Text, IWorldDrawable
         return new Vector3(world.M41, world.M42, world.M43);
     }
 
+    // A glyph is at most a font size wide; wrapped text is at most its width wide and a few lines high.
+    float IWorldDrawable.Reach
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(Value)) return 0f;
+            float scale = new Vector2(world.M21, world.M22).Length();
+            float wide = MaxWidth > 0 ? MaxWidth + 4 * FontSize : FontSize * (Value.Length + 1);
+            return (wide + Offset.Length()) * scale / VirtualScreen.PixelsPerUnit;
+        }
+    }
+
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)
     {
         float scale = new Vector2(world.M21, world.M22).Length() * view.PixelsPerUnit / VirtualScreen.PixelsPerUnit;

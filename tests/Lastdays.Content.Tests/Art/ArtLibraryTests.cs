@@ -43,11 +43,23 @@ public class ArtLibraryTests
         }
     }
 
+    [Fact]
+    public void A_picture_is_painted_once_for_every_world_of_the_process()
+    {
+        using var one = NewWorld();
+        using var other = NewWorld();
+        const string path = "Picture/Map/Cellar";
+        var painted = one.Resources.Load<Sprite>(path);
+        Assert.NotNull(painted);
+        Assert.Same(painted, other.Resources.Load<Sprite>(path));
+        Assert.Null(ArtLibrary.Painted("Picture/NoSuchPicture"));
+    }
+
     [Theory]
     [MemberData(nameof(AllPaths))]
-    public void Painting_again_gives_the_same_pixels(string path)
+    public void Painting_again_gives_the_same_pixels_as_the_picture_the_worlds_share(string path)
     {
-        var first = Textures(ArtLibrary.Paint(path)!).ToList();
+        var first = Textures(ArtLibrary.Painted(path)!).ToList();
         var second = Textures(ArtLibrary.Paint(path)!).ToList();
         Assert.Equal(first.Count, second.Count);
         for (int i = 0; i < first.Count; i++)

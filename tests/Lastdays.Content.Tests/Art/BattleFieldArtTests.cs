@@ -15,7 +15,7 @@ public class BattleFieldArtTests
 
     static Painter Ground(FieldLook look) => Grounds.GetOrAdd(look.Name, _ => new(() =>
     {
-        var sprite = (Sprite)ArtLibrary.Paint(look.GroundPath)!;
+        var sprite = (Sprite)ArtLibrary.Painted(look.GroundPath)!;
         return new Painter(sprite.Texture);
     })).Value;
 
@@ -60,7 +60,7 @@ public class BattleFieldArtTests
     public void The_field_picture_is_the_size_its_world_positions_assume(string name)
     {
         var look = Look(name);
-        var sprite = (Sprite)ArtLibrary.Paint(look.GroundPath)!;
+        var sprite = (Sprite)ArtLibrary.Painted(look.GroundPath)!;
         Assert.Equal((FieldArt.Width, FieldArt.Height), (sprite.Region.Width, sprite.Region.Height));
         Assert.Equal((look.Width, look.Height), (sprite.Region.Width, sprite.Region.Height));
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);

@@ -10,7 +10,7 @@ public class BattleSheetTests
     public static TheoryData<string> Effects() => new(EffectArt.All.Select(e => e.Name));
 
     static BattleUnit Unit(string name) => BattleSheets.Units.Single(u => u.Name == name);
-    static SpriteSheet Sheet(BattleUnit unit) => (SpriteSheet)ArtLibrary.Paint(unit.Path)!;
+    static SpriteSheet Sheet(BattleUnit unit) => (SpriteSheet)ArtLibrary.Painted(unit.Path)!;
 
     static bool Painted(Sprite s, int x, int y) =>
         s.Texture.Pixels[((s.Region.Y + y) * s.Texture.Width + s.Region.X + x) * 4 + 3] != 0;
@@ -163,7 +163,7 @@ public class BattleSheetTests
     public void An_effect_sheet_holds_its_clip_at_one_size_and_pivot_and_moves(string name)
     {
         var effect = EffectArt.All.Single(e => e.Name == name);
-        var sheet = (SpriteSheet)ArtLibrary.Paint(effect.Path)!;
+        var sheet = (SpriteSheet)ArtLibrary.Painted(effect.Path)!;
         Assert.Equal(effect.Clip.FrameNames, sheet.Names);
         var frames = BattleSheets.Frames(sheet, effect.Clip);
         Assert.All(frames, f =>

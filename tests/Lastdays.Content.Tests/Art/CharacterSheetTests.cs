@@ -7,7 +7,7 @@ public class CharacterSheetTests
 {
     public static TheoryData<string> Sheets() => new(CharacterLooks.All.Select(l => l.Name));
 
-    static SpriteSheet Sheet(string name) => (SpriteSheet)ArtLibrary.Paint($"Characters/{name}/spritesheet")!;
+    static SpriteSheet Sheet(string name) => (SpriteSheet)ArtLibrary.Painted($"Characters/{name}/spritesheet")!;
 
     static byte[] Pixels(Sprite s)
     {

@@ -16,8 +16,9 @@ public class FieldLayersTests : IDisposable
 
     const string Default = "Default";
 
-    /// <summary>Which layers meet which: each side's reach meets the other side's bodies only, shots and aims only
-    /// their targets (shots the walls too), the dash passes the rocks and the city's own layer still meets itself.</summary>
+    /// <summary>Which layers meet which: each side's reach meets the other side's bodies only, shots only their targets
+    /// and the walls, aims nothing (they look by a query), the dash passes the rocks and the city's own layer still
+    /// meets itself.</summary>
     static readonly (string A, string B, bool Meet)[] Pairs =
     [
         (Default, Default, true), (FieldLayers.Player, Default, true), (FieldLayers.Through, Default, true),
@@ -38,12 +39,12 @@ public class FieldLayersTests : IDisposable
         (FieldLayers.EnemyShot, FieldLayers.Player, true), (FieldLayers.EnemyShot, FieldLayers.Through, true),
         (FieldLayers.EnemyShot, FieldLayers.AllyBody, true), (FieldLayers.EnemyShot, FieldLayers.EnemyBody, false),
         (FieldLayers.EnemyShot, FieldLayers.Wall, true), (FieldLayers.EnemyShot, FieldLayers.EnemyAim, false),
-        (FieldLayers.PlayerAim, FieldLayers.EnemyBody, true), (FieldLayers.PlayerAim, FieldLayers.AllyBody, false),
-        (FieldLayers.PlayerAim, FieldLayers.PlayerAim, false), (FieldLayers.EnemyAim, FieldLayers.Player, true),
-        (FieldLayers.EnemyAim, FieldLayers.AllyBody, true), (FieldLayers.EnemyAim, FieldLayers.EnemyBody, false),
+        (FieldLayers.PlayerAim, FieldLayers.EnemyBody, false), (FieldLayers.PlayerAim, FieldLayers.AllyBody, false),
+        (FieldLayers.PlayerAim, FieldLayers.PlayerAim, false), (FieldLayers.EnemyAim, FieldLayers.Player, false),
+        (FieldLayers.EnemyAim, FieldLayers.AllyBody, false), (FieldLayers.EnemyAim, FieldLayers.EnemyBody, false),
         (FieldLayers.Wall, FieldLayers.Player, true), (FieldLayers.Wall, FieldLayers.Through, false),
         (FieldLayers.Wall, FieldLayers.EnemyBody, false), (FieldLayers.Tower, Default, false),
-        (FieldLayers.Trap, FieldLayers.EnemyBody, true), (FieldLayers.Trap, FieldLayers.EnemyAim, true),
+        (FieldLayers.Trap, FieldLayers.EnemyBody, true), (FieldLayers.Trap, FieldLayers.EnemyAim, false),
         (FieldLayers.Trap, FieldLayers.AllyBody, false), (FieldLayers.Trap, FieldLayers.PlayerShot, false),
         (FieldLayers.Tower, FieldLayers.PlayerShot, false), (FieldLayers.Tower, FieldLayers.EnemyBody, false),
     ];
@@ -85,6 +86,9 @@ public class FieldLayersTests : IDisposable
         var archer = map.FindChild("EnemyArcher")!;
         var aim = archer.FindChild(Shooters.AimName)!;
         Assert.Equal(Of(FieldLayers.EnemyAim), aim.Layer);
+        int targets = aim.GetComponent<AimPoint>()!.TargetLayers;
+        Assert.Equal(new[] { FieldLayers.Player, FieldLayers.Through, FieldLayers.AllyBody, FieldLayers.Trap }.Order(),
+            Enumerable.Range(0, 32).Where(l => (targets & 1 << l) != 0).Select(l => Layers.LayerToName(l)!).Order());
         var arrow = aim.GetComponent<ScriptBullet>()!.Bullet!;
         Assert.Equal(Of(FieldLayers.EnemyShot), arrow.Layer);
         Assert.Equal(Of(FieldLayers.EnemyReach), arrow.GetComponent<Bullet>()!.CanCreat!.Layer);

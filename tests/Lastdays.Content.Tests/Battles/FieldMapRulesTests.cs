@@ -204,4 +204,69 @@ public class FieldMapRulesTests : IDisposable
         Assert.Equal(fight != null, exit.ActiveSelf);
         if (fight != null) Assert.Equal(fight, exit.GetComponent<ThingLeavePos>()!.TargetMap);
     }
+
+    // ---- what a blow shows: one spark where the body stands, one number carrying both its parts, and no more sparks
+    // and numbers alive than the field's cap however many blows a crowd lands ----
+
+    SceneObject EnemyTemplate => Named(FirstFightMap.Name).GetComponentInChildren<EnemySpawner>()!.waves[0].EnemyPre!;
+
+    int Live<T>() where T : class => run.Scene.FindComponents<T>().Length;
+
+    [Fact]
+    public void A_blow_shows_one_spark_and_one_number_with_its_physical_and_magic_parts()
+    {
+        Fight(FirstFightMap.Name);
+        var avatar = run.Scene.FindWithTag(FieldNames.PlayerTag)!;
+        var weapon = avatar.FindChild(UnitMotions.HitBox)!;
+        var strike = weapon.GetComponent<PlayerAttack>()!;
+        Assert.True(strike.MagDamage > 0);
+        var enemy = run.Scene.Instantiate(EnemyTemplate, weapon.Transform.Position, Quaternion.Identity);
+        int health = enemy.GetComponent<Enemy>()!.health;
+        Assert.Equal((0, 0), (Live<EffectLife>(), Live<DamageNumber>()));
+
+        weapon.GetComponent<BoxCollider2D>()!.Enabled = true;
+        run.Runner.Frames(3);
+
+        Assert.True(enemy.GetComponent<Enemy>()!.health < health);
+        Assert.Equal(1, Live<EffectLife>());
+        var number = Assert.Single(run.Scene.FindComponents<DamageNumber>()).Object;
+        Assert.Equal(strike.PhyDamage.ToString(), number.Children[0].GetComponent<Text>()!.Value);
+        Assert.Equal(strike.MagDamage.ToString(), number.Children[1].GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Sparks_and_numbers_past_the_cap_never_show_and_the_cap_frees_as_they_fade()
+    {
+        Fight(FirstFightMap.Name);
+        var crowd = Named(EffectCrowd.ObjectName).GetComponent<EffectCrowd>()!;
+        var enemy = EnemyTemplate.GetComponent<Enemy>()!;
+        var number = run.Scene.FindWithTag(FieldNames.PlayerTag)!.FindChild(UnitMotions.HitBox)!.GetComponent<PlayerAttack>()!.floatPoint!;
+        void Blows(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var at = new Vector3(i * 0.3f, -80f, 0f);
+                // a blow's three asks for a spark at the one body, as the strike and the two damage parts make them
+                for (int part = 0; part < 3; part++) run.Scene.Instantiate(enemy.AttackedEffect!, at, Quaternion.Identity);
+                var copy = run.Scene.Instantiate(number, at, Quaternion.Identity);
+                copy.Children[0].GetComponent<Text>()!.Value = "7";
+            }
+            run.Runner.Frames(1);
+        }
+
+        Blows(10);
+        Assert.Equal((10, 10), (Live<EffectLife>(), Live<DamageNumber>()));
+        Blows(200);
+        // A spark asked for twice more at a spot holds its place in the cap until the frame ends: fewer show.
+        Assert.InRange(Live<EffectLife>(), 11, crowd.MaxSparks);
+        Assert.Equal(crowd.MaxNumbers, Live<DamageNumber>());
+        // The pools never grew past the cap: every copy there is, is alive or parked.
+        Assert.Equal(crowd.MaxSparks, run.Scene.LiveCopies(enemy.AttackedEffect!) + run.Scene.IdleCopies(enemy.AttackedEffect!));
+        Assert.Equal(crowd.MaxNumbers, run.Scene.LiveCopies(number) + run.Scene.IdleCopies(number));
+
+        run.Runner.Seconds(1f);
+        Assert.Equal((0, 0), (Live<EffectLife>(), Live<DamageNumber>()));
+        Blows(3);
+        Assert.Equal((3, 3), (Live<EffectLife>(), Live<DamageNumber>()));
+    }
 }

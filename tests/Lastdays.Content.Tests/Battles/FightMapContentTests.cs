@@ -82,7 +82,9 @@ public class FightMapContentTests : IDisposable
         Assert.Contains(map.GetComponentsInChildren<AllyFight>(), f => f.isBuilding);
         Assert.NotEmpty(map.GetComponentsInChildren<WonderAlly>());
         Assert.StartsWith("剩余金钱：", Named("MoneyText").GetComponent<Text>()!.Value);
-        Assert.Equal($"{BloodBar.BloodCurrent}/{BloodBar.BloodMax}", Named("BloodText").GetComponent<Text>()!.Value);
+        // The avatar of this world, not the gauge's shared value, which another battle running beside may be writing.
+        var avatar = run.Scene.FindComponent<PlayerHealth>()!;
+        Assert.Equal($"{avatar.health}/{avatar.MaxHealth}", Named("BloodText").GetComponent<Text>()!.Value);
     }
 
     /// <summary>The spawner's own example: enemies from 2 s, the second wave's at 15 s; a wave of one makes none.</summary>

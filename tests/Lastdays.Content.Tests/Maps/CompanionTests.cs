@@ -45,10 +45,11 @@ public class CompanionTests : IDisposable
         }
         string[] expected = along ? ["老猎人"] : [];
         Assert.Equal(expected, Friends);
-        // Taken along, he walks with you and no longer stands at his spot by the village.
+        // Taken along, he walks a step behind the avatar instead of standing where he was met.
         var hunter = SceneSearch.Named(run.Scene, "老猎人")!;
-        Assert.Equal(!along, hunter.FindChild("Body")!.ActiveSelf);
-        Assert.Equal(!along, hunter.FindChild("NameTag")!.ActiveSelf);
+        var avatar = SceneSearch.Tagged(run.Scene, "Player")!.FindChild("Body")!;
+        run.Runner.Frame();
+        Assert.Equal(along, Vector2.Distance(hunter.Transform.Position.AsVector2(), avatar.Transform.Position.AsVector2()) < 1f);
         // The panel he is shown on says he travels with you when he does, and not before.
         if (answers.Length > 0) Assert.Equal(along, PanelText.Contains("同行"));
         Assert.Equal(expected, SavedFriends());

@@ -79,6 +79,23 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void One_cue_sounds_at_most_its_cap_of_voices_at_once_while_others_still_start()
+    {
+        var mixer = new AudioMixer { MaxVoicesPerCue = 3 };
+        var hit = Ramp(100, 0.1f);
+        var hitVariant = Ramp(100, 0.2f);
+        var death = Ramp(100, 0.1f);
+        var hits = new object();
+        for (int i = 0; i < 10; i++) mixer.Play(i % 2 == 0 ? hit : hitVariant, cue: hits);
+        mixer.Play(death);
+        mixer.Play(death);
+        Assert.Equal(5, mixer.Playing);
+        mixer.Mix(new float[100]); // all of them end
+        mixer.Play(hit, cue: hits);
+        Assert.Equal(1, mixer.Playing);
+    }
+
+    [Fact]
     public void Music_loops_without_a_gap_and_the_same_track_again_does_not_restart_it()
     {
         var mixer = new AudioMixer { MusicVolume = 0.5f };

@@ -57,6 +57,28 @@ public class PoolTests : IDisposable
         return copy;
     }
 
+    // A cap on the copies alive at once: a handout past it is a stand-in, written to and never shown, and the pool
+    // makes no copy beyond the cap; removed copies free their places once parked.
+    [Fact]
+    public void Past_its_cap_a_pool_hands_out_a_stand_in_that_never_enters_the_scene()
+    {
+        var spark = new SceneObject("Spark");
+        var parent = scene.Create("Parent");
+        scene.Pool(spark, prewarm: 3, maxLive: 3);
+        var copies = Enumerable.Range(0, 5).Select(i => i == 4 ? scene.Instantiate(spark, parent) : scene.Instantiate(spark, Vector3.Zero, Quaternion.Identity)).ToArray();
+        Assert.Equal(3, scene.LiveCopies(spark));
+        Assert.All(copies[..3], c => Assert.Same(scene, c.Scene));
+        Assert.All(copies[3..], c => Assert.Null(c.Scene));
+        Assert.Empty(parent.Children);
+        run.Frame();
+        Assert.Equal(3, scene.AllObjects().Count(o => o.Name == "Spark" && o.ActiveInHierarchy));
+        foreach (var c in copies) scene.Destroy(c); // the stand-ins are no one's to remove
+        run.Frames(2);
+        Assert.Equal((0, 3), (scene.LiveCopies(spark), scene.IdleCopies(spark)));
+        Assert.Same(scene, scene.Instantiate(spark, Vector3.Zero, Quaternion.Identity).Scene);
+        Assert.Equal((1, 2), (scene.LiveCopies(spark), scene.IdleCopies(spark)));
+    }
+
     [Fact]
     public void The_second_life_runs_the_hooks_of_a_fresh_copy_in_the_same_order()
     {

@@ -57,6 +57,26 @@ public class BroadphaseTests
         Assert.Equal(field.Physics.BruteForcePairs(), field.Physics.ContactPairs());
     }
 
+    // One side's pile with the other's few among it: the layers kept apart list no pairs, the rest all they touch.
+    [Fact]
+    public void A_pile_of_layers_kept_apart_meets_only_across_the_layers_that_meet()
+    {
+        using var field = new TriggerField();
+        for (int i = 0; i < 400; i++)
+        {
+            var o = field.Trigger<CircleCollider2D>($"C{i}", 0.002f * (i % 11), 0.001f * (i % 5), c => c.IsTrigger = i % 3 != 0);
+            o.Layer = i % 20 == 0 ? 10 : 8 + i % 2;
+        }
+        field.Physics.IgnoreLayerCollision(8, 9);
+        field.Physics.IgnoreLayerCollision(8, 8);
+        field.Step();
+        Assert.True(field.Physics.ContactCount > 0);
+        Assert.Equal(field.Physics.BruteForcePairs(), field.Physics.ContactPairs());
+        Assert.DoesNotContain(field.Physics.ContactPairs(), p => Layer(field, p.Item1) == 8 && Layer(field, p.Item2) is 8 or 9 || Layer(field, p.Item1) == 9 && Layer(field, p.Item2) == 8);
+    }
+
+    static int Layer(TriggerField field, int id) => field.Scene.AllObjects().First(o => o.GetComponent<Collider2D>()?.Id == id).Layer;
+
     [Fact]
     public void A_spread_field_tests_few_pairs()
     {

@@ -31,6 +31,57 @@ public class WorldDrawingTests
         Assert.Equal(new[] { "b", "a" }, s.Renderer.Sprites.Select(c => c.TextureName));
     }
 
+    // Units walking about, in and out of sight, some coming and going: each frame's drawn sprites are exactly those on
+    // screen, in the order a full sort of them gives.
+    [Fact]
+    public void The_world_pass_draws_what_is_seen_in_order_as_units_move_come_and_go()
+    {
+        using var s = new Stage();
+        var random = new GameRandom(11);
+        var units = new List<SpriteRenderer>();
+        int made = 0;
+        SpriteRenderer Make() => s.AddSprite($"u{made++}", new Vector3(random.Range(-14f, 14f), random.Range(-9f, 9f), 0f), order: random.Range(0, 2));
+        for (int i = 0; i < 200; i++) units.Add(Make());
+        for (int frame = 0; frame < 40; frame++)
+        {
+            foreach (var u in units)
+                u.Transform.LocalPosition += new Vector3(random.Range(-0.6f, 0.6f), random.Range(-0.6f, 0.6f), 0f);
+            if (frame % 5 == 4)
+            {
+                for (int k = 0; k < 10; k++) { var gone = units[random.Range(0, units.Count)]; units.Remove(gone); gone.Destroy(gone.Object); }
+                for (int k = 0; k < 10; k++) units.Add(Make());
+            }
+            s.Frame();
+            // 64 pixels a unit about the origin: the screen is ±10 by ±5.625 units; a 16-pixel sprite reaches 0.25 more.
+            var expected = units.Where(u => u.Object.IsAlive() && MathF.Abs(u.Transform.Position.X) < 10.25f && MathF.Abs(u.Transform.Position.Y) < 5.875f)
+                .OrderBy(u => u.SortingOrder).ThenByDescending(u => u.Transform.Position.Y).Select(u => u.Object.Name).ToArray();
+            Assert.Equal(expected, s.Renderer.Sprites.Select(c => c.TextureName));
+        }
+    }
+
+    sealed class Bar : WorldDrawing
+    {
+        public float Reaches = float.PositiveInfinity;
+        public int Drawn;
+        protected override float DrawReach => Reaches;
+        protected override void OnWorldDraw(WorldCanvas canvas) => Drawn++;
+    }
+
+    [Theory]
+    [InlineData(3f, 0.5f, 1)]           // on screen
+    [InlineData(30f, 0.5f, 0)]          // off screen by more than it reaches
+    [InlineData(10.3f, 0.5f, 1)]        // off screen, but its drawing reaches in
+    [InlineData(30f, float.PositiveInfinity, 1)] // a drawing that says nothing of its reach is always drawn
+    public void A_world_drawing_off_screen_by_more_than_its_reach_is_not_drawn(float x, float reach, int drawn)
+    {
+        using var s = new Stage();
+        var o = s.Scene.Create("bar");
+        o.Transform.LocalPosition = new Vector3(x, 0, 0);
+        var bar = o.Add<Bar>(b => b.Reaches = reach);
+        s.Frame();
+        Assert.Equal(drawn, bar.Drawn);
+    }
+
     [Fact]
     public void Sprites_that_come_and_go_in_a_world_that_never_draws_keep_the_drawing_list_small()
     {

@@ -268,6 +268,26 @@ public class ShotTests : IDisposable
     }
 
     [Fact]
+    public void A_shot_that_lands_in_a_crowd_leaves_one_impact_however_many_bodies_it_meets_in_that_step()
+    {
+        battle.Start(s =>
+        {
+            s.Add(Projectile("Shot", b => { b.explosion = boom; b.CanCreat = impact; }));
+            for (int i = 0; i < 6; i++)
+            {
+                var enemy = s.Create("Enemy");
+                enemy.Tag = FieldNames.EnemyTag;
+                enemy.Transform.LocalPosition = new Vector3(0.1f * i, 0.05f * i, 0);
+                AddCollider(enemy, Kind.Circle);
+            }
+        });
+        battle.Frames(5);
+        Assert.Empty(Named("Shot"));
+        Assert.Single(Named("Impact"));
+        Assert.Single(Named("Boom"));
+    }
+
+    [Fact]
     public void A_shot_through_passes_every_body_leaving_an_explosion_at_each_and_an_impact_at_each_valid_one()
     {
         battle.Start(s =>

@@ -12,13 +12,14 @@ static class DamageLook
     public static readonly Color Heal = Color.FromBytes(120, 240, 110);
     static readonly Color Ring = Color.FromBytes(28, 12, 6, 240);
 
-    /// <summary>The number's label: bold and outlined at <paramref name="size"/>, over everything in the world.</summary>
-    public static void Label(WorldText t, int size, int order = 100)
+    /// <summary>The number's label: bold and outlined at <paramref name="size"/>, over everything in the world, in the
+    /// colour of its kind (physical unless said).</summary>
+    public static void Label(WorldText t, int size, Color? kind = null, int order = 100)
     {
         t.FontSize = size;
         t.Bold = true;
         t.OutlineColor = Ring;
-        t.Color = Physical;
+        t.Color = kind ?? Physical;
         t.SortingLayer = SortingLayer.Overhead;
         t.SortingOrder = order;
     }

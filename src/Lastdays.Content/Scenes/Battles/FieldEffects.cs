@@ -4,7 +4,8 @@ using Lastdays.Engine.UI;
 
 namespace Lastdays.Content.Scenes.Battles;
 
-/// <summary>The battle's short-lived pieces, as pooled templates: the spark of a hit and the rising damage number.</summary>
+/// <summary>The battle's short-lived pieces, as pooled templates: the spark of a hit and the rising damage number (both
+/// parts of a blow), with the crowd that caps how many of each are alive.</summary>
 sealed class FieldEffects
 {
     public SceneObject Spark { get; }
@@ -14,9 +15,10 @@ sealed class FieldEffects
     {
         Spark = Effect(scene.World, EffectArt.HitSpark);
         Number = DamageNumberTemplate();
-        // A busy field makes two sparks and a number a blow: enough for a crowd's blows in one moment.
-        scene.Pool(Spark, 48);
-        scene.Pool(Number, 24);
+        // The crowd lets no more live than the pools are warmed with, so a busy field never copies a template.
+        var crowd = scene.Create(EffectCrowd.ObjectName).AddComponent<EffectCrowd>();
+        scene.Pool(Spark, crowd.MaxSparks, maxLive: crowd.MaxSparks);
+        scene.Pool(Number, crowd.MaxNumbers, maxLive: crowd.MaxNumbers);
     }
 
     static SceneObject Effect(World world, BattleEffect effect)
@@ -36,8 +38,13 @@ sealed class FieldEffects
     {
         var t = new SceneObject("DamageNumber");
         t.AddComponent<DamageNumber>();
-        // the strikes write the physical part: its colour
+        // the blow's physical part, and its magic part in blue beside it
         t.CreateChild("Number").Add<WorldText>(w => DamageLook.Label(w, 34));
+        t.CreateChild("Magic").Add<WorldText>(w =>
+        {
+            DamageLook.Label(w, 28, DamageLook.Magic);
+            w.Offset = new System.Numerics.Vector2(34, 6);
+        });
         return t;
     }
 }

@@ -7,7 +7,8 @@ namespace Lastdays.Content.Scenes.Battles;
 /// The fight maps' layers and which of them meet. A unit's root (its body circle and its box of sight) sits on its
 /// side's body layer, its fight trigger and hit box on its side's reach layer, which meets only the other side's
 /// bodies; the player's side (the avatar, allies, towers' squads, its impacts, sickle and thunder) is one side. Shots
-/// and aim circles meet only the bodies they are for, and shots the walls tagged "Coll" too. What no listener could
+/// meet only the bodies they are for, and the walls tagged "Coll" too; aim circles meet nothing and look for their
+/// bodies by a query (<see cref="AimTargets"/>). What no listener could
 /// act on (a unit's own side, shots against reaches, aims against shots) is never a pair, so the physics step leaves
 /// it alone. Layers that are not the field's (the city's, the grid battle's) keep meeting each other as before.
 /// </summary>
@@ -32,19 +33,19 @@ static class FieldLayers
     /// <summary>Each field layer with the layers it meets; meeting goes both ways, and a pair not named never meets.</summary>
     public static readonly (string Layer, string[] Meets)[] Matrix =
     [
-        (Player, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle, Wall]),
-        (Through, [Default, EnemyBody, EnemyReach, EnemyShot, EnemyAim]),
-        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, PlayerAim, Obstacle, Trap, RoadEnd]),
-        (AllyBody, [EnemyBody, EnemyReach, EnemyShot, EnemyAim, Obstacle]),
+        (Player, [Default, EnemyBody, EnemyReach, EnemyShot, Obstacle, Wall]),
+        (Through, [Default, EnemyBody, EnemyReach, EnemyShot]),
+        (EnemyBody, [Player, Through, AllyBody, AllyReach, PlayerShot, Obstacle, Trap, RoadEnd]),
+        (AllyBody, [EnemyBody, EnemyReach, EnemyShot, Obstacle]),
         (EnemyReach, [Player, Through, AllyBody]),
         (AllyReach, [EnemyBody]),
         (PlayerShot, [EnemyBody, Wall]),
         (EnemyShot, [Player, Through, AllyBody, Wall]),
-        (PlayerAim, [EnemyBody]),
-        (EnemyAim, [Player, Through, AllyBody, Trap]),
+        (PlayerAim, []),
+        (EnemyAim, []),
         (Obstacle, [Player, EnemyBody, AllyBody]),
         (Wall, [Player, PlayerShot, EnemyShot]),
-        (Trap, [EnemyBody, EnemyAim]),
+        (Trap, [EnemyBody]),
         (Tower, []),
         (RoadEnd, [EnemyBody]),
     ];
@@ -80,4 +81,11 @@ static class FieldLayers
     public static int Shot(bool players) => Of(players ? PlayerShot : EnemyShot);
 
     public static int Aim(bool players) => Of(players ? PlayerAim : EnemyAim);
+
+    /// <summary>The layers a side's aim looks at by its query: the bodies it may shoot at (the enemies' aims the
+    /// traps too). The aim layers themselves meet nothing, so a crowd in an aim's circle costs the physics step no
+    /// pairs.</summary>
+    public static int AimTargets(bool players) => players
+        ? 1 << Of(EnemyBody)
+        : 1 << Of(Player) | 1 << Of(Through) | 1 << Of(AllyBody) | 1 << Of(Trap);
 }

@@ -26,8 +26,8 @@ static class Shooters
             b.CDTime = p.CD; b.Speed = p.Speed; b.SpecialAngel = p.SpecialAngle;
             b.R_Offset = new Vector3(0, 0, p.RowTilt);
         });
-        if (players) aim.AddComponent<PAimPoint>();
-        else aim.AddComponent<EAimPoint>();
+        if (players) aim.Add<PAimPoint>(a => a.TargetLayers = FieldLayers.AimTargets(players));
+        else aim.Add<EAimPoint>(a => a.TargetLayers = FieldLayers.AimTargets(players));
         aim.Add<ScriptShot>(s => s.date = pattern);
         aim.Add<FiresInRange>(f => f.Range = p.Range + 0.5f);
         return aim;

@@ -24,6 +24,8 @@ sealed class UnitHealthBar : WorldDrawing
 
     protected override void OnCreate() => unit = GetComponent<FieldUnit>();
 
+    protected override float DrawReach => Above + Width;
+
     protected override void OnWorldDraw(WorldCanvas canvas)
     {
         if (unit == null || unit.MaxHealth <= 0 || unit.health >= unit.MaxHealth || unit.health <= 0) return;

@@ -202,11 +202,8 @@ public sealed class BigMapTestScene : SceneDefinition
             f.FriendPicture = Companions.Picture(scene.World, companion.Name);
             f.Des = des;
         });
-        hunter.Add<JoinsWhenAgreed>(j =>
-        {
-            j.Friend = friend; j.Flag = Companions.HunterFlag; j.Along = companion.Along;
-            j.AtHisSpot = [hunter.FindChild("Body")!, hunter.FindChild("NameTag")!];
-        });
+        hunter.Add<WalksBeside>(w => w.Enabled = false);
+        hunter.Add<JoinsWhenAgreed>(j => { j.Friend = friend; j.Flag = Companions.HunterFlag; j.Along = companion.Along; });
         hunter.Add<WorldPress>(w => w.OnPress.Add(new OperationBinding(friend, nameof(BigMapFriend.Click))));
     }
 

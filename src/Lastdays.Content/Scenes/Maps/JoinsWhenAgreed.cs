@@ -9,7 +9,7 @@ namespace Lastdays.Content.Scenes.Maps;
 /// Keeps a friend met on the road out of the run until the player takes them along: the friend's object stays
 /// switched off (a friend joins the first time its object is active) until the accepting choice sets
 /// <see cref="Flag"/>, and only then does the description say they travel with you. A restored run that holds the
-/// flag has the friend along from the start. Once along, he no longer stands at his spot on the map.
+/// flag has the friend along from the start. Once along, he walks beside the avatar instead of standing where he was met.
 /// </summary>
 sealed class JoinsWhenAgreed : Component
 {
@@ -17,8 +17,6 @@ sealed class JoinsWhenAgreed : Component
     public string Flag = "";
     /// <summary>The description once the friend has joined.</summary>
     public string Along = "";
-    /// <summary>What shows the friend at his spot on the map (figure, name); gone once he walks with the player.</summary>
-    public SceneObject[] AtHisSpot = [];
 
     [NotCopied] Attributes? character;
 
@@ -33,8 +31,7 @@ sealed class JoinsWhenAgreed : Component
         if (Friend == null || character == null || string.IsNullOrEmpty(Flag) || !character.ATHave(Flag)) return;
         if (Friend.Des != null) Friend.Des.Value = Along;
         Friend.Object.SetActive(true);
-        foreach (var o in AtHisSpot) o.SetActive(false);
-        if (GetComponent<Collider2D>() is { } spot) spot.Enabled = false;
+        if (GetComponent<WalksBeside>() is { } beside) beside.Enabled = true;
         // The panel may be showing the friend right now, while the conversation goes on.
         if (Friend.FriendDes is { ActiveSelf: true }) Friend.Click();
         Enabled = false;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
 using Lastdays.Game.State;
@@ -8,7 +7,8 @@ namespace Lastdays.Game.FieldBattle;
 /// <summary>
 /// A hit box of the player's side: its physical and magic damage are raised by the side's damage bonus at every
 /// activation (so a second activation raises them again), and each enemy body it meets takes both parts, shows a hit
-/// effect and floats the physical damage as a number.
+/// effect and floats the physical damage as a number (and the magic part beside it, where the number has a second
+/// label).
 /// </summary>
 public abstract class StrikeBox : HitBox
 {
@@ -55,6 +55,9 @@ public abstract class StrikeBox : HitBox
         if (floatPoint == null) return;
         var number = Instantiate(floatPoint, Transform.Position, Facing.Unturned);
         if (number.Children.Count > 0 && number.Children[0].GetComponent<Text>() is { } text)
-            text.Value = PhyDamage.ToString(CultureInfo.InvariantCulture);
+            text.Value = NumberText.Of(PhyDamage);
+        // A number with a second label carries the magic part there, so one number tells the whole blow.
+        if (number.Children.Count > 1 && number.Children[1].GetComponent<Text>() is { } magic)
+            magic.Value = MagDamage > 0 ? NumberText.Of(MagDamage) : "";
     }
 }

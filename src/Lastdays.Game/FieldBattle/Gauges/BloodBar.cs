@@ -6,8 +6,9 @@ namespace Lastdays.Game.FieldBattle;
 /// the fight map's set-up; they are never reset between battles.</summary>
 public class BloodBar : Gauge
 {
-    public static int BloodCurrent;
-    public static int BloodMax;
+    // Shared by every gauge of the thread the game runs on; worlds run side by side (the tests) each keep theirs.
+    [ThreadStatic] public static int BloodCurrent;
+    [ThreadStatic] public static int BloodMax;
 
     public Text? BloodText;
 

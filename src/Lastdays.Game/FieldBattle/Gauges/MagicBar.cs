@@ -5,8 +5,9 @@ namespace Lastdays.Game.FieldBattle;
 /// <summary>The avatar's shot ammunition gauge; its values are shared like the health gauge's.</summary>
 public class MagicBar : Gauge
 {
-    public static int MagicCurrent;
-    public static int MagicMax;
+    // Shared by every gauge of the thread the game runs on; worlds run side by side (the tests) each keep theirs.
+    [ThreadStatic] public static int MagicCurrent;
+    [ThreadStatic] public static int MagicMax;
 
     public Text? MagicText;
 
