@@ -12,11 +12,10 @@ namespace Lastdays.Content.Scenes.Endings;
 sealed record RunFigures(string Place, float Days, int Places, float Gold, int Companions, int Battles, int Deeds)
 {
     /// <summary>The flags that the main thread's won battles leave in the run.</summary>
-    public static readonly string[] MainVictories =
-        [FirstFightMap.VictoryFlag, EastFieldGrid.VictoryFlag, HarbourGrid.VictoryFlag, RuinsFightMap.VictoryFlag, PierFightMap.VictoryFlag];
+    public static string[] MainVictories => BattleRegistry.MainVictories;
 
     /// <summary>The flags that every won battle leaves in the run: the main thread's, then the side threads'.</summary>
-    public static readonly string[] Victories = [.. MainVictories, WolfFightMap.VictoryFlag];
+    public static string[] Victories => BattleRegistry.Victories;
 
     public static RunFigures Of(MyDateStructure run) => new(
         PlaceOf(run),

@@ -83,7 +83,7 @@ public sealed class BigMapTestScene : SceneDefinition
         // A conversation's call to a battle of the big map's own (the wolf king's hunt) leaves from here.
         var call = scene.Create("BattleCall");
         call.Add<ThingLeavePos>();
-        call.Add<BattleCall>(b => b.Battles = [WolfFightMap.Name]);
+        call.Add<BattleCall>(b => b.Battles = BattleRegistry.Called);
 
         var avatar = MapAvatar.Avatar(scene, MapAvatar.DefaultSheet, start.Position);
         // All its sites fit in one view's height: the view stays on them, clear of the status strip and the bottom controls.

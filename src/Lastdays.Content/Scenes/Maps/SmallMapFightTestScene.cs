@@ -52,14 +52,10 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         var maps = CityLayouts.All.ToDictionary(c => c.Name, c => CityMapBuilder.Build(scene, small, c, panels, open: c.Name == CityLayouts.Castle));
         Cellar(scene, small, maps[CityLayouts.Castle], panels);
         var fightMaps = scene.Create(MyDateToSave.FightMapName);
-        GridFights.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap], maps);
+        GridFights.Build(scene, fightMaps, canvas, [panels.UIFightMap, panels.UISmallMap, panels.UIThingMap, panels.UIBigMap]);
 
         var castle = maps[CityLayouts.Castle];
-        BattleEntrance.Build(scene, castle.Object, "出城迎敌", 420, 700, FirstFightMap.Name, BattleEntrance.FieldDays);
-        BattleEntrance.Build(scene, maps[CityLayouts.Frontier.Name].Object, "北上废墟", 745, 125, RuinsFightMap.Name, BattleEntrance.FieldDays,
-            shownAfter: RuinsFightMap.OpensAfter, goneAfter: RuinsFightMap.VictoryFlag);
-        BattleEntrance.Build(scene, maps[CityLayouts.Harbour.Name].Object, "死守码头", 1190, 430, PierFightMap.Name, BattleEntrance.FieldDays,
-            shownAfter: PierFightMap.OpensAfter, goneAfter: PierFightMap.VictoryFlag);
+        BattleRegistry.BuildSigns(scene, maps);
         var harbour = maps[CityLayouts.Harbour.Name].Object;
         LostCompass.Build(scene, harbour, harbour.FindChild("船老大")!, (1030, 105), "船老大");
         ShopRoom.Build(scene, panels.UISmallMap, castle.Object, 1110, 300);

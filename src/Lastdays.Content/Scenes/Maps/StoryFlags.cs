@@ -14,13 +14,8 @@ static class StoryFlags
         ("出身郎中", "背着药箱，一路给人看病。"),
         ("星官指路", "星官讲了裂缝与三个先驱的事：打倒它们，去高塔。"),
         ("星官嘉奖", "星官为荒原一战赏了你五十金。"),
-        (Battles.FirstFightMap.VictoryFlag, "在王都城外的荒原上击败了黑甲骑士。"),
-        (EastFieldVictory, "在边镇东田击退了山匪。"),
         ("北路已开", "边镇的民兵队长为你打开了去废墟的北门。"),
-        (RuinsVictory, "在北方废墟击倒了裂隙守卫，拿到了星辰碎片。"),
-        (MarketVictory, "把海盗赶出了港口的渔市。"),
         ("港务托付", "港务官托你死守码头。"),
-        (PierVictory, "在港口码头击退了深海巨妖，拿到了潮汐之珠。"),
         ("港务谢礼", "收下了港务官的谢礼。"),
         (LostCompass.Found, "在北码头边的沙滩上捡到一只铜罗盘。"),
         (LostCompass.Returned, "把铜罗盘还给了船老大。"),
@@ -30,7 +25,6 @@ static class StoryFlags
         (Game.Frontend.RunOver.Mark + Endings.Endings.Rift + ";", "在高塔顶上合上了天边的裂缝。"),
         ("识得猎人", "在山村外遇见了一位老猎人。"),
         (Companions.HunterFlag, "老猎人答应与你结伴同行。"),
-        (Battles.WolfFightMap.VictoryFlag, "在密林的溪边打倒了狼王。"),
         (Battles.WolfFightMap.Killed, "结果了狼王，剥下了它那身银灰的皮。"),
         (Battles.WolfFightMap.Spared, "放走了受伤的狼王，它一瘸一拐地回了林子。"),
         ("觐见", "到王宫求见陛下，见到的只有总管。"),
@@ -56,6 +50,8 @@ static class StoryFlags
         ("买鱼", "在港口吃过渔夫的烤鱼。"),
         ("海的尽头", "听老水手讲过海的尽头。"),
         ("商人旧账", "远洋商人还清了欠你父亲的旧账。"),
+        // Each battle's victory, in the words its registry line gives it.
+        .. Battles.BattleRegistry.All.Select(b => (b.VictoryFlag, b.Words)),
     ];
 
     /// <summary>The victories of the battles at the east fields, the ruins, the fish market and the pier, as the battles
