@@ -19,7 +19,8 @@ static class FriendCalls
 
     public static SceneObject Build(Scene scene, SceneObject ui, ShotTemplates shots, FieldEffects fx)
     {
-        var panel = ui.AddRect(PanelName, Layout.At(Anchor.TopLeft, 12, 140, 160, 60 * Companions.All.Length));
+        // Under the gauges, the counts and the next wave's call.
+        var panel = ui.AddRect(PanelName, Layout.At(Anchor.TopLeft, 12, 224, 160, 60 * Companions.All.Length));
         panel.Add<PackedRow>(r => { r.Step = 0; r.PerLine = 1; r.LineStep = 60; });
         var card = ui.AddPanel(CardName, Layout.At(Anchor.Bottom, 0, -60, 420, 96), MapParts.Shade);
         card.BorderColor = MapParts.Gold;
