@@ -56,6 +56,24 @@ public class PeopleDrawnTests : IDisposable
         Assert.Empty(unnamed);
     }
 
+    [Fact]
+    public void The_units_the_player_commands_on_the_board_carry_their_names()
+    {
+        Directory.CreateDirectory(run.DataDir);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        {
+            MyNowMap = CityLayouts.Frontier.Name, MyFightMapTo = Scenes.Battles.Grid.EastFieldGrid.Fight.Name, MyEnergy = 6, MyEnergyMax = 6,
+            MyTimeMax = 100, MyGold = 30, AT = "UnderGo启程", MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+        }));
+        run.Load(SmallMapFightTestScene.SceneName);
+        run.Runner.Frames(2);
+        foreach (var place in Scenes.Battles.Grid.EastFieldGrid.Fight.Commanded)
+        {
+            var unit = run.Scene.FindComponents<Game.GridBattle.PlayerTile>().Single(u => u.Object.Name == place.Name && u.Object.ActiveInHierarchy);
+            Assert.Equal(place.Name, unit.Object.FindChild("NameTag")?.GetComponent<Engine.UI.WorldText>()?.Value);
+        }
+    }
+
     [Theory]
     [InlineData(Age.Old, Beard.Long)]
     [InlineData(Age.Old, Beard.None)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Art;
 using Lastdays.Engine;
+using Lastdays.Engine.UI;
 using Lastdays.Game.FieldBattle;
 using Lastdays.Game.GridBattle;
 
@@ -58,6 +59,15 @@ static class GridUnits
             Stats(u, k, number);
             u.HealthMax = k.Health; u.moveSpeed = k.Speed; u.moveRange = k.Move; u.attackRange = (int)k.Reach;
             u.isMove = true; u.isNearAttack = k.Close; u.AttackColl = area;
+        });
+        // Named in the top left corner of its own cell (the energy number has the right), so the player knows which
+        // of the two a press picks. The unit is mirrored to face right, so the corner's x is given mirrored.
+        var tag = scene.Create("NameTag", o);
+        tag.Transform.LocalPosition = new Vector3(0.47f, 0.48f, 0);
+        tag.Add<WorldText>(t =>
+        {
+            t.Value = name; t.FontSize = 16; t.Color = Maps.MapParts.Gold; t.OutlineColor = Maps.MapParts.Outline;
+            t.Alignment = Anchor.TopLeft; t.SortingOrder = 31;
         });
         return Finish(o, unit, k, OurHealth, mirrored: true);
     }
