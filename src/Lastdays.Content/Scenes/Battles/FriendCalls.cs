@@ -15,7 +15,8 @@ static class FriendCalls
 {
     public const string PanelName = "FriendCalls";
     public const string CardName = "FriendArrives";
-    static readonly UnitTraits HunterSpec = new(BattleSheets.Archer, 60, 4, 0.28f, new(3.6f, 2.6f), 0.7f);
+    static readonly UnitTraits HunterSpec = new(Look: BattleSheets.Archer, Health: 60, Damage: 4, Body: 0.28f,
+        Sense: new(3.6f, 2.6f), Reach: 0.7f);
 
     public static SceneObject Build(Scene scene, SceneObject ui, ShotTemplates shots, FieldEffects fx)
     {

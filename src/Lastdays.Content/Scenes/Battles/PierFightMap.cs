@@ -26,13 +26,17 @@ static class PierFightMap
 
     static readonly Color Sea = Color.FromBytes(150, 215, 225);
     /// <summary>The harbour's own watch: no soldiers, lighter than the fort's swordsman.</summary>
-    static readonly UnitTraits Watchman = new(BattleSheets.Swordsman, 30, 3, 0.28f, new(4f, 3f), 0.8f);
-    static readonly FieldFoe Crawler = new("SeaCrawler", new(BattleSheets.Crab, 22, 4, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.9f, 2.3f,
-        StartWait: 1f);
-    static readonly FieldFoe Drowned = new("Drowned", new(BattleSheets.Drowned, 40, 5, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 3, 1.3f, 1.6f,
-        PhyDef: 0.15f);
-    static readonly FieldFoe TideCaster = new("TideCaster", new(BattleSheets.Caster, 18, 5, 0.28f, new(3f, 2.4f), 0.9f), FoeGait.Hunt, 4, 1.2f, 1.5f,
-        MagDef: 0.5f, StartWait: 2f, Tint: Sea);
+    static readonly UnitTraits Watchman = new(Look: BattleSheets.Swordsman, Health: 30, Damage: 3, Body: 0.28f,
+        Sense: new(4f, 3f), Reach: 0.8f);
+    static readonly FieldFoe Crawler = new(Name: "SeaCrawler", Traits: new(Look: BattleSheets.Crab, Health: 22,
+        Damage: 4, Body: 0.3f, Sense: new(4f, 3f), Reach: 0.7f), Gait: FoeGait.Roam, Gold: 2, Speed: 1.9f,
+        SpeedAdd: 2.3f, StartWait: 1f);
+    static readonly FieldFoe Drowned = new(Name: "Drowned", Traits: new(Look: BattleSheets.Drowned, Health: 40,
+        Damage: 5, Body: 0.28f, Sense: new(3.2f, 2.4f), Reach: 0.8f), Gait: FoeGait.Road, Gold: 3, Speed: 1.3f,
+        SpeedAdd: 1.6f, PhyDef: 0.15f);
+    static readonly FieldFoe TideCaster = new(Name: "TideCaster", Traits: new(Look: BattleSheets.Caster, Health: 18,
+        Damage: 5, Body: 0.28f, Sense: new(3f, 2.4f), Reach: 0.9f), Gait: FoeGait.Hunt, Gold: 4, Speed: 1.2f,
+        SpeedAdd: 1.5f, MagDef: 0.5f, StartWait: 2f, Tint: Sea);
 
     public static FieldMap Map { get; } = new()
     {
@@ -43,15 +47,18 @@ static class PierFightMap
         Waves =
         [
             new(Drowned, 6, 1.1f, 0), new(Crawler, 6, 0.9f, 1), new(TideCaster, 8, 1.1f, 0), new(Drowned, 9, 0.7f, 1),
-            new(Crawler, 12, 0.6f, 0), new(Drowned, 18, 0.5f, 1), new(TideCaster, 16, 0.5f, 0), new(Crawler, 18, 0.5f, 1),
+            new(Crawler, 12, 0.6f, 0), new(Drowned, 18, 0.5f, 1), new(TideCaster, 16, 0.5f, 0), new(Crawler, 18, 0.5f,
+                1),
         ],
-        Boss = new("BossLeviathan", BossName, new(BattleSheets.Leviathan, 450, 9, 0.9f, new(6.5f, 4.5f), 2.2f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
+        Boss = new(ObjectName: "BossLeviathan", Title: BossName, Traits: new(Look: BattleSheets.Leviathan, Health: 450,
+            Damage: 9, Body: 0.9f, Sense: new(6.5f, 4.5f), Reach: 2.2f, CD: 1.3f), Road: 0, Time: 42f, Gold: 100,
             Item: Item, Words: "深海巨妖沉回了海底，码头守住了。", Speed: 0.8f, SpeedAdd: 1.2f, PhyDef: 0.25f, MagDef: 0.2f),
         // The harbour watch march out along the piers: the north pier's holds where he meets the horde, the south
         // pier's goes after what he sees.
         Guards =
         [
-            new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-10, 0.5f), new(-12, -2), new(-8, 2)),
+            new("PierFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("PierGuard", FirstFightMap.Swordsman, new(-10,
+                0.5f), new(-12, -2), new(-8, 2)),
             new("PierWatchNorth", Watchman, new(-11, 2.5f), Road: 0, Holds: true),
             new("PierWatchSouth", Watchman, new(-11, -1.5f), Road: 1),
         ],
@@ -63,8 +70,10 @@ static class PierFightMap
             new("PierPoint3", FieldArt.Pier.BuildSpots[4], Defence: true, Fighting: false),
             new("PierPoint4", FieldArt.Pier.BuildSpots[5], Defence: true, Fighting: true),
             new("PierPoint5", FieldArt.Pier.BuildSpots[0], Defence: false, Fighting: true),
-            new("PierPointHigh", FieldArt.Pier.BuildSpots[3], Defence: true, Fighting: true, HighDef: [Kits.OrbTower.Name, Kits.Cannon.Name], HighFit: [Kits.ArcherCamp.Name]),
-            new("PierPointTide", FieldArt.Pier.BuildSpots[6], Defence: true, Fighting: false, HighDef: [Kits.Cannon.Name, Kits.FanTower.Name]),
+            new("PierPointHigh", FieldArt.Pier.BuildSpots[3], Defence: true, Fighting: true,
+                HighDef: [Kits.OrbTower.Name, Kits.Cannon.Name], HighFit: [Kits.ArcherCamp.Name]),
+            new("PierPointTide", FieldArt.Pier.BuildSpots[6], Defence: true, Fighting: false,
+                HighDef: [Kits.Cannon.Name, Kits.FanTower.Name]),
             new("PierPoint6", FieldArt.Pier.BuildSpots[7], Defence: true, Fighting: false),
             new("PierPoint7", FieldArt.Pier.BuildSpots[8], Defence: true, Fighting: false),
         ],

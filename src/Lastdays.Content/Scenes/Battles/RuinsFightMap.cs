@@ -25,12 +25,15 @@ static class RuinsFightMap
     public const string OpensAfter = "东田退匪";
 
     static readonly Color Rift = Color.FromBytes(215, 180, 240);
-    static readonly FieldFoe RiftBeast = new("RiftBeast", new(BattleSheets.Beast, 18, 2, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 2, 1.8f, 2.2f,
-        StartWait: 1f, Tint: Rift);
-    static readonly FieldFoe RiftSpear = new("RiftSpear", new(BattleSheets.Spearman, 24, 3, 0.28f, new(3.2f, 2.4f), 0.8f), FoeGait.Road, 2, 1.3f, 1.5f,
-        PhyDef: 0.1f, Tint: Rift);
-    static readonly FieldFoe RiftCaster = new("RiftCaster", new(BattleSheets.Caster, 14, 3, 0.28f, new(3f, 2.4f), 0.9f), FoeGait.Hunt, 3, 1.1f, 1.4f,
-        MagDef: 0.5f, StartWait: 2f, Tint: Rift);
+    static readonly FieldFoe RiftBeast = new(Name: "RiftBeast", Traits: new(Look: BattleSheets.Beast, Health: 18,
+        Damage: 2, Body: 0.3f, Sense: new(4f, 3f), Reach: 0.7f), Gait: FoeGait.Roam, Gold: 2, Speed: 1.8f,
+        SpeedAdd: 2.2f, StartWait: 1f, Tint: Rift);
+    static readonly FieldFoe RiftSpear = new(Name: "RiftSpear", Traits: new(Look: BattleSheets.Spearman, Health: 24,
+        Damage: 3, Body: 0.28f, Sense: new(3.2f, 2.4f), Reach: 0.8f), Gait: FoeGait.Road, Gold: 2, Speed: 1.3f,
+        SpeedAdd: 1.5f, PhyDef: 0.1f, Tint: Rift);
+    static readonly FieldFoe RiftCaster = new(Name: "RiftCaster", Traits: new(Look: BattleSheets.Caster, Health: 14,
+        Damage: 3, Body: 0.28f, Sense: new(3f, 2.4f), Reach: 0.9f), Gait: FoeGait.Hunt, Gold: 3, Speed: 1.1f,
+        SpeedAdd: 1.4f, MagDef: 0.5f, StartWait: 2f, Tint: Rift);
 
     public static FieldMap Map { get; } = new()
     {
@@ -39,13 +42,16 @@ static class RuinsFightMap
         SeeThrough = [FieldArt.Column],
         Waves =
         [
-            new(RiftSpear, 6, 1.1f, 0), new(RiftBeast, 6, 1f, 1), new(RiftCaster, 5, 1.4f, 0), new(RiftSpear, 8, 0.8f, 1),
+            new(RiftSpear, 6, 1.1f, 0), new(RiftBeast, 6, 1f, 1), new(RiftCaster, 5, 1.4f, 0), new(RiftSpear, 8, 0.8f,
+                1),
             new(RiftSpear, 16, 0.5f, 0), new(RiftBeast, 16, 0.5f, 1), new(RiftCaster, 12, 0.6f, 0),
         ],
-        Boss = new("BossWarden", BossName, new(BattleSheets.Warden, 220, 5, 0.6f, new(6f, 4f), 1.6f, CD: 1.2f), Road: 0, Time: 40f, Gold: 80,
-            Item: Item, Words: "裂隙守卫崩碎了，废墟的路一直通到海边。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f,
-            Burst: new(8, 5f, 5f, 5f), Blades: new(3, 1.5f, 2f, 1)),
-        Guards = [new("RuinsFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("RuinsGuard", FirstFightMap.Swordsman, new(-8, 1), new(-11, -3), new(-4, 3))],
+        Boss = new(ObjectName: "BossWarden", Title: BossName, Traits: new(Look: BattleSheets.Warden, Health: 220,
+            Damage: 5, Body: 0.6f, Sense: new(6f, 4f), Reach: 1.6f, CD: 1.2f), Road: 0, Time: 40f, Gold: 80,
+            Item: Item, Words: "裂隙守卫崩碎了，废墟的路一直通到海边。", Speed: 0.9f, SpeedAdd: 1.3f, PhyDef: 0.2f, Burst: new(8, 5f, 5f,
+            5f), Blades: new(3, 1.5f, 2f, 1)),
+        Guards = [new("RuinsFort", FirstFightMap.Fort, new(-14.2f, 0.6f)), new("RuinsGuard", FirstFightMap.Swordsman,
+            new(-8, 1), new(-11, -3), new(-4, 3))],
         // The look's firm ground: by the roads for the run's chosen towers, the plaza's middle for the higher one.
         Spots =
         [
@@ -55,7 +61,8 @@ static class RuinsFightMap
             new("RuinsPoint4", FieldArt.Ruins.BuildSpots[5], Defence: true, Fighting: true),
             new("RuinsPoint5", FieldArt.Ruins.BuildSpots[4], Defence: false, Fighting: true),
             new("RuinsPoint6", FieldArt.Ruins.BuildSpots[3], Defence: true, Fighting: false),
-            new("RuinsPointHigh", FieldArt.Ruins.BuildSpots[6], Defence: true, Fighting: true, HighDef: [Kits.OrbTower.Name, Kits.Cannon.Name], HighFit: [Kits.ArcherCamp.Name]),
+            new("RuinsPointHigh", FieldArt.Ruins.BuildSpots[6], Defence: true, Fighting: true,
+                HighDef: [Kits.OrbTower.Name, Kits.Cannon.Name], HighFit: [Kits.ArcherCamp.Name]),
         ],
         Keepers =
         [

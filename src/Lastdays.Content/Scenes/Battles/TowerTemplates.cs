@@ -18,8 +18,10 @@ static class TowerTemplates
     /// <summary>Height of a tower's aim point above its foot: the top of the painted tower.</summary>
     const float AimHeight = 1.2f;
 
-    static readonly UnitTraits SquadSword = new(BattleSheets.Swordsman, 30, 4, 0.28f, new(3.6f, 2.6f), 0.8f);
-    static readonly UnitTraits SquadArcher = new(BattleSheets.Archer, 20, 2, 0.28f, new(1.6f, 1.2f), 0.7f);
+    static readonly UnitTraits SquadSword = new(Look: BattleSheets.Swordsman, Health: 30, Damage: 4, Body: 0.28f,
+        Sense: new(3.6f, 2.6f), Reach: 0.8f);
+    static readonly UnitTraits SquadArcher = new(Look: BattleSheets.Archer, Health: 20, Damage: 2, Body: 0.28f,
+        Sense: new(1.6f, 1.2f), Reach: 0.7f);
 
     /// <summary>How far each tower type reaches: the circle its build button and the built tower show.</summary>
     public static float Reach(KitItem tower) => tower == Kits.FanTower ? 4f : tower.Kind == KitKind.FitTower ? 2.2f : 5f;
@@ -43,10 +45,14 @@ static class TowerTemplates
     {
         var towers = new Dictionary<string, SceneObject>
         {
-            [Kits.Crossbow.Name] = Shooter(scene, Kits.Crossbow, "Battle/Tower/Arrow", new(shots.Bolt, 1, 0, 0, 0.35f, 12, Reach(Kits.Crossbow))),
-            [Kits.FanTower.Name] = Shooter(scene, Kits.FanTower, "Battle/Tower/Fan", new(shots.Arrow, 5, 7, 0.12f, 1f, 10, Reach(Kits.FanTower))),
-            [Kits.OrbTower.Name] = Shooter(scene, Kits.OrbTower, "Battle/Tower/Magic", new(shots.Orb, 1, 0, 0, 1.1f, 7, Reach(Kits.OrbTower), SpecialAngle: 90)),
-            [Kits.Cannon.Name] = Shooter(scene, Kits.Cannon, "Battle/Tower/Cannon", new(shots.Shell, 2, 0, 0.6f, 2.2f, 8, Reach(Kits.Cannon), RowTilt: 90)),
+            [Kits.Crossbow.Name] = Shooter(scene, Kits.Crossbow, "Battle/Tower/Arrow", new(shots.Bolt, 1, 0, 0, 0.35f,
+                12, Reach(Kits.Crossbow))),
+            [Kits.FanTower.Name] = Shooter(scene, Kits.FanTower, "Battle/Tower/Fan", new(shots.Arrow, 5, 7, 0.12f, 1f,
+                10, Reach(Kits.FanTower))),
+            [Kits.OrbTower.Name] = Shooter(scene, Kits.OrbTower, "Battle/Tower/Magic", new(shots.Orb, 1, 0, 0, 1.1f, 7,
+                Reach(Kits.OrbTower), SpecialAngle: 90)),
+            [Kits.Cannon.Name] = Shooter(scene, Kits.Cannon, "Battle/Tower/Cannon", new(shots.Shell, 2, 0, 0.6f, 2.2f,
+                8, Reach(Kits.Cannon), RowTilt: 90)),
             [Kits.Barracks.Name] = Squad(scene, Kits.Barracks, "Battle/Tower/Barracks", Swordsman(scene, fx),
                 (SquadSword.Damage, SquadSword.CD), 3, 4f),
             [Kits.ArcherCamp.Name] = Squad(scene, Kits.ArcherCamp, "Battle/Tower/Archers", Archer(scene, shots, fx),
@@ -70,7 +76,8 @@ static class TowerTemplates
     {
         var t = Tower(scene, item, look);
         Shooters.Aim(t, pattern, players: true, AimHeight);
-        t.Add<TowerLevel>(l => l.First = new(1, ShotTemplates.Damage(pattern.Bullet), pattern.Count, pattern.CD, Reach(item), 0));
+        t.Add<TowerLevel>(l => l.First = new(1, ShotTemplates.Damage(pattern.Bullet), pattern.Count, pattern.CD,
+            Reach(item), 0));
         return t;
     }
 

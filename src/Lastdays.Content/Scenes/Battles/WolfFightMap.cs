@@ -21,8 +21,12 @@ static class WolfFightMap
     /// <summary>The thread's two endings.</summary>
     public const string Killed = "狼王已死", Spared = "狼王放生";
 
-    static readonly FieldFoe Wolf = new("Wolf", new(BattleSheets.Beast, 16, 2, 0.3f, new(5f, 4f), 0.7f), FoeGait.Hunt, 2, 1.5f, 2.3f, StartWait: 0.5f);
-    static readonly FieldFoe Prowler = new("Prowler", new(BattleSheets.Beast, 14, 2, 0.3f, new(4f, 3f), 0.7f), FoeGait.Roam, 1, 1.8f, 2.3f, StartWait: 1f);
+    static readonly FieldFoe Wolf = new(Name: "Wolf", Traits: new(Look: BattleSheets.Beast, Health: 16, Damage: 2,
+        Body: 0.3f, Sense: new(5f, 4f), Reach: 0.7f), Gait: FoeGait.Hunt, Gold: 2, Speed: 1.5f, SpeedAdd: 2.3f,
+        StartWait: 0.5f);
+    static readonly FieldFoe Prowler = new(Name: "Prowler", Traits: new(Look: BattleSheets.Beast, Health: 14, Damage: 2,
+        Body: 0.3f, Sense: new(4f, 3f), Reach: 0.7f), Gait: FoeGait.Roam, Gold: 1, Speed: 1.8f, SpeedAdd: 2.3f,
+        StartWait: 1f);
 
     public static FieldMap Map { get; } = new()
     {
@@ -32,8 +36,9 @@ static class WolfFightMap
         StartTime = 2f,
         WaveRate = 5f,
         Waves = [new(Wolf, 3, 1f, 0), new(Prowler, 3, 1f, 1), new(Wolf, 4, 0.9f, 1), new(Wolf, 4, 0.8f, 0)],
-        Boss = new("BossWolfKing", BossName, new(BattleSheets.WolfKing, 140, 5, 0.7f, new(6f, 4f), 1.3f, CD: 1f), Road: 0, Time: 18f, Gold: 40,
-            Item: "", Words: "狼王倒在溪边，喘着粗气，再也站不起来。", Speed: 1.2f, SpeedAdd: 2.4f, PhyDef: 0.1f,
+        Boss = new(ObjectName: "BossWolfKing", Title: BossName, Traits: new(Look: BattleSheets.WolfKing, Health: 140,
+            Damage: 5, Body: 0.7f, Sense: new(6f, 4f), Reach: 1.3f, CD: 1f), Road: 0, Time: 18f, Gold: 40, Item: "",
+            Words: "狼王倒在溪边，喘着粗气，再也站不起来。", Speed: 1.2f, SpeedAdd: 2.4f, PhyDef: 0.1f,
             Stats: [new(nameof(Attributes.Strength), 2), new(nameof(Attributes.Endurance), 2)]),
         Guards = [],
         Spots =

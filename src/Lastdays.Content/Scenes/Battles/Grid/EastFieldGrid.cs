@@ -17,9 +17,12 @@ static class EastFieldGrid
     public const string CartFlag = "东田夺粮";
     public const string CartName = "粮车";
 
-    static readonly GridUnits.Kind Militia = new(BattleSheets.Militia, "Spear", true, 50, 6f, 2, 4f, 0.2f, 0f, 3, 0, 1.1f);
-    static readonly GridUnits.Kind Bandit = new(BattleSheets.GridEnemyClose, "Spear", true, 34, 6f, 2, 5f, 0.1f, 0f, 5, 0, 1.1f);
-    static readonly GridUnits.Kind Wizard = new(BattleSheets.GridEnemyRanged, "Staff", false, 26, 6f, 1, 5f, 0f, 0.3f, 0, 4, 2.6f);
+    static readonly GridUnits.Kind Militia = new(Look: BattleSheets.Militia, Attack: "Spear", Close: true, Health: 50,
+        Speed: 6f, Move: 2, Recover: 4f, PhyDef: 0.2f, MagDef: 0f, Phy: 3, Mag: 0, Reach: 1.1f);
+    static readonly GridUnits.Kind Bandit = new(Look: BattleSheets.GridEnemyClose, Attack: "Spear", Close: true,
+        Health: 34, Speed: 6f, Move: 2, Recover: 5f, PhyDef: 0.1f, MagDef: 0f, Phy: 5, Mag: 0, Reach: 1.1f);
+    static readonly GridUnits.Kind Wizard = new(Look: BattleSheets.GridEnemyRanged, Attack: "Staff", Close: false,
+        Health: 26, Speed: 6f, Move: 1, Recover: 5f, PhyDef: 0f, MagDef: 0.3f, Phy: 0, Mag: 4, Reach: 2.6f);
 
     public static readonly GridFight Fight = new()
     {

@@ -7,13 +7,17 @@ static class GridKinds
 {
     // Computer-driven units walk fast and gather energy slowly: each of their walk steps withdraws the cells offered
     // to the player, so short, rare walks leave the player time to press.
-    public static readonly GridUnits.Kind Swordsman = new(BattleSheets.GridPlayerClose, "Sword", true, 100, 4f, 2, 2f, 0.3f, 0.2f, 16, 0, 1);
+    public static readonly GridUnits.Kind Swordsman = new(Look: BattleSheets.GridPlayerClose, Attack: "Sword",
+        Close: true, Health: 100, Speed: 4f, Move: 2, Recover: 2f, PhyDef: 0.3f, MagDef: 0.2f, Phy: 16, Mag: 0,
+        Reach: 1);
     // Arrows fly on past the grid's own foes, into whatever else of the enemy's stands in line.
-    public static readonly GridUnits.Kind Archer = new(BattleSheets.GridPlayerRanged, "Bow", false, 60, 4f, 2, 2f, 0.1f, 0.2f, 10, 0, 3)
+    public static readonly GridUnits.Kind Archer = new(Look: BattleSheets.GridPlayerRanged, Attack: "Bow", Close: false,
+        Health: 60, Speed: 4f, Move: 2, Recover: 2f, PhyDef: 0.1f, MagDef: 0.2f, Phy: 10, Mag: 0, Reach: 3)
     {
         ReachesFieldFoes = true,
     };
-    public static readonly GridUnits.Kind Hunter = new(BattleSheets.Hunter, "Bow", false, 45, 6f, 2, 4f, 0.1f, 0.1f, 4, 0, 2.6f)
+    public static readonly GridUnits.Kind Hunter = new(Look: BattleSheets.Hunter, Attack: "Bow", Close: false,
+        Health: 45, Speed: 6f, Move: 2, Recover: 4f, PhyDef: 0.1f, MagDef: 0.1f, Phy: 4, Mag: 0, Reach: 2.6f)
     {
         ReachesFieldFoes = true,
     };

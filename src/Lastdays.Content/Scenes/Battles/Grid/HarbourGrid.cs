@@ -16,14 +16,17 @@ static class HarbourGrid
     public const string CaptainName = "海盗头目";
 
     // Boarding pikes in the crew's own bandanas; the captain a head taller under his wide hat.
-    static readonly GridUnits.Kind Pirate = new(BattleSheets.Pirate, "Spear", true, 38, 6f, 2, 6f, 0.15f, 0f, 6, 0, 1.1f);
+    static readonly GridUnits.Kind Pirate = new(Look: BattleSheets.Pirate, Attack: "Spear", Close: true, Health: 38,
+        Speed: 6f, Move: 2, Recover: 6f, PhyDef: 0.15f, MagDef: 0f, Phy: 6, Mag: 0, Reach: 1.1f);
     // A witch lays a pool of tide on her mark's cell that reaches the cells beside it: each body it covers takes her
     // curse as magic and again as harm.
-    static readonly GridUnits.Kind SeaWitch = new(BattleSheets.GridEnemyRanged, "Staff", true, 28, 6f, 1, 6f, 0f, 0.3f, 0, 2, 2.6f)
+    static readonly GridUnits.Kind SeaWitch = new(Look: BattleSheets.GridEnemyRanged, Attack: "Staff", Close: true,
+        Health: 28, Speed: 6f, Move: 1, Recover: 6f, PhyDef: 0f, MagDef: 0.3f, Phy: 0, Mag: 2, Reach: 2.6f)
     {
         Tint = Color.FromBytes(140, 235, 215), Cast = 0.9f,
     };
-    static readonly GridUnits.Kind Captain = new(BattleSheets.PirateCaptain, "Spear", true, 90, 5f, 2, 5f, 0.25f, 0.1f, 8, 0, 1.1f)
+    static readonly GridUnits.Kind Captain = new(Look: BattleSheets.PirateCaptain, Attack: "Spear", Close: true,
+        Health: 90, Speed: 5f, Move: 2, Recover: 5f, PhyDef: 0.25f, MagDef: 0.1f, Phy: 8, Mag: 0, Reach: 1.1f)
     {
         Size = 1.25f,
     };

@@ -1,0 +1,35 @@
+using System.Text.RegularExpressions;
+
+namespace Lastdays.Content.Tests.Battles;
+
+/// <summary>Units, foes and bosses of the battles are rows of named values, so a reader (and a tuner) sees what each
+/// number is: every one written in the battle files names its fields.</summary>
+public class BattleRowsTests
+{
+    static readonly (string Row, string First)[] Rows =
+    [
+        (@"GridUnits\.Kind \w+ = new\(", "Look:"), (@"UnitTraits \w+ = new\(", "Look:"), (@"FieldFoe \w+ = new\(", "Name:"),
+        (@"\bBoss = new\(", "ObjectName:"),
+    ];
+
+    [Fact]
+    public void Every_unit_foe_and_boss_row_names_its_fields()
+    {
+        var files = Directory.GetFiles(Repo.File("src/Lastdays.Content/Scenes/Battles"), "*.cs", SearchOption.AllDirectories);
+        var positional = new List<string>();
+        int rows = 0;
+        foreach (var file in files)
+        {
+            var text = File.ReadAllText(file);
+            foreach (var (row, first) in Rows)
+                foreach (Match m in Regex.Matches(text, row))
+                {
+                    rows++;
+                    var after = text[(m.Index + m.Length)..].TrimStart();
+                    if (!after.StartsWith(first, StringComparison.Ordinal)) positional.Add($"{Path.GetFileName(file)}: {m.Value}{after[..Math.Min(40, after.Length)]}");
+                }
+        }
+        Assert.True(rows >= 20, $"only {rows} rows found: the patterns no longer match the battle files");
+        Assert.Empty(positional);
+    }
+}
