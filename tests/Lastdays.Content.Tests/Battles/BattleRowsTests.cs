@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Lastdays.Content.Scenes.Battles;
+using Lastdays.Engine;
 
 namespace Lastdays.Content.Tests.Battles;
 
@@ -31,5 +33,26 @@ public class BattleRowsTests
         }
         Assert.True(rows >= 20, $"only {rows} rows found: the patterns no longer match the battle files");
         Assert.Empty(positional);
+    }
+
+    [Fact]
+    public void Each_tower_strikes_with_the_damage_of_its_own_row_even_where_two_share_a_kind_of_projectile()
+    {
+        using var runner = new HeadlessRunner();
+        GameContent.Install(runner.World);
+        var scene = runner.LoadEmpty();
+        var fx = new FieldEffects(scene);
+        var shots = new ShotTemplates(scene, fx);
+        var towers = TowerTemplates.Build(scene, shots, fx);
+        foreach (var kind in TowerKinds.All)
+        {
+            var template = towers[kind.Item.Name];
+            Assert.Equal(kind.Reach, TowerTemplates.First(template).Reach);
+            if (kind.Volley is { } v) Assert.Equal(v.Damage, TowerTemplates.First(template).Damage);
+        }
+        var light = shots.ForTower(TowerKinds.Projectile.Arrow, 4);
+        var heavy = shots.ForTower(TowerKinds.Projectile.Arrow, 9);
+        Assert.Same(light, shots.ForTower(TowerKinds.Projectile.Arrow, 4));
+        Assert.Equal((4f, 9f), (ShotTemplates.Damage(light), ShotTemplates.Damage(heavy)));
     }
 }

@@ -41,13 +41,38 @@ sealed class ShotTemplates
         Bolt = Shot("Bolt", "Picture/Battle/Bolt", players: true, arrowHit, homing: false, life: 0.9f, b => b.CanThrough = true);
         AvatarArrow = Shot("AvatarArrow", "Picture/Battle/Arrow", players: true,
             Impact(players: true, damage: 4, size: 0.5f, avatars: true), homing: false, life: 0.9f);
-        var shellBlast = Blast(players: true, damage: 5, size: 1.6f);
-        Shell = Shot("Shell", "Picture/Battle/Shell", players: true, impact: null, homing: false, life: 1.2f, b => b.explosion = shellBlast);
+        Shell = ShellOf(Blast(players: true, damage: 5, size: 1.6f));
         Orb = Shot("Orb", "Picture/Battle/Orb", players: true, Impact(players: true, damage: 7, size: 0.6f), homing: true, life: 0f);
         EnemyArrow = Shot("EnemyArrow", "Picture/Battle/Arrow", players: false, Impact(players: false, damage: 3, size: 0.5f), homing: false, life: 1.2f);
         EnemyOrb = Shot("EnemyOrb", "Picture/Battle/Orb", players: false, Impact(players: false, damage: 4, size: 0.6f), homing: true, life: 0f);
         EnemyFireball = Shot("EnemyFireball", "Picture/Battle/Fireball", players: false, Blast(players: false, damage: 2, size: 1f), homing: false, life: 1.4f);
     }
+
+    readonly Dictionary<(TowerKinds.Projectile, int), SceneObject> towerShots = new();
+
+    /// <summary>
+    /// A tower's own projectile of a kind, striking for the tower's damage: towers that shoot the same kind of projectile
+    /// still each carry their own damage. Made once per kind and damage.
+    /// </summary>
+    public SceneObject ForTower(TowerKinds.Projectile kind, int damage)
+    {
+        if (towerShots.TryGetValue((kind, damage), out var made)) return made;
+        made = kind switch
+        {
+            TowerKinds.Projectile.Bolt => Shot("Bolt", "Picture/Battle/Bolt", players: true, Impact(players: true, damage, size: 0.5f),
+                homing: false, life: 0.9f, b => b.CanThrough = true),
+            TowerKinds.Projectile.Arrow => Shot("Arrow", "Picture/Battle/Arrow", players: true, Impact(players: true, damage, size: 0.5f),
+                homing: false, life: 0.9f),
+            TowerKinds.Projectile.Orb => Shot("Orb", "Picture/Battle/Orb", players: true, Impact(players: true, damage, size: 0.6f),
+                homing: true, life: 0f),
+            _ => ShellOf(Blast(players: true, damage, size: 1.6f)),
+        };
+        towerShots[(kind, damage)] = made;
+        return made;
+    }
+
+    SceneObject ShellOf(SceneObject blast) =>
+        Shot("Shell", "Picture/Battle/Shell", players: true, impact: null, homing: false, life: 1.2f, b => b.explosion = blast);
 
     /// <summary>The damage, before the run's bonus, of the strike a shot of the players' side leaves (its impact, or
     /// the burst of a shell that has none).</summary>

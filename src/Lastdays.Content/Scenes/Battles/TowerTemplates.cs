@@ -24,40 +24,26 @@ static class TowerTemplates
         Sense: new(1.6f, 1.2f), Reach: 0.7f);
 
     /// <summary>How far each tower type reaches: the circle its build button and the built tower show.</summary>
-    public static float Reach(KitItem tower) => tower == Kits.FanTower ? 4f : tower.Kind == KitKind.FitTower ? 2.2f : 5f;
+    public static float Reach(KitItem tower) => TowerKinds.Of(tower)?.Reach ?? 0f;
 
     /// <summary>What each tower type is good at, in a few words for the build panel and the tower's own panel.</summary>
-    public static string GoodAt(KitItem tower) => tower.Name switch
-    {
-        "连弩塔" => "穿透成排",
-        "散射塔" => "近处成群",
-        "秘法塔" => "追踪不落空",
-        "火炮塔" => "炸开敌阵",
-        "兵营" => "拦路肉搏",
-        "弓手营" => "守点远射",
-        _ => "",
-    };
+    public static string GoodAt(KitItem tower) => TowerKinds.Of(tower)?.GoodAt ?? "";
 
     /// <summary>A tower's figures at level 1, as its template carries them.</summary>
     public static TowerFigures First(SceneObject template) => template.GetComponent<TowerLevel>()!.First;
 
     public static Dictionary<string, SceneObject> Build(Scene scene, ShotTemplates shots, FieldEffects fx)
     {
-        var towers = new Dictionary<string, SceneObject>
-        {
-            [Kits.Crossbow.Name] = Shooter(scene, Kits.Crossbow, "Battle/Tower/Arrow", new(shots.Bolt, 1, 0, 0, 0.35f,
-                12, Reach(Kits.Crossbow))),
-            [Kits.FanTower.Name] = Shooter(scene, Kits.FanTower, "Battle/Tower/Fan", new(shots.Arrow, 5, 7, 0.12f, 1f,
-                10, Reach(Kits.FanTower))),
-            [Kits.OrbTower.Name] = Shooter(scene, Kits.OrbTower, "Battle/Tower/Magic", new(shots.Orb, 1, 0, 0, 1.1f, 7,
-                Reach(Kits.OrbTower), SpecialAngle: 90)),
-            [Kits.Cannon.Name] = Shooter(scene, Kits.Cannon, "Battle/Tower/Cannon", new(shots.Shell, 2, 0, 0.6f, 2.2f,
-                8, Reach(Kits.Cannon), RowTilt: 90)),
-            [Kits.Barracks.Name] = Squad(scene, Kits.Barracks, "Battle/Tower/Barracks", Swordsman(scene, fx),
-                (SquadSword.Damage, SquadSword.CD), 3, 4f),
-            [Kits.ArcherCamp.Name] = Squad(scene, Kits.ArcherCamp, "Battle/Tower/Archers", Archer(scene, shots, fx),
-                (ShotTemplates.Damage(shots.Arrow), ArcherShot(shots).CD), 2, 5f),
-        };
+        var towers = new Dictionary<string, SceneObject>();
+        foreach (var kind in TowerKinds.All)
+            if (kind.Volley is { } v)
+                towers[kind.Item.Name] = Shooter(scene, kind.Item, kind.Picture, new(shots.ForTower(v.Projectile, v.Damage), v.Count,
+                    v.Angle, v.Distance, v.CD, v.Speed, kind.Reach, v.SpecialAngle, v.RowTilt));
+        var barracks = TowerKinds.Of(Kits.Barracks)!;
+        towers[Kits.Barracks.Name] = Squad(scene, barracks.Item, barracks.Picture, Swordsman(scene, fx), (SquadSword.Damage, SquadSword.CD), 3, 4f);
+        var camp = TowerKinds.Of(Kits.ArcherCamp)!;
+        towers[Kits.ArcherCamp.Name] = Squad(scene, camp.Item, camp.Picture, Archer(scene, shots, fx),
+            (ShotTemplates.Damage(shots.Arrow), ArcherShot(shots).CD), 2, 5f);
         return towers;
     }
 
