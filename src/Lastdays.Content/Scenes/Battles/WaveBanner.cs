@@ -99,6 +99,6 @@ sealed class WaveBanner : Component
         int seconds = (int)MathF.Ceiling(Spawner!.NextWaveAt - Clock.Time);
         if (NextIn != null) NextIn.Value = "下一波 " + seconds.ToString(CultureInfo.InvariantCulture) + " 秒";
         if (Call?.Object.GetComponentInChildren<Text>() is { } label)
-            label.Value = "提前来袭 +" + Spawner.EarlyBonus.ToString(CultureInfo.InvariantCulture) + " 金";
+            label.Value = Spawner.EarlyBonus > 0 ? "提前来袭 +" + Spawner.EarlyBonus.ToString(CultureInfo.InvariantCulture) + " 金" : "提前来袭";
     }
 }
