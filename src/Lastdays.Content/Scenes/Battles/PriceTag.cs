@@ -10,7 +10,7 @@ namespace Lastdays.Content.Scenes.Battles;
 sealed class PriceTag : Component
 {
     public Text? Price;
-    public Color Affordable = Color.White, Short = Color.FromBytes(230, 90, 80);
+    public Color Affordable = Color.White, Short = Maps.MapParts.ShortOfGold;
 
     [NotCopied] Button? button;
     [NotCopied] ClickToBuilt? build;

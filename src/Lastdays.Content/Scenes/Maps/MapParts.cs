@@ -13,6 +13,8 @@ namespace Lastdays.Content.Scenes.Maps;
 static class MapParts
 {
     public static readonly Color Gold = Color.FromBytes(246, 214, 140);
+    /// <summary>A price the purse cannot pay, on the shop's cards and the battle's build buttons alike.</summary>
+    public static readonly Color ShortOfGold = Color.FromBytes(230, 90, 80);
     public static readonly Color Pale = Color.FromBytes(226, 220, 210);
     public static readonly Color Shade = Color.FromBytes(20, 14, 10, 220);
     /// <summary>Labels and halos of points that may be chosen.</summary>

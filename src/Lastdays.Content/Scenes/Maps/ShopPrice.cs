@@ -10,7 +10,7 @@ namespace Lastdays.Content.Scenes.Maps;
 sealed class ShopPrice : Component
 {
     public Text? Price;
-    public Color Affordable = MapParts.Bright, Short = Color.FromBytes(230, 90, 80);
+    public Color Affordable = MapParts.Bright, Short = MapParts.ShortOfGold;
 
     [NotCopied] TowerBuy? buy;
     [NotCopied] Attributes? character;
