@@ -18,12 +18,7 @@ public class EarlyCallTests : IDisposable
     [Fact]
     public void The_next_waves_seconds_and_mark_show_and_its_call_brings_it_at_once_for_its_gold()
     {
-        Directory.CreateDirectory(run.DataDir);
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
-        {
-            MyNowMap = CityLayouts.Castle, MyFightMapTo = FirstFightMap.Name, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
-            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
-        }));
+        run.Save(FrontRun.Run(CityLayouts.Castle, FirstFightMap.Name));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
         SceneSearch.Named(run.Scene, BattleChoice.StartName)!.GetComponent<Button>()!.Press();

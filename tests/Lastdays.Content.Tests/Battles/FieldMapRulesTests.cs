@@ -22,12 +22,7 @@ public class FieldMapRulesTests : IDisposable
 
     void Saved(string city, string fight, string flags = "")
     {
-        Directory.CreateDirectory(run.DataDir);
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
-        {
-            MyNowMap = city, MyFightMapTo = fight, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = flags,
-            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
-        }));
+        run.Save(FrontRun.Run(city, fight, flags));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
     }

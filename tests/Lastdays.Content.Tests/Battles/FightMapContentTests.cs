@@ -18,12 +18,7 @@ public class FightMapContentTests : IDisposable
 
     void Saved(string fight)
     {
-        Directory.CreateDirectory(run.DataDir);
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
-        {
-            MyNowMap = CityLayouts.Castle, MyFightMapTo = fight, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
-            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
-        }));
+        run.Save(FrontRun.Run(CityLayouts.Castle, fight));
     }
 
     SceneObject Named(string name) => SceneSearch.Named(run.Scene, name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");

@@ -18,12 +18,7 @@ public class WeaponContentTests : IDisposable
     [Fact]
     public void The_hunting_bow_shoots_farther_and_truer_than_the_stick_alone_and_the_sword()
     {
-        Directory.CreateDirectory(run.DataDir);
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
-        {
-            MyNowMap = CityLayouts.Castle, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30,
-            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
-        }));
+        run.Save(FrontRun.Run(CityLayouts.Castle));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(2);
         Assert.Contains("更远更准", Kits.Bow.Des);

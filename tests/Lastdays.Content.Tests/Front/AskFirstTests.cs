@@ -17,12 +17,7 @@ public class AskFirstTests : IDisposable
 
     void Saved(string fight = "", string flags = "UnderGo启程")
     {
-        Directory.CreateDirectory(run.DataDir);
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
-        {
-            MyNowMap = CityLayouts.Castle, MyFightMapTo = fight, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = flags,
-            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
-        }));
+        run.Save(FrontRun.Run(CityLayouts.Castle, fight, flags));
     }
 
     void Press(string name)

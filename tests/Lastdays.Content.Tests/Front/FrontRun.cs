@@ -1,4 +1,6 @@
 using Lastdays.Content.Scenes.Front;
+using Lastdays.Content.Scenes.Maps;
+using Lastdays.Game.Persistence;
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
 using Lastdays.Game.State;
@@ -37,6 +39,21 @@ sealed class FrontRun : IDisposable
     {
         ButtonNamed(name).Press();
         Runner.Seconds(0.5f);
+    }
+
+    /// <summary>A run standing in a city (inside one of its fight maps, if named), as most tests begin one: energy for a
+    /// walk, a hundred days, a little gold, the first city records and no friends.</summary>
+    public static MyDateStructure Run(string city, string fight = "", string flags = "") => new()
+    {
+        MyNowMap = city, MyFightMapTo = fight, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = flags,
+        MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
+    };
+
+    /// <summary>Writes the run as the save of this data directory.</summary>
+    public void Save(MyDateStructure run)
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(SavePath, Engine.JsonRecords.Serialize(run));
     }
 
     public Attributes Character => SceneSearch.Named(Scene, OverAll.Name)!.GetComponent<Attributes>()!;

@@ -26,12 +26,7 @@ public class PeopleDrawnTests : IDisposable
     {
         run.Load(BigMapTestScene.SceneName);
         var onTheBigMap = People();
-        Directory.CreateDirectory(run.DataDir);
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
-        {
-            MyNowMap = CityLayouts.Castle, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = "UnderGo启程",
-            MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
-        }));
+        run.Save(FrontRun.Run(CityLayouts.Castle, flags: "UnderGo启程"));
         run.Load(SmallMapFightTestScene.SceneName);
         return [.. onTheBigMap, .. People()];
     }
@@ -59,12 +54,7 @@ public class PeopleDrawnTests : IDisposable
     [Fact]
     public void The_units_the_player_commands_on_the_board_carry_their_names()
     {
-        Directory.CreateDirectory(run.DataDir);
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
-        {
-            MyNowMap = CityLayouts.Frontier.Name, MyFightMapTo = Scenes.Battles.Grid.EastFieldGrid.Fight.Name, MyEnergy = 6, MyEnergyMax = 6,
-            MyTimeMax = 100, MyGold = 30, AT = "UnderGo启程", MySaveCitys = MapPanels.FirstRecords(), MyFriends = MapPanels.NoFriends(),
-        }));
+        run.Save(FrontRun.Run(CityLayouts.Frontier.Name, Scenes.Battles.Grid.EastFieldGrid.Fight.Name, "UnderGo启程"));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(2);
         foreach (var place in Scenes.Battles.Grid.EastFieldGrid.Fight.Commanded)
