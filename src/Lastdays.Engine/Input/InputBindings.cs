@@ -8,7 +8,8 @@ public sealed class InputBindings
 {
     readonly Dictionary<string, Key[]> chosen = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<Key> KeysOf(InputAction action) => chosen.TryGetValue(action.Name, out var keys) ? keys : action.Defaults;
+    /// <summary>The keys of an action; an array, so the readers that ask every frame walk it without allocating.</summary>
+    public Key[] KeysOf(InputAction action) => chosen.TryGetValue(action.Name, out var keys) ? keys : action.Defaults;
 
     /// <summary>The keys chosen by the player, by action name (what the settings keep).</summary>
     public IReadOnlyDictionary<string, Key[]> Chosen => chosen;

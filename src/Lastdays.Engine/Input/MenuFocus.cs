@@ -39,7 +39,11 @@ public sealed class MenuFocus
         if (input.PointerWentDown || Vector2.DistanceSquared(input.PointerPosition, lastPointer) > 4f) Shown = false;
         lastPointer = input.PointerPosition;
 
-        bool arrowsFree = !ui.Sticks.Any(s => s.Keys == StickKeys.Arrows && s.IsActiveAndEnabled && !input.HeldBackFrom(s.Object));
+        bool arrowsFree = true;
+        // Read every frame: walked by index, so nothing is allocated.
+        var sticks = ui.Sticks;
+        for (int i = 0; i < sticks.Count; i++)
+            if (sticks[i] is { Keys: StickKeys.Arrows, IsActiveAndEnabled: true } s && !input.HeldBackFrom(s.Object)) arrowsFree = false;
         Vector2? way = null;
         foreach (var (action, dir) in Ways)
             if (WentDown(input, action, arrowsFree)) way = dir;
