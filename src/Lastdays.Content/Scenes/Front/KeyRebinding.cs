@@ -23,6 +23,8 @@ sealed class KeyRebinding : Component
     public Text[] Labels = [];
     public Text? Note;
 
+    static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     [NotCopied] InputAction? waiting;
 
     SettingsSystem Settings => World.GetSystem<SettingsSystem>() ?? SettingsSystem.Install(World);
@@ -64,7 +66,7 @@ sealed class KeyRebinding : Component
     {
         if (waiting is not { } action) return;
         var input = this.Input;
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
         {
             if (key == Key.None || key == Key.F11 || InputBindings.IsPad(key) || !input.KeyWentDown(key)) continue;
             World.GetOrAddSystem<InputSystem>().Swallow(key);
