@@ -6,7 +6,8 @@ namespace Lastdays.Game.WorldMap;
 /// <summary>
 /// Brings a pixel character to life from its own motion: facing ("orientation" 0 up, 2 sideways, 4 down) and
 /// "speed" for its animator, the picture mirrored while it walks right, and every frame shown from the chosen sprite
-/// sheet by swapping the animator's picture for the one of the same name. Changing <see cref="SpriteSheetName"/>
+/// sheet by swapping the animator's picture for the one of the same name. The motion is taken once a frame, however
+/// many physics steps the frame holds. Changing <see cref="SpriteSheetName"/>
 /// re-skins it at the end of that frame; a sheet that does not exist falls back to "chara_01".
 /// </summary>
 public class CharacterAppearance : Component
@@ -27,6 +28,7 @@ public class CharacterAppearance : Component
     public string? LoadedSpriteSheetName;
     [NotCopied] public Dictionary<string, Sprite>? spriteSheet;
     [NotCopied] string? toldUnkeyable;
+    [NotCopied] int measuredFrame = -1;
 
     protected override void OnCreate()
     {
@@ -68,6 +70,9 @@ public class CharacterAppearance : Component
     protected override void OnPhysicsStep()
     {
         if (tf == null) return;
+        // Bodies move once a frame: a second step in a slow frame would see no motion and stop the walk cycle.
+        if (Clock.FrameCount == measuredFrame) return;
+        measuredFrame = Clock.FrameCount;
         var now = Flat(tf.Position);
         movement = now - previousPosition;
         previousPosition = now;
