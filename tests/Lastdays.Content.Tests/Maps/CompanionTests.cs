@@ -82,18 +82,23 @@ public class CompanionTests : IDisposable
         Assert.NotEqual(CharacterAppearance.DefaultSheet, look.SpriteSheetName);
 
         run.Runner.FrameTime = 1f / framesPerSecond;
-        hands.Press(SceneSearch.Named(run.Scene, "古寺")!); // north-west: the vertical motion names the facing
+        var from = body.Transform.Position;
+        hands.Press(SceneSearch.Named(run.Scene, "古寺")!);
         var shown = new HashSet<Sprite>();
         for (int frame = 0; frame < framesPerSecond * 0.6f; frame++)
         {
             run.Runner.Frame();
             shown.Add(picture.Sprite!);
         }
-        Assert.Contains(sheet.Find("up_1")!, shown);
-        Assert.Contains(sheet.Find("up_2")!, shown);
-        Assert.All(shown, s => Assert.Contains(s, sheet.Sprites));
         run.Runner.Seconds(1.5f);
-        Assert.Same(sheet.Find("up_0"), picture.Sprite); // standing, his back still to the player
+        // The way he went most names his facing: sideways (the left pictures, mirrored going right), up or down.
+        var went = body.Transform.Position - from;
+        string facing = MathF.Abs(went.X) > MathF.Abs(went.Y) ? "left" : went.Y > 0 ? "up" : "down";
+        Assert.Contains(sheet.Find(facing + "_1")!, shown);
+        Assert.Contains(sheet.Find(facing + "_2")!, shown);
+        Assert.All(shown, s => Assert.Contains(s, sheet.Sprites));
+        Assert.Same(sheet.Find(facing + "_0"), picture.Sprite); // standing, still facing the way he went
+        Assert.Equal(facing == "left" && went.X > 0, picture.FlipX);
     }
 
     [Fact]
