@@ -45,7 +45,7 @@ public sealed class AvatarGlide : Component
         maps ??= Find(MyDateToSave.SmallMapName);
         var map = MapLookup.OpenMap(maps);
         target = map?.PlayerPos is { } point && now == point.Transform.Position + SmallMapControl.BesidePoint ? BesideRest : Rest;
-        if (!placed || map?.Object != openMap) { last = now; placed = true; Body.LocalPosition = target; }
+        if (!placed || map?.Object != openMap) { last = now; placed = true; Place(target); }
         openMap = map?.Object;
         if (Carried)
         {
@@ -58,7 +58,8 @@ public sealed class AvatarGlide : Component
         if (now != last)
         {
             var offset = Body.LocalPosition + (last - now);
-            Body.LocalPosition = (offset - target).Length() > MaxDistance ? target : offset;
+            if ((offset - target).Length() > MaxDistance) Place(target);
+            else Body.LocalPosition = offset;
             pace = MathF.Max(Speed, (Body.LocalPosition - target).Length() / MaxSeconds);
             last = now;
         }
@@ -68,6 +69,13 @@ public sealed class AvatarGlide : Component
         World.GetOrAddSystem<InputSystem>().WorldPressesHeld = Walking;
     }
 
+
+    // Put there, not walked: the figure does not turn as if it had stepped.
+    void Place(Vector3 at)
+    {
+        Body!.LocalPosition = at;
+        Body.Object.GetComponent<CharacterAppearance>()?.Settle();
+    }
 
     // An avatar taken away mid-walk must not leave the world deaf to presses.
     protected override void OnDeactivate() => World.GetOrAddSystem<InputSystem>().WorldPressesHeld = false;

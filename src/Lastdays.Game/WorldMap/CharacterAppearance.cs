@@ -78,6 +78,13 @@ public class CharacterAppearance : Component
         return sheet is { Count: > 0 } ? sheet : null;
     }
 
+    /// <summary>Takes where the figure stands now as where it was: a figure put somewhere (a map opening) has not walked
+    /// there and keeps its facing.</summary>
+    public void Settle()
+    {
+        if (tf != null) previousPosition = Flat(tf.Position);
+    }
+
     protected override void OnPhysicsStep()
     {
         if (tf == null) return;
