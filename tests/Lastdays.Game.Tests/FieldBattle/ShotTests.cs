@@ -400,6 +400,31 @@ public class ShotTests : IDisposable
     }
 
     [Fact]
+    public void A_body_handed_out_again_by_its_pool_is_a_new_body_to_what_a_shot_left()
+    {
+        var foe = new SceneObject("Foe") { Tag = FieldNames.EnemyTag };
+        foe.Add<CircleCollider2D>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+        foe.Add<Animator>(a => a.Controller = BattleFixture.Controller());
+        foe.Add<Enemy>(e => { e.MaxHealth = 100; e.Father = foe; });
+        SceneObject first = null!;
+        battle.Start(s =>
+        {
+            s.Pool(foe, prewarm: 1);
+            first = s.Instantiate(foe, new Vector3(1, 0, 0), Quaternion.Identity);
+            Flying(s, Projectile("Bolt", b => { b.LifeTime = 0.1f; b.CanThrough = true; b.CanCreat = Strike("Impact", 1f, 4); }), new Vector3(1, 0, 0));
+        });
+        battle.Frames(5);
+        Assert.Equal(96, first.GetComponent<Enemy>()!.health);
+        battle.Run.Scene.Destroy(first);
+        battle.Frames(3);
+        var again = battle.Run.Scene.Instantiate(foe, new Vector3(1, 0, 0), Quaternion.Identity);
+        Assert.Same(first, again);
+        battle.Frames(3);
+        Assert.Single(Named("Impact"));
+        Assert.Equal(96, again.GetComponent<Enemy>()!.health);
+    }
+
+    [Fact]
     public void A_homing_shot_flies_where_its_target_stood_when_the_volley_left_and_ends_there()
     {
         ScriptShot shooter = null!;

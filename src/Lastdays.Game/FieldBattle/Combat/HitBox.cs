@@ -49,6 +49,6 @@ public abstract class HitBox : Component
 
     protected override void OnTriggerStart(Collider2D other)
     {
-        if (IsTarget(other) && (shot == null || shot.First(other.Object))) Hit(other.Object);
+        if (IsTarget(other) && (shot == null || shot.First(other))) Hit(other.Object);
     }
 }

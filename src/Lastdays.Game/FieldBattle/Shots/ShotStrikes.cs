@@ -9,14 +9,15 @@ namespace Lastdays.Game.FieldBattle;
 /// </summary>
 public sealed class ShotStrikes
 {
-    readonly HashSet<SceneObject> struck = new(ReferenceEqualityComparer.Instance);
+    // By the body's collider in its present life: a pooled body handed out again is a new one.
+    readonly HashSet<int> struck = new();
     readonly Spares spares;
     int holders;
 
     ShotStrikes(Spares spares) => this.spares = spares;
 
-    /// <summary>True for a body not struck yet by this shot, which from now on counts as struck.</summary>
-    public bool First(SceneObject body) => struck.Add(body);
+    /// <summary>True for a body (its collider) not struck yet by this shot, which from now on counts as struck.</summary>
+    public bool First(Collider2D body) => struck.Add(body.LifeId);
 
     public void Hold() => holders++;
 
