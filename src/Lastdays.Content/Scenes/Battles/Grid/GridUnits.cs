@@ -70,7 +70,7 @@ static class GridUnits
         tag.Add<WorldText>(t =>
         {
             t.Value = name; t.FontSize = NameSize; t.Color = Maps.MapParts.Gold; t.OutlineColor = Maps.MapParts.Outline;
-            t.Alignment = Anchor.TopLeft; t.SortingOrder = 31; t.MaxWidth = NameSize * 1.5f;
+            t.Alignment = Anchor.TopLeft; t.SortingOrder = 31; t.MaxWidth = NameSize * 1.5f; t.Bold = true; // bold: it stands on cobbles and grass
         });
         return Finish(o, unit, k, OurHealth, mirrored: true);
     }
