@@ -108,6 +108,33 @@ public class HarbourErrandsTests : IDisposable
     }
 
     [Fact]
+    public void A_night_slept_mid_crossing_gives_the_ride_up_and_the_figure_walks_on_from_where_it_stood()
+    {
+        InHarbour(at: "渔市");
+        Walk("渔市");
+        var body = Avatar.FindChild("Body")!;
+        var ride = run.Scene.FindComponent<FerryRide>()!;
+        var boat = SceneSearch.Child(Harbour, CityLayouts.Ferry + "渡船")!;
+        var mooring = boat.Transform.Position;
+        hands.Press(Point(CityLayouts.Ferry));
+        run.Runner.Seconds(1.5f); // on board by now
+        Assert.True(ride.Carrying);
+        var was = body.Transform.Position;
+        run.ButtonNamed("NextDay").Press();
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            run.Runner.Frame();
+            var now = body.Transform.Position;
+            Assert.True(System.Numerics.Vector3.Distance(was, now) < 0.5f, $"frame {frame}: the figure jumped from {was} to {now}");
+            was = now;
+        }
+        Assert.False(ride.Carrying);
+        Assert.NotEqual(Point("北码头").Transform.Position, Avatar.Transform.Position);
+        Assert.True(System.Numerics.Vector3.Distance(Avatar.Transform.Position, body.Transform.Position) < 1.5f, "the figure did not walk to the avatar");
+        Assert.Equal(mooring, boat.Transform.Position);
+    }
+
+    [Fact]
     public void The_compass_found_on_the_beach_goes_back_to_the_boatman_who_pays_for_it_once()
     {
         InHarbour();

@@ -27,7 +27,7 @@ sealed class FerryRide : Component
     [NotCopied] AvatarGlide? glide;
     [NotCopied] CharacterAppearance? look;
     [NotCopied] Vector3 mooring, at;
-    [NotCopied] bool moored;
+    [NotCopied] bool moored, leaving;
     [NotCopied] SceneObject? sign;
     [NotCopied] readonly List<(Vector3 To, bool Sailing)> legs = [];
     [NotCopied] readonly List<Vector3> homeward = [];
@@ -63,6 +63,7 @@ sealed class FerryRide : Component
         homeward.Clear();
         if (Boat != null) Boat.Position = mooring;
         glide = avatarGlide;
+        leaving = false;
         look = body.Object.GetComponent<CharacterAppearance>();
         glide.Carrier = this;
     }
@@ -80,8 +81,13 @@ sealed class FerryRide : Component
 
     void Carry(AvatarGlide avatar)
     {
-        if (avatar.Body == null || !avatar.IsAlive() || (Destination != null && avatar.Transform.Position != Destination.Position))
+        if (avatar.Body == null || !avatar.IsAlive()) { LetGo(); return; }
+        if (Destination != null && avatar.Transform.Position != Destination.Position)
         {
+            // Put elsewhere mid-crossing (a night): the figure walks there from where it stands. It is held one frame
+            // more, so the walk takes up from here whichever of the two goes first in that frame.
+            avatar.Body.Position = at;
+            if (!leaving) { leaving = true; return; }
             LetGo();
             if (Boat != null) Boat.Position = mooring;
             return;
