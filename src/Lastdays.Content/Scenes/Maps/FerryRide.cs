@@ -56,7 +56,8 @@ sealed class FerryRide : Component
         // The avatar stood on the landing when it touched it; the rules may have carried it on already.
         at = Transform.Position + body.LocalPosition;
         legs.Clear();
-        legs.Add((Transform.Position, false));
+        // Put beside the landing when the map opened (a run saved at the ferry), the figure is at the boat already.
+        if (Vector3.Distance(at, mooring + Deck) > Vector3.Distance(Transform.Position, mooring + Deck)) legs.Add((Transform.Position, false));
         legs.Add((mooring + Deck, false));
         foreach (var c in Course) legs.Add((c + Deck, true));
         legs.Add((Ashore, false));
