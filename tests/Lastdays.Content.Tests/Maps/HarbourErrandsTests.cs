@@ -61,7 +61,16 @@ public class HarbourErrandsTests : IDisposable
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
         Assert.NotEqual(Point("北码头").Transform.Position, Avatar.Transform.Position);
-        Walk(CityLayouts.Ferry);
+        // Put beside the landing, the figure is at the boat: it steps on board, not back to the landing first.
+        var landing = Point(CityLayouts.Ferry).Transform.Position;
+        var body = Avatar.FindChild("Body")!;
+        hands.Press(Point(CityLayouts.Ferry));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            run.Runner.Frame();
+            Assert.True(body.Transform.Position.X > landing.X + 0.2f, $"frame {frame}: back on the landing at {body.Transform.Position}");
+        }
+        run.Runner.Seconds(5f);
         Assert.Equal(Point("北码头").Transform.Position, Avatar.Transform.Position);
     }
 

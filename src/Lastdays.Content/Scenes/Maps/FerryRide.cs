@@ -56,8 +56,9 @@ sealed class FerryRide : Component
         // The avatar stood on the landing when it touched it; the rules may have carried it on already.
         at = Transform.Position + body.LocalPosition;
         legs.Clear();
-        // Put beside the landing when the map opened (a run saved at the ferry), the figure is at the boat already.
-        if (Vector3.Distance(at, mooring + Deck) > Vector3.Distance(Transform.Position, mooring + Deck)) legs.Add((Transform.Position, false));
+        // Put beside the landing when the map opened (a run saved at the ferry), the figure stands on the boat's side
+        // of it already.
+        if (Vector3.Dot(at - Transform.Position, mooring + Deck - Transform.Position) <= 0f) legs.Add((Transform.Position, false));
         legs.Add((mooring + Deck, false));
         foreach (var c in Course) legs.Add((c + Deck, true));
         legs.Add((Ashore, false));
