@@ -192,7 +192,8 @@ public sealed class BattleScaleBench : IBenchmark
         double? drawnMs = null, drawingMs = null, replayMs = null, quadsMs = null;
         if (screen != null)
         {
-            int few = Math.Max(5, frames / 2);
+            // Not fewer than 15 turns: the drawn frame's ratio to its floors is read from these.
+            int few = Math.Max(15, frames / 2);
             using var real = screen.Renderer();
             var recorder = new RecordingRenderer { Fonts = real.Fonts };
             render.Renderer = recorder;
