@@ -113,6 +113,7 @@ static class FieldMapBuilder
         var look = def.Look;
         var ground = scene.Create("Ground", map);
         ground.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, look.GroundPath); r.SortingLayer = SortingLayer.Ground; });
+        ground.AddComponent<PaintAhead>();
         int obstacle = Layers.Define(ObstacleLayer);
         for (int i = 0; i < look.ObstacleSpots.Count; i++)
         {

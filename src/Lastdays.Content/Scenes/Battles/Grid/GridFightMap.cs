@@ -42,6 +42,7 @@ static class GridFightMap
         {
             r.Sprite = MapArt.Load(world, fight.Look.Picture); r.Color = fight.Look.Tint; r.SortingLayer = SortingLayer.Ground;
         });
+        board.AddComponent<PaintAhead>();
         var middle = scene.Create("Middle", map);
         middle.Transform.LocalPosition = new Vector3((fight.Columns - 1) / 2f, (fight.Rows - 1) / 2f, 0);
 

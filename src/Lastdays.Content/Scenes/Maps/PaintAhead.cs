@@ -1,0 +1,16 @@
+using Lastdays.Engine;
+
+namespace Lastdays.Content.Scenes.Maps;
+
+/// <summary>
+/// A map's picture (a ground of millions of pixels) starts painting on a worker as soon as its map opens, so the rest
+/// of the opening and the first frame's update run meanwhile and the first draw finds it painted, or nearly: the draw
+/// waits only for what is left.
+/// </summary>
+sealed class PaintAhead : Component
+{
+    protected override void OnActivate()
+    {
+        if (GetComponent<SpriteRenderer>()?.Sprite?.Texture is { IsPainted: false } picture) Task.Run(() => picture.Pixels);
+    }
+}
