@@ -52,7 +52,6 @@ static class MapParts
     {
         var ground = scene.Create("Ground", map);
         ground.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, picture); r.SortingLayer = SortingLayer.Ground; });
-        ground.AddComponent<PaintAhead>();
     }
 
     public static Vector3 At(float px, float py, float width, float height) =>
