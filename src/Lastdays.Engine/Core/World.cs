@@ -117,6 +117,13 @@ public sealed class World : IDisposable
     /// </summary>
     public void Frame(float deltaSeconds)
     {
+        Update(deltaSeconds);
+        Draw();
+    }
+
+    /// <summary>Steps 1–8 of a <see cref="Frame"/>: everything but the drawing.</summary>
+    public void Update(float deltaSeconds)
+    {
         Clock.BeginFrame(deltaSeconds);
         foreach (var s in systems) Guard(static s => s.ReadInput(), s, "input");
 
@@ -141,6 +148,11 @@ public sealed class World : IDisposable
         foreach (var s in systems) Guard(static s => s.EndFrame(), s, "end of frame");
 
         if (Scenes.TakePending() is { } next) LoadSceneNow(next);
+    }
+
+    /// <summary>Step 9 of a <see cref="Frame"/>: the systems draw what the update left.</summary>
+    public void Draw()
+    {
         foreach (var s in systems) Guard(static s => s.Draw(), s, "drawing");
     }
 
