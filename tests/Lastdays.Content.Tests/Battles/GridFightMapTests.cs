@@ -86,11 +86,7 @@ public class GridFightMapTests : IDisposable
                 {
                     run.Runner.Frame();
                     var cell = unit.Transform.Position;
-                    var lines = TextLayout.Wrap(text.Value, text.MaxWidth, text.FontSize, FixedFontMetrics.Instance);
-                    float wide = lines.Max(l => FixedFontMetrics.Instance.MeasureWidth(l, text.FontSize)) / MapParts.PixelsPerUnit;
-                    float high = (FixedFontMetrics.Instance.LineHeight(text.FontSize) * (lines.Count - 1) + text.FontSize) / MapParts.PixelsPerUnit;
-                    var at = text.Transform.Position;
-                    var name = (Left: at.X, Top: at.Y, Right: at.X + wide, Bottom: at.Y - high);
+                    var name = Box(text);
                     string where = $"{unit.Object.Name}{(turned ? " turned" : "")} frame {frame}";
                     // Inside the side frame round the cell (0.44 from its centre), clear of the energy up the right edge.
                     Assert.True(name.Left >= cell.X - 0.44f && name.Top <= cell.Y + 0.44f && name.Bottom >= cell.Y - 0.3f
@@ -100,6 +96,44 @@ public class GridFightMapTests : IDisposable
                         Assert.False(x > name.Left && x < name.Right && y < name.Top && y > name.Bottom, $"{where}: the name covers the figure at {x:F2},{y:F2}");
                 }
             }
+    }
+
+    /// <summary>The bandits' grain cart stands in the board's top row: its name written over it would rise off the
+    /// board, so it is written inside its cell, above the load, as the units' names are.</summary>
+    [Fact]
+    public void The_grain_carts_name_and_health_stay_inside_its_cell()
+    {
+        Open();
+        var cart = SceneSearch.Child(Field, EastFieldGrid.CartName)!;
+        var text = cart.FindChild("NameTag")!.GetComponent<WorldText>()!;
+        run.Runner.Frame();
+        var cell = cart.Transform.Position;
+        var name = Box(text);
+        Assert.Equal(EastFieldGrid.CartName, text.Value);
+        Assert.True(text.FontSize >= 14, "too small to read");
+        Assert.True(name.Left >= cell.X - 0.5f && name.Right <= cell.X + 0.5f && name.Top <= cell.Y + 0.5f && name.Bottom >= cell.Y - 0.5f,
+            $"the name at {name} leaves the cell at {cell}");
+        var bar = cart.GetComponent<UnitHealthBar>()!;
+        Assert.InRange(bar.Above, -0.5f + 0.06f, 0.5f - 0.06f);
+        Assert.True(bar.Width <= 1f);
+        // The bar keeps clear of the name: it runs along the foot, the name across the top.
+        Assert.True(cell.Y + bar.Above + 0.06f < name.Bottom);
+    }
+
+    /// <summary>Where a world text lies on the board, laid out as the game lays it out.</summary>
+    static (float Left, float Top, float Right, float Bottom) Box(WorldText text)
+    {
+        var lines = TextLayout.Wrap(text.Value, text.MaxWidth, text.FontSize, FixedFontMetrics.Instance);
+        float wide = lines.Max(l => FixedFontMetrics.Instance.MeasureWidth(l, text.FontSize)) / MapParts.PixelsPerUnit;
+        float high = (FixedFontMetrics.Instance.LineHeight(text.FontSize) * (lines.Count - 1) + text.FontSize) / MapParts.PixelsPerUnit;
+        var at = text.Transform.Position;
+        float left = text.Alignment switch
+        {
+            Anchor.TopLeft => at.X,
+            Anchor.Top => at.X - wide / 2f,
+            _ => throw new ArgumentException($"a name aligned {text.Alignment}"),
+        };
+        return (left, at.Y, left + wide, at.Y - high);
     }
 
     /// <summary>The world points of the figure's shown picture where it is not see-through.</summary>
