@@ -37,45 +37,23 @@ public class CitySignTests : IDisposable
         uint rgb = (uint)(picture.Pixels[i] << 16 | picture.Pixels[i + 1] << 8 | picture.Pixels[i + 2]);
         Assert.DoesNotContain(rgb, Enumerable.Range(0, Palette.Blue.Count).Select(Palette.Blue.Rgb));
 
-        var own = new[] { Drawn(sign.GetComponent<SpriteRenderer>()!), Drawn(sign.FindChild("NameTag")!.GetComponent<WorldText>()!) };
-        var others = new List<(string What, Rect Where)>();
+        var own = new[] { WorldBox.Of(sign.GetComponent<SpriteRenderer>()!), WorldBox.Of(sign.FindChild("NameTag")!.GetComponent<WorldText>()!) };
+        var others = new List<(string What, WorldBox Where)>();
         foreach (var o in city.SelfAndDescendants().Skip(1))
         {
-            // Another battle's sign is never shown beside this one: each opens after the one before is won.
+            // What the run's flags show and put away is left out: another battle's sign never stands beside this one.
             if (Lineage(o).Any(a => a == sign || a.GetComponent<FlagGate>() != null)) continue;
-            if (o.GetComponent<WorldText>() is { Value.Length: > 0 } text) others.Add((text.Value, Drawn(text)));
-            if (o.GetComponent<Game.WorldMap.PointItem>() != null) others.Add((o.Name + " pin", Drawn(o.GetComponent<SpriteRenderer>()!)));
+            if (o.GetComponent<WorldText>() is { Value.Length: > 0 } text) others.Add((text.Value, WorldBox.Of(text)));
+            if (o.GetComponent<Game.WorldMap.PointItem>() != null) others.Add((o.Name + " pin", WorldBox.Of(o.GetComponent<SpriteRenderer>()!)));
         }
         Assert.NotEmpty(others);
         foreach (var mine in own)
             foreach (var (what, where) in others)
-                Assert.False(mine.Overlaps(where), $"{label} ({mine}) crosses {what} ({where})");
+                Assert.False(mine.Crosses(where), $"{label} ({mine}) crosses {what} ({where})");
     }
 
     static IEnumerable<SceneObject> Lineage(SceneObject o)
     {
         for (var at = o; at != null; at = at.Parent) yield return at;
-    }
-
-    /// <summary>Where a world text is drawn, in world units (y up), at its own size.</summary>
-    static Rect Drawn(WorldText text)
-    {
-        float wide = FixedFontMetrics.Instance.MeasureWidth(text.Value, text.FontSize) / VirtualScreen.PixelsPerUnit;
-        float high = text.FontSize / VirtualScreen.PixelsPerUnit;
-        var at = text.Transform.Position;
-        var fraction = Layout.Fraction(text.Alignment);
-        float left = at.X + text.Offset.X / VirtualScreen.PixelsPerUnit - wide * fraction.X;
-        float top = at.Y - text.Offset.Y / VirtualScreen.PixelsPerUnit + high * fraction.Y;
-        return new Rect(left, top - high, wide, high);
-    }
-
-    /// <summary>Where a picture is drawn, in world units (y up).</summary>
-    static Rect Drawn(SpriteRenderer renderer)
-    {
-        var s = renderer.Sprite!;
-        var scale = renderer.Transform.LossyScale;
-        float wide = s.Region.Width / s.PixelsPerUnit * MathF.Abs(scale.X), high = s.Region.Height / s.PixelsPerUnit * MathF.Abs(scale.Y);
-        var at = renderer.Transform.Position;
-        return new Rect(at.X - wide * s.Pivot.X, at.Y - high * s.Pivot.Y, wide, high);
     }
 }
