@@ -7,8 +7,9 @@ namespace Lastdays.Engine;
 internal sealed class Lifecycle
 {
     readonly Scene scene;
-    // Components with per-frame hooks, in activation order; each knows its slot. Removed entries are nulled and
-    // compacted between passes.
+    // Components with per-frame hooks, in activation order; each knows its slot. Removed entries are nulled, skipped
+    // by the passes, and compacted between passes once they are a quarter of the list: a frame in which a few
+    // objects go does not rewrite the whole list.
     readonly List<Component?> updatables = new();
     int holes;
 
@@ -118,7 +119,7 @@ internal sealed class Lifecycle
 
     void Compact()
     {
-        if (holes == 0) return;
+        if (holes == 0 || 4 * holes < updatables.Count) return;
         int w = 0;
         for (int r = 0; r < updatables.Count; r++)
         {
