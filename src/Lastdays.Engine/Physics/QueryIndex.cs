@@ -28,6 +28,8 @@ internal sealed class QueryIndex
     bool[] single = new bool[64];
     int[] seen = new int[64];
     int[] layerOf = new int[64]; // the layer a collider is placed under
+    int[] idOf = new int[64];    // its id, so hits are ordered without a look at each collider
+    int[] foundIds = new int[16];
     readonly int[] layerCount = new int[32]; // colliders placed in cells, by layer
     uint present; // the layers with any collider placed in cells
     int[] freeHandles = new int[64];
@@ -48,6 +50,7 @@ internal sealed class QueryIndex
         int h = freeCount > 0 ? freeHandles[--freeCount] : used++;
         if (h == items.Length) GrowHandles();
         items[h] = c;
+        idOf[h] = c.Id;
         c.QueryHandle = h;
         live++;
         Mark(h);
@@ -93,9 +96,13 @@ internal sealed class QueryIndex
         dirty.Clear();
     }
 
+    /// <summary>The ids of the last find's hits, in the same order as the hits.</summary>
+    public int[] FoundIds => foundIds;
+
     /// <summary>
     /// Active colliders on the masked layers that the probe touches (current shapes), into <paramref name="hits"/>
-    /// from index 0; returns how many.
+    /// from index 0, their ids into <see cref="FoundIds"/>; returns how many. A collider is looked at only once its
+    /// bounds, layer and (for a circle or a box) shape have passed, all read from the index's own arrays.
     /// </summary>
     public int Find(in ShapeBuffer.Prim probe, bool isPoint, int layerMask, ref Collider2D[] hits)
     {
@@ -155,11 +162,8 @@ internal sealed class QueryIndex
     {
         if (seen[h] == stamp) return;
         seen[h] = stamp;
-        if (!bounds[h].Overlaps(area)) return;
-        var c = items[h]!;
-        if ((layerMask & (1 << (c.Object.Layer & 31))) == 0) return;
-        if (found == hits.Length) Array.Resize(ref hits, Math.Max(16, 2 * hits.Length));
-        hits[found++] = c;
+        if (!bounds[h].Overlaps(area) || (layerMask & (1 << layerOf[h])) == 0) return;
+        Hit(h, ref hits, ref found);
     }
 
     void NextStamp()
@@ -175,20 +179,26 @@ internal sealed class QueryIndex
     {
         if (seen[h] == stamp) return;
         seen[h] = stamp;
-        if (!bounds[h].Overlaps(area)) return;
-        var c = items[h]!;
-        if (!c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) return;
+        if (!bounds[h].Overlaps(area) || (layerMask & (1 << layerOf[h])) == 0) return;
         bool hit;
         if (single[h]) hit = isPoint ? ShapeBuffer.Contains(shape[h], probe.A) : ShapeBuffer.Overlap(shape[h], probe);
         else
         {
+            var c = items[h]!;
             scratch.Clear();
             c.WriteShape(c.Transform.LocalToWorld, scratch);
             hit = isPoint ? scratch.ContainsPoint(0, scratch.Count, probe.A) : scratch.OverlapsProbe(0, scratch.Count, probe);
         }
-        if (!hit) return;
+        // A collider being switched off is still listed while its deactivation runs (a routine's last words).
+        if (hit && items[h]!.IsActive) Hit(h, ref hits, ref found);
+    }
+
+    void Hit(int h, ref Collider2D[] hits, ref int found)
+    {
         if (found == hits.Length) Array.Resize(ref hits, Math.Max(16, 2 * hits.Length));
-        hits[found++] = c;
+        if (found == foundIds.Length) Array.Resize(ref foundIds, hits.Length);
+        foundIds[found] = idOf[h];
+        hits[found++] = items[h]!;
     }
 
     // Before a query: read again what was marked; before a query of every collider, also what moved with a body
@@ -347,6 +357,7 @@ internal sealed class QueryIndex
         Array.Resize(ref single, cap);
         Array.Resize(ref seen, cap);
         Array.Resize(ref layerOf, cap);
+        Array.Resize(ref idOf, cap);
     }
 
     public void Clear()
