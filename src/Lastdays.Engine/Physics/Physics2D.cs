@@ -42,6 +42,10 @@ public sealed class Physics2D
     ulong[] keys = new ulong[64], foundKeys = new ulong[64];
     (Collider2D A, Collider2D B, bool HearsStay)[] contacts = new (Collider2D, Collider2D, bool)[64], found = new (Collider2D, Collider2D, bool)[64];
     int contactCount, foundCount;
+    // The found pairs are ordered by sorting their places with the keys, then moved once: a sort that moved the pairs
+    // themselves would write their references over and over.
+    int[] order = new int[64];
+    (Collider2D A, Collider2D B, bool HearsStay)[] sortedFound = new (Collider2D, Collider2D, bool)[64];
     readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
 
     internal Physics2D(World world)
@@ -284,7 +288,14 @@ public sealed class Physics2D
 
     void Report()
     {
-        Array.Sort(foundKeys, found, 0, foundCount);
+        // Kept as long as the found list, which the step grows with its keys.
+        if (sortedFound.Length != found.Length) sortedFound = new (Collider2D, Collider2D, bool)[found.Length];
+        if (order.Length < found.Length) order = new int[found.Length];
+        for (int p = 0; p < foundCount; p++) order[p] = p;
+        Array.Sort(foundKeys, order, 0, foundCount);
+        for (int p = 0; p < foundCount; p++) sortedFound[p] = found[order[p]];
+        Array.Clear(found, 0, foundCount);
+        (found, sortedFound) = (sortedFound, found);
         ends.Clear();
         starts.Clear();
         stays.Clear();
