@@ -261,7 +261,7 @@ public sealed class Physics2D
         if (foundCount == foundKeys.Length)
         {
             Array.Resize(ref foundKeys, foundCount * 2);
-            Array.Resize(ref found, foundCount * 2);
+            if (found.Length < foundCount * 2) Array.Resize(ref found, foundCount * 2);
         }
         foundKeys[foundCount] = ((ulong)(uint)idOf[i] << 32) | (uint)idOf[j];
         found[foundCount++] = (live[i], live[j], hearsStay[i] || hearsStay[j]);
@@ -288,8 +288,9 @@ public sealed class Physics2D
 
     void Report()
     {
-        // Kept as long as the found list, which the step grows with its keys.
-        if (sortedFound.Length != found.Length) sortedFound = new (Collider2D, Collider2D, bool)[found.Length];
+        // Each list of pairs is at least as long as the keys it goes with; the three trade places, so this one is
+        // grown to the longest and then never again.
+        if (sortedFound.Length < found.Length) sortedFound = new (Collider2D, Collider2D, bool)[found.Length];
         if (order.Length < found.Length) order = new int[found.Length];
         for (int p = 0; p < foundCount; p++) order[p] = p;
         Array.Sort(foundKeys, order, 0, foundCount);

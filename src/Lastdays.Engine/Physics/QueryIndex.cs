@@ -189,8 +189,9 @@ internal sealed class QueryIndex
             c.WriteShape(c.Transform.LocalToWorld, scratch);
             hit = isPoint ? scratch.ContainsPoint(0, scratch.Count, probe.A) : scratch.OverlapsProbe(0, scratch.Count, probe);
         }
-        // A collider being switched off is still listed while its deactivation runs (a routine's last words).
-        if (hit && items[h]!.IsActive) Hit(h, ref hits, ref found);
+        // Every collider listed here is active: it is listed on activation and taken out on deactivation, with no
+        // hook of the game between; so a hit is taken without a look at the collider.
+        if (hit) Hit(h, ref hits, ref found);
     }
 
     void Hit(int h, ref Collider2D[] hits, ref int found)
