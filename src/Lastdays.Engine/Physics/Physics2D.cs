@@ -394,6 +394,11 @@ public sealed class Physics2D
     public int OverlapCircle(Vector2 center, float radius, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
         CopyTo(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask), results);
 
+    /// <summary>Whether this one collider touches the circle now: what a circle query would say of it (false for a
+    /// collider that is off). Costs a look at it alone.</summary>
+    public bool IsInCircle(Collider2D collider, Vector2 center, float radius) =>
+        index.Touches(collider, ShapeBuffer.CircleProbe(center, radius));
+
     /// <summary>The colliders touching a box of <paramref name="size"/> about <paramref name="center"/>, turned by
     /// <paramref name="angle"/> degrees.</summary>
     public List<Collider2D> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.AllMask) =>

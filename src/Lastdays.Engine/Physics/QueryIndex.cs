@@ -133,6 +133,19 @@ internal sealed class QueryIndex
         return found;
     }
 
+    /// <summary>Whether one listed collider touches the probe (current shape), as <see cref="Find"/> would say.</summary>
+    public bool Touches(Collider2D c, in ShapeBuffer.Prim probe)
+    {
+        int h = c.QueryHandle;
+        if (h < 0 || h >= used || items[h] != c) return false;
+        Refresh(everything: true);
+        if (!placed[h] || !bounds[h].Overlaps(ShapeBuffer.BoundsOf(probe))) return false;
+        if (single[h]) return ShapeBuffer.Overlap(shape[h], probe);
+        scratch.Clear();
+        c.WriteShape(c.Transform.LocalToWorld, scratch);
+        return scratch.OverlapsProbe(0, scratch.Count, probe);
+    }
+
     /// <summary>The solids on the masked layers whose bounds touch the area, into <paramref name="hits"/>; returns how many.</summary>
     public int FindSolids(in Bounds2D area, int layerMask, ref Collider2D[] hits)
     {

@@ -54,6 +54,10 @@ public class QueryTests : IDisposable
                 int mask = (q % 4) switch { 0 => 1 << 9, 1 => 1 << 8 | 1 << 10, _ => Layers.AllMask };
                 var walked = physics.OverlapCircleByWalk(centre, radius, mask).Select(c => c.Name).ToList();
                 Assert.Equal(walked, physics.OverlapCircleAll(centre, radius, mask).Select(c => c.Name));
+                if (mask != Layers.AllMask) continue;
+                // One collider at a time, as the query says of it; one that is off or gone is in no circle.
+                var one = all[random.Range(0, all.Count)].GetComponent<Collider2D>();
+                if (one != null) Assert.Equal(walked.Contains(one.Name) && one.IsActiveAndEnabled, physics.IsInCircle(one, centre, radius));
             }
         }
 

@@ -10,8 +10,9 @@ namespace Lastdays.Game.FieldBattle;
 /// reports: each physics step while it holds no live target inside its area, and otherwise as its pattern's volley
 /// falls due, just before the shooter beside it fires. Of the targets in the area it takes the last made (the highest
 /// collider id), as the reports in their fixed order would have left it. A target is inside the area as the query
-/// sees it: while the body circle it was found by still reaches into the circle (a foe at the rim, its middle just
-/// outside, is held, not looked for afresh at every step). The last target seen is kept when the area empties.
+/// sees it: while the collider it was found by (its body, or its wider box of sight) still touches the circle, so a
+/// foe at the rim, its middle outside, is held, not looked for afresh at every step. The last target seen is kept
+/// when the area empties.
 /// </summary>
 public abstract class AimPoint : Component
 {
@@ -23,7 +24,7 @@ public abstract class AimPoint : Component
 
     ScriptBullet? pattern;
     CircleCollider2D? area;
-    Collider2D? foundBy; // the target's collider the last look found
+    Collider2D? foundBy; // the target's collider the last look found it by
     [ThreadStatic] static Collider2D[]? seen;
 
     protected abstract bool IsTarget(SceneObject other);
@@ -69,16 +70,12 @@ public abstract class AimPoint : Component
         return Clock.Time - pattern.TempShootTime >= pattern.CDTime;
     }
 
-    // The target's body circle reaching into the area, as the query would find it; a target of another shape (or
-    // one handed in from outside) by its position.
+    // The collider the target was found by still touching the area, as the query would see it; a target handed in
+    // from outside by its position.
     bool Inside(Vector2 centre, float radius)
     {
-        if (foundBy is CircleCollider2D { IsActiveAndEnabled: true } body && body.Object == Target)
-        {
-            var m = body.Transform.LocalToWorld;
-            float reach = radius + body.Radius * MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-            return Vector2.DistanceSquared(Vector2.Transform(body.Offset, m), centre) <= reach * reach;
-        }
+        if (foundBy.IsAlive() && foundBy!.Object == Target)
+            return (TargetLayers & 1 << (Target.Layer & 31)) != 0 && World.Physics.IsInCircle(foundBy, centre, radius);
         var at = Target!.Transform.Position;
         return Vector2.DistanceSquared(new Vector2(at.X, at.Y), centre) <= radius * radius;
     }
