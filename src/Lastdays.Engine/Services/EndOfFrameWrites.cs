@@ -4,13 +4,16 @@ namespace Lastdays.Engine;
 /// Files written once per frame: <see cref="Queue"/> keeps the text for a path, a later call in the same frame replaces
 /// it, and the last one is written atomically at the end of the frame. A change of scene writes what is waiting before
 /// the next scene is built (so it reads the new file), and so does closing the world.
+/// A writer that would build its text many times in a frame can ask with <see cref="QueueDue"/> instead: its text is
+/// taken once, when the write falls due (the end of the frame, a reader of the file, a change of scene), and a later
+/// text or writer for the path replaces it as any later call does.
 /// A text the disk refused is kept (<see cref="TryKept"/>): it is what the game last meant the file to hold, so readers
 /// take it instead of the stale file, and a change of scene or closing the world tries to write it again, until a
 /// write of the path lands or the path is given up with <see cref="Forget"/>.
 /// </summary>
 public sealed class EndOfFrameWrites : EngineSystem, IDisposable
 {
-    readonly record struct Pending(string Text, Action<bool, string>? Done);
+    readonly record struct Pending(string Text, Action<bool, string>? Done, IDueText? Source = null);
 
     readonly Dictionary<string, Pending> pending = new(StringComparer.Ordinal);
     readonly List<string> order = new();
@@ -32,6 +35,34 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
     {
         if (!pending.ContainsKey(path)) order.Add(path);
         pending[path] = new Pending(text, done);
+    }
+
+    /// <summary>Writes what <paramref name="source"/> gives when the write falls due, unless a later call for the same
+    /// path comes first. Asking again while it is due costs a look-up and makes nothing.</summary>
+    public void QueueDue(string path, IDueText source)
+    {
+        if (IsDue(path, source)) return;
+        if (!pending.ContainsKey(path)) order.Add(path);
+        pending[path] = new Pending("", null, source);
+    }
+
+    /// <summary>Whether <paramref name="source"/>'s text is what waits for the path.</summary>
+    public bool IsDue(string path, IDueText source) => pending.TryGetValue(path, out var p) && p.Source == source;
+
+    /// <summary>Takes the text of every writer due, while what they read from is still whole; they are written as usual.</summary>
+    public void TakeDue()
+    {
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var path = order[i];
+            if (!pending.TryGetValue(path, out var p) || p.Source == null) continue;
+            // Out of the queue while the writer works: it may keep or forget the path itself.
+            pending.Remove(path);
+            order.RemoveAt(i);
+            if (!p.Source.TakeText(out var text, out var done)) continue;
+            order.Insert(Math.Min(i, order.Count), path);
+            pending[path] = new Pending(text, done);
+        }
     }
 
     /// <summary>Writes <paramref name="text"/> now, after what waits for the path; true when it landed.</summary>
@@ -79,6 +110,12 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
     // A retry that fails again is not logged again when no writer listens: the refusal was told at the first try.
     bool Write(string path, Pending p, bool retry = false)
     {
+        if (p.Source != null)
+        {
+            // A writer with nothing to give after all has told its own why: the file stays as it is.
+            if (!p.Source.TakeText(out var text, out var done)) return false;
+            p = new Pending(text, done);
+        }
         bool ok = World.Files.TryWriteAtomic(path, p.Text, out var why);
         if (ok) kept.Remove(path);
         else kept[path] = p;
@@ -95,6 +132,8 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
 
     public override void EndFrame() => Flush();
 
+    public override void SceneEnding() => TakeDue();
+
     public override void SceneChanged() => FlushAndRetry();
 
     public void Dispose() => FlushAndRetry();
@@ -107,4 +146,12 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
         foreach (var (path, p) in kept.ToArray())
             if (!tried.Contains(path)) Write(path, p, retry: true);
     }
+}
+
+/// <summary>A file's text taken only when its write falls due (see <see cref="EndOfFrameWrites.QueueDue"/>).</summary>
+public interface IDueText
+{
+    /// <summary>The text to write now and who hears how the write went; false when there is nothing to write, the
+    /// writer having dealt with why.</summary>
+    bool TakeText(out string text, out Action<bool, string>? done);
 }

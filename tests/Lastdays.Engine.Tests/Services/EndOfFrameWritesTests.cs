@@ -138,4 +138,66 @@ public class EndOfFrameWritesTests : IDisposable
         Assert.Equal("snapshot", OnDisk);
         Assert.Single(run.World.Log.Lines, l => l.Contains($"{Path} written at last"));
     }
+
+    /// <summary>A due writer: counts how often its text is taken, and whether the scene was still whole then.</summary>
+    sealed class Due(EndOfFrameWritesTests test) : IDueText
+    {
+        public int Taken;
+        public string Text = "";
+        public bool Gives = true;
+        public readonly List<bool> SceneWhole = new();
+
+        public bool TakeText(out string text, out Action<bool, string>? done)
+        {
+            Taken++;
+            SceneWhole.Add(test.run.World.Scene is { Live: true } scene && scene.FindNamed("Keeper", _ => true).IsAlive());
+            text = Text;
+            done = null;
+            return Gives;
+        }
+    }
+
+    [Fact]
+    public void A_due_writer_asked_many_times_in_a_frame_gives_its_text_once_and_a_later_text_replaces_it_either_way()
+    {
+        var due = new Due(this) { Text = "at the end" };
+        for (int i = 0; i < 28; i++) Writes.QueueDue(Path, due);
+        Assert.True(Writes.IsDue(Path, due));
+        Assert.Equal(0, due.Taken);
+        run.Frame();
+        Assert.Equal((1, "at the end"), (due.Taken, OnDisk));
+        Assert.False(Writes.IsPending(Path));
+
+        Writes.QueueDue(Path, due);
+        Writes.Queue(Path, "a save after");
+        run.Frame();
+        Assert.Equal((1, "a save after"), (due.Taken, OnDisk));
+
+        Writes.Queue(Path, "a save before");
+        Writes.QueueDue(Path, due);
+        Writes.Flush(Path); // a reader asks
+        Assert.Equal((2, "at the end"), (due.Taken, OnDisk));
+
+        due.Gives = false; // nothing to give after all: the file stays
+        Writes.QueueDue(Path, due);
+        run.Frame();
+        Assert.Equal((3, "at the end"), (due.Taken, OnDisk));
+        Assert.Equal(3, replaced.Count);
+    }
+
+    [Fact]
+    public void A_due_writers_text_is_taken_before_a_change_of_scene_or_closing_unloads_the_scene()
+    {
+        var due = new Due(this) { Text = "before the change" };
+        run.Scene.Create("Keeper");
+        Writes.QueueDue(Path, due);
+        run.World.LoadSceneNow("Next");
+        run.Scene.Create("Keeper");
+        Assert.Equal("before the change", ((Reader)run.World.Scenes.Get("Next")!).Seen);
+        due.Text = "at quit";
+        Writes.QueueDue(Path, due);
+        run.Dispose();
+        Assert.Equal([true, true], due.SceneWhole);
+        Assert.Equal("at quit", OnDisk);
+    }
 }

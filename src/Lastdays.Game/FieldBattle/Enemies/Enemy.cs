@@ -123,7 +123,8 @@ public class Enemy : FieldUnit
         prop?.GoldAdd(AddGold);
         if (attributes != null) PayInto(attributes);
         if (prop != null && ChangeMap != "") prop.NowMap = ChangeMap;
-        myDateToSave?.Save();
+        // Every fall saves, but a frame of many falls builds one record, at its end.
+        myDateToSave?.SaveAtEndOfFrame();
         Destroy(Father);
     }
 
