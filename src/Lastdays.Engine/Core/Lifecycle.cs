@@ -99,6 +99,7 @@ internal sealed class Lifecycle
         else scene.World.Scheduler.StopAll(c);
         if (c.Created) Call(c, static x => x.OnDestroyed(), "OnDestroyed");
         c.Created = false;
+        if (c.Object.Pool == null) scene.World.Scheduler.Release(c);
     }
 
     void Track(Component c)

@@ -16,6 +16,8 @@ public sealed class Scheduler
     readonly List<Routine> routines = new();
     readonly List<Tick> ticks = new();
     readonly Stack<Tick> spareTicks = new();
+    // The lists of removed components, for the next components' first routine or tick: refilled fields make no garbage.
+    readonly Stack<ComponentRoutines> spareOwn = new();
 
     internal Scheduler(World world) => this.world = world;
 
@@ -31,7 +33,7 @@ public sealed class Scheduler
         }
         var r = new Routine(owner, body);
         routines.Add(r);
-        (owner.Routines ??= new ComponentRoutines()).Routines.Add(r);
+        Own(owner).Routines.Add(r);
         Step(r);
         return r;
     }
@@ -69,8 +71,18 @@ public sealed class Scheduler
         t.Period = period;
         t.Cancelled = false;
         ticks.Add(t);
-        (owner.Routines ??= new ComponentRoutines()).Ticks.Add(t);
+        Own(owner).Ticks.Add(t);
         return true;
+    }
+
+    ComponentRoutines Own(Component owner) => owner.Routines ??= spareOwn.Count > 0 ? spareOwn.Pop() : new ComponentRoutines();
+
+    /// <summary>A component removed for good hands its emptied lists on (a pooled copy keeps them for its next life).</summary>
+    internal void Release(Component owner)
+    {
+        if (owner.Routines is not { Routines.Count: 0, Ticks.Count: 0 } own) return;
+        owner.Routines = null;
+        spareOwn.Push(own);
     }
 
     // Active, or in OnCreate with its activation coming right after.
