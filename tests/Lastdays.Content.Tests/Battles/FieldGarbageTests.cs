@@ -7,16 +7,15 @@ using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
-/// <summary>A settled field battle makes no garbage: the first fight map opened from a save, every build point built,
-/// its foes on the field, then frames in which nobody falls and no wave comes.</summary>
+/// <summary>A settled field battle makes no garbage, and what falls and comes again is reused: the first fight map
+/// opened from a save, its build points built.</summary>
 public class FieldGarbageTests : IDisposable
 {
     static readonly string[] Towers = ["连弩塔", "散射塔", "秘法塔", "火炮塔", "兵营", "散射塔", "弓手营"];
     readonly FrontRun run = new();
     public void Dispose() => run.Dispose();
 
-    [Fact]
-    public void Frames_of_a_settled_battle_with_no_fall_and_no_wave_allocate_nothing()
+    void Open()
     {
         run.Save(FrontRun.Run(CityLayouts.Castle, FirstFightMap.Name, "启程"));
         run.Load(SmallMapFightTestScene.SceneName);
@@ -24,6 +23,12 @@ public class FieldGarbageTests : IDisposable
         run.ButtonNamed(BattleChoice.StartName).Press();
         run.Runner.Frames(1);
         BuildEverywhere();
+    }
+
+    [Fact]
+    public void Frames_of_a_settled_battle_with_no_fall_and_no_wave_allocate_nothing()
+    {
+        Open();
         run.Runner.Seconds(FirstFightMap.Map.StartTime + 8); // the first wave on the field, under fire
         foreach (var spawner in run.Scene.FindComponents<EnemySpawner>()) spawner.Enabled = false;
         var units = run.Scene.FindComponents<FieldUnit>();
@@ -48,6 +53,30 @@ public class FieldGarbageTests : IDisposable
         }
         Assert.True(made.All(b => b == 0), $"bytes by frame: {string.Join(", ", made)}");
         Assert.All(units, u => Assert.True(u.Object.IsAlive(), $"{u} fell"));
+    }
+
+    [Fact]
+    public void A_fallen_squad_members_copy_comes_back_as_the_next_one_summoned_and_roams_its_new_post()
+    {
+        Open();
+        var barracks = run.Scene.FindComponents<TowerSummon>().First(t => t.Object.Name == "兵营");
+        run.Runner.Seconds(TowerSummon.FirstSummon + 0.5f);
+        var fallen = barracks.Object.Children[0];
+        var walker = fallen.GetComponent<WonderAlly>()!;
+        Assert.NotSame(fallen, walker.movePos!.Parent); // its moving point stands free of it
+        fallen.GetComponent<Ally>()!.DamageAlly(1_000_000);
+        run.Runner.Frames(1);
+        Assert.False(fallen.IsAlive());
+
+        for (int i = 0; i < 60 * (int)(barracks.TimeWait + 1) && !fallen.IsAlive(); i++) run.Runner.Frame();
+        Assert.True(fallen.IsAlive(), "no member summoned again");
+        Assert.Same(barracks.Object, fallen.Parent);
+        run.Runner.Seconds(1);
+        var post = fallen.GetComponent<WonderAlly>()!;
+        Assert.True(post.movePos.IsAlive() && post.movePos!.Parent == null);
+        Assert.True(post.leftDownPos.IsAlive() && post.rightUpPos.IsAlive());
+        var near = barracks.Transform.Position;
+        Assert.InRange(post.leftDownPos!.Transform.Position.X, near.X - 6, near.X + 6); // its post is where it was called
     }
 
     void BuildEverywhere()
