@@ -25,7 +25,7 @@ public sealed class Clock
     public int FrameCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
     /// <summary>Physics steps taken since the world began.</summary>
-    internal long PhysicsSteps { get; private set; }
+    public long PhysicsSteps { get; private set; }
 
     /// <summary>The effective time scale: 0 while any hold is taken, else <see cref="Speed"/>. At 0, game time,
     /// physics steps, timed waits and repeating ticks stand still.</summary>

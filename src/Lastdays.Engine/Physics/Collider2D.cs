@@ -17,6 +17,10 @@ public abstract class Collider2D : Component
     [NotCopied] internal int QueryHandle = -1; // place in the physics world's query index
     [NotCopied] Physics2D? physics;            // the world it is registered in
 
+    /// <summary>Names this collider for one activation: a pooled copy handed out again, or a collider switched off
+    /// and on, is told apart from what it was before.</summary>
+    public int LifeId => Id;
+
     public Vector2 Offset
     {
         get => offset;

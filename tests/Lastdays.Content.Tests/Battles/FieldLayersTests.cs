@@ -39,6 +39,8 @@ public class FieldLayersTests : IDisposable
         (FieldLayers.EnemyShot, FieldLayers.Player, true), (FieldLayers.EnemyShot, FieldLayers.Through, true),
         (FieldLayers.EnemyShot, FieldLayers.AllyBody, true), (FieldLayers.EnemyShot, FieldLayers.EnemyBody, false),
         (FieldLayers.EnemyShot, FieldLayers.Wall, true), (FieldLayers.EnemyShot, FieldLayers.EnemyAim, false),
+        (FieldLayers.PlayerShot, FieldLayers.AllyReach, false), (FieldLayers.EnemyShot, FieldLayers.AllyReach, false),
+        (FieldLayers.EnemyShot, FieldLayers.EnemyReach, false), (FieldLayers.EnemyShot, FieldLayers.PlayerAim, false),
         (FieldLayers.PlayerAim, FieldLayers.EnemyBody, false), (FieldLayers.PlayerAim, FieldLayers.AllyBody, false),
         (FieldLayers.PlayerAim, FieldLayers.PlayerAim, false), (FieldLayers.EnemyAim, FieldLayers.Player, false),
         (FieldLayers.EnemyAim, FieldLayers.AllyBody, false), (FieldLayers.EnemyAim, FieldLayers.EnemyBody, false),

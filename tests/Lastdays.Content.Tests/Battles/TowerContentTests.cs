@@ -393,8 +393,8 @@ public class TowerContentTests : IDisposable
         var frame = Named(TowerPanel.Name);
         Assert.True(frame.ActiveInHierarchy);
         Assert.Equal("连弩塔 · 1 级 · 擅长穿透成排", Label(frame, "TowerTitle"));
-        Assert.Equal("现在：伤害 4 · 每秒 2.9 · 射程 5", Label(frame, "TowerNow"));
-        Assert.Equal("升级后：伤害 6 · 每秒 3.4 · 射程 5.5", Label(frame, "TowerNext"));
+        Assert.Equal("现在：伤害 4 · 每秒 4 · 射程 5", Label(frame, "TowerNow"));
+        Assert.Equal("升级后：伤害 6 · 每秒 4.7 · 射程 5.5", Label(frame, "TowerNext"));
         Button Control(string name) => frame.FindChild(name)!.GetComponent<Button>()!;
         Assert.Equal("升级 32 金", Control(TowerPanel.UpgradeName).Object.GetComponentInChildren<Text>()!.Value);
 

@@ -309,6 +309,121 @@ public class ShotTests : IDisposable
         Assert.Empty(Named("Shot"));
     }
 
+    // ---- one blow a body from what one shot leaves ----
+
+    // As on the fight maps, a shot does not meet the hit boxes it leaves (else each would be a contact of its own).
+    static readonly int ShotLayer = Layers.Define("TestShot"), StrikeLayer = Layers.Define("TestStrike");
+
+    static SceneObject Flying(Scene s, SceneObject template, Vector3 at)
+    {
+        s.World.Physics.IgnoreLayerCollision(ShotLayer, StrikeLayer);
+        template.Layer = ShotLayer;
+        return s.Instantiate(template, at, Quaternion.Identity);
+    }
+
+    /// <summary>A hit box of the player's side that stays on: a blow of <paramref name="damage"/> to each body it meets.</summary>
+    static SceneObject Strike(string name, float size, int damage)
+    {
+        var t = new SceneObject(name) { Layer = StrikeLayer };
+        t.Add<BoxCollider2D>(b => { b.Size = new Vector2(size, size); b.IsTrigger = true; });
+        t.Add<AllyAttack>(a => a.PhyDamage = damage);
+        return t;
+    }
+
+    /// <summary>An enemy of 100 health at a spot; with a box of sight about it (a trigger that is not a body) if asked.</summary>
+    static Enemy Foe(Scene s, Vector3 at, float sight = 0f)
+    {
+        var enemy = BattleFixture.Unit<Enemy>(s, FieldNames.EnemyTag, at, e => e.MaxHealth = 100);
+        if (sight > 0f) enemy.Object.Add<BoxCollider2D>(b => { b.Size = new Vector2(sight, sight); b.IsTrigger = true; });
+        return enemy;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(12)]
+    public void A_shot_through_a_line_of_foes_strikes_each_once(int n)
+    {
+        var foes = new List<Enemy>();
+        battle.Start(s =>
+        {
+            // Its impact is broad enough to reach the neighbours of the body it was left at.
+            var shot = Projectile("Bolt", b => { b.speed = 10f; b.LifeTime = 2f; b.CanThrough = true; b.CanCreat = Strike("Impact", 1.2f, 4); });
+            Flying(s, shot, new Vector3(-2, 0, 0));
+            for (int i = 0; i < n; i++) foes.Add(Foe(s, new Vector3(0.35f * i, 0.05f * (i % 3), 0)));
+        });
+        battle.Seconds(2.2f);
+        Assert.Empty(Named("Bolt"));
+        Assert.True(Named("Impact").Length > 1 || n == 1, "it leaves an impact at the bodies it meets");
+        Assert.All(foes, f => Assert.Equal(96, f.health));
+    }
+
+    // a pile of foes with boxes of sight: in a column, every box and every body is met in one step
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void A_shell_bursting_in_a_pile_strikes_each_body_in_its_blasts_once(bool column, int blasts)
+    {
+        var foes = new List<Enemy>();
+        battle.Start(s =>
+        {
+            var shell = Projectile("Shell", b => { b.speed = 10f; b.LifeTime = 2f; b.explosion = Strike("Blast", 2f, 5); });
+            Flying(s, shell, Vector3.Zero);
+            for (int i = 0; i < 7; i++)
+                foes.Add(Foe(s, new Vector3(column ? 3f : 3f + 0.13f * (i * 3 % 7), 0.15f * (i - 3), 0), sight: 3f));
+        });
+        battle.Seconds(1f);
+        Assert.Empty(Named("Shell"));
+        if (column) Assert.Equal(blasts, Named("Blast").Length); // the boxes of sight in one step, the bodies in the next
+        else Assert.True(Named("Blast").Length > 2, "grazing boxes of sight step by step, it bursts at each step");
+        Assert.All(foes, f => Assert.Equal(95, f.health));
+    }
+
+    [Fact]
+    public void A_pooled_shot_strikes_afresh_in_each_life()
+    {
+        var impact = Strike("Impact", 1f, 4);
+        impact.Add<DestorySelf>(d => d.TimeToDes = 0.1f);
+        var template = Projectile("Bolt", b => { b.LifeTime = 0.3f; b.CanThrough = true; b.CanCreat = impact; });
+        Enemy foe = null!;
+        battle.Start(s =>
+        {
+            s.World.Physics.IgnoreLayerCollision(ShotLayer, StrikeLayer);
+            template.Layer = ShotLayer;
+            s.Pool(template, prewarm: 1);
+            foe = Foe(s, new Vector3(1f, 0, 0));
+            Shooter(s, Vector3.Zero, 0f, b => { b.Speed = 10f; b.CDTime = 0.5f; }, template);
+        });
+        battle.Seconds(1.3f); // volleys at 0.5 and 1 s, one copy handed out twice
+        Assert.Equal(1, battle.Run.Scene.IdleCopies(template) + Named("Bolt").Length);
+        Assert.Equal(92, foe.health);
+    }
+
+    [Fact]
+    public void A_body_handed_out_again_by_its_pool_is_a_new_body_to_what_a_shot_left()
+    {
+        var foe = new SceneObject("Foe") { Tag = FieldNames.EnemyTag };
+        foe.Add<CircleCollider2D>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+        foe.Add<Animator>(a => a.Controller = BattleFixture.Controller());
+        foe.Add<Enemy>(e => { e.MaxHealth = 100; e.Father = foe; });
+        SceneObject first = null!;
+        battle.Start(s =>
+        {
+            s.Pool(foe, prewarm: 1);
+            first = s.Instantiate(foe, new Vector3(1, 0, 0), Quaternion.Identity);
+            Flying(s, Projectile("Bolt", b => { b.LifeTime = 0.1f; b.CanThrough = true; b.CanCreat = Strike("Impact", 1f, 4); }), new Vector3(1, 0, 0));
+        });
+        battle.Frames(5);
+        Assert.Equal(96, first.GetComponent<Enemy>()!.health);
+        battle.Run.Scene.Destroy(first);
+        battle.Frames(3);
+        var again = battle.Run.Scene.Instantiate(foe, new Vector3(1, 0, 0), Quaternion.Identity);
+        Assert.Same(first, again);
+        battle.Frames(3);
+        Assert.Single(Named("Impact"));
+        Assert.Equal(96, again.GetComponent<Enemy>()!.health);
+    }
+
     [Fact]
     public void A_homing_shot_flies_where_its_target_stood_when_the_volley_left_and_ends_there()
     {

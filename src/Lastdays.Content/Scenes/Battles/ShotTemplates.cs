@@ -18,9 +18,10 @@ sealed class ShotTemplates
 
     /// <summary>The towers' and the allies' arrow.</summary>
     public SceneObject Arrow { get; }
-    /// <summary>The crossbow tower's: leaves its impact in every body it passes through.</summary>
+    /// <summary>The crossbow tower's: leaves its impact in every body it passes through, each foe on its line struck once.</summary>
     public SceneObject Bolt { get; }
-    /// <summary>The cannon's: bursts at every contact, so a shell flying through a crowd bursts by each foe on its way.</summary>
+    /// <summary>The cannon's: bursts at every contact, so a shell flying through a crowd bursts by each foe on its way;
+    /// its bursts strike each foe in them once.</summary>
     public SceneObject Shell { get; }
     /// <summary>The arrow of the avatar's shot stick.</summary>
     public SceneObject AvatarArrow { get; }

@@ -21,7 +21,7 @@ static class TowerKinds
     public static readonly Tower[] All =
     [
         new(Item: Kits.Crossbow, Picture: "Battle/Tower/Arrow", Reach: 5f, GoodAt: "穿透成排",
-            Volley: new(Projectile: Projectile.Bolt, Damage: 4, Count: 1, Angle: 0, Distance: 0, CD: 0.35f, Speed: 12)),
+            Volley: new(Projectile: Projectile.Bolt, Damage: 4, Count: 1, Angle: 0, Distance: 0, CD: 0.25f, Speed: 12)),
         new(Item: Kits.FanTower, Picture: "Battle/Tower/Fan", Reach: 4f, GoodAt: "近处成群",
             Volley: new(Projectile: Projectile.Arrow, Damage: 4, Count: 5, Angle: 7, Distance: 0.12f, CD: 1f, Speed: 10)),
         new(Item: Kits.OrbTower, Picture: "Battle/Tower/Magic", Reach: 5f, GoodAt: "追踪不落空",

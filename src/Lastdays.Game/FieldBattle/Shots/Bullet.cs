@@ -8,6 +8,9 @@ namespace Lastdays.Game.FieldBattle;
 /// valid one) carries the hit boxes. A straight one flies along its right axis until its life ends; a homing one
 /// starts from a set heading, turns toward its target point ever more sharply as it closes in, and ends there.
 /// A valid contact is a circle or composite collider of a tag of its side; "Coll" stops both sides.
+/// What one shot leaves strikes each body once: its hit boxes share the bodies struck (<see cref="ShotStrikes"/>), and
+/// the contacts that start in one physics step, all met at the same spot, leave one copy of each template there, as
+/// the copies for the others would stand on it and strike no one it does not.
 /// </summary>
 public class Bullet : Component
 {
@@ -37,6 +40,10 @@ public class Bullet : Component
     public Vector3 direction;
 
     Rigidbody2D? rigidbody2D;
+    readonly ShotStrikes.Spares spares = new();
+    [NotCopied] ShotStrikes? strikes;
+    // The physics step in which each template was last left.
+    [NotCopied] long explosionStep = -1, impactStep = -1;
 
     protected override void OnCreate()
     {
@@ -53,6 +60,14 @@ public class Bullet : Component
 
     void LifeEnds() => Destroy(Object);
 
+    protected override void OnActivate() => strikes = spares.Take();
+
+    protected override void OnDeactivate()
+    {
+        strikes?.Release();
+        strikes = null;
+    }
+
     protected override void OnPhysicsStep()
     {
         if (!isSpecialFirst) return;
@@ -64,7 +79,7 @@ public class Bullet : Component
         Transform.Rotation = Spin.AboutZ(MathF.Atan2(right.Y, right.X) * (180f / MathF.PI));
         if (rigidbody2D != null) rigidbody2D.Velocity = Planar2(Transform.Right) * speed;
         if (Planar.Distance(Transform.Position, targetPos) >= Arrival) return;
-        Leave(explosion);
+        Leave(explosion, ref explosionStep);
         Destroy(Object);
     }
 
@@ -85,10 +100,10 @@ public class Bullet : Component
 
     protected override void OnTriggerStart(Collider2D other)
     {
-        Leave(explosion);
+        Leave(explosion, ref explosionStep);
         bool valid = IsValidTarget(other);
         if (!CanThrough && valid) Destroy(Object);
-        if (valid) Leave(CanCreat);
+        if (valid) Leave(CanCreat, ref impactStep);
     }
 
     /// <summary>A circle or composite collider of an object tagged for this side.</summary>
@@ -100,11 +115,17 @@ public class Bullet : Component
         return isPlayersBullet ? tag == FieldNames.EnemyTag : tag == FieldNames.PlayerTag || tag == FieldNames.AllyTag;
     }
 
-    void Leave(SceneObject? template)
+    void Leave(SceneObject? template, ref long step)
     {
         if (template == null) return;
+        long now = Clock.PhysicsSteps;
+        if (step == now) return;
+        step = now;
         var left = Instantiate(template, Transform.Position, Quaternion.Identity);
-        if (Power != 1f && left.GetComponent<StrikeBox>() is { } strike) strike.Raise(Power);
+        if (left.GetComponent<HitBox>() is not { } hit) return;
+        if (Power != 1f && hit is StrikeBox strike) strike.Raise(Power);
+        // A stand-in of a pool at its cap never goes live, so it would never let go.
+        if (strikes != null && hit.IsActiveAndEnabled) hit.StrikesFor(strikes);
     }
 
     static Vector2 Planar2(Vector3 v) => new(v.X, v.Y);
