@@ -42,6 +42,7 @@ internal sealed class Lifecycle
         if (o.ActiveInHierarchy && !c.Created && !c.Destroyed)
         {
             c.Created = true;
+            scene.World.Scheduler.Prepare(c);
             Call(c, static x => x.OnCreate(), "OnCreate");
         }
         bool want = !c.Destroyed && o.ActiveInHierarchy && c.Enabled && o.Scene == scene;

@@ -135,5 +135,9 @@ public class RepeatTests : IDisposable
         }
         run.Seconds(4f);
         Assert.Equal(3, copy.GetComponent<Ticker>()!.Beats.Count); // the last copy's ticks, and none of the removed ones'
+
+        // With none removed to take from, a new copy gets its lists as it is made, as roomy as its kind has needed.
+        var fresh = scene.Instantiate(template);
+        Assert.Equal(0, First(fresh));
     }
 }
