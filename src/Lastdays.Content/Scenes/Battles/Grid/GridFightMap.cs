@@ -61,6 +61,7 @@ static class GridFightMap
         manager.LeaveDes = fight.LeaveDes;
         manager.AddAT = fight.VictoryFlag;
         manager.ChangeMap = fight.City.Name;
+        manager.VictoryGold = fight.Gold;
         scene.Create("SelectedMark", field).Add<SelectedMark>(m => m.Manager = manager);
         scene.Create("Stakes", field).Add<GridDefeat>(d => { d.Manager = manager; d.Commanded = commanded; d.Defeat = screen.Defeat; d.Victory = screen.Leave; });
         map.Add<BattleCost>(k => k.Days = BigMapSites.DaysToCity(fight.City.Name));
