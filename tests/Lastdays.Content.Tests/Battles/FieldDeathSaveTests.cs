@@ -4,6 +4,7 @@ using Lastdays.Content.Tests.Front;
 using Lastdays.Engine;
 using Lastdays.Game.FieldBattle;
 using Lastdays.Game.Persistence;
+using Lastdays.Game.State;
 
 namespace Lastdays.Content.Tests.Battles;
 
@@ -38,5 +39,9 @@ public class FieldDeathSaveTests : IDisposable
         // Killed between this frame and the next, the run keeps every reward: the file is the record, nothing waits.
         Assert.Equal(once, File.ReadAllText(run.SavePath));
         Assert.False(run.World.GetSystem<EndOfFrameWrites>()!.IsPending(run.SavePath));
+        // The labels were written once, at the end of the frame, with every reward in.
+        var purse = OverAll.Get<Prop>(run.Scene)!;
+        Assert.Equal("剩余金钱：" + LabelNumber.Format(purse.GoldNow), purse.MoneyText!.Value);
+        Assert.Equal(run.Character.PanelText(), run.Character.AttributeText!.Value);
     }
 }
