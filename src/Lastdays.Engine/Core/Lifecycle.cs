@@ -24,6 +24,7 @@ internal sealed class Lifecycle
             bool want = scene.Live && o.Scene == scene && !o.Destroyed && o.ActiveSelf && o.ParentActiveInHierarchy;
             // Unchanged here means unchanged below; a hook that switched the object back handled what is below.
             if (want == o.ActiveInHierarchy) { walk.SkipChildren(o); continue; }
+            if (want && o.Unbuilt) BuildWaiting(o);
             o.ActiveInHierarchy = want;
             if (want) o.Created = true;
             var comps = o.components;
@@ -32,6 +33,13 @@ internal sealed class Lifecycle
             if (o.ActiveInHierarchy != want) walk.SkipChildren(o);
         }
         walk.End();
+    }
+
+    // Still dark while it is built, so nothing it adds starts before the walk reaches it.
+    void BuildWaiting(SceneObject o)
+    {
+        try { o.BuildNow(); }
+        catch (Exception e) { Log.Error($"building '{o.Name}' as it opened failed: {e.GetType().Name}: {e.Message}"); }
     }
 
     public void ComponentAdded(Component c) => RefreshComponent(c);
