@@ -1,8 +1,7 @@
 using System.Numerics;
 using Lastdays.Engine;
-using Lastdays.Game.FieldBattle;
 
-namespace Lastdays.Content.Scenes.Battles;
+namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// Gives a summoned ally the ground it roams: a rectangle around where it was called, kept as two corners of its own
@@ -10,7 +9,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// so the corners are there when it picks its first point. The corners are copies of a pooled bare template, so a squad
 /// summoned over and over makes them once.
 /// </summary>
-sealed class SquadPost : Component
+public sealed class SquadPost : Component
 {
     public Vector2 HalfSize = new(1.6f, 1.1f);
     public SceneObject? Corner;
