@@ -13,7 +13,9 @@ namespace Lastdays.Engine;
 /// </summary>
 public sealed class EndOfFrameWrites : EngineSystem, IDisposable
 {
-    readonly record struct Pending(string Text, Action<bool, string>? Done, IDueText? Source = null);
+    /// <summary>A write waiting: its text (or the writer that gives it when due), who hears how it went, and who asked
+    /// for the texts it replaced: the file holding the later text holds what they meant, so they hear its outcome.</summary>
+    readonly record struct Pending(string Text, Action<bool, string>? Done, IDueText? Source = null, Action<bool, string>? Replaced = null);
 
     readonly Dictionary<string, Pending> pending = new(StringComparer.Ordinal);
     readonly List<string> order = new();
@@ -33,8 +35,9 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
     /// for the same path comes first. <paramref name="done"/> hears whether the write landed, and why not.</summary>
     public void Queue(string path, string text, Action<bool, string>? done = null)
     {
-        if (!pending.ContainsKey(path)) order.Add(path);
-        pending[path] = new Pending(text, done);
+        bool had = pending.TryGetValue(path, out var was);
+        if (!had) order.Add(path);
+        pending[path] = new Pending(text, done, Replaced: had ? Listeners(was) : null);
     }
 
     /// <summary>Writes what <paramref name="source"/> gives when the write falls due, unless a later call for the same
@@ -42,9 +45,13 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
     public void QueueDue(string path, IDueText source)
     {
         if (IsDue(path, source)) return;
-        if (!pending.ContainsKey(path)) order.Add(path);
-        pending[path] = new Pending("", null, source);
+        bool had = pending.TryGetValue(path, out var was);
+        if (!had) order.Add(path);
+        pending[path] = new Pending("", null, source, had ? Listeners(was) : null);
     }
+
+    /// <summary>Everyone who hears how a replaced write goes: its own listener and those of what it replaced.</summary>
+    static Action<bool, string>? Listeners(Pending p) => p.Replaced == null ? p.Done : p.Done == null ? p.Replaced : p.Replaced + p.Done;
 
     /// <summary>Whether <paramref name="source"/>'s text is what waits for the path.</summary>
     public bool IsDue(string path, IDueText source) => pending.TryGetValue(path, out var p) && p.Source == source;
@@ -59,9 +66,13 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
             // Out of the queue while the writer works: it may keep or forget the path itself.
             pending.Remove(path);
             order.RemoveAt(i);
-            if (!p.Source.TakeText(out var text, out var done)) continue;
+            if (!p.Source.TakeText(out var text, out var done))
+            {
+                Tell(path, p.Replaced, false, NothingGiven);
+                continue;
+            }
             order.Insert(Math.Min(i, order.Count), path);
-            pending[path] = new Pending(text, done);
+            pending[path] = new Pending(text, done, Replaced: p.Replaced);
         }
     }
 
@@ -113,21 +124,38 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
         if (p.Source != null)
         {
             // A writer with nothing to give after all has told its own why: the file stays as it is.
-            if (!p.Source.TakeText(out var text, out var done)) return false;
-            p = new Pending(text, done);
+            if (!p.Source.TakeText(out var text, out var done))
+            {
+                Tell(path, p.Replaced, false, NothingGiven);
+                return false;
+            }
+            p = new Pending(text, done, Replaced: p.Replaced);
         }
         bool ok = World.Files.TryWriteAtomic(path, p.Text, out var why);
         if (ok) kept.Remove(path);
         else kept[path] = p;
-        if (p.Done == null)
+        var listeners = Listeners(p);
+        if (listeners == null)
         {
             if (!ok && !retry) World.Log.Error($"cannot write {path}: {why}; the previous file is kept");
             if (ok && retry) World.Log.Info($"{path} written at last");
             return ok;
         }
-        try { p.Done(ok, why); }
-        catch (Exception e) { World.Log.Error($"after writing {path}: {e.GetType().Name}: {e.Message}"); }
+        Tell(path, listeners, ok, why);
         return ok;
+    }
+
+    const string NothingGiven = "a later save had nothing to write";
+
+    // Each listener on its own: one that throws does not keep the others from hearing.
+    void Tell(string path, Action<bool, string>? listeners, bool ok, string why)
+    {
+        if (listeners == null) return;
+        foreach (var hear in listeners.GetInvocationList())
+        {
+            try { ((Action<bool, string>)hear)(ok, why); }
+            catch (Exception e) { World.Log.Error($"after writing {path}: {e.GetType().Name}: {e.Message}"); }
+        }
     }
 
     public override void EndFrame() => Flush();

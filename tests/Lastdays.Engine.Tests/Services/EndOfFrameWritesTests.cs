@@ -82,6 +82,37 @@ public class EndOfFrameWritesTests : IDisposable
         Assert.Equal("kept", OnDisk);
     }
 
+    /// <summary>A listened write that a later one replaces in the same frame is not forgotten: the file then holds
+    /// the later text, so the first writer hears how that went (a journey recorded just before a death's save).</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_writer_whose_text_a_later_write_replaces_hears_how_the_later_one_went(bool laterIsDue, bool diskTakes)
+    {
+        var heard = new List<string>();
+        if (!diskTakes) run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "journey", (ok, why) => heard.Add($"first {ok} {why}"));
+        Writes.Queue(Path, "second", (ok, _) => heard.Add($"second {ok}"));
+        if (laterIsDue) Writes.QueueDue(Path, new Due(this) { Text = "a death's save" });
+        else Writes.Queue(Path, "a death's save");
+        run.Frame();
+        string why = diskTakes ? "" : "the disk is full";
+        Assert.Equal([$"first {diskTakes} {why}", $"second {diskTakes}"], heard);
+        Assert.Equal(diskTakes ? "a death's save" : null, OnDisk);
+    }
+
+    [Fact]
+    public void A_writer_replaced_by_a_due_writer_with_nothing_to_give_hears_that_nothing_was_written()
+    {
+        var heard = new List<bool>();
+        Writes.Queue(Path, "journey", (ok, _) => heard.Add(ok));
+        Writes.QueueDue(Path, new Due(this) { Text = "x", Gives = false });
+        run.Frame();
+        Assert.Equal([false], heard);
+        Assert.Null(OnDisk);
+    }
+
     /// <summary>A refused text is kept for the readers and tried again at the next change of scene and at closing,
     /// not at every frame's end; a landed write or giving the file up drops it.</summary>
     [Fact]
