@@ -9,7 +9,8 @@ rid="${1:-linux-x64}"
 out="${2:-dist/$rid}"
 case "$rid" in linux-x64|win-x64) ;; *) echo "unsupported platform '$rid' (linux-x64 or win-x64)" >&2; exit 2 ;; esac
 
-dotnet publish src/Lastdays.Desktop -c Release -r "$rid" --self-contained -p:DebugType=none -o "$out"
+# Compiled ahead (ReadyToRun): the runtime compiles next to nothing while the game starts.
+dotnet publish src/Lastdays.Desktop -c Release -r "$rid" --self-contained -p:DebugType=none -p:PublishReadyToRun=true -o "$out"
 cp LICENSE "$out/LICENSE.txt"
 
 if [ "$rid" = linux-x64 ]; then

@@ -26,13 +26,14 @@ sealed class ArtDump : IBenchmark
         {
             var clock = Stopwatch.StartNew();
             var made = ArtLibrary.Paint(path);
-            double painted = clock.Elapsed.TotalMilliseconds;
             var texture = made switch
             {
                 Sprite s => s.Texture,
                 SpriteSheet sheet => sheet.Sprites[0].Texture,
                 _ => throw new InvalidOperationException($"{path} painted nothing"),
             };
+            _ = texture.Pixels; // painted at its first read
+            double painted = clock.Elapsed.TotalMilliseconds;
             clock.Restart();
             var png = PngWriter.Encode(Scaled(texture, scale));
             double encoded = clock.Elapsed.TotalMilliseconds;

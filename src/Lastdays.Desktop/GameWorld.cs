@@ -78,11 +78,23 @@ public sealed class GameWorld : IDisposable
     /// <summary>Opens the start scene; false (with the known names) when there is none by that name.</summary>
     public bool Start(out string? error)
     {
+        if (!Build(out error)) return false;
+        GoLive();
+        return true;
+    }
+
+    /// <summary>Builds the start scene without making it live (the window loop builds it while the window opens);
+    /// false (with the known names) when there is none by that name.</summary>
+    public bool Build(out string? error)
+    {
         error = null;
-        if (World.LoadSceneNow(StartScene)) return true;
+        if (World.BuildSceneNow(StartScene)) return true;
         error = $"no scene named '{StartScene}'; known scenes: {string.Join(", ", World.Scenes.Names.Order(StringComparer.Ordinal))}";
         return false;
     }
+
+    /// <summary>The start scene <see cref="Build"/> made goes live: its hooks run (the save is read) on this thread.</summary>
+    public void GoLive() => World.GoLiveNow();
 
     public void Dispose() => World.Dispose();
 }

@@ -22,11 +22,39 @@ public static class WindowLoop
         var size = game.Options.WindowSize ?? (chosen.WindowWidth, chosen.WindowHeight);
         // The font and its characters need no window: they are read while the window opens.
         var font = Task.Run(() => (File.ReadAllBytes(ContentText.FontPath), ContentText.Gather(ContentText.ContentRoot)));
-        // Where the player left it, unless the command line asks for a size of its own.
-        var icon = Content.Art.GameIcon.Paint(WindowIconSize);
-        using var window = game.Options.WindowSize == null
-            ? new RaylibWindow(Title, icon, size.Width, size.Height, chosen.WindowX, chosen.WindowY)
-            : new RaylibWindow(Title, icon, size.Width, size.Height);
+        // Nor does building the first scene: it is built on a worker meanwhile, and nothing here touches the world
+        // until that is done. It goes live below, on this thread, once the window, the renderer and the input are in place.
+        var building = Task.Run(() => game.Build(out var why) ? null : why);
+        // Once both are there, the atlases of the texts the scene shows are rasterised, still while the window opens.
+        var fontsAhead = Task.Run(async () =>
+        {
+            var (fontFile, characters) = await font;
+            var made = new RaylibFonts(fontFile, characters, world.Log);
+            if (await building == null && world.Scene is { } scene) made.Expect(TextsOn(scene));
+            return made;
+        });
+        RaylibWindow opened;
+        string? unbuilt;
+        RaylibFonts fonts;
+        try
+        {
+            // Where the player left it, unless the command line asks for a size of its own.
+            var icon = Content.Art.GameIcon.Paint(WindowIconSize);
+            opened = game.Options.WindowSize == null
+                ? new RaylibWindow(Title, icon, size.Width, size.Height, chosen.WindowX, chosen.WindowY)
+                : new RaylibWindow(Title, icon, size.Width, size.Height);
+        }
+        finally
+        {
+            unbuilt = building.GetAwaiter().GetResult();
+            fonts = fontsAhead.GetAwaiter().GetResult();
+        }
+        using var window = opened;
+        if (unbuilt != null)
+        {
+            Console.Error.WriteLine(unbuilt);
+            return ExitCodes.BadCommandLine;
+        }
         if (chosen.FullScreen) window.Show(true, size.Width, size.Height);
         var shown = (chosen.FullScreen, chosen.WindowWidth, chosen.WindowHeight);
         var watch = new WindowWatch(window.Placement, 0f);
@@ -41,8 +69,6 @@ public static class WindowLoop
             window.Show(s.FullScreen, s.WindowWidth, s.WindowHeight);
             watch.Expect(window.Placement, world.Clock.UnscaledTime);
         };
-        var (fontFile, characters) = font.GetAwaiter().GetResult();
-        var fonts = new RaylibFonts(fontFile, characters, world.Log);
         using var renderer = new RaylibRenderer(window, fonts);
         game.Rendering.Renderer = renderer;
         game.Input.AddSource(new RaylibInput(window));
@@ -50,11 +76,9 @@ public static class WindowLoop
         game.Audio.Output ??= RaylibAudio.TryOpen(world.Log);
         var shots = new List<string>();
         var runner = game.Runner = new ScriptRunner(script, world, game.Script, shots.Add);
-        if (!game.Start(out var error))
-        {
-            Console.Error.WriteLine(error);
-            return ExitCodes.BadCommandLine;
-        }
+        game.GoLive();
+        // What going live switched on (a restored battle's interface) is rasterised while the first frame is worked out.
+        if (world.Scene is { } live) fonts.Expect(TextsOn(live));
         int failures = 0;
         bool first = true;
         bool focused = false;
@@ -105,5 +129,16 @@ public static class WindowLoop
         }
         fonts.Dispose();
         return game.ExitCode(runner.Failure == null && failures == 0 ? ExitCodes.Ended : ExitCodes.ScriptFailed);
+    }
+
+    /// <summary>The interface texts a scene has switched on, by its objects' own switches (so also before it is live).</summary>
+    static IEnumerable<(string Text, int FontSize)> TextsOn(Engine.Scene scene) =>
+        scene.FindComponents<Engine.UI.Text>(includeInactive: true).Where(t => t.Enabled && SwitchedOn(t.Object)).Select(t => (t.Value ?? "", t.FontSize));
+
+    static bool SwitchedOn(Engine.SceneObject o)
+    {
+        for (var at = o; at != null; at = at.Parent)
+            if (!at.ActiveSelf) return false;
+        return true;
     }
 }

@@ -65,7 +65,7 @@ public class ComponentUseTests
                 var scene = new Scene(world, def.Name);
                 def.Build(scene);
                 var seen = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
-                foreach (var root in scene.Roots.ToArray()) Walk(root, types, seen);
+                foreach (var root in scene.Roots.ToArray()) Walk(Unopened.Built(root), types, seen);
             }
             catch (Exception e)
             {

@@ -13,9 +13,9 @@ namespace Lastdays.Bench.Scale;
 /// series are built at once and their updates alone (no renderer) timed in turns, a few frames each, so a change in the
 /// machine's load falls on every size alike; then, in each size's world one after the other, the update with the world
 /// pass and interface handed to a renderer that draws nothing, and, when there is a display, the frame drawn through
-/// the real renderer and shown; beside them the two
-/// floors of that picture in the same run: the same draw calls replayed straight into the renderer, and bare textured
-/// quads of the same count. Growth exponents (log of the ratio over log k) close each series.
+/// the real renderer and shown, timed whole and its drawing alone; beside them, in turns with it and each after an
+/// update of the field, the two floors of that picture: the same draw calls replayed straight into the renderer, and
+/// bare textured quads of the same count. Growth exponents (log of the ratio over log k) close each series.
 /// Run: <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Lastdays.Bench -- battle-scale
 /// [--map NAME]… [--series spread|crowded] [--k 1,2,5] [--frames F] [--shots DIR]</c>; without a display the drawn columns
 /// are left out. <c>--shots</c> keeps the last drawn frame of each row as a PNG in DIR.
@@ -27,7 +27,7 @@ public sealed class BattleScaleBench : IBenchmark
     const int Warm = 60;
 
     sealed record Row(int K, int Enemies, int Towers, double Contacts, double Update, double UpdateCpu, double World, double Draws,
-        double? Drawn, double? Replay, double? Quads, long Bytes, int Steady, long SteadyBytes, double Gen0, double HeapMb, double Refills, int Frames);
+        double? Drawn, double? Drawing, double? Replay, double? Quads, long Bytes, int Steady, long SteadyBytes, double Gen0, double HeapMb, double Refills, int Frames);
 
     public void Run(string[] args)
     {
@@ -60,8 +60,8 @@ public sealed class BattleScaleBench : IBenchmark
                 Console.WriteLine();
                 Console.WriteLine($"{map}, {(spread ? "spread (k tiles of the map, the field k times the area)" : "crowded (the map's own area)")}:");
                 Console.WriteLine();
-                Console.WriteLine("| k | enemies | towers | contacts | update ms | update cpu ms (mean) | + world pass ms | draw calls | drawn ms | replay floor ms | bare quads ms | µs per contact | bytes/frame | steady frames, bytes each | gen-0 per 100 frames | field's heap MB | refills/frame |");
-                Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+                Console.WriteLine("| k | enemies | towers | contacts | update ms | update cpu ms (mean) | + world pass ms | draw calls | drawn ms | drawing alone ms | drawing ÷ replay | replay floor ms | bare quads ms | µs per contact | bytes/frame | steady frames, bytes each | gen-0 per 100 frames | field's heap MB | refills/frame |");
+                Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
                 var rows = new List<Row>();
                 foreach (var row in Series(map, spread, ks, frames, screen, shots))
                 {
@@ -74,9 +74,10 @@ public sealed class BattleScaleBench : IBenchmark
     }
 
     static string Ms(double? v) => v is { } x ? x.ToString(x < 10 ? "0.00" : "0.0") : "—";
+    static string Ratio(double? a, double? b) => a is { } x && b is > 0 ? (x / b.Value).ToString("0.00") : "—";
 
     static void Print(Row r) => Console.WriteLine(
-        $"| {r.K} | {r.Enemies:N0} | {r.Towers:N0} | {r.Contacts:N0} | {Ms(r.Update)} | {Ms(r.UpdateCpu)} | {Ms(r.World)} | {r.Draws:N0} | {Ms(r.Drawn)} | {Ms(r.Replay)} | {Ms(r.Quads)} " +
+        $"| {r.K} | {r.Enemies:N0} | {r.Towers:N0} | {r.Contacts:N0} | {Ms(r.Update)} | {Ms(r.UpdateCpu)} | {Ms(r.World)} | {r.Draws:N0} | {Ms(r.Drawn)} | {Ms(r.Drawing)} | {Ratio(r.Drawing, r.Replay)} | {Ms(r.Replay)} | {Ms(r.Quads)} " +
         $"| {(r.Contacts > 0 ? r.UpdateCpu * 1000 / r.Contacts : 0):0.000} | {r.Bytes:N0} | {r.Steady}/{r.Frames}, {r.SteadyBytes:N0} | {r.Gen0:0.0} | {r.HeapMb:N0} | {r.Refills:0.0} |");
 
     static void Exponents(List<Row> rows)
@@ -91,7 +92,7 @@ public sealed class BattleScaleBench : IBenchmark
             string F(double e) => double.IsNaN(e) ? "—" : e.ToString("0.00");
             Console.WriteLine();
             Console.WriteLine($"growth exponents 1→{upTo}×: update {F(E(first.Update, last.Update))}, update cpu {F(E(first.UpdateCpu, last.UpdateCpu))}, world pass {F(E(first.World, last.World))}, " +
-                $"drawn {F(E(first.Drawn, last.Drawn))}, replay floor {F(E(first.Replay, last.Replay))}, bare quads {F(E(first.Quads, last.Quads))}, " +
+                $"drawn {F(E(first.Drawn, last.Drawn))}, drawing alone {F(E(first.Drawing, last.Drawing))}, replay floor {F(E(first.Replay, last.Replay))}, bare quads {F(E(first.Quads, last.Quads))}, " +
                 $"contacts {F(E(first.Contacts, last.Contacts))}, µs per contact {F(E(first.UpdateCpu / first.Contacts, last.UpdateCpu / last.Contacts))}, " +
                 $"bytes {F(E(first.Bytes, last.Bytes))}, heap {F(E(first.HeapMb, last.HeapMb))}");
         }
@@ -188,23 +189,53 @@ public sealed class BattleScaleBench : IBenchmark
         double pass = Median(Run(field, frames, () => world.Frame(Frame), () => draws += none.Draws));
         draws /= frames;
 
-        double? drawnMs = null, replayMs = null, quadsMs = null;
+        double? drawnMs = null, drawingMs = null, replayMs = null, quadsMs = null;
         if (screen != null)
         {
-            int few = Math.Max(5, frames / 2);
+            // Not fewer than 15 turns: the drawn frame's ratio to its floors is read from these.
+            int few = Math.Max(15, frames / 2);
             using var real = screen.Renderer();
-            render.Renderer = real;
-            drawnMs = Median(Run(field, few, () => { world.Frame(Frame); screen.Window.Present(); }));
-            if (shot != null) screen.Window.SaveScreenshot(shot);
             var recorder = new RecordingRenderer { Fonts = real.Fonts };
             render.Renderer = recorder;
             field.Refill();
             world.Frame(Frame);
             var calls = recorder.Commands.ToArray();
-            replayMs = Median(Run(null, few, () => { Replay(real, recorder.Background, calls); screen.Window.Present(); }));
-            quadsMs = Median(Run(null, few, () => screen.Quads(calls.Length)));
+            render.Renderer = real;
+            world.Frame(Frame);
+            screen.Window.Present();
+            // Taken in turns, each after an update of the field, so the drawn frame and its floors meet the same
+            // machine: caches the update went through, the collector's threads, the load of the moment. The drawn
+            // frame is timed whole and, within it, its drawing alone: the world pass, the interface, the calls, the present.
+            var whole = new double[few];
+            var drawing = new double[few];
+            var replay = new double[few];
+            var quads = new double[few];
+            for (int f = 0; f < few; f++)
+            {
+                field.Refill();
+                long start = Stopwatch.GetTimestamp();
+                world.Update(Frame);
+                long drawStart = Stopwatch.GetTimestamp();
+                world.Draw();
+                screen.Window.Present();
+                whole[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                drawing[f] = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
+                if (shot != null && f == few - 1) screen.Window.SaveScreenshot(shot);
+
+                field.Refill();
+                world.Update(Frame);
+                replay[f] = Timed(() => { Replay(real, recorder.Background, calls); screen.Window.Present(); });
+
+                field.Refill();
+                world.Update(Frame);
+                quads[f] = Timed(() => screen.Quads(calls.Length));
+            }
+            drawnMs = Median(whole);
+            drawingMs = Median(drawing);
+            replayMs = Median(replay);
+            quadsMs = Median(quads);
         }
-        return new Row(size.K, field.Alive, field.Towers, size.Contacts / frames, update, size.Cpu / frames, pass, draws, drawnMs, replayMs, quadsMs,
+        return new Row(size.K, field.Alive, field.Towers, size.Contacts / frames, update, size.Cpu / frames, pass, draws, drawnMs, drawingMs, replayMs, quadsMs,
             size.Bytes / frames, size.Steady, size.Steady > 0 ? size.SteadyBytes / size.Steady : 0, size.Gen0 * 100.0 / frames, size.HeapMb,
             size.Refilled / (double)frames, frames);
     }

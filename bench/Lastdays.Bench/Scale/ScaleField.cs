@@ -10,7 +10,7 @@ namespace Lastdays.Bench.Scale;
 /// <summary>
 /// A real fight map of the city scene at k times its crowd: every build point built, 300·k enemies copied from the
 /// map's own wave templates (in the waves' mix) along its roads, 40·k towers of the real templates beside the roads,
-/// the enemies refilled at their road's start as they fall. Spread, the field is k tiles of the map side by side (the
+/// the enemies refilled along the start of their road as they fall. Spread, the field is k tiles of the map side by side (the
 /// ground repeated, each tile with its own roads and roaming box, the enemies and towers shared out over the tiles),
 /// so the density stays the map's; crowded, all on the map's own area. The spawner and the map's stakes are taken away
 /// (no waves, no boss, no count of who gets through) and the avatar cannot fall, so the field never ends. Every tile has its copy of the map's fort, guards and enemy
@@ -22,6 +22,8 @@ sealed class ScaleField : IDisposable
     public const int EnemiesEach = 300, TowersEach = 40;
     const float Frame = 1f / 60f;
     const float TowerSide = 1.6f, Jitter = 0.35f;
+    /// <summary>The share of a road's length at its start that refills are spread over.</summary>
+    const float RefillStretch = 0.08f;
 
     readonly GameWorld game;
     // The waves' mix, one entry an enemy of the waves; each kind with its road, per tile.
@@ -158,14 +160,20 @@ sealed class ScaleField : IDisposable
         return copy;
     }
 
-    /// <summary>Fills the fallen places at their road's start, and keeps the avatar standing. Not in the timed frame.</summary>
+    /// <summary>Fills the fallen places along the first stretch of their road, and keeps the avatar standing. Not in
+    /// the timed frame. Spread over the stretch as a wave's file would be: all put on the road's first point, the
+    /// refills of a frame would stand in one pile that any one burst strikes whole.</summary>
     public void Refill()
     {
         for (int i = 0; i < enemies.Count; i++)
         {
             var (copy, kind, tile) = enemies[i];
             if (copy.IsAlive()) continue;
-            enemies[i] = (Place(kind, tile, Planar(roads[tile][mix[kind].Road][0]), 0), kind, tile);
+            var road = roads[tile][mix[kind].Road];
+            float u = Refilled * 0.618034f % 1f * RefillStretch;
+            var (at, across) = Along(road, u);
+            at += across * ((Refilled * 0.381966f % 1f) * 2f - 1f) * Jitter;
+            enemies[i] = (Place(kind, tile, at, Next(road, u)), kind, tile);
             Refilled++;
         }
         Hold();

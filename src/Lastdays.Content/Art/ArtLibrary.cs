@@ -6,8 +6,10 @@ namespace Lastdays.Content.Art;
 
 /// <summary>
 /// Every picture of the game by resource path. <see cref="Register"/> hands the resource registry a loader for
-/// each prefix, so a picture is painted the first time anything in the process loads it, and kept from then on.
-/// Painting is deterministic: the same path gives the same pixels on every run. A single picture is a
+/// each prefix, so a picture is made the first time anything in the process loads it, and kept from then on. Its
+/// size and regions are known at once; its pixels are painted the first time they are read (the renderer's first
+/// draw of it), so a scene may load every picture it could show and pay only for what it draws. Painting is
+/// deterministic: the same path gives the same pixels on every run. A single picture is a
 /// <see cref="Sprite"/> named after the last part of its path; a set of frames is a <see cref="SpriteSheet"/>.
 /// </summary>
 public static class ArtLibrary
@@ -27,14 +29,15 @@ public static class ArtLibrary
         resources.AddLoader(PicturePrefix, Painted);
     }
 
-    /// <summary>Paints the picture or sheet at a path afresh (no cache); null for a path the library does not know.</summary>
+    /// <summary>Makes the picture or sheet at a path afresh (no cache), painted at its first read; null for a path the
+    /// library does not know.</summary>
     public static object? Paint(string path) => Entries.TryGetValue(path, out var make) ? make(path) : null;
 
     // A picture depends on its path alone, and nothing changes its pixels once painted: each is painted once in the
     // process and shared by every world that loads it (a test run opens hundreds).
     static readonly ConcurrentDictionary<string, Lazy<object?>> painted = new(StringComparer.Ordinal);
 
-    /// <summary>The picture or sheet at a path, painted the first time any world asks for it.</summary>
+    /// <summary>The picture or sheet at a path, made the first time any world asks for it.</summary>
     public static object? Painted(string path) =>
         Entries.ContainsKey(path) ? painted.GetOrAdd(path, p => new Lazy<object?>(() => Paint(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value : null;
 
@@ -123,24 +126,18 @@ public static class ArtLibrary
         return all;
     }
 
-    static Sprite Picture(string path, int w, int h, Action<Painter> paint, Vector2 pivot)
-    {
-        var p = new Painter(path, w, h);
-        paint(p);
-        return new Sprite(path[(path.LastIndexOf('/') + 1)..], p.Texture, new RectInt(0, 0, w, h), pivot);
-    }
+    static Sprite Picture(string path, int w, int h, Action<Painter> paint, Vector2 pivot) =>
+        new(path[(path.LastIndexOf('/') + 1)..], Painter.Deferred(path, w, h, paint), new RectInt(0, 0, w, h), pivot);
 
     /// <summary>The blast as a sheet of frames in one row, named "explosion_0" onwards.</summary>
     static SpriteSheet Explosion(string path)
     {
         int s = BattleArt.ExplosionSize;
-        var p = new Painter(path, s * BattleArt.ExplosionFrames, s);
-        var frames = new List<Sprite>();
-        for (int i = 0; i < BattleArt.ExplosionFrames; i++)
+        var texture = Painter.Deferred(path, s * BattleArt.ExplosionFrames, s, p =>
         {
-            BattleArt.Explosion(p, i, i * s, 0);
-            frames.Add(new Sprite($"explosion_{i}", p.Texture, new RectInt(i * s, 0, s, s), Centre));
-        }
-        return new SpriteSheet(path, frames);
+            for (int i = 0; i < BattleArt.ExplosionFrames; i++) BattleArt.Explosion(p, i, i * s, 0);
+        });
+        return new SpriteSheet(path, Enumerable.Range(0, BattleArt.ExplosionFrames)
+            .Select(i => new Sprite($"explosion_{i}", texture, new RectInt(i * s, 0, s, s), Centre)));
     }
 }

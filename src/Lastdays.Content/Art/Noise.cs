@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lastdays.Content.Art;
 
 /// <summary>
@@ -6,6 +8,11 @@ namespace Lastdays.Content.Art;
 /// </summary>
 public static class Noise
 {
+    // The noise is read for every pixel of a field's ground, on every core, while the player waits for the battle:
+    // it is compiled at full speed at once, not through the runtime's counting stage, whose shared counters the
+    // painting threads would fight over.
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Hash(int x, int y, int seed)
     {
         unchecked
@@ -24,9 +31,11 @@ public static class Noise
     }
 
     /// <summary>A value from 0 (inclusive) to 1 (exclusive) for a lattice point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Unit(int x, int y, int seed) => (Hash(x, y, seed) >> 8) / 16777216f;
 
     /// <summary>Smooth value noise in 0..1 with lattice cells of the given size.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, float cell, int seed)
     {
         float fx = x / cell, fy = y / cell;
@@ -39,6 +48,7 @@ public static class Noise
     }
 
     /// <summary>Several octaves of value noise, each half the size and weight of the one before; 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float y, float cell, int octaves, int seed)
     {
         float sum = 0, weight = 1, total = 0;
@@ -52,5 +62,6 @@ public static class Noise
         return sum / total;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Smooth(float t) => t * t * (3 - 2 * t);
 }

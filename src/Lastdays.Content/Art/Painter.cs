@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lastdays.Engine;
 
 namespace Lastdays.Content.Art;
@@ -25,8 +26,20 @@ public sealed class Painter
         px = texture.Pixels;
     }
 
+    /// <summary>A texture of this size painted by <paramref name="paint"/> the first time its pixels are read: a
+    /// picture costs nothing until something draws it.</summary>
+    public static Texture2D Deferred(string name, int width, int height, Action<Painter> paint) =>
+        new(name, width, height, () =>
+        {
+            var p = new Painter(name, width, height);
+            paint(p);
+            return p.px;
+        });
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Inside(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Plot(int x, int y, Ink ink)
     {
         if (!Inside(x, y)) return;
@@ -34,6 +47,16 @@ public sealed class Painter
         if (ink.Alpha == 0) { px[i] = px[i + 1] = px[i + 2] = px[i + 3] = 0; return; }
         px[i] = ink.R; px[i + 1] = ink.G; px[i + 2] = ink.B; px[i + 3] = ink.Alpha;
     }
+
+    /// <summary>Plots every pixel with the ink <paramref name="inkAt"/> gives for its place, the rows shared among the
+    /// processors: a field's ground is millions of pixels, painted while the player waits for the battle. The ink may
+    /// depend on the place alone (noise, distances), never on what is painted. What runs per pixel is best compiled at
+    /// full speed at once (<see cref="MethodImplOptions.AggressiveOptimization"/>), as <see cref="Noise"/> is.</summary>
+    public void EachPixel(Func<int, int, Ink> inkAt) =>
+        Parallel.For(0, Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
+        {
+            for (int x = 0; x < Width; x++) Plot(x, y, inkAt(x, y));
+        });
 
     public void Erase(int x, int y)
     {
@@ -215,6 +238,7 @@ public sealed class Painter
         Polygon([(x0, y0), (x1, y1), (x2, y2)], ink);
 
     /// <summary>A 4×4 ordered-dither threshold in 0..1 for a pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Bayer(int x, int y) => BayerTable[(y & 3) * 4 + (x & 3)] / 16f + 1f / 32f;
 
     static readonly int[] BayerTable = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];

@@ -17,6 +17,8 @@ sealed unsafe class RaylibAudio : IAudioOutput
 
     RaylibAudio(AudioStream stream) => this.stream = stream;
 
+    public bool RealTime => true;
+
     public static RaylibAudio? TryOpen(DevLog log)
     {
         // A machine without sound (a server, Xvfb) is normal: no warning from raylib, one plain line from us.

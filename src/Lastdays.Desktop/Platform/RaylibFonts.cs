@@ -21,6 +21,10 @@ sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         public GlyphAtlas? Atlas;
         public Raylib_cs.Texture2D Texture;
         public bool Stale = true;
+        /// <summary>Rasterised ahead on a worker (<see cref="Expect"/>) for the first <see cref="AheadCount"/> wanted
+        /// characters; the set only grows, so the same count means the same set.</summary>
+        public Task<GlyphAtlas>? Ahead;
+        public int AheadCount;
     }
 
     readonly byte[] fontFile;
@@ -48,6 +52,23 @@ sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     public float LineHeight(int fontSize) => fontSize * LineSpacing;
 
     public void Require(string text, int fontSize) => Want(Entry(PixelSize(fontSize)), Decode(text));
+
+    /// <summary>
+    /// <see cref="Require"/> for texts about to be shown, and the atlas of every size that then lacks one rasterised
+    /// ahead, on the other processors: start-up asks this while the window opens and again while the first frame is
+    /// worked out, so the first draw finds its atlases made. Calls nothing of raylib that needs the window.
+    /// </summary>
+    public void Expect(IEnumerable<(string Text, int FontSize)> texts)
+    {
+        foreach (var (text, size) in texts) Require(text, size);
+        foreach (var (px, e) in sizes)
+        {
+            if (!e.Stale || e.Ahead != null) continue;
+            var wanted = e.Wanted.ToArray();
+            e.AheadCount = wanted.Length;
+            e.Ahead = Task.Run(() => GlyphAtlas.Build(fontFile, px, wanted));
+        }
+    }
 
     public float MeasureWidth(ReadOnlySpan<char> text, int fontSize)
     {
@@ -111,7 +132,26 @@ sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
     GlyphAtlas Ready(SizeAtlas e, int px)
     {
         if (!e.Stale && e.Atlas != null) return e.Atlas;
-        var atlas = GlyphAtlas.Build(fontFile, px, e.Wanted);
+        // Every size asked for so far is rasterised now, side by side on the processors: the interface has announced
+        // all its texts before the first is drawn, so a scene's first frame builds its atlases at once, not in turn.
+        var due = sizes.Where(s => s.Value.Stale || s.Value.Atlas == null).ToArray();
+        var made = new GlyphAtlas[due.Length];
+        Parallel.For(0, due.Length, i => made[i] = TakeAhead(due[i].Value) ?? GlyphAtlas.Build(fontFile, due[i].Key, due[i].Value.Wanted));
+        for (int i = 0; i < due.Length; i++) Install(due[i].Value, due[i].Key, made[i]);
+        return e.Atlas!;
+    }
+
+    /// <summary>The atlas rasterised ahead for a size, if it holds all the size wants now.</summary>
+    static GlyphAtlas? TakeAhead(SizeAtlas e)
+    {
+        if (e.Ahead is not { } ahead) return null;
+        e.Ahead = null;
+        var atlas = ahead.GetAwaiter().GetResult();
+        return e.Wanted.Count == e.AheadCount ? atlas : null;
+    }
+
+    void Install(SizeAtlas e, int px, GlyphAtlas atlas)
+    {
         foreach (var cp in atlas.Missing)
             if (reported.Add(cp)) log.Warn($"font: no glyph for '{char.ConvertFromUtf32(cp)}' (U+{cp:X4}); drawn as '?'");
         if (atlas.Dropped.Count > 0)
@@ -127,7 +167,6 @@ sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         e.Stale = false;
         AtlasRebuilds++;
         log.Info($"font: {atlas.Count} glyphs at {px} px on a {atlas.Width}×{atlas.Height} atlas");
-        return atlas;
     }
 
     int[] Decode(string text)

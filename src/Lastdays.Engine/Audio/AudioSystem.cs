@@ -6,7 +6,8 @@ namespace Lastdays.Engine.Audio;
 /// nothing is made or mixed and every call is silent. A sound asked for twice in one frame plays once: twenty hits
 /// landing together sound as one, not twenty times as loud. A sound made in a few variants (pitch, loudness) plays
 /// them in turn, so a strike repeated every half second does not hammer the same sample. Mixing follows real time,
-/// so music goes on in a pause.
+/// so music goes on in a pause. On a device (<see cref="IAudioOutput.RealTime"/>) nothing is made in a frame: a track
+/// not made yet is made on a worker and starts once it is ready, and every sound is made aside as the device opens.
 /// </summary>
 public sealed class AudioSystem : EngineSystem, IDisposable
 {
@@ -25,7 +26,13 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         set
         {
             output = value;
-            if (value != null && tracks.TryGetValue(MusicName, out var clip)) Mixer.PlayMusic(clip.Value);
+            if (value == null) return;
+            if (value.RealTime)
+            {
+                var all = sounds.Values.SelectMany(v => v.Clips).ToArray();
+                Task.Run(() => { foreach (var c in all) _ = c.Value; });
+            }
+            if (tracks.TryGetValue(MusicName, out var clip)) Start(clip);
         }
     }
     /// <summary>The track asked for last, by name (also without an output); empty when none plays.</summary>
@@ -67,6 +74,8 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     {
         int next;
 
+        public IReadOnlyList<Lazy<SoundClip>> Clips => clips;
+
         public SoundClip Next()
         {
             var clip = clips[next].Value;
@@ -81,12 +90,29 @@ public sealed class AudioSystem : EngineSystem, IDisposable
         if (name == MusicName) return;
         if (!tracks.TryGetValue(name, out var clip)) { Unknown("music", name); return; }
         MusicName = name;
-        if (Output != null) Mixer.PlayMusic(clip.Value);
+        Start(clip);
+    }
+
+    // The track being made on a worker for a device; it starts at the end of the frame it is ready in.
+    Lazy<SoundClip>? making;
+
+    void Start(Lazy<SoundClip> clip)
+    {
+        if (Output == null) return;
+        if (clip.IsValueCreated || !Output.RealTime)
+        {
+            making = null;
+            Mixer.PlayMusic(clip.Value);
+            return;
+        }
+        making = clip;
+        Task.Run(() => clip.Value);
     }
 
     public void StopMusic()
     {
         MusicName = "";
+        making = null;
         Mixer.PlayMusic(null);
     }
 
@@ -98,6 +124,11 @@ public sealed class AudioSystem : EngineSystem, IDisposable
     public override void EndFrame()
     {
         thisFrame.Clear();
+        if (making is { IsValueCreated: true } made)
+        {
+            making = null;
+            Mixer.PlayMusic(made.Value);
+        }
         Output?.Feed(Mixer, World.Clock.UnscaledDeltaTime);
     }
 

@@ -4,4 +4,8 @@ namespace Lastdays.Engine.Audio;
 public interface IAudioOutput : IDisposable
 {
     void Feed(AudioMixer mixer, float frameSeconds);
+
+    /// <summary>Plays as real time passes (a device): a sound not made yet may be made on a worker and start a moment
+    /// late. A file is fed frame by frame and hears every sound from the frame that asked for it.</summary>
+    bool RealTime => false;
 }

@@ -25,6 +25,7 @@ internal sealed class Lifecycle
             bool want = scene.Live && o.Scene == scene && !o.Destroyed && o.ActiveSelf && o.ParentActiveInHierarchy;
             // Unchanged here means unchanged below; a hook that switched the object back handled what is below.
             if (want == o.ActiveInHierarchy) { walk.SkipChildren(o); continue; }
+            if (want && o.Unbuilt) BuildWaiting(o);
             o.ActiveInHierarchy = want;
             if (want) o.Created = true;
             var comps = o.components;
@@ -35,6 +36,13 @@ internal sealed class Lifecycle
         walk.End();
     }
 
+    // Still dark while it is built, so nothing it adds starts before the walk reaches it.
+    void BuildWaiting(SceneObject o)
+    {
+        try { o.BuildNow(); }
+        catch (Exception e) { Log.Error($"building '{o.Name}' as it opened failed: {e.GetType().Name}: {e.Message}"); }
+    }
+
     public void ComponentAdded(Component c) => RefreshComponent(c);
 
     public void RefreshComponent(Component c)
@@ -43,6 +51,7 @@ internal sealed class Lifecycle
         if (o.ActiveInHierarchy && !c.Created && !c.Destroyed)
         {
             c.Created = true;
+            scene.World.Scheduler.Prepare(c);
             Call(c, static x => x.OnCreate(), "OnCreate");
         }
         bool want = !c.Destroyed && o.ActiveInHierarchy && c.Enabled && o.Scene == scene;
@@ -100,6 +109,7 @@ internal sealed class Lifecycle
         else scene.World.Scheduler.StopAll(c);
         if (c.Created) Call(c, static x => x.OnDestroyed(), "OnDestroyed");
         c.Created = false;
+        if (c.Object.Pool == null) scene.World.Scheduler.Release(c);
     }
 
     void Track(Component c)

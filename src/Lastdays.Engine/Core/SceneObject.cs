@@ -58,11 +58,33 @@ public sealed class SceneObject
     internal TemplatePool? Pool;
     /// <summary>A pool's stand-in for a handout past its cap: never in a scene.</summary>
     internal bool StandsIn;
+    // What BuildWhenOpened left to be built.
+    Action<SceneObject>? unbuilt;
 
     public SceneObject(string name = "Object")
     {
         this.name = name;
         Transform = new Transform(this);
+    }
+
+    /// <summary>
+    /// Leaves what is on and below this object to be built the first time it comes to life in a live scene (a fight
+    /// map that most visits never open): <paramref name="build"/> runs just before the object's hooks would, with the
+    /// object still dark, so what it adds goes live in the same pass and order as if it had been there from the start.
+    /// </summary>
+    public void BuildWhenOpened(Action<SceneObject> build) => unbuilt = build;
+
+    /// <summary>Whether <see cref="BuildWhenOpened"/> left something that has not been built yet.</summary>
+    public bool Unbuilt => unbuilt != null;
+
+    /// <summary>Builds now what <see cref="BuildWhenOpened"/> left, without opening the object; false when nothing waited.</summary>
+    public bool BuildNow()
+    {
+        var build = unbuilt;
+        if (build == null) return false;
+        unbuilt = null;
+        build(this);
+        return true;
     }
 
     /// <summary>Renaming keeps the scene's name index true.</summary>

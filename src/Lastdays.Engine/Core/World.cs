@@ -64,6 +64,22 @@ public sealed class World : IDisposable
     /// <summary>Replaces the current scene at once (start-up and tests); during a frame use <see cref="SceneRegistry.Load"/>.</summary>
     public bool LoadSceneNow(string name)
     {
+        if (!BuildSceneNow(name)) return false;
+        GoLiveNow();
+        return true;
+    }
+
+    // Built by BuildSceneNow, waiting for GoLiveNow.
+    Scene? built;
+
+    /// <summary>
+    /// The first half of <see cref="LoadSceneNow"/>: the old scene goes and the new one is built, but none of its hooks
+    /// runs until <see cref="GoLiveNow"/>. Building only makes objects and their settings, so start-up builds the first
+    /// scene on a worker while the window opens; the hooks, which may keep state for the frame's thread, run on it.
+    /// Nothing else may touch the world until the build is done.
+    /// </summary>
+    public bool BuildSceneNow(string name)
+    {
         var def = Scenes.Get(name);
         if (def == null)
         {
@@ -71,6 +87,7 @@ public sealed class World : IDisposable
             return false;
         }
         SceneChanging?.Invoke(name);
+        foreach (var s in systems) Guard(static s => s.SceneEnding(), s, "scene ending");
         Scene?.Unload();
         Clock.DropHolds();
         Scheduler.Clear();
@@ -78,12 +95,20 @@ public sealed class World : IDisposable
         foreach (var s in systems) s.SceneChanged();
         var scene = new Scene(this, name);
         Scene = scene;
+        built = scene;
         try { def.Build(scene); }
         catch (Exception e) { Log.Error($"building scene '{name}' failed: {e.GetType().Name}: {e.Message}"); }
-        Log.Info($"scene '{name}' loaded");
+        return true;
+    }
+
+    /// <summary>The second half of <see cref="LoadSceneNow"/>: the scene <see cref="BuildSceneNow"/> built goes live.</summary>
+    public void GoLiveNow()
+    {
+        var scene = built ?? throw new InvalidOperationException("no scene was built to go live");
+        built = null;
+        Log.Info($"scene '{scene.Name}' loaded");
         scene.GoLive();
         SceneLoaded?.Invoke(scene);
-        return true;
     }
 
     /// <summary>
@@ -92,6 +117,13 @@ public sealed class World : IDisposable
     /// 7 <c>AfterFrame</c>; 8 removals, the systems' end of frame, then a pending change of scene; 9 drawing.
     /// </summary>
     public void Frame(float deltaSeconds)
+    {
+        Update(deltaSeconds);
+        Draw();
+    }
+
+    /// <summary>Steps 1–8 of a <see cref="Frame"/>: everything but the drawing.</summary>
+    public void Update(float deltaSeconds)
     {
         Clock.BeginFrame(deltaSeconds);
         foreach (var s in systems) Guard(static s => s.ReadInput(), s, "input");
@@ -117,6 +149,11 @@ public sealed class World : IDisposable
         foreach (var s in systems) Guard(static s => s.EndFrame(), s, "end of frame");
 
         if (Scenes.TakePending() is { } next) LoadSceneNow(next);
+    }
+
+    /// <summary>Step 9 of a <see cref="Frame"/>: the systems draw what the update left.</summary>
+    public void Draw()
+    {
         foreach (var s in systems) Guard(static s => s.Draw(), s, "drawing");
     }
 
@@ -135,6 +172,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in systems) Guard(static s => s.SceneEnding(), s, "scene ending");
         Scene?.Unload();
         Scene = null;
         foreach (var s in systems) (s as IDisposable)?.Dispose();

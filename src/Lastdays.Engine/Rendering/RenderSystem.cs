@@ -115,9 +115,10 @@ public sealed class RenderSystem : EngineSystem
             ref var e = ref entries[i];
             if (e.Item is not { } item) continue;
             var at = item.Prepare();
-            e.Key = new DrawOrder(item.Layer, item.SortingOrder, at.Y, at.Z, e.Key.Sequence);
             float reach = item.Reach;
             if (reach < float.PositiveInfinity && !CameraView.OnScreen(view.ToScreen(at), reach * view.PixelsPerUnit)) continue;
+            // Only what is seen is ordered, so only it needs its key.
+            e.Key = new DrawOrder(item.Layer, item.SortingOrder, at.Y, at.Z, e.Key.Sequence);
             e.Seen = seen;
         }
         // Last pass's order first, for what is still seen; then what came into sight.

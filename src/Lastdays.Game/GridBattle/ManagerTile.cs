@@ -29,6 +29,8 @@ public class ManagerTile : Component
     public string AddAT = "";
     public string DelAT = "";
     public string ChangeMap = "";
+    /// <summary>The gold this battle's victory pays; handed to the victory panel as it shows.</summary>
+    public int VictoryGold;
 
     /// <summary>The manager of this scene, also while the scene is still going live.</summary>
     public static ManagerTile? Find(Scene? scene) =>
@@ -85,6 +87,8 @@ public class ManagerTile : Component
         myDateToSave?.Save();
         this.PlaySound(Cues.Victory);
         if (Leave == null) return;
+        // One victory panel serves every board: it pays the gold of the board that shows it.
+        if (Leave.GetComponent<GridVictory>() is { } pay) pay.Gold = VictoryGold;
         Leave.SetActive(true);
         if (Leave.Children.Count > 0 && Leave.Children[0].GetComponent<Text>() is { } label) label.Value = LeaveDes;
     }

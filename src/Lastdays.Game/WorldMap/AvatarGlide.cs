@@ -24,6 +24,9 @@ public sealed class AvatarGlide : Component
     public Vector3 Rest = new(0f, 0.3f, 0f);
     /// <summary>Where the body rests from an avatar the opening of a map put beside its point: one unit right of the point.</summary>
     public Vector3 BesideRest = new Vector3(1f, 0.3f, 0f) - SmallMapControl.BesidePoint;
+    /// <summary>What carries the body for a while (the ferry): it puts the body where it goes, and the walk to the
+    /// avatar's place takes up from there once it lets go. Presses stay held meanwhile.</summary>
+    public Component? Carrier;
 
     [NotCopied] Vector3 last, target;
     [NotCopied] bool placed;
@@ -31,7 +34,9 @@ public sealed class AvatarGlide : Component
     [NotCopied] SceneObject? openMap, maps;
 
     /// <summary>Whether the body is still on its way to the avatar's place.</summary>
-    public bool Walking => Body != null && placed && Body.LocalPosition != target;
+    public bool Walking => Body != null && placed && (Carried || Body.LocalPosition != target);
+
+    bool Carried => Carrier.IsAlive() && Carrier!.IsActiveAndEnabled;
 
     protected override void AfterFrame()
     {
@@ -40,12 +45,21 @@ public sealed class AvatarGlide : Component
         maps ??= Find(MyDateToSave.SmallMapName);
         var map = MapLookup.OpenMap(maps);
         target = map?.PlayerPos is { } point && now == point.Transform.Position + SmallMapControl.BesidePoint ? BesideRest : Rest;
-        if (!placed || map?.Object != openMap) { last = now; placed = true; Body.LocalPosition = target; }
+        if (!placed || map?.Object != openMap) { last = now; placed = true; Place(target); }
         openMap = map?.Object;
+        if (Carried)
+        {
+            // Where the body goes is the carrier's; once it lets go, the rest is walked at the walking pace.
+            last = now;
+            pace = Speed;
+            World.GetOrAddSystem<InputSystem>().WorldPressesHeld = true;
+            return;
+        }
         if (now != last)
         {
             var offset = Body.LocalPosition + (last - now);
-            Body.LocalPosition = (offset - target).Length() > MaxDistance ? target : offset;
+            if ((offset - target).Length() > MaxDistance) Place(target);
+            else Body.LocalPosition = offset;
             pace = MathF.Max(Speed, (Body.LocalPosition - target).Length() / MaxSeconds);
             last = now;
         }
@@ -55,6 +69,13 @@ public sealed class AvatarGlide : Component
         World.GetOrAddSystem<InputSystem>().WorldPressesHeld = Walking;
     }
 
+
+    // Put there, not walked: the figure does not turn as if it had stepped.
+    void Place(Vector3 at)
+    {
+        Body!.LocalPosition = at;
+        Body.Object.GetComponent<CharacterAppearance>()?.Settle();
+    }
 
     // An avatar taken away mid-walk must not leave the world deaf to presses.
     protected override void OnDeactivate() => World.GetOrAddSystem<InputSystem>().WorldPressesHeld = false;

@@ -4,10 +4,11 @@ using Lastdays.Engine;
 namespace Lastdays.Game.WorldMap;
 
 /// <summary>
-/// Brings a pixel character to life from its own motion: facing ("orientation" 0 up, 2 sideways, 4 down) and
-/// "speed" for its animator, the picture mirrored while it walks right, and every frame shown from the chosen sprite
-/// sheet by swapping the animator's picture for the one of the same name. Changing <see cref="SpriteSheetName"/>
-/// re-skins it at the end of that frame; a sheet that does not exist falls back to "chara_01".
+/// Brings a pixel character to life from its own motion: facing ("orientation" 0 up, 2 sideways, 4 down: the way it
+/// goes most) and "speed" for its animator, the picture mirrored while it walks right and still mirrored when it stops
+/// there, and every frame shown from the chosen sprite sheet by swapping the animator's picture for the one of the same
+/// name. The motion is taken once a frame, however many physics steps the frame holds. Changing
+/// <see cref="SpriteSheetName"/> re-skins it at the end of that frame; a sheet that does not exist falls back to "chara_01".
 /// </summary>
 public class CharacterAppearance : Component
 {
@@ -23,10 +24,22 @@ public class CharacterAppearance : Component
     public Animator? animator;
     public SpriteRenderer? spriteRenderer;
     public string SpriteSheetName = DefaultSheet;
+    /// <summary>Carried (on a boat): it faces the way it goes but stands, its feet still from the moment it is set.</summary>
+    public bool Riding
+    {
+        get => riding;
+        set
+        {
+            riding = value;
+            if (value) animator?.SetFloat("speed", 0f);
+        }
+    }
+    bool riding;
     public Vector2 previousPosition;
     public string? LoadedSpriteSheetName;
     [NotCopied] public Dictionary<string, Sprite>? spriteSheet;
     [NotCopied] string? toldUnkeyable;
+    [NotCopied] int measuredFrame = -1;
 
     protected override void OnCreate()
     {
@@ -65,19 +78,29 @@ public class CharacterAppearance : Component
         return sheet is { Count: > 0 } ? sheet : null;
     }
 
+    /// <summary>Takes where the figure stands now as where it was: a figure put somewhere (a map opening) has not walked
+    /// there and keeps its facing.</summary>
+    public void Settle()
+    {
+        if (tf != null) previousPosition = Flat(tf.Position);
+    }
+
     protected override void OnPhysicsStep()
     {
         if (tf == null) return;
+        // Bodies move once a frame: a second step in a slow frame would see no motion and stop the walk cycle.
+        if (Clock.FrameCount == measuredFrame) return;
+        measuredFrame = Clock.FrameCount;
         var now = Flat(tf.Position);
         movement = now - previousPosition;
         previousPosition = now;
-        if (spriteRenderer != null) spriteRenderer.FlipX = movement.X > 0f;
+        if (spriteRenderer != null && movement != Vector2.Zero) spriteRenderer.FlipX = movement.X > 0f;
         if (animator == null) return;
-        animator.SetFloat("speed", MathF.Abs(movement.X) + MathF.Abs(movement.Y));
-        // Vertical motion wins over sideways; standing still keeps the last facing.
-        if (movement.X != 0f) animator.SetInteger("orientation", FacingSideways);
-        if (movement.Y > 0f) animator.SetInteger("orientation", FacingUp);
-        if (movement.Y < 0f) animator.SetInteger("orientation", FacingDown);
+        animator.SetFloat("speed", riding ? 0f : MathF.Abs(movement.X) + MathF.Abs(movement.Y));
+        // The larger motion names the facing, vertical on a tie; standing still keeps the last facing.
+        if (MathF.Abs(movement.X) > MathF.Abs(movement.Y)) animator.SetInteger("orientation", FacingSideways);
+        else if (movement.Y > 0f) animator.SetInteger("orientation", FacingUp);
+        else if (movement.Y < 0f) animator.SetInteger("orientation", FacingDown);
     }
 
     protected override void AfterFrame()

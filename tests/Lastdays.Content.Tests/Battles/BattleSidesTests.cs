@@ -45,7 +45,7 @@ public class BattleSidesTests : IDisposable
 
         foreach (var def in FieldMaps.All)
         {
-            var map = SceneSearch.Child(Named(MyDateToSave.FightMapName), def.Name)!;
+            var map = Unopened.Built(SceneSearch.Child(Named(MyDateToSave.FightMapName), def.Name)!);
             var spawner = map.GetComponentInChildren<EnemySpawner>(includeInactive: true)!;
             var foes = spawner.waves.Select(w => w.EnemyPre).Append(spawner.LastBoss)
                 .Concat(map.GetComponentsInChildren<Enemy>(includeInactive: true).Select(e => e.Object))
@@ -74,7 +74,7 @@ public class BattleSidesTests : IDisposable
     public void Every_field_unit_stands_on_a_ring_of_its_side_and_the_avatar_wears_its_mark_only_in_battle()
     {
         City();
-        var map = SceneSearch.Child(Named(MyDateToSave.FightMapName), FirstFightMap.Name)!;
+        var map = Unopened.Built(SceneSearch.Child(Named(MyDateToSave.FightMapName), FirstFightMap.Name)!);
         var spawner = map.GetComponentInChildren<EnemySpawner>(includeInactive: true)!;
         foreach (var foe in spawner.waves.Select(w => w.EnemyPre!).Append(spawner.LastBoss!))
             Assert.True(foe.GetComponent<SideRing>()!.Enemy, foe.Name);

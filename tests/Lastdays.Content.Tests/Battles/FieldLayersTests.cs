@@ -69,7 +69,7 @@ public class FieldLayersTests : IDisposable
     public void The_fields_units_shots_and_aims_stand_on_their_sides_layers()
     {
         run.Load(SmallMapFightTestScene.SceneName);
-        var map = SceneSearch.Child(SceneSearch.Named(run.Scene, MyDateToSave.FightMapName)!, FirstFightMap.Name)!;
+        var map = Unopened.Built(SceneSearch.Child(SceneSearch.Named(run.Scene, MyDateToSave.FightMapName)!, FirstFightMap.Name)!);
         int Of(string layer) => Layers.Define(layer);
 
         var spawner = map.FindChild("EnemySpawner")!.GetComponent<EnemySpawner>()!;

@@ -72,6 +72,55 @@ public class GridFightMapTests : IDisposable
     }
 
     [Fact]
+    public void A_commanded_units_name_stands_inside_its_cell_clear_of_the_figure_whichever_way_it_faces()
+    {
+        Open();
+        foreach (var unit in All<PlayerTile>().Where(p => !p.isAlly))
+            foreach (var turned in new[] { false, true })
+            {
+                // Turned to strike a cell at its left, the unit loses its mirroring.
+                if (turned) unit.Transform.Rotation = Quaternion.Identity;
+                var text = unit.Object.FindChild("NameTag")!.GetComponent<WorldText>()!;
+                var figure = unit.Object.FindChild("Picture")!;
+                for (int frame = 0; frame < 60; frame++)
+                {
+                    run.Runner.Frame();
+                    var cell = unit.Transform.Position;
+                    var lines = TextLayout.Wrap(text.Value, text.MaxWidth, text.FontSize, FixedFontMetrics.Instance);
+                    float wide = lines.Max(l => FixedFontMetrics.Instance.MeasureWidth(l, text.FontSize)) / MapParts.PixelsPerUnit;
+                    float high = (FixedFontMetrics.Instance.LineHeight(text.FontSize) * (lines.Count - 1) + text.FontSize) / MapParts.PixelsPerUnit;
+                    var at = text.Transform.Position;
+                    var name = (Left: at.X, Top: at.Y, Right: at.X + wide, Bottom: at.Y - high);
+                    string where = $"{unit.Object.Name}{(turned ? " turned" : "")} frame {frame}";
+                    // Inside the side frame round the cell (0.44 from its centre), clear of the energy up the right edge.
+                    Assert.True(name.Left >= cell.X - 0.44f && name.Top <= cell.Y + 0.44f && name.Bottom >= cell.Y - 0.3f
+                        && name.Right <= cell.X + 0.3f, $"{where}: the name at {name} leaves its place in the cell at {cell}");
+                    Assert.True(text.FontSize >= 14, "too small to read");
+                    foreach (var (x, y) in Opaque(figure))
+                        Assert.False(x > name.Left && x < name.Right && y < name.Top && y > name.Bottom, $"{where}: the name covers the figure at {x:F2},{y:F2}");
+                }
+            }
+    }
+
+    /// <summary>The world points of the figure's shown picture where it is not see-through.</summary>
+    static IEnumerable<(float X, float Y)> Opaque(SceneObject picture)
+    {
+        var renderer = picture.GetComponent<SpriteRenderer>()!;
+        var s = renderer.Sprite!;
+        var m = picture.Transform.LocalToWorld;
+        bool mirrored = (m.M11 * m.M22 - m.M12 * m.M21 < 0) ^ renderer.FlipX;
+        float scale = new Vector2(m.M21, m.M22).Length() / s.PixelsPerUnit;
+        var r = s.Region;
+        for (int py = 0; py < r.Height; py++)
+            for (int px = 0; px < r.Width; px++)
+            {
+                if (s.Texture.Pixels[((r.Y + py) * s.Texture.Width + r.X + px) * 4 + 3] == 0) continue;
+                float dx = (px + 0.5f - s.Pivot.X * r.Width) * scale, dy = ((1 - s.Pivot.Y) * r.Height - py - 0.5f) * scale;
+                yield return (m.M41 + (mirrored ? -dx : dx), m.M42 + dy);
+            }
+    }
+
+    [Fact]
     public void A_recruited_friend_fights_and_the_city_gives_way_to_the_battles_own_interface()
     {
         Open(Companions.Hunter);

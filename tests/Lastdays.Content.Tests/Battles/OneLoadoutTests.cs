@@ -85,6 +85,28 @@ public class OneLoadoutTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_that_took_no_towers_says_so_on_an_empty_plot_and_not_on_one_that_offers_some()
+    {
+        AtTheCapital();
+        OutToTheWilds();
+        StartFight(); // nothing confirmed
+        var frame = run.Scene.AllObjects().Single(o => o.Name == BuildPanel.FrameName);
+        var none = SceneSearch.Child(frame, BuildPanel.NoneName)!;
+        hands.Press(Named("BuildPoint1"));
+        run.Runner.Frames(1);
+        Assert.Empty(Offered);
+        Assert.True(frame.ActiveSelf);
+        Assert.True(none.ActiveInHierarchy, "an empty build panel with no word why");
+        run.ButtonNamed(BuildPanel.CloseName).Press();
+        run.Runner.Frames(1);
+        // The golden plot always offers its own three.
+        hands.Press(run.Scene.AllObjects().Single(o => o.GetComponent<GoldenPlotMark>() != null && o.ActiveInHierarchy));
+        run.Runner.Frames(1);
+        Assert.NotEmpty(Offered);
+        Assert.False(none.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_barracks_choice_comes_into_the_field_and_its_tag_puts_an_item_back()
     {
         AtTheCapital(hunter: true);

@@ -17,7 +17,7 @@ public class VictoryFlagTests : IDisposable
     public void Every_battle_the_run_can_win_counts_on_the_ending_screen()
     {
         run.Load(SmallMapFightTestScene.SceneName);
-        var fights = SceneSearch.Named(run.Scene, MyDateToSave.FightMapName)!;
+        var fights = Unopened.Built(SceneSearch.Named(run.Scene, MyDateToSave.FightMapName)!);
         var bosses = fights.GetComponentsInChildren<Enemy>(includeInactive: true).Where(e => e.isBoss).Select(e => e.AddAT);
         var boards = fights.GetComponentsInChildren<ManagerTile>(includeInactive: true).Select(m => m.AddAT);
         var flags = bosses.Concat(boards).ToArray();

@@ -37,6 +37,23 @@ public class AvatarWalkTests : IDisposable
     }
 
     [Fact]
+    public void A_map_opens_with_the_avatar_and_its_companion_facing_the_player_not_turned_as_if_they_had_walked()
+    {
+        var saved = FrontRun.Run(Scenes.Maps.BigMapSites.MapName, flags: "UnderGo启程" + Scenes.Maps.Companions.HunterFlag);
+        saved.MyFriends[0] = Scenes.Maps.Companions.Hunter;
+        run.Save(saved);
+        run.Load(BigMapTestScene.SceneName);
+        run.Runner.Seconds(1f);
+        var hunter = SceneSearch.Named(run.Scene, Scenes.Maps.Companions.Hunter)!;
+        Assert.True(hunter.GetComponent<Scenes.Maps.WalksBeside>()!.Enabled, "the hunter is not along");
+        foreach (var body in new[] { SceneSearch.Tagged(run.Scene, "Player")!.FindChild("Body")!, hunter.FindChild("Body")! })
+        {
+            var animator = body.GetComponent<CharacterAppearance>()!.animator!;
+            Assert.Equal((CharacterAppearance.FacingDown, 0f), (animator.GetInteger("orientation"), animator.GetFloat("speed")));
+        }
+    }
+
+    [Fact]
     public void The_camera_stays_on_the_map_picture_however_far_the_avatar_goes()
     {
         run.Load(BigMapTestScene.SceneName);

@@ -61,6 +61,46 @@ public class CompanionTests : IDisposable
         Assert.Equal(expected, SavedFriends());
     }
 
+    // Below 50 frames a second some frames hold two physics steps; at 25 every frame does.
+    [Theory]
+    [InlineData(60)]
+    [InlineData(40)]
+    [InlineData(25)]
+    public void Along_the_hunter_walks_with_his_own_walk_frames_facing_the_way_and_stands_once_the_avatar_stops(int framesPerSecond)
+    {
+        run.Load(BigMapTestScene.SceneName);
+        run.Runner.Frames(2);
+        hands.TalkThrough();
+        hands.Press(SceneSearch.Named(run.Scene, "老猎人")!);
+        hands.TalkThrough(0);
+        hands.Press(SceneSearch.Named(run.Scene, "王都")!); // the first reveal: a step onto the point
+        run.Runner.Seconds(1.5f);
+        var body = SceneSearch.Named(run.Scene, "老猎人")!.FindChild("Body")!;
+        var look = body.GetComponent<CharacterAppearance>()!;
+        var picture = body.GetComponent<SpriteRenderer>()!;
+        var sheet = run.World.Resources.Load<SpriteSheet>(CharacterAppearance.SheetFolder + look.SpriteSheetName + CharacterAppearance.SheetFile)!;
+        Assert.NotEqual(CharacterAppearance.DefaultSheet, look.SpriteSheetName);
+
+        run.Runner.FrameTime = 1f / framesPerSecond;
+        var from = body.Transform.Position;
+        hands.Press(SceneSearch.Named(run.Scene, "古寺")!);
+        var shown = new HashSet<Sprite>();
+        for (int frame = 0; frame < framesPerSecond * 0.6f; frame++)
+        {
+            run.Runner.Frame();
+            shown.Add(picture.Sprite!);
+        }
+        run.Runner.Seconds(1.5f);
+        // The way he went most names his facing: sideways (the left pictures, mirrored going right), up or down.
+        var went = body.Transform.Position - from;
+        string facing = MathF.Abs(went.X) > MathF.Abs(went.Y) ? "left" : went.Y > 0 ? "up" : "down";
+        Assert.Contains(sheet.Find(facing + "_1")!, shown);
+        Assert.Contains(sheet.Find(facing + "_2")!, shown);
+        Assert.All(shown, s => Assert.Contains(s, sheet.Sprites));
+        Assert.Same(sheet.Find(facing + "_0"), picture.Sprite); // standing, still facing the way he went
+        Assert.Equal(facing == "left" && went.X > 0, picture.FlipX);
+    }
+
     [Fact]
     public void The_friend_panel_hides_no_pin_wherever_the_avatar_stands_and_its_control_covers_none_of_its_words()
     {

@@ -61,8 +61,86 @@ public class HarbourErrandsTests : IDisposable
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
         Assert.NotEqual(Point("北码头").Transform.Position, Avatar.Transform.Position);
-        Walk(CityLayouts.Ferry);
+        // Put beside the landing, the figure is at the boat: it steps on board, not back to the landing first.
+        var landing = Point(CityLayouts.Ferry).Transform.Position;
+        var body = Avatar.FindChild("Body")!;
+        hands.Press(Point(CityLayouts.Ferry));
+        for (int frame = 0; frame < 30; frame++)
+        {
+            run.Runner.Frame();
+            Assert.True(body.Transform.Position.X > landing.X + 0.2f, $"frame {frame}: back on the landing at {body.Transform.Position}");
+        }
+        run.Runner.Seconds(5f);
         Assert.Equal(Point("北码头").Transform.Position, Avatar.Transform.Position);
+    }
+
+    [Fact]
+    public void The_crossing_is_seen_on_the_boat_over_the_water_and_the_boat_comes_back_to_its_mooring()
+    {
+        InHarbour(at: "渔市");
+        Walk("渔市");
+        var body = Avatar.FindChild("Body")!;
+        var look = body.GetComponent<CharacterAppearance>()!;
+        var boat = SceneSearch.Child(Harbour, CityLayouts.Ferry + "渡船")!;
+        var sign = boat.FindChild("NameTag")!;
+        var mooring = boat.Transform.Position;
+        var ride = run.Scene.FindComponent<FerryRide>()!;
+        // Pixels of the harbour's picture: its piers end short of x 1185, and the water lane runs east of them.
+        static (float X, float Y) Pixel(System.Numerics.Vector3 p) => (p.X * MapParts.PixelsPerUnit + 640, 384 - p.Y * MapParts.PixelsPerUnit);
+
+        hands.Press(Point(CityLayouts.Ferry));
+        run.Runner.Frames(2);
+        Assert.Equal(Point("北码头").Transform.Position, Avatar.Transform.Position); // the rules carry it at once
+        Assert.True(ride.Carrying);
+        bool sailed = false;
+        for (int frame = 0; frame < 60 * 8 && ride.Carrying; frame++)
+        {
+            if (frame == 30) hands.Press(Point("码头")); // held back: one press, one crossing to watch
+            run.Runner.Frame();
+            var (x, y) = Pixel(body.Transform.Position);
+            bool onFishPier = y is > 585 and < 630, onNorthPier = y is > 125 and < 172, onWater = x > 1185;
+            Assert.True(onFishPier || onNorthPier || onWater, $"frame {frame}: the figure is over the quay at {x:F0},{y:F0}");
+            if (!look.Riding) continue;
+            sailed = true;
+            Assert.True(onWater, $"frame {frame}: riding at {x:F0},{y:F0}");
+            Assert.True(System.Numerics.Vector3.Distance(boat.Transform.Position + ride.Deck, body.Transform.Position) < 1e-4f, $"frame {frame}: off the deck");
+            Assert.Equal(0f, body.GetComponent<Animator>()!.GetFloat("speed"));
+            Assert.False(sign.ActiveSelf);
+        }
+        Assert.True(sailed, "the figure never stood on the boat");
+        Assert.False(ride.Carrying);
+        Assert.Equal(Point("北码头").Transform.Position, Avatar.Transform.Position);
+        run.Runner.Seconds(4f);
+        Assert.Equal(Point("北码头").Transform.Position + new System.Numerics.Vector3(0, 0.3f, 0), body.Transform.Position);
+        Assert.Equal(mooring, boat.Transform.Position);
+        Assert.True(sign.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_night_slept_mid_crossing_gives_the_ride_up_and_the_figure_walks_on_from_where_it_stood()
+    {
+        InHarbour(at: "渔市");
+        Walk("渔市");
+        var body = Avatar.FindChild("Body")!;
+        var ride = run.Scene.FindComponent<FerryRide>()!;
+        var boat = SceneSearch.Child(Harbour, CityLayouts.Ferry + "渡船")!;
+        var mooring = boat.Transform.Position;
+        hands.Press(Point(CityLayouts.Ferry));
+        run.Runner.Seconds(1.5f); // on board by now
+        Assert.True(ride.Carrying);
+        var was = body.Transform.Position;
+        run.ButtonNamed("NextDay").Press();
+        for (int frame = 0; frame < 60 * 6; frame++)
+        {
+            run.Runner.Frame();
+            var now = body.Transform.Position;
+            Assert.True(System.Numerics.Vector3.Distance(was, now) < 0.5f, $"frame {frame}: the figure jumped from {was} to {now}");
+            was = now;
+        }
+        Assert.False(ride.Carrying);
+        Assert.NotEqual(Point("北码头").Transform.Position, Avatar.Transform.Position);
+        Assert.True(System.Numerics.Vector3.Distance(Avatar.Transform.Position, body.Transform.Position) < 1.5f, "the figure did not walk to the avatar");
+        Assert.Equal(mooring, boat.Transform.Position);
     }
 
     [Fact]

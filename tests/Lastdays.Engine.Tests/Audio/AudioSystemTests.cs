@@ -157,4 +157,33 @@ public class AudioSystemTests
         Assert.Single(log.Lines, l => l.StartsWith("[error] cannot write the sound to /dev/full: ", StringComparison.Ordinal));
         Assert.True(rig.Audio.Mixer.SamplesMixed >= AudioMixer.SampleRate * 2 - 2);
     }
+
+    sealed class Device : IAudioOutput
+    {
+        public bool RealTime => true;
+        public void Feed(AudioMixer mixer, float frameSeconds) => mixer.Mix(new float[(int)(frameSeconds * AudioMixer.SampleRate)]);
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void On_a_device_a_track_not_made_yet_is_made_aside_and_starts_once_ready_and_the_sounds_are_made_as_it_opens()
+    {
+        using var rig = new Rig();
+        using var made = new ManualResetEventSlim();
+        rig.Audio.AddMusic("slow", () => { made.Wait(); return Hum; });
+        rig.Audio.Output = new Device();
+        rig.Audio.PlayMusic("slow");
+        rig.Runner.Frames(3); // the frames go on while the track is made
+        Assert.Null(rig.Audio.Mixer.Music);
+        Assert.Equal("slow", rig.Audio.MusicName);
+        made.Set();
+        for (int i = 0; i < 100 && rig.Audio.Mixer.Music == null; i++)
+        {
+            Thread.Sleep(10);
+            rig.Runner.Frame();
+        }
+        Assert.Same(Hum, rig.Audio.Mixer.Music);
+        for (int i = 0; i < 100 && rig.Made == 0; i++) Thread.Sleep(10);
+        Assert.Equal(1, rig.Made); // the beep, made aside without being played
+    }
 }

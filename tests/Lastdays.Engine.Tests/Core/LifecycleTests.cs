@@ -239,4 +239,69 @@ public class LifecycleTests
         Assert.DoesNotContain("R.Activate", journal.Entries);
         Assert.DoesNotContain("R.Frame", journal.Entries);
     }
+
+    // ---- built when first opened ----
+
+    // "A" switched off with its recorders and child "B" left to be built when it opens.
+    (HeadlessRunner run, SceneObject a) Deferred(Action<SceneObject>? alsoInBuild = null)
+    {
+        SceneObject a = null!;
+        var run = new HeadlessRunner([new BuiltScene("Main", scene =>
+        {
+            a = scene.Create("A");
+            a.SetActive(false);
+            a.BuildWhenOpened(o =>
+            {
+                journal.Add("built");
+                o.Add<Recorder>(r => { r.Journal = journal; r.Label = "A1"; });
+                o.Add<Recorder>(r => { r.Journal = journal; r.Label = "A2"; });
+                o.CreateChild("B").Add<Recorder>(r => { r.Journal = journal; r.Label = "B1"; });
+                alsoInBuild?.Invoke(o);
+            });
+        })]);
+        run.Load("Main");
+        return (run, a);
+    }
+
+    [Fact]
+    public void What_waits_to_be_built_is_built_once_as_it_first_opens_and_goes_live_in_the_order_of_a_tree_built_at_once()
+    {
+        var (run, a) = Deferred();
+        using var _run = run;
+        run.Frames(2);
+        Assert.Empty(journal.Take());
+        Assert.True(a.Unbuilt);
+        Assert.Null(a.FindChild("B"));
+
+        a.SetActive(true);
+        Assert.Equal(["built", "A1.Create", "A1.Activate", "A2.Create", "A2.Activate", "B1.Create", "B1.Activate"], journal.Take());
+        Assert.False(a.Unbuilt);
+        a.SetActive(false);
+        a.SetActive(true);
+        Assert.DoesNotContain("built", journal.Take());
+    }
+
+    [Fact]
+    public void Built_without_opening_nothing_of_it_starts_and_a_build_that_fails_is_logged_and_the_rest_goes_live()
+    {
+        var (run, a) = Deferred();
+        using (run)
+        {
+            Assert.True(a.BuildNow());
+            Assert.Equal(["built"], journal.Take());
+            Assert.NotNull(a.FindChild("B"));
+            Assert.False(a.BuildNow());
+            a.SetActive(true);
+            Assert.Equal(["A1.Create", "A1.Activate", "A2.Create", "A2.Activate", "B1.Create", "B1.Activate"], journal.Take());
+        }
+
+        var (broken, b) = Deferred(_ => throw new InvalidOperationException("no ground"));
+        using var _broken = broken;
+        journal.Take();
+        b.SetActive(true);
+        Assert.Contains(broken.World.Log.Lines, l => l.Contains("building 'A' as it opened failed: InvalidOperationException: no ground"));
+        Assert.Equal(["built", "A1.Create", "A1.Activate", "A2.Create", "A2.Activate", "B1.Create", "B1.Activate"], journal.Take());
+        broken.Frame();
+        Assert.Contains("B1.Frame", journal.Take());
+    }
 }

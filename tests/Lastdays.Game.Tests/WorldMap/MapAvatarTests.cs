@@ -136,6 +136,8 @@ public class MapAvatarTests : IDisposable
     [InlineData(1f, 0f, 2, true)]
     [InlineData(0f, -1f, 4, false)]
     [InlineData(-0.5f, 2f, 0, false)]
+    [InlineData(1f, 0.2f, 2, true)]  // mostly right, a little up: sideways
+    [InlineData(-0.3f, -1f, 4, false)]
     public void Orientation_and_mirroring_come_from_the_motion(float dx, float dy, int orientation, bool mirrored)
     {
         Character();
@@ -145,13 +147,37 @@ public class MapAvatarTests : IDisposable
         Assert.Equal(MathF.Abs(dx) + MathF.Abs(dy), animator.GetFloat("speed"), 4);
     }
 
-    [Fact]
-    public void Standing_still_keeps_the_facing_and_shows_speed_zero()
+    [Theory]
+    [InlineData(-1f, false)]
+    [InlineData(1f, true)] // stopped after walking right, it still looks right
+    public void Standing_still_keeps_the_facing_and_shows_speed_zero(float dx, bool mirrored)
     {
         Character();
-        Step(-1, 0);
+        Step(dx, 0);
         Step(0, 0);
-        Assert.Equal((2, 0f, false), (animator.GetInteger("orientation"), animator.GetFloat("speed"), picture.FlipX));
+        Assert.Equal((2, 0f, mirrored), (animator.GetInteger("orientation"), animator.GetFloat("speed"), picture.FlipX));
+    }
+
+    [Fact]
+    public void A_slow_frame_of_two_physics_steps_keeps_the_walk()
+    {
+        Character();
+        run.Runner.FrameTime = 2 * Clock.PhysicsStep;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            character.Transform.Position += new Vector3(0.1f, 0, 0);
+            run.Runner.Frame();
+            Assert.True(animator.GetFloat("speed") > 0, $"frame {frame}: standing while it moves");
+        }
+    }
+
+    [Fact]
+    public void A_rider_faces_the_way_it_is_carried_but_stands()
+    {
+        Character();
+        look.Riding = true;
+        Step(0, 1);
+        Assert.Equal((0, 0f), (animator.GetInteger("orientation"), animator.GetFloat("speed")));
     }
 
     [Fact]

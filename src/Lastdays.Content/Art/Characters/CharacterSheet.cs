@@ -8,20 +8,19 @@ public static class CharacterSheet
     public static SpriteSheet Build(CharacterLook look, string resourcePath)
     {
         int columns = CharacterFrames.Count, rows = CharacterFrames.Facings.Count;
-        var atlas = new Painter(resourcePath, columns * CharacterFrames.Width, rows * CharacterFrames.Height);
+        var atlas = Painter.Deferred(resourcePath, columns * CharacterFrames.Width, rows * CharacterFrames.Height, p =>
+        {
+            for (int row = 0; row < rows; row++)
+                for (int column = 0; column < columns; column++)
+                    p.Stamp(CharacterPainter.Frame(look, CharacterFrames.Facings[row], CharacterFrames.Step(column)),
+                        column * CharacterFrames.Width, row * CharacterFrames.Height);
+        });
         var sprites = new List<Sprite>();
         for (int row = 0; row < rows; row++)
-        {
-            var facing = CharacterFrames.Facings[row];
             for (int column = 0; column < columns; column++)
-            {
-                int step = CharacterFrames.Step(column);
-                int x = column * CharacterFrames.Width, y = row * CharacterFrames.Height;
-                atlas.Stamp(CharacterPainter.Frame(look, facing, step), x, y);
-                sprites.Add(new Sprite(CharacterFrames.Name(facing, step), atlas.Texture,
-                    new RectInt(x, y, CharacterFrames.Width, CharacterFrames.Height), CharacterFrames.Pivot));
-            }
-        }
+                sprites.Add(new Sprite(CharacterFrames.Name(CharacterFrames.Facings[row], CharacterFrames.Step(column)), atlas,
+                    new RectInt(column * CharacterFrames.Width, row * CharacterFrames.Height, CharacterFrames.Width, CharacterFrames.Height),
+                    CharacterFrames.Pivot));
         return new SpriteSheet(resourcePath, sprites);
     }
 }

@@ -44,13 +44,12 @@ static class AvatarGear
         o.SetActive(false);
     }
 
-    /// <summary>The skills' controls, once the fight maps (whose corners each map's thunder falls between) are built.</summary>
-    public static void Skills(Scene scene, SceneObject skills, IEnumerable<SceneObject> maps, FieldEffects fx)
+    /// <summary>The skill controls; the thunder's, whose bolt each field map gets as it is built (<see cref="Thunder"/>).</summary>
+    public static SkillControl Skills(Scene scene, SceneObject skills)
     {
         var dash = Control(scene, skills, Kits.Dash, 2.5f);
         dash.Dash = true;
-        var thunder = maps.Select(m => Thunder(scene, m, fx)).ToArray();
-        Control(scene, skills, Kits.Thunder, 6f).Effects = thunder;
+        return Control(scene, skills, Kits.Thunder, 6f);
     }
 
     static SkillControl Control(Scene scene, SceneObject skills, KitItem skill, float cooldown)
@@ -66,6 +65,9 @@ static class AvatarGear
 
     /// <summary>A bolt at a random spot of the field: the blast plays once with a strike in its first moments, then
     /// the bolt goes back to waiting.</summary>
+    public static void Thunder(Scene scene, SceneObject map, FieldEffects fx, SkillControl thunder) =>
+        thunder.Effects = [.. thunder.Effects, Thunder(scene, map, fx)];
+
     static SceneObject Thunder(Scene scene, SceneObject map, FieldEffects fx)
     {
         var bolt = scene.Create(ThunderName, map);

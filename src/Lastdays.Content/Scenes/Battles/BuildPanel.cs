@@ -13,7 +13,8 @@ namespace Lastdays.Content.Scenes.Battles;
 /// </summary>
 static class BuildPanel
 {
-    public const string FrameName = "BuildFrame", CloseName = "CloseBuild";
+    public const string FrameName = "BuildFrame", CloseName = "CloseBuild", NoneName = "NoTowers";
+    public const string NoTowers = "这一战没有带塔上阵。\n兵营大帐和出战准备里选定的塔，才能在这里建造。";
     const int ButtonWidth = 112, ButtonHeight = 164, Gap = 10, Towers = 6;
     const int Width = Towers * (ButtonWidth + Gap) + Gap;
     /// <summary>Right of the steering stick, clear of the shot stick and the sickle control.</summary>
@@ -25,10 +26,13 @@ static class BuildPanel
         frame.BorderColor = MapParts.Gold.WithAlpha(0.85f);
         frame.BorderWidth = 2;
         frame.Object.AddLabel("BuildTitle", Layout.At(Anchor.TopLeft, 14, 6, 400, 30), "建造（战斗金钱）", 22, Anchor.Left, MapParts.Gold);
+        // A plot offers the towers the battle took along: with none taken, the panel says why it is empty.
+        var none = frame.Object.AddLabel(NoneName, Layout.At(Anchor.Center, 0, 10, Width - 40, 80), NoTowers, 20, Anchor.Center, MapParts.Pale);
+        none.Object.SetActive(false);
         frame.Object.SetActive(false);
 
         var panel = ui.AddRect(BuiltPoint.BuiltPanelName, Layout.At(Anchor.BottomLeft, Left + Gap, -22, Width - 2 * Gap, ButtonHeight));
-        panel.Add<PackedRow>(r => r.Step = ButtonWidth + Gap);
+        panel.Add<PackedRow>(r => { r.Step = ButtonWidth + Gap; r.Empty = none.Object; });
         var closer = panel.Add<CloseAfterBuild>(c => c.Frame = frame.Object);
         foreach (var item in Kits.All.Where(k => k.IsTower))
         {

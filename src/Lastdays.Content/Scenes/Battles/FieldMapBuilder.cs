@@ -21,13 +21,21 @@ static class FieldMapBuilder
     public const string ObstacleLayer = FieldLayers.Obstacle;
     public const string RoamFrom = FieldLook.RoamLeftDown, RoamTo = FieldLook.RoamRightUp, StartPos = FieldLook.AvatarStart, Spawner = "EnemySpawner";
 
-    public static SceneObject Build(FieldContext c, SceneObject fightMaps, FieldMap def)
+    /// <summary>The map under "FightMap", closed, with nothing on it yet: <see cref="Fill"/> builds it, which the city
+    /// scene leaves until the map first opens.</summary>
+    public static SceneObject Shell(Scene scene, SceneObject fightMaps, FieldMap def)
     {
-        var (scene, world) = (c.Scene, c.Scene.World);
-        FieldLayers.Apply(world.Physics);
+        FieldLayers.Apply(scene.World.Physics);
         var map = scene.Create(def.Name, fightMaps);
         map.Transform.LocalPosition = Origin;
         map.SetActive(false);
+        return map;
+    }
+
+    /// <summary>Builds the battle of <paramref name="def"/> on its <see cref="Shell"/>.</summary>
+    public static void Fill(FieldContext c, SceneObject map, FieldMap def)
+    {
+        var scene = c.Scene;
         Ground(scene, map, def);
 
         var look = def.Look;
@@ -98,15 +106,14 @@ static class FieldMapBuilder
             t.BossTime = def.Boss.Time;
         });
         if (def.DefeatLosses.Count > 0) map.Add<DefeatToll>(d => { d.Defeat = c.Fight.DeadStart; d.Losses = [.. def.DefeatLosses]; });
-        return map;
     }
 
     static void Ground(Scene scene, SceneObject map, FieldMap def)
     {
         var look = def.Look;
         var ground = scene.Create("Ground", map);
-        ground.Add<SpriteRenderer>(r => r.SortingLayer = SortingLayer.Ground);
-        ground.Add<FieldGround>(g => g.Picture = look.GroundPath);
+        ground.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, look.GroundPath); r.SortingLayer = SortingLayer.Ground; });
+        ground.AddComponent<PaintAhead>();
         int obstacle = Layers.Define(ObstacleLayer);
         for (int i = 0; i < look.ObstacleSpots.Count; i++)
         {

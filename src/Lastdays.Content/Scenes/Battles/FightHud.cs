@@ -108,7 +108,8 @@ static class FightHud
     /// <summary>A panel in the middle of the screen: its first child is the label, then the control that leaves.</summary>
     static SceneObject EndPanel(SceneObject ui, string name, string words, string control, string label, bool toBigMap)
     {
-        var panel = ui.AddPanel(name, Layout.At(Anchor.Center, 0, 0, 560, 240), MapParts.Shade);
+        // Nearly opaque: the victory's gains and the last damage numbers rise behind its words.
+        var panel = ui.AddPanel(name, Layout.At(Anchor.Center, 0, 0, 560, 240), MapParts.Shade.WithAlpha(0.97f));
         panel.BorderColor = MapParts.Gold;
         panel.BorderWidth = 3;
         panel.Object.AddLabel("Words", Layout.Fill(24, 24, 24, 96), words, 26, Anchor.Center, MapParts.Pale);

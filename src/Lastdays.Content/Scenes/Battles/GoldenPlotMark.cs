@@ -11,6 +11,9 @@ sealed class GoldenPlotMark : WorldDrawing
 
     public GoldenPlotMark() => SortingLayer = SortingLayer.Shadows;
 
+    // The frame's corners and the crown's points, with the lines' width.
+    protected override float DrawReach => 1f;
+
     protected override void OnWorldDraw(WorldCanvas canvas)
     {
         var at = new Vector2(Transform.Position.X, Transform.Position.Y);

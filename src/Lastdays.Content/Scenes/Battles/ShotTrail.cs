@@ -21,6 +21,9 @@ sealed class ShotTrail : WorldDrawing
 
     public ShotTrail() => SortingLayer = SortingLayer.Effects;
 
+    // The tail and the line's width: a volley off screen is not even ordered.
+    protected override float DrawReach => Length + 0.1f;
+
     protected override void OnWorldDraw(WorldCanvas canvas)
     {
         var at = new Vector2(Transform.Position.X, Transform.Position.Y);

@@ -19,6 +19,9 @@ sealed class SideRing : WorldDrawing
 
     public SideRing() => SortingLayer = SortingLayer.Shadows;
 
+    // The ring and its rim, with a little to spare: a crowd's rings off screen are not even ordered.
+    protected override float DrawReach => Radius + 0.1f;
+
     protected override void OnWorldDraw(WorldCanvas canvas)
     {
         var at = new Vector2(Transform.Position.X, Transform.Position.Y);

@@ -27,6 +27,10 @@ sealed class CameraFocus : Component
     public SceneObject? StillWhile;
 
     [NotCopied] float lift;
+    // The map the view was last kept on: when another opens (the scene's first frame included, where a restore may
+    // have opened a fight map far from where the camera was made), the camera is put there at once instead of
+    // gliding across.
+    [NotCopied] SceneObject? shown;
 
     protected override void AfterFrame()
     {
@@ -51,6 +55,10 @@ sealed class CameraFocus : Component
             }
         }
         Transform.Position = new Vector3(at.X, at.Y, 0);
+        var open = OpenMap(Fights) ?? OpenMap(Maps);
+        if (open == shown) return;
+        shown = open;
+        if (View != null) View.Transform.Position = new Vector3(at.X, at.Y, View.Transform.Position.Z);
     }
 
     // A picture narrower than the view is centred.
@@ -60,15 +68,20 @@ sealed class CameraFocus : Component
 
     static (Vector2 Min, Vector2 Max)? Bounds(SceneObject? maps)
     {
+        if (OpenMap(maps)?.FindChild("Ground") is not { } ground) return null;
+        if (ground.GetComponent<SpriteRenderer>()?.Sprite is not { } sprite) return null;
+        var size = sprite.WorldSize * new Vector2(ground.Transform.LossyScale.X, ground.Transform.LossyScale.Y) / 2f;
+        var c = new Vector2(ground.Transform.Position.X, ground.Transform.Position.Y);
+        return (c - size, c + size);
+    }
+
+    /// <summary>The first open child of <paramref name="maps"/> that has its picture.</summary>
+    static SceneObject? OpenMap(SceneObject? maps)
+    {
         if (maps == null) return null;
         foreach (var map in maps.Children)
-        {
-            if (!map.ActiveInHierarchy || map.FindChild("Ground") is not { } ground) continue;
-            if (ground.GetComponent<SpriteRenderer>()?.Sprite is not { } sprite) continue;
-            var size = sprite.WorldSize * new Vector2(ground.Transform.LossyScale.X, ground.Transform.LossyScale.Y) / 2f;
-            var c = new Vector2(ground.Transform.Position.X, ground.Transform.Position.Y);
-            return (c - size, c + size);
-        }
+            if (map.ActiveInHierarchy && map.FindChild("Ground") is { } ground && ground.GetComponent<SpriteRenderer>()?.Sprite != null)
+                return map;
         return null;
     }
 }

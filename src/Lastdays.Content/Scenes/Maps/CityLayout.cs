@@ -15,7 +15,6 @@ sealed record CityLayout
     public (string Name, string Sheet, float X, float Y, string Conversation)[] People { get; init; } = [];
     /// <summary>Who comes from <see cref="DatedEvent.FromDay"/> on, and the conversation they open on the day after.</summary>
     public DatedEvent[] Events { get; init; } = [];
-    /// <summary>Points where a boat waits: the avatar that arrives at <c>Landing</c> is carried on to <c>To</c>, and is
-    /// offered the roads onward from there. The landing is one of <see cref="Points"/>, reached by its own roads.</summary>
-    public (string Landing, string To)[] Ferries { get; init; } = [];
+    /// <summary>Points where a boat waits to carry the avatar over the water to another.</summary>
+    public FerryLine[] Ferries { get; init; } = [];
 }

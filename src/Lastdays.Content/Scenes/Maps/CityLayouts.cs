@@ -43,8 +43,9 @@ static class CityLayouts
             ("西门", "西巷"), ("西门", "广场"), ("西巷", "广场"), ("广场", "北街"), ("广场", "码头"), ("广场", "南街"), ("南街", "渔市"), ("码头", "北码头"),
             ("码头", "渔市"), ("渔市", Ferry),
         ],
-        // The ferryman at the fish market's pier rows up the coast to the north quay.
-        Ferries = [(Ferry, "北码头")],
+        // The ferryman at the fish market's pier sails up the coast, east of the piers' ends and their boats, to the
+        // end of the north quay.
+        Ferries = [new(Ferry, "北码头", [(1234, 570), (1234, 178)], (1178, 160))],
         Start = "西门", NextDay = "广场",
         People =
         [

@@ -22,7 +22,7 @@ static class CityMapBuilder
         var points = city.Points.ToDictionary(p => p.Name, p => MapParts.Point(scene, map, p.Name, At(p.X, p.Y),
             $"{p.Name} · 体力{p.Cost}", i => { i.isSmallMapPoint = true; i.RoadCostEnergy = p.Cost; }, panels.Introduce, panels.IntroduceText));
         MapParts.Routes(points, city.Roads);
-        foreach (var (landing, to) in city.Ferries) Ferry(scene, map, points[landing], points[to]);
+        foreach (var line in city.Ferries) Ferry(scene, map, line, points[line.Landing], points[line.To]);
         var start = Spot(scene, map, "PlayerStart", points[city.Start]);
         var next = Spot(scene, map, "PlayerNext", points[city.NextDay]);
         var people = new Dictionary<string, SceneObject>();
@@ -49,9 +49,9 @@ static class CityMapBuilder
     }
 
     /// <summary>A boat moored at the landing, and the area there that carries the avatar on to the far quay the moment
-    /// it arrives; the landing offers the far quay's roads. An avatar put beside the landing when the map opens is
-    /// clear of the area: pressing the landing boards again.</summary>
-    static void Ferry(Scene scene, SceneObject map, PointItem landing, PointItem to)
+    /// it arrives, while its figure is seen sailing over; the landing offers the far quay's roads. An avatar put beside
+    /// the landing when the map opens is clear of the area: pressing the landing boards again.</summary>
+    static void Ferry(Scene scene, SceneObject map, FerryLine line, PointItem landing, PointItem to)
     {
         landing.NextRoute = to.NextRoute;
         var boat = scene.Create(landing.Name + "渡船", map);
@@ -64,6 +64,13 @@ static class CityMapBuilder
         area.Transform.Position = landing.Transform.Position;
         area.Add<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });
         area.Add<TranSfer>(t => t.TargetPos = to.Transform);
+        area.Add<FerryRide>(r =>
+        {
+            r.Boat = boat.Transform;
+            r.Destination = to.Transform;
+            r.Course = [.. line.Course.Select(c => At(c.X, c.Y))];
+            r.Ashore = At(line.Ashore.X, line.Ashore.Y);
+        });
     }
 
     /// <summary>Where the avatar is put beside a point: a step to its right, so the pin and its label stay in sight.</summary>

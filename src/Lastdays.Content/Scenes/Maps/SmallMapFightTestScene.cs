@@ -68,14 +68,22 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         TowerPanel.Build(panels.UIFightMap, BuildPoints.Range(scene, built), built);
         var (weaponHave, skills) = AvatarGear.Build(scene, avatar, panels.UIFightMap);
         var field = new FieldContext(scene, panels, fight, avatar, fx, shots);
-        var fields = FieldMaps.All.Select(m => FieldMapBuilder.Build(field, fightMaps, m)).ToArray();
+        var fields = FieldMaps.All.Select(m => (Map: FieldMapBuilder.Shell(scene, fightMaps, m), Def: m)).ToArray();
         var sickle = AvatarShots.Equip(scene, avatar, panels.UIFightMap, shots, fx);
-        foreach (var map in fields) map.GetComponent<FightLook>()!.FieldOnly = [sickle, marker];
         var calls = FriendCalls.Build(scene, panels.UIFightMap, shots, fx);
-        AvatarGear.Skills(scene, skills, fields, fx);
-        foreach (var map in fields) map.GetComponent<FightMapControl>()!.Skills = skills;
+        var thunder = AvatarGear.Skills(scene, skills);
         var choice = BattleChoice.Build(panels.UIFightMap, weaponHave, skills, calls);
-        foreach (var map in fields) BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice);
+        // A field map is built the first time it opens (a sign, a restore, a victory into the next battle): most
+        // visits to the city open none, and a battle opened from a save opens one.
+        foreach (var (shell, def) in fields)
+            shell.BuildWhenOpened(map =>
+            {
+                FieldMapBuilder.Fill(field, map, def);
+                map.GetComponent<FightLook>()!.FieldOnly = [sickle, marker];
+                map.GetComponent<FightMapControl>()!.Skills = skills;
+                AvatarGear.Thunder(scene, map, fx, thunder);
+                BattleChoice.Point(scene, map, map.FindChild(FieldMapBuilder.StartPos)!.Transform.Position, choice);
+            });
         FieldControls.YieldToWorld(panels.UIFightMap);
         MapParts.Camera(scene, avatar.FindChild("Body")!.Transform, small, CitySize, fights: fightMaps);
         MapParts.PressDispatch(scene);

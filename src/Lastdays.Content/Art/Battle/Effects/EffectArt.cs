@@ -23,16 +23,17 @@ public static class EffectArt
 
     public static SpriteSheet Build(BattleEffect effect, string path)
     {
-        var atlas = new Painter(path, effect.Width * effect.Clip.Frames, effect.Height);
-        var sprites = new List<Sprite>();
-        for (int i = 0; i < effect.Clip.Frames; i++)
+        var atlas = Painter.Deferred(path, effect.Width * effect.Clip.Frames, effect.Height, p =>
         {
-            var frame = new Painter(effect.Clip.Frame(i), effect.Width, effect.Height);
-            Paint(effect, frame, i);
-            atlas.Stamp(frame, i * effect.Width, 0);
-            sprites.Add(new Sprite(effect.Clip.Frame(i), atlas.Texture, new RectInt(i * effect.Width, 0, effect.Width, effect.Height), effect.Pivot));
-        }
-        return new SpriteSheet(path, sprites);
+            for (int i = 0; i < effect.Clip.Frames; i++)
+            {
+                var frame = new Painter(effect.Clip.Frame(i), effect.Width, effect.Height);
+                Paint(effect, frame, i);
+                p.Stamp(frame, i * effect.Width, 0);
+            }
+        });
+        return new SpriteSheet(path, Enumerable.Range(0, effect.Clip.Frames)
+            .Select(i => new Sprite(effect.Clip.Frame(i), atlas, new RectInt(i * effect.Width, 0, effect.Width, effect.Height), effect.Pivot)));
     }
 
     static readonly Dictionary<BattleEffect, Action<Painter, int>> Painters = new(ReferenceEqualityComparer.Instance)

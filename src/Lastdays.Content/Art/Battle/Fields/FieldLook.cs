@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lastdays.Content.Art;
 
@@ -42,6 +43,7 @@ public sealed record FieldLook(
     readonly (float X, float Y)[][] roadPixels = Roads.Select(r => r.WayPoints.Select(FieldArt.Pixel).ToArray()).ToArray();
 
     /// <summary>The distance in pixels from a pixel of the picture to the nearest road's middle line, up to 200.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float RoadDistance(float x, float y)
     {
         float best = float.MaxValue;
@@ -60,6 +62,7 @@ public sealed record FieldLook(
     /// <summary>The roads' way-points in pixels of the picture, from the top left.</summary>
     internal IEnumerable<(float X, float Y)[]> RoadPixels => roadPixels;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Segment(float x, float y, (float X, float Y) a, (float X, float Y) b)
     {
         float dx = b.X - a.X, dy = b.Y - a.Y;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lastdays.Content.Art;
 
 /// <summary>
@@ -14,31 +16,28 @@ static class ForestGround
 
     public static void Paint(Painter p, FieldLook look)
     {
-        int w = p.Width, h = p.Height, half = FieldLook.RoadHalfWidth - 8;
-        for (int y = 0; y < h; y++)
+        int half = FieldLook.RoadHalfWidth - 8;
+        var streamX = Enumerable.Range(0, p.Height).Select(y => StreamX(y)).ToArray();
+        p.EachPixel([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
-            float sx = StreamX(y);
-            for (int x = 0; x < w; x++)
-            {
-                float d = look.RoadDistance(x, y);
-                if (d < half + 10) d += (Noise.Value(x, y, 9, 901) - 0.5f) * 12;
-                float n = Noise.Fractal(x, y, 96, 2, 902) + Painter.Bayer(x, y) * 0.1f;
-                float s = MathF.Abs(x - sx) + (Noise.Value(x, y, 7, 903) - 0.5f) * 6;
-                Ink ink;
-                // where a trail crosses, the stream runs shallow over a ford of flat stones
-                if (s < StreamHalf && d < half + 4) ink = n > 0.5f ? Palette.Stone[3] : Palette.Stone[2];
-                else if (s < StreamHalf)
-                    ink = s > StreamHalf - 6 ? Palette.Teal[1] : (Noise.Value(x + y / 3, y, 11, 904) > 0.7f ? Palette.Teal[4] : Palette.Teal[2]);
-                else if (s < StreamHalf + 5) ink = Palette.Stone[2];
-                else if (d < half) ink = n > 0.6f ? Palette.Wood[3] : d > half - 7 ? Palette.Wood[1] : Palette.Wood[2];
-                else ink = n > 0.74f ? Palette.Green[3] : n < 0.24f ? Palette.Green[1] : Palette.Green[2];
-                // needles and leaf litter on the floor, pebbles on the trails
-                if (s >= StreamHalf + 5 && d >= half && Noise.Unit(x, y, 905) < 0.02f) ink = Palette.Wood[2];
-                if (s >= StreamHalf + 5 && d >= half && Noise.Unit(x, y, 906) < 0.008f) ink = Palette.Gold[1];
-                if (d < half - 4 && Noise.Unit(x, y, 907) < 0.01f) ink = Palette.Stone[3];
-                p.Plot(x, y, ink);
-            }
-        }
+            float d = look.RoadDistance(x, y);
+            if (d < half + 10) d += (Noise.Value(x, y, 9, 901) - 0.5f) * 12;
+            float n = Noise.Fractal(x, y, 96, 2, 902) + Painter.Bayer(x, y) * 0.1f;
+            float s = MathF.Abs(x - streamX[y]) + (Noise.Value(x, y, 7, 903) - 0.5f) * 6;
+            Ink ink;
+            // where a trail crosses, the stream runs shallow over a ford of flat stones
+            if (s < StreamHalf && d < half + 4) ink = n > 0.5f ? Palette.Stone[3] : Palette.Stone[2];
+            else if (s < StreamHalf)
+                ink = s > StreamHalf - 6 ? Palette.Teal[1] : (Noise.Value(x + y / 3, y, 11, 904) > 0.7f ? Palette.Teal[4] : Palette.Teal[2]);
+            else if (s < StreamHalf + 5) ink = Palette.Stone[2];
+            else if (d < half) ink = n > 0.6f ? Palette.Wood[3] : d > half - 7 ? Palette.Wood[1] : Palette.Wood[2];
+            else ink = n > 0.74f ? Palette.Green[3] : n < 0.24f ? Palette.Green[1] : Palette.Green[2];
+            // needles and leaf litter on the floor, pebbles on the trails
+            if (s >= StreamHalf + 5 && d >= half && Noise.Unit(x, y, 905) < 0.02f) ink = Palette.Wood[2];
+            if (s >= StreamHalf + 5 && d >= half && Noise.Unit(x, y, 906) < 0.008f) ink = Palette.Gold[1];
+            if (d < half - 4 && Noise.Unit(x, y, 907) < 0.01f) ink = Palette.Stone[3];
+            return ink;
+        });
         Ford(p, look);
         Scenery(p, look);
     }

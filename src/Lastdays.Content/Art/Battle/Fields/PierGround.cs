@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lastdays.Content.Art;
 
 /// <summary>
@@ -13,6 +15,7 @@ static class PierGround
     const int DeckTop = 224, MoleTop = 538, MoleBottom = 742, DeckBottom = 1056;
     const int MoleTipX = 1900, MoleTipY = 640, MoleTipR = 102;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Kind At(int x, int y)
     {
         if (x < TownEdge) return Kind.Town;
@@ -26,22 +29,21 @@ static class PierGround
     public static void Paint(Painter p, FieldLook look)
     {
         int half = FieldLook.RoadHalfWidth;
-        for (int y = 0; y < p.Height; y++)
-            for (int x = 0; x < p.Width; x++)
+        p.EachPixel([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            float d = look.RoadDistance(x, y);
+            if (d < half + 8) d += (Noise.Value(x, y, 7, 731) - 0.5f) * 8;
+            bool road = d < half;
+            return At(x, y) switch
             {
-                float d = look.RoadDistance(x, y);
-                if (d < half + 8) d += (Noise.Value(x, y, 7, 731) - 0.5f) * 8;
-                bool road = d < half;
-                p.Plot(x, y, At(x, y) switch
-                {
-                    Kind.Town => Cobble(x, y, road),
-                    Kind.Quay => Flag(x, y, road),
-                    Kind.Plank => Plank(x, y, road),
-                    Kind.Mole => Ashlar(x, y),
-                    Kind.Step => Step(x, y),
-                    _ => Water(x, y),
-                });
-            }
+                Kind.Town => Cobble(x, y, road),
+                Kind.Quay => Flag(x, y, road),
+                Kind.Plank => Plank(x, y, road),
+                Kind.Mole => Ashlar(x, y),
+                Kind.Step => Step(x, y),
+                _ => Water(x, y),
+            };
+        });
         FieldStrokes.Ruts(p, look, Palette.Stone[2], (x, y) => At(x, y) is Kind.Quay or Kind.Town);
         Edges(p);
         Scenery(p, look);
@@ -49,6 +51,7 @@ static class PierGround
     }
 
     /// <summary>Deep harbour water: dark, the swell in long soft bands, short crests catching the light.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Water(int x, int y)
     {
         float n = Noise.Fractal(x * 0.6f, y * 2.2f, 60, 2, 732) + Painter.Bayer(x, y) * 0.14f;
@@ -59,6 +62,7 @@ static class PierGround
     }
 
     /// <summary>Boards laid across the pier, twelve pixels wide, butted at staggered joints; the lanes worn pale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Plank(int x, int y, bool road)
     {
         int board = x / 12, along = y + (int)(Noise.Unit(board, 0, 735) * 150), piece = along / 150;
@@ -77,6 +81,7 @@ static class PierGround
     }
 
     /// <summary>Square-dressed flags of the quay in staggered rows; the road across worn smooth and pale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Flag(int x, int y, bool road)
     {
         int row = y / 48, sx = x + (row % 2) * 32, col = sx / 64;
@@ -94,6 +99,7 @@ static class PierGround
     }
 
     /// <summary>Rounded cobbles of the town's street, lit on their top left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Cobble(int x, int y, bool road)
     {
         int row = y / 10, sx = x + (row % 2) * 6, cx = sx / 12 * 12 + 6, cy = row * 10 + 5;
@@ -106,6 +112,7 @@ static class PierGround
     }
 
     /// <summary>The mole's big blocks in courses, darker and wetter than the quay.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Ashlar(int x, int y)
     {
         int row = (y - MoleTop) / 34, sx = x + (row % 2) * 40;
@@ -121,6 +128,7 @@ static class PierGround
     }
 
     /// <summary>Three steps down from the pier's end into the sea, each darker and wetter.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Step(int x, int y)
     {
         int into = x - DeckEnd, step = into * 3 / (StepEnd - DeckEnd), inStep = into % ((StepEnd - DeckEnd) / 3 + 1);

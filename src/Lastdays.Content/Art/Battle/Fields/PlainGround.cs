@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lastdays.Content.Art;
 
 /// <summary>The plain's ground: meadow, two dirt roads with worn ruts, woods along the north and south edges.</summary>
@@ -5,22 +7,21 @@ static class PlainGround
 {
     public static void Paint(Painter p, FieldLook look)
     {
-        int w = p.Width, h = p.Height, half = FieldLook.RoadHalfWidth;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                float d = look.RoadDistance(x, y);
-                // the ragged verge only matters near a road
-                if (d < half + 10) d += (Noise.Value(x, y, 9, 701) - 0.5f) * 10;
-                float n = Noise.Fractal(x, y, 128, 2, 702) + Painter.Bayer(x, y) * 0.1f;
-                Ink ink;
-                if (d < half) ink = n > 0.58f ? Palette.Wood[4] : d > half - 8 ? Palette.Wood[3] : Palette.Sand[1];
-                else if (d < half + 4) ink = Palette.Wood[2];
-                else ink = n > 0.68f ? Palette.Green[5] : n < 0.3f ? Palette.Green[3] : Palette.Green[4];
-                if (d < half - 4 && Noise.Unit(x, y, 703) < 0.012f) ink = Palette.Stone[4];
-                if (d >= half + 4 && Noise.Unit(x, y, 704) < 0.015f) ink = Palette.Green[6];
-                p.Plot(x, y, ink);
-            }
+        int half = FieldLook.RoadHalfWidth;
+        p.EachPixel([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            float d = look.RoadDistance(x, y);
+            // the ragged verge only matters near a road
+            if (d < half + 10) d += (Noise.Value(x, y, 9, 701) - 0.5f) * 10;
+            float n = Noise.Fractal(x, y, 128, 2, 702) + Painter.Bayer(x, y) * 0.1f;
+            Ink ink;
+            if (d < half) ink = n > 0.58f ? Palette.Wood[4] : d > half - 8 ? Palette.Wood[3] : Palette.Sand[1];
+            else if (d < half + 4) ink = Palette.Wood[2];
+            else ink = n > 0.68f ? Palette.Green[5] : n < 0.3f ? Palette.Green[3] : Palette.Green[4];
+            if (d < half - 4 && Noise.Unit(x, y, 703) < 0.012f) ink = Palette.Stone[4];
+            if (d >= half + 4 && Noise.Unit(x, y, 704) < 0.015f) ink = Palette.Green[6];
+            return ink;
+        });
         FieldStrokes.Ruts(p, look, Palette.Wood[3]);
         Scenery(p, look);
     }

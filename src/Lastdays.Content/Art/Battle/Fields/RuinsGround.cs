@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lastdays.Content.Art;
 
 /// <summary>
@@ -14,21 +16,18 @@ static class RuinsGround
     public static void Paint(Painter p, FieldLook look)
     {
         int half = FieldLook.RoadHalfWidth;
-        for (int y = 0; y < p.Height; y++)
-            for (int x = 0; x < p.Width; x++)
-            {
-                float d = look.RoadDistance(x, y);
-                if (d < half + 10) d += (Noise.Value(x, y, 9, 771) - 0.5f) * 10;
-                float px = (x - PlazaX) / PlazaRX, py = (y - PlazaY) / PlazaRY;
-                // the plaza's rim breaks up into loose flags among the grass
-                bool plaza = px * px + py * py + (Noise.Fractal(x, y, 60, 2, 773) - 0.5f) * 0.5f < 1;
-                Ink ink;
-                if (plaza) ink = Flag(x, y, d < half);
-                else if (d < half) ink = Noise.Fractal(x, y, 40, 2, 772) > 0.6f ? Palette.Sand[2] : d > half - 7 ? Palette.Wood[3] : Palette.Sand[1];
-                else if (d < half + 4) ink = Palette.Wood[2];
-                else ink = Grass(x, y);
-                p.Plot(x, y, ink);
-            }
+        p.EachPixel([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            float d = look.RoadDistance(x, y);
+            if (d < half + 10) d += (Noise.Value(x, y, 9, 771) - 0.5f) * 10;
+            float px = (x - PlazaX) / PlazaRX, py = (y - PlazaY) / PlazaRY;
+            // the plaza's rim breaks up into loose flags among the grass
+            bool plaza = px * px + py * py + (Noise.Fractal(x, y, 60, 2, 773) - 0.5f) * 0.5f < 1;
+            if (plaza) return Flag(x, y, d < half);
+            if (d < half) return Noise.Fractal(x, y, 40, 2, 772) > 0.6f ? Palette.Sand[2] : d > half - 7 ? Palette.Wood[3] : Palette.Sand[1];
+            if (d < half + 4) return Palette.Wood[2];
+            return Grass(x, y);
+        });
         FieldStrokes.Ruts(p, look, Palette.Wood[3], (x, y) => p.TryGet(x, y, out var ink) && ink.Ramp == Palette.Sand);
         Cracks(p, look);
         Foundations(p, look);
@@ -37,6 +36,7 @@ static class RuinsGround
     }
 
     /// <summary>Dry, trampled grass gone dark, dust showing through in patches.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Grass(int x, int y)
     {
         float n = Noise.Fractal(x, y, 70, 2, 772) + Painter.Bayer(x, y) * 0.12f;
@@ -48,6 +48,7 @@ static class RuinsGround
 
     /// <summary>Old flags, big and worn, their joints dark, some sunk a shade lower, some gone to earth and weed;
     /// where a road crosses them they are worn pale and dusty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Ink Flag(int x, int y, bool road)
     {
         int row = y / 56, sx = x + (row % 3) * 28, col = sx / 72;

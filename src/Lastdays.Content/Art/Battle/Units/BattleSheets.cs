@@ -91,17 +91,18 @@ public static class BattleSheets
     public static SpriteSheet Build(BattleUnit unit, string path)
     {
         int columns = unit.Clips.Max(c => c.Frames);
-        var atlas = new Painter(path, columns * unit.Width, unit.Clips.Count * unit.Height);
+        var atlas = Painter.Deferred(path, columns * unit.Width, unit.Clips.Count * unit.Height, p =>
+        {
+            for (int row = 0; row < unit.Clips.Count; row++)
+                for (int i = 0; i < unit.Clips[row].Frames; i++)
+                    p.Stamp(PaintFrame(unit, unit.Clips[row].Name, i), i * unit.Width, row * unit.Height);
+        });
         var sprites = new List<Sprite>();
         for (int row = 0; row < unit.Clips.Count; row++)
         {
             var clip = unit.Clips[row];
             for (int i = 0; i < clip.Frames; i++)
-            {
-                int x = i * unit.Width, y = row * unit.Height;
-                atlas.Stamp(PaintFrame(unit, clip.Name, i), x, y);
-                sprites.Add(new Sprite(clip.Frame(i), atlas.Texture, new RectInt(x, y, unit.Width, unit.Height), unit.Pivot));
-            }
+                sprites.Add(new Sprite(clip.Frame(i), atlas, new RectInt(i * unit.Width, row * unit.Height, unit.Width, unit.Height), unit.Pivot));
         }
         return new SpriteSheet(path, sprites);
     }

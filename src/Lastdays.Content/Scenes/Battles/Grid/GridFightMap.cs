@@ -23,17 +23,26 @@ static class GridFightMap
     static readonly Color Offered = new(0.3f, 1f, 0.4f, 0.55f);
     static readonly Color Struck = new(1f, 0.12f, 0.08f, 0.5f);
 
+    /// <summary>The map under "FightMap", closed; the board, its units and its rules are built the first time it opens
+    /// (most visits to the city never open it).</summary>
     public static SceneObject Build(Scene scene, GridFight fight, SceneObject fightMaps, GridScreen screen, SceneObject[] mapPanels)
     {
-        var world = scene.World;
         var map = scene.Create(fight.Name, fightMaps);
         map.Transform.LocalPosition = fight.Origin;
         map.SetActive(false);
+        map.BuildWhenOpened(m => Fill(scene, fight, m, screen, mapPanels));
+        return map;
+    }
+
+    static void Fill(Scene scene, GridFight fight, SceneObject map, GridScreen screen, SceneObject[] mapPanels)
+    {
+        var world = scene.World;
         var board = scene.Create("Board", map);
         board.Add<SpriteRenderer>(r =>
         {
             r.Sprite = MapArt.Load(world, fight.Look.Picture); r.Color = fight.Look.Tint; r.SortingLayer = SortingLayer.Ground;
         });
+        board.AddComponent<PaintAhead>();
         var middle = scene.Create("Middle", map);
         middle.Transform.LocalPosition = new Vector3((fight.Columns - 1) / 2f, (fight.Rows - 1) / 2f, 0);
 
@@ -61,6 +70,7 @@ static class GridFightMap
         manager.LeaveDes = fight.LeaveDes;
         manager.AddAT = fight.VictoryFlag;
         manager.ChangeMap = fight.City.Name;
+        manager.VictoryGold = fight.Gold;
         scene.Create("SelectedMark", field).Add<SelectedMark>(m => m.Manager = manager);
         scene.Create("Stakes", field).Add<GridDefeat>(d => { d.Manager = manager; d.Commanded = commanded; d.Defeat = screen.Defeat; d.Victory = screen.Leave; });
         map.Add<BattleCost>(k => k.Days = BigMapSites.DaysToCity(fight.City.Name));
@@ -70,7 +80,6 @@ static class GridFightMap
             v.Middle = middle.Transform; v.Screen = screen; v.Fight = fight; v.Manager = manager; v.MapPanels = mapPanels;
         });
         map.Add<GridMapControl>(m => m.Field = field);
-        return map;
     }
 
     static GroundTile Cell(Scene scene, SceneObject map, int c, int r)

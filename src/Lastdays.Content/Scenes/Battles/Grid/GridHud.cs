@@ -38,14 +38,14 @@ static class GridHud
         back.Object.Add<ThingLeavePos>(e => e.isToBigMap = false);
 
         var (leave, home) = EndPanel(scene, panel, "Leave", "胜利", "LeaveBattle");
-        var victory = leave.Add<GridVictory>();
+        leave.Add<GridVictory>();
         var (defeat, homeAfterDefeat) = EndPanel(scene, panel, "GridDefeat", "败北", "LeaveDefeat");
         defeat.Children[0].GetComponent<Text>()!.Value = "你指挥的人都倒下了，这一仗输了。";
         back.Bind(back.Object.Add<Retreat>(r => r.Decided = [leave, defeat]), nameof(Retreat.Leave));
         return panel.Add<GridScreen>(s =>
         {
             s.Title = title; s.Retreat = Label(back.Object); s.Back = home; s.BackAfterDefeat = homeAfterDefeat; s.Mode = modeLabel;
-            s.Victory = victory; s.Leave = leave; s.Defeat = defeat;
+            s.Leave = leave; s.Defeat = defeat;
             s.Commands = [mode.Object, caption.Object, back.Object];
         });
     }

@@ -6,13 +6,12 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 
 /// <summary>
 /// On the grid battles' one interface panel: which battle it shows. The battle's map sets it as it opens, so the
-/// title, the way back, the victory's pay and the mode control speak of that battle and its manager.
+/// title, the way back, and the mode control speak of that battle and its manager.
 /// </summary>
 sealed class GridScreen : Component
 {
     public Text? Title, Retreat, Back, BackAfterDefeat;
     public ModeLabel? Mode;
-    public GridVictory? Victory;
     /// <summary>The victory panel the open battle's manager shows.</summary>
     public SceneObject? Leave;
     /// <summary>The defeat panel the open battle's <see cref="GridDefeat"/> shows.</summary>
@@ -28,7 +27,6 @@ sealed class GridScreen : Component
         if (Back != null) Back.Value = "返回" + fight.City.Title;
         if (BackAfterDefeat != null) BackAfterDefeat.Value = "返回" + fight.City.Title;
         if (Mode != null) Mode.Manager = manager;
-        if (Victory != null) Victory.Gold = fight.Gold;
     }
 
     protected override void OnFrame()

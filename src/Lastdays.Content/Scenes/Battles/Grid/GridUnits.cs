@@ -22,6 +22,9 @@ static class GridUnits
     public static int Blocking => (1 << UnitLayer) | (1 << BlockLayer);
 
     const float Body = 0.8f, BodyCircle = 0.35f, CloseStrike = 0.3f, BeamWidth = 0.4f;
+    /// <summary>The commanded unit's name: its top left corner inside the side frame, and its size in pixels.</summary>
+    public static readonly Vector3 NameSpot = new(-0.42f, 0.42f, 0);
+    public const int NameSize = 14;
     static readonly Color OurHealth = Color.FromBytes(86, 196, 96);
     static readonly Color TheirHealth = Color.FromBytes(222, 64, 56);
     static readonly Color ArrowInk = Color.FromBytes(250, 226, 160);
@@ -60,14 +63,14 @@ static class GridUnits
             u.HealthMax = k.Health; u.moveSpeed = k.Speed; u.moveRange = k.Move; u.attackRange = (int)k.Reach;
             u.isMove = true; u.isNearAttack = k.Close; u.AttackColl = area;
         });
-        // Named in the top left corner of its own cell (the energy number has the right), so the player knows which
-        // of the two a press picks. The unit is mirrored to face right, so the corner's x is given mirrored.
+        // Named down the left edge of its own cell, one character under another, so the player knows which of the two a
+        // press picks: the energy has the right edge, and the figure's head reaches the cell's top.
         var tag = scene.Create("NameTag", o);
-        tag.Transform.LocalPosition = new Vector3(0.47f, 0.48f, 0);
+        tag.Add<CellSpot>(c => c.Spot = NameSpot);
         tag.Add<WorldText>(t =>
         {
-            t.Value = name; t.FontSize = 16; t.Color = Maps.MapParts.Gold; t.OutlineColor = Maps.MapParts.Outline;
-            t.Alignment = Anchor.TopLeft; t.SortingOrder = 31;
+            t.Value = name; t.FontSize = NameSize; t.Color = Maps.MapParts.Gold; t.OutlineColor = Maps.MapParts.Outline;
+            t.Alignment = Anchor.TopLeft; t.SortingOrder = 31; t.MaxWidth = NameSize * 1.5f; t.Bold = true; // bold: it stands on cobbles and grass
         });
         return Finish(o, unit, k, OurHealth, mirrored: true);
     }

@@ -1,15 +1,14 @@
 using Lastdays.Engine;
 using Lastdays.Engine.UI;
-using Lastdays.Game.FieldBattle;
 
-namespace Lastdays.Content.Scenes.Battles;
+namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// A skill's control on the fight's interface: a press casts it, then the control is greyed for its cool-down. A
 /// dash speeds the avatar up and lets it pass through rocks and walls for a moment; an effect skill calls up its
 /// object, which plays once and puts itself away.
 /// </summary>
-sealed class SkillControl : Component
+public sealed class SkillControl : Component
 {
     public float Cooldown = 3f;
     /// <summary>The skill's object on each fight map; a cast activates the one on the open map (a dash has none).</summary>
@@ -29,7 +28,7 @@ sealed class SkillControl : Component
             effect.SetActive(false);
             effect.SetActive(true);
         }
-        if (Dash && Game.FieldBattle.PlayerLookup.Find(Scene)?.GetComponent<Movement>() is { } walk)
+        if (Dash && PlayerLookup.Find(Scene)?.GetComponent<Movement>() is { } walk)
         {
             walk.SpeedUp = DashSpeed;
             walk.Time = DashTime;

@@ -1,13 +1,12 @@
 using Lastdays.Engine;
-using Lastdays.Game.FieldBattle;
 
-namespace Lastdays.Content.Scenes.Battles;
+namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// Lets a scripted shooter fire only while the aim point's last target is alive and within reach (a raised tower's reach grows with its level): the shooter itself
 /// never stops, and a tower should not keep loosing volleys at the spot an enemy fell on.
 /// </summary>
-sealed class FiresInRange : Component
+public sealed class FiresInRange : Component
 {
     public float Range = 4f;
 
