@@ -42,10 +42,9 @@ public sealed class Physics2D
     ulong[] keys = new ulong[64], foundKeys = new ulong[64];
     (Collider2D A, Collider2D B, bool HearsStay)[] contacts = new (Collider2D, Collider2D, bool)[64], found = new (Collider2D, Collider2D, bool)[64];
     int contactCount, foundCount;
-    // The found pairs are ordered by sorting their places with the keys, then moved once: a sort that moved the pairs
-    // themselves would write their references over and over.
+    // The found pairs are ordered by sorting their places with the keys, then moved once each: a sort that moved the
+    // pairs themselves would write their references over and over.
     int[] order = new int[64];
-    (Collider2D A, Collider2D B, bool HearsStay)[] sortedFound = new (Collider2D, Collider2D, bool)[64];
     readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
 
     internal Physics2D(World world)
@@ -261,7 +260,7 @@ public sealed class Physics2D
         if (foundCount == foundKeys.Length)
         {
             Array.Resize(ref foundKeys, foundCount * 2);
-            if (found.Length < foundCount * 2) Array.Resize(ref found, foundCount * 2);
+            Array.Resize(ref found, foundCount * 2);
         }
         foundKeys[foundCount] = ((ulong)(uint)idOf[i] << 32) | (uint)idOf[j];
         found[foundCount++] = (live[i], live[j], hearsStay[i] || hearsStay[j]);
@@ -288,15 +287,23 @@ public sealed class Physics2D
 
     void Report()
     {
-        // Each list of pairs is at least as long as the keys it goes with; the three trade places, so this one is
-        // grown to the longest and then never again.
-        if (sortedFound.Length < found.Length) sortedFound = new (Collider2D, Collider2D, bool)[found.Length];
-        if (order.Length < found.Length) order = new int[found.Length];
+        if (order.Length < foundKeys.Length) order = new int[foundKeys.Length];
         for (int p = 0; p < foundCount; p++) order[p] = p;
         Array.Sort(foundKeys, order, 0, foundCount);
-        for (int p = 0; p < foundCount; p++) sortedFound[p] = found[order[p]];
-        Array.Clear(found, 0, foundCount);
-        (found, sortedFound) = (sortedFound, found);
+        // order[p]: where the p-th pair in key order stands now. Moved round each cycle of that shuffle, in place.
+        for (int p = 0; p < foundCount; p++)
+        {
+            if (order[p] < 0) continue;
+            var first = found[p];
+            for (int q = p; ;)
+            {
+                int from = order[q];
+                order[q] = -1;
+                if (from == p) { found[q] = first; break; }
+                found[q] = found[from];
+                q = from;
+            }
+        }
         ends.Clear();
         starts.Clear();
         stays.Clear();
