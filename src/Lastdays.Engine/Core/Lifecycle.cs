@@ -50,6 +50,7 @@ internal sealed class Lifecycle
         if (o.ActiveInHierarchy && !c.Created && !c.Destroyed)
         {
             c.Created = true;
+            scene.World.Scheduler.Prepare(c);
             Call(c, static x => x.OnCreate(), "OnCreate");
         }
         bool want = !c.Destroyed && o.ActiveInHierarchy && c.Enabled && o.Scene == scene;
@@ -107,6 +108,7 @@ internal sealed class Lifecycle
         else scene.World.Scheduler.StopAll(c);
         if (c.Created) Call(c, static x => x.OnDestroyed(), "OnDestroyed");
         c.Created = false;
+        if (c.Object.Pool == null) scene.World.Scheduler.Release(c);
     }
 
     void Track(Component c)
