@@ -61,6 +61,8 @@ public class MyDateToSave : Component, IDueText
         if (attribute != null && !attribute.CreationDone)
             Log.Warn($"{this} is created before Attributes: the character's start bonuses will add to the restored run");
         Restore();
+        // Whether the run came from the file or from the scene, kit it never chose is chosen for it.
+        if (prop != null) WorldMap.LoadoutDefault.FillUnchosen(this, prop, Log);
         // A run that could not be saved in an earlier scene is still unsaved here: the player is told at once.
         if (SaveFile.CannotSave(World)) ShowNotice(Scene, true);
     }
