@@ -9,7 +9,8 @@ namespace Lastdays.Content.Tests;
 /// <summary>
 /// Rules that change the run, a battle's record, the save or the clock live in the game's rules, not in content:
 /// no component of the content calls what writes the character (<see cref="Attributes"/>, its flags among it), the
-/// battle bonuses (<see cref="Prop"/>), the save (<see cref="MyDateToSave"/>) or the clock's holds and speed. Read
+/// battle bonuses (<see cref="Prop"/>), the save (<see cref="MyDateToSave"/>), the clock's holds and speed, or the
+/// state of a battle's own pieces (a unit's walk, a squad's ground, a board's victory pay). Read
 /// from the compiled code of every content component, its lambdas included. The few that still do are named below,
 /// each waiting to move; the list may only shrink.
 /// </summary>
@@ -22,9 +23,15 @@ public class RulesLiveInGameTests
 
     static readonly Type[] Ruled = [typeof(Attributes), typeof(Prop), typeof(MyDateToSave)];
 
+    /// <summary>The battles' own pieces (a unit's walk, a shooter, a tower's level): their state is a battle's rule.</summary>
+    static bool Battle(Type? t) => t?.Namespace is { } ns &&
+        (ns.StartsWith("Lastdays.Game.FieldBattle", StringComparison.Ordinal) || ns.StartsWith("Lastdays.Game.GridBattle", StringComparison.Ordinal)) &&
+        typeof(Component).IsAssignableFrom(t);
+
     static bool Writes(MemberInfo member) => member switch
     {
-        FieldInfo f => Ruled.Contains(f.DeclaringType) || f.DeclaringType == typeof(Clock),
+        FieldInfo f => Ruled.Contains(f.DeclaringType) || f.DeclaringType == typeof(Clock) || Battle(f.DeclaringType),
+        MethodBase m when Battle(m.DeclaringType) && m.Name.StartsWith("set_", StringComparison.Ordinal) => true,
         MethodBase m when Ruled.Contains(m.DeclaringType) =>
             m.Name.StartsWith("set_", StringComparison.Ordinal) || m.Name is "Save" or "DateDo" ||
             (m.DeclaringType == typeof(Attributes) && (m.Name.StartsWith("Add", StringComparison.Ordinal) ||

@@ -127,7 +127,7 @@ public sealed class BattleScaleBench : IBenchmark
                 var field = new ScaleField(map, k, spread);
                 field.World.GetOrAddSystem<RenderSystem>().Renderer = null;
                 for (int f = 0; f < Warm; f++) Step(field);
-                sizes.Add(new Size(k, field, k >= 10 ? Math.Max(Rounds, frames / 3) : frames)
+                sizes.Add(new Size(k, field, frames)
                 {
                     HeapMb = (GC.GetTotalMemory(forceFullCollection: true) - heapBefore) / 1e6,
                 });

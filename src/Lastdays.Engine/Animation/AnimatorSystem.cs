@@ -58,9 +58,10 @@ public sealed class AnimatorSystem : EngineSystem
         if (reported.Add((subject, key))) World.Log.Warn(message);
     }
 
+    // Holes are skipped; the list is closed up once they are a quarter of it, not each frame that an animator left.
     void Compact()
     {
-        if (holes == 0) return;
+        if (holes == 0 || 4 * holes < animators.Count) return;
         int w = 0;
         for (int r = 0; r < animators.Count; r++)
         {

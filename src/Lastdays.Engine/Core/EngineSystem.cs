@@ -18,6 +18,8 @@ public abstract class EngineSystem
     public virtual void EndFrame() { }
     /// <summary>Frame step 9: draw the world and then the interface.</summary>
     public virtual void Draw() { }
+    /// <summary>A change of scene or closing the world is about to unload the scene, still whole.</summary>
+    public virtual void SceneEnding() { }
     /// <summary>The scene was replaced; drop anything that pointed into the old one.</summary>
     public virtual void SceneChanged() { }
 }

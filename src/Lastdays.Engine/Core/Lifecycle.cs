@@ -7,8 +7,9 @@ namespace Lastdays.Engine;
 internal sealed class Lifecycle
 {
     readonly Scene scene;
-    // Components with per-frame hooks, in activation order; each knows its slot. Removed entries are nulled and
-    // compacted between passes.
+    // Components with per-frame hooks, in activation order; each knows its slot. Removed entries are nulled, skipped
+    // by the passes, and compacted between passes once they are a quarter of the list: a frame in which a few
+    // objects go does not rewrite the whole list.
     readonly List<Component?> updatables = new();
     int holes;
 
@@ -50,6 +51,7 @@ internal sealed class Lifecycle
         if (o.ActiveInHierarchy && !c.Created && !c.Destroyed)
         {
             c.Created = true;
+            scene.World.Scheduler.Prepare(c);
             Call(c, static x => x.OnCreate(), "OnCreate");
         }
         bool want = !c.Destroyed && o.ActiveInHierarchy && c.Enabled && o.Scene == scene;
@@ -107,6 +109,7 @@ internal sealed class Lifecycle
         else scene.World.Scheduler.StopAll(c);
         if (c.Created) Call(c, static x => x.OnDestroyed(), "OnDestroyed");
         c.Created = false;
+        if (c.Object.Pool == null) scene.World.Scheduler.Release(c);
     }
 
     void Track(Component c)
@@ -126,7 +129,7 @@ internal sealed class Lifecycle
 
     void Compact()
     {
-        if (holes == 0) return;
+        if (holes == 0 || 4 * holes < updatables.Count) return;
         int w = 0;
         for (int r = 0; r < updatables.Count; r++)
         {

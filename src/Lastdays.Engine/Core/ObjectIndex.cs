@@ -8,9 +8,16 @@ internal sealed class ObjectIndex
 {
     public delegate ref int SlotOf(SceneObject o);
 
+    // More emptied buckets than this under their keys are swept out, for the next keys.
+    const int KeptEmpty = 256;
+
     readonly Dictionary<string, List<SceneObject>> buckets = new(StringComparer.Ordinal);
-    // Emptied buckets are kept for the next key: names that come and go (a number shown as a name) leave nothing behind.
+    // An emptied bucket stays under its key, grown to what that key needs, for the copies that come again (a shot, a
+    // spark); past KeptEmpty of them they go to the spare ones for the next keys, so names that come and go (a number
+    // shown as a name) leave nothing behind.
     readonly Stack<List<SceneObject>> spare = new();
+    readonly List<string> sweep = new();
+    int empty;
     readonly SlotOf slotOf;
 
     public ObjectIndex(SlotOf slotOf) => this.slotOf = slotOf;
@@ -23,6 +30,7 @@ internal sealed class ObjectIndex
     public void Add(string key, SceneObject o)
     {
         if (!buckets.TryGetValue(key, out var bucket)) buckets[key] = bucket = spare.Count > 0 ? spare.Pop() : new List<SceneObject>();
+        else if (bucket.Count == 0) empty--;
         slotOf(o) = bucket.Count;
         bucket.Add(o);
     }
@@ -40,6 +48,16 @@ internal sealed class ObjectIndex
         }
         bucket.RemoveAt(last);
         slot = -1;
-        if (bucket.Count == 0 && buckets.Remove(key)) spare.Push(bucket);
+        if (bucket.Count == 0 && ++empty > KeptEmpty) SweepEmpty();
+    }
+
+    void SweepEmpty()
+    {
+        foreach (var (key, bucket) in buckets)
+            if (bucket.Count == 0) sweep.Add(key);
+        foreach (var key in sweep)
+            if (buckets.Remove(key, out var bucket)) spare.Push(bucket);
+        sweep.Clear();
+        empty = 0;
     }
 }

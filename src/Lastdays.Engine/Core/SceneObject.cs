@@ -14,7 +14,20 @@ public sealed class SceneObject
     string tag = "Untagged";
     Scene? scene;
 
-    public int Layer;
+    int layer;
+
+    /// <summary>The physics layer (0–31). A change tells the object's colliders, so queries find them on it at once.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            if (Transform.Colliders is { } colliders)
+                foreach (var c in colliders) c.Moved();
+        }
+    }
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     // The list itself, not the interface: a foreach over it takes its struct enumerator and allocates nothing.

@@ -21,7 +21,8 @@ internal struct TreeWalk
         stack.Add(root);
     }
 
-    public static TreeWalk Begin(SceneObject root) => new(shared ??= new List<SceneObject>(), root);
+    // Roomy from the start: a walk inside a removal inside a walk goes deep, and the list is kept for the thread.
+    public static TreeWalk Begin(SceneObject root) => new(shared ??= new List<SceneObject>(256), root);
 
     public bool Next(out SceneObject o)
     {

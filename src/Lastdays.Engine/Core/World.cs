@@ -87,6 +87,7 @@ public sealed class World : IDisposable
             return false;
         }
         SceneChanging?.Invoke(name);
+        foreach (var s in systems) Guard(static s => s.SceneEnding(), s, "scene ending");
         Scene?.Unload();
         Clock.DropHolds();
         Scheduler.Clear();
@@ -171,6 +172,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        foreach (var s in systems) Guard(static s => s.SceneEnding(), s, "scene ending");
         Scene?.Unload();
         Scene = null;
         foreach (var s in systems) (s as IDisposable)?.Dispose();

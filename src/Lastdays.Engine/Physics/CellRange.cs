@@ -19,4 +19,8 @@ internal struct CellRange
 
     /// <summary>A cell's bucket among 2^bits; different cells may share one, so finds are checked by bounds.</summary>
     public static int Hash(int x, int y, int bits) => (int)(((((ulong)(uint)x) << 32) | (uint)y) * 0x9E3779B97F4A7C15UL >> (64 - bits));
+
+    /// <summary>The bucket of a cell's colliders of one layer.</summary>
+    public static int Hash(int x, int y, int layer, int bits) =>
+        (int)((((((ulong)(uint)x) << 32) | (uint)y) + (ulong)layer * 0xD6E8FEB86659FD93UL) * 0x9E3779B97F4A7C15UL >> (64 - bits));
 }

@@ -18,7 +18,6 @@ public sealed class Physics2D
     readonly QueryIndex index = new();
     readonly SolidMover mover;
     Collider2D[] hits = new Collider2D[16];
-    int[] hitIds = new int[16];
     readonly uint[] apart = new uint[32]; // bit b of entry a: layers a and b do not meet
     int nextId = 1;
     int holes;
@@ -43,6 +42,9 @@ public sealed class Physics2D
     ulong[] keys = new ulong[64], foundKeys = new ulong[64];
     (Collider2D A, Collider2D B, bool HearsStay)[] contacts = new (Collider2D, Collider2D, bool)[64], found = new (Collider2D, Collider2D, bool)[64];
     int contactCount, foundCount;
+    // The found pairs are ordered by sorting their places with the keys, then moved once each: a sort that moved the
+    // pairs themselves would write their references over and over.
+    int[] order = new int[64];
     readonly List<(Collider2D A, Collider2D B)> ends = new(), starts = new(), stays = new();
 
     internal Physics2D(World world)
@@ -190,26 +192,28 @@ public sealed class Physics2D
 
     internal void Step(float dt)
     {
-        CompactBodies();
+        // Holes are closed once they are a quarter of a list, not at every step that something left.
+        if (4 * bodyHoles >= bodies.Count) CompactBodies();
         // In the order the bodies became active. What moves with a body is never a solid, so the bodies after it
         // need not know where it went; queries learn it from the contact search.
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i]!.IsActive) bodies[i]!.Advance(dt, mover);
+            if (bodies[i] is { IsActive: true } b) b.Advance(dt, mover);
         FindContacts();
         Report();
     }
 
     void FindContacts()
     {
-        Compact();
-        int n = colliders.Count;
-        EnsureCapacity(n);
-        ForgetPast(n);
+        if (4 * holes >= colliders.Count) Compact();
+        int slots = colliders.Count, n = 0;
+        EnsureCapacity(slots);
         shapes.Clear();
         bool sync = index.WantsSync();
-        for (int i = 0; i < n; i++)
+        for (int r = 0; r < slots; r++)
         {
-            var c = colliders[i]!;
+            var c = colliders[r];
+            if (c == null) continue;
+            int i = n++;
             var o = c.owner!;
             live[i] = c;
             ownerOf[i] = o;
@@ -225,6 +229,7 @@ public sealed class Physics2D
             if (sync) index.Sync(c, bounds[i], shapes, primStart[i], primCount[i]);
         }
         if (sync) index.Synced();
+        ForgetPast(n);
 
         // A collider whose layer meets none (an aim that looks by a query, a press box) is left out of the search: it
         // could never pair, and its cells would only crowd the grid.
@@ -282,7 +287,23 @@ public sealed class Physics2D
 
     void Report()
     {
-        Array.Sort(foundKeys, found, 0, foundCount);
+        if (order.Length < foundKeys.Length) order = new int[foundKeys.Length];
+        for (int p = 0; p < foundCount; p++) order[p] = p;
+        Array.Sort(foundKeys, order, 0, foundCount);
+        // order[p]: where the p-th pair in key order stands now. Moved round each cycle of that shuffle, in place.
+        for (int p = 0; p < foundCount; p++)
+        {
+            if (order[p] < 0) continue;
+            var first = found[p];
+            for (int q = p; ;)
+            {
+                int from = order[q];
+                order[q] = -1;
+                if (from == p) { found[q] = first; break; }
+                found[q] = found[from];
+                q = from;
+            }
+        }
         ends.Clear();
         starts.Clear();
         stays.Clear();
@@ -328,12 +349,12 @@ public sealed class Physics2D
     void Send(Collider2D self, Collider2D other, TriggerPhase phase)
     {
         if (!self.HasObject || self.Object.Destroyed) return;
+        var wanted = phase switch { TriggerPhase.Start => HookMask.TriggerStart, TriggerPhase.Stay => HookMask.TriggerStay, _ => HookMask.TriggerEnd };
+        if ((self.Object.ComponentHooks & wanted) == 0) return; // nobody there listens for this phase: nothing more to read
         // An end still reaches a collider that was merely switched off; a start or stay needs it on, and neither side
         // queued for removal: a shot that spent itself on its first body meets no other in the same step.
         if (phase != TriggerPhase.End && (!self.IsActive || self.Object.RemovalQueued || (other.HasObject && other.Object.RemovalQueued))) return;
         if (self.Scene == null) return;
-        var wanted = phase switch { TriggerPhase.Start => HookMask.TriggerStart, TriggerPhase.Stay => HookMask.TriggerStay, _ => HookMask.TriggerEnd };
-        if ((self.Object.ComponentHooks & wanted) == 0) return; // nobody there listens for this phase
         var comps = self.Object.components;
         int count = comps.Count; // a component added by a report hook hears from the next step on
         for (int i = 0; i < count && i < comps.Count; i++)
@@ -380,6 +401,11 @@ public sealed class Physics2D
     public int OverlapCircle(Vector2 center, float radius, Span<Collider2D> results, int layerMask = Layers.AllMask) =>
         CopyTo(Collect(ShapeBuffer.CircleProbe(center, radius), false, layerMask), results);
 
+    /// <summary>Whether this one collider touches the circle now: what a circle query would say of it (false for a
+    /// collider that is off). Costs a look at it alone.</summary>
+    public bool IsInCircle(Collider2D collider, Vector2 center, float radius) =>
+        index.Touches(collider, ShapeBuffer.CircleProbe(center, radius));
+
     /// <summary>The colliders touching a box of <paramref name="size"/> about <paramref name="center"/>, turned by
     /// <paramref name="angle"/> degrees.</summary>
     public List<Collider2D> OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = Layers.AllMask) =>
@@ -395,10 +421,7 @@ public sealed class Physics2D
     int Collect(in ShapeBuffer.Prim probe, bool isPoint, int layerMask)
     {
         int n = index.Find(probe, isPoint, layerMask, ref hits);
-        if (n < 2) return n;
-        if (hitIds.Length < n) Array.Resize(ref hitIds, hits.Length);
-        for (int i = 0; i < n; i++) hitIds[i] = hits[i].Id;
-        Array.Sort(hitIds, hits, 0, n);
+        if (n > 1) Array.Sort(index.FoundIds, hits, 0, n);
         return n;
     }
 
@@ -407,10 +430,7 @@ public sealed class Physics2D
     internal int CollectSolids(in Bounds2D area, int layerMask, ref Collider2D[] into)
     {
         int n = index.FindSolids(area, layerMask, ref into);
-        if (n < 2) return n;
-        if (hitIds.Length < n) Array.Resize(ref hitIds, into.Length);
-        for (int i = 0; i < n; i++) hitIds[i] = into[i].Id;
-        Array.Sort(hitIds, into, 0, n);
+        if (n > 1) Array.Sort(index.FoundIds, into, 0, n);
         return n;
     }
 

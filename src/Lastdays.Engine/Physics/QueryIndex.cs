@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lastdays.Engine;
 
 /// <summary>
@@ -5,8 +7,10 @@ namespace Lastdays.Engine;
 /// of its transform (or a change of its shape) marks it, and the next query re-reads only the marked ones, so a
 /// query costs the cells it covers, not the scene. A collider that stays in its cells costs one shape write when it
 /// moves. The bodies' own moves in a physics step are not marked: the step's contact search, which writes every
-/// shape anyway, hands them over when queries use the index (see <see cref="WantsSync"/>). Cells hash into buckets;
-/// a bucket shared by two cells only costs a bounds test more. The solids (not triggers, not moving with a body) are
+/// shape anyway, hands them over when queries use the index (see <see cref="WantsSync"/>). Cells hash into buckets
+/// by cell and layer, so a query walks only the layers of its mask (an aim looking for bodies among a crowd of other
+/// aims and reaches meets only the bodies); a bucket shared by two cells only costs a bounds test more. A change of an
+/// object's layer marks its colliders like a move. The solids (not triggers, not moving with a body) are
 /// kept in buckets of their own as well, so a body looking for what may stop it sees only those.
 /// </summary>
 internal sealed class QueryIndex
@@ -23,6 +27,11 @@ internal sealed class QueryIndex
     ShapeBuffer.Prim[] shape = new ShapeBuffer.Prim[64];
     bool[] single = new bool[64];
     int[] seen = new int[64];
+    int[] layerOf = new int[64]; // the layer a collider is placed under
+    int[] idOf = new int[64];    // its id, so hits are ordered without a look at each collider
+    int[] foundIds = new int[16];
+    readonly int[] layerCount = new int[32]; // colliders placed in cells, by layer
+    uint present; // the layers with any collider placed in cells
     int[] freeHandles = new int[64];
     int freeCount, used, live, stamp;
     bool asked;       // a query of every collider since the last step
@@ -41,6 +50,7 @@ internal sealed class QueryIndex
         int h = freeCount > 0 ? freeHandles[--freeCount] : used++;
         if (h == items.Length) GrowHandles();
         items[h] = c;
+        idOf[h] = c.Id;
         c.QueryHandle = h;
         live++;
         Mark(h);
@@ -86,9 +96,13 @@ internal sealed class QueryIndex
         dirty.Clear();
     }
 
+    /// <summary>The ids of the last find's hits, in the same order as the hits.</summary>
+    public int[] FoundIds => foundIds;
+
     /// <summary>
     /// Active colliders on the masked layers that the probe touches (current shapes), into <paramref name="hits"/>
-    /// from index 0; returns how many.
+    /// from index 0, their ids into <see cref="FoundIds"/>; returns how many. A collider is looked at only once its
+    /// bounds, layer and (for a circle or a box) shape have passed, all read from the index's own arrays.
     /// </summary>
     public int Find(in ShapeBuffer.Prim probe, bool isPoint, int layerMask, ref Collider2D[] hits)
     {
@@ -97,14 +111,17 @@ internal sealed class QueryIndex
         int found = 0;
         NextStamp();
         var r = CellRange.Of(area, Inverse);
+        uint layers = (uint)layerMask & present;
         if (r.Cells <= 4 * MaxCells)
         {
             for (int x = r.X0; x <= r.X1; x++)
                 for (int y = r.Y0; y <= r.Y1; y++)
-                {
-                    for (int e = buckets.First(CellRange.Hash(x, y, bits)); e >= 0; e = buckets.Next(e))
-                        Try(buckets.Handle(e), probe, isPoint, area, layerMask, ref hits, ref found);
-                }
+                    for (uint left = layers; left != 0; left &= left - 1)
+                    {
+                        int at = CellRange.Hash(x, y, BitOperations.TrailingZeroCount(left), bits);
+                        for (int e = buckets.First(at); e >= 0; e = buckets.Next(e))
+                            Try(buckets.Handle(e), probe, isPoint, area, layerMask, ref hits, ref found);
+                    }
         }
         else
         {
@@ -114,6 +131,19 @@ internal sealed class QueryIndex
         }
         foreach (int h in oversized) Try(h, probe, isPoint, area, layerMask, ref hits, ref found);
         return found;
+    }
+
+    /// <summary>Whether one listed collider touches the probe (current shape), as <see cref="Find"/> would say.</summary>
+    public bool Touches(Collider2D c, in ShapeBuffer.Prim probe)
+    {
+        int h = c.QueryHandle;
+        if (h < 0 || h >= used || items[h] != c) return false;
+        Refresh(everything: true);
+        if (!placed[h] || !bounds[h].Overlaps(ShapeBuffer.BoundsOf(probe))) return false;
+        if (single[h]) return ShapeBuffer.Overlap(shape[h], probe);
+        scratch.Clear();
+        c.WriteShape(c.Transform.LocalToWorld, scratch);
+        return scratch.OverlapsProbe(0, scratch.Count, probe);
     }
 
     /// <summary>The solids on the masked layers whose bounds touch the area, into <paramref name="hits"/>; returns how many.</summary>
@@ -145,11 +175,8 @@ internal sealed class QueryIndex
     {
         if (seen[h] == stamp) return;
         seen[h] = stamp;
-        if (!bounds[h].Overlaps(area)) return;
-        var c = items[h]!;
-        if ((layerMask & (1 << (c.Object.Layer & 31))) == 0) return;
-        if (found == hits.Length) Array.Resize(ref hits, Math.Max(16, 2 * hits.Length));
-        hits[found++] = c;
+        if (!bounds[h].Overlaps(area) || (layerMask & (1 << layerOf[h])) == 0) return;
+        Hit(h, ref hits, ref found);
     }
 
     void NextStamp()
@@ -165,20 +192,27 @@ internal sealed class QueryIndex
     {
         if (seen[h] == stamp) return;
         seen[h] = stamp;
-        if (!bounds[h].Overlaps(area)) return;
-        var c = items[h]!;
-        if (!c.IsActive || (layerMask & (1 << (c.Object.Layer & 31))) == 0) return;
+        if (!bounds[h].Overlaps(area) || (layerMask & (1 << layerOf[h])) == 0) return;
         bool hit;
         if (single[h]) hit = isPoint ? ShapeBuffer.Contains(shape[h], probe.A) : ShapeBuffer.Overlap(shape[h], probe);
         else
         {
+            var c = items[h]!;
             scratch.Clear();
             c.WriteShape(c.Transform.LocalToWorld, scratch);
             hit = isPoint ? scratch.ContainsPoint(0, scratch.Count, probe.A) : scratch.OverlapsProbe(0, scratch.Count, probe);
         }
-        if (!hit) return;
+        // Every collider listed here is active: it is listed on activation and taken out on deactivation, with no
+        // hook of the game between; so a hit is taken without a look at the collider.
+        if (hit) Hit(h, ref hits, ref found);
+    }
+
+    void Hit(int h, ref Collider2D[] hits, ref int found)
+    {
         if (found == hits.Length) Array.Resize(ref hits, Math.Max(16, 2 * hits.Length));
-        hits[found++] = c;
+        if (found == foundIds.Length) Array.Resize(ref foundIds, hits.Length);
+        foundIds[found] = idOf[h];
+        hits[found++] = items[h]!;
     }
 
     // Before a query: read again what was marked; before a query of every collider, also what moved with a body
@@ -244,11 +278,13 @@ internal sealed class QueryIndex
         bounds[h] = b;
         var r = CellRange.Of(b, Inverse);
         bool wide = r.Cells > MaxCells;
-        if (placed[h] && big[h] == wide && solid[h] == stops && (wide || r.SameAs(ranges[h]))) return;
+        int layer = items[h]!.Object.Layer & 31;
+        if (placed[h] && big[h] == wide && solid[h] == stops && layerOf[h] == layer && (wide || r.SameAs(ranges[h]))) return;
         if (placed[h]) Unplace(h);
         ranges[h] = r;
         big[h] = wide;
         solid[h] = stops;
+        layerOf[h] = layer;
         placed[h] = true;
         if (stops) SolidCount++;
         if (wide)
@@ -256,7 +292,11 @@ internal sealed class QueryIndex
             oversized.Add(h);
             if (stops) oversizedSolids.Add(h);
         }
-        else ForCells(h, insert: true);
+        else
+        {
+            if (layerCount[layer]++ == 0) present |= 1u << layer;
+            ForCells(h, insert: true);
+        }
     }
 
     void Unplace(int h)
@@ -266,7 +306,11 @@ internal sealed class QueryIndex
             oversized.Remove(h);
             if (solid[h]) oversizedSolids.Remove(h);
         }
-        else ForCells(h, insert: false);
+        else
+        {
+            ForCells(h, insert: false);
+            if (--layerCount[layerOf[h]] == 0) present &= ~(1u << layerOf[h]);
+        }
         placed[h] = false;
         if (solid[h]) SolidCount--;
     }
@@ -275,19 +319,20 @@ internal sealed class QueryIndex
     {
         var r = ranges[h];
         bool stops = solid[h];
+        int layer = layerOf[h];
         for (int x = r.X0; x <= r.X1; x++)
             for (int y = r.Y0; y <= r.Y1; y++)
             {
-                int at = CellRange.Hash(x, y, bits);
+                int at = CellRange.Hash(x, y, layer, bits), cell = CellRange.Hash(x, y, bits);
                 if (insert)
                 {
                     buckets.Add(at, h);
-                    if (stops) solidBuckets.Add(at, h);
+                    if (stops) solidBuckets.Add(cell, h);
                 }
                 else
                 {
                     buckets.Remove(at, h);
-                    if (stops) solidBuckets.Remove(at, h);
+                    if (stops) solidBuckets.Remove(cell, h);
                 }
             }
     }
@@ -325,6 +370,8 @@ internal sealed class QueryIndex
         Array.Resize(ref shape, cap);
         Array.Resize(ref single, cap);
         Array.Resize(ref seen, cap);
+        Array.Resize(ref layerOf, cap);
+        Array.Resize(ref idOf, cap);
     }
 
     public void Clear()
@@ -337,6 +384,8 @@ internal sealed class QueryIndex
         oversized.Clear();
         oversizedSolids.Clear();
         dirty.Clear();
+        Array.Clear(layerCount);
+        present = 0;
         freeCount = used = live = 0;
         SolidCount = 0;
     }

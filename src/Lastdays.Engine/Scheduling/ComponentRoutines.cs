@@ -1,7 +1,8 @@
 namespace Lastdays.Engine;
 
 /// <summary>One component's running routines and ticks, so stopping them costs what the component has, not what the
-/// scene has. Made at its first routine and kept for the component's later lives.</summary>
+/// scene has. Made at its first routine, or when it is created if components of its type have used some, and kept for
+/// the component's later lives.</summary>
 internal sealed class ComponentRoutines
 {
     public readonly List<Routine> Routines = new();

@@ -16,6 +16,11 @@ public sealed class Scheduler
     readonly List<Routine> routines = new();
     readonly List<Tick> ticks = new();
     readonly Stack<Tick> spareTicks = new();
+    // The lists of removed components, for the next components' first routine or tick: refilled fields make no garbage.
+    readonly Stack<ComponentRoutines> spareOwn = new();
+    // By component type, the most routines and ticks one has held at once. A component of a type seen here gets its
+    // lists, that roomy, when it is created: a copy made between frames makes no garbage at its first strikes.
+    readonly Dictionary<Type, (int Routines, int Ticks)> most = new();
 
     internal Scheduler(World world) => this.world = world;
 
@@ -31,7 +36,9 @@ public sealed class Scheduler
         }
         var r = new Routine(owner, body);
         routines.Add(r);
-        (owner.Routines ??= new ComponentRoutines()).Routines.Add(r);
+        var own = Own(owner);
+        own.Routines.Add(r);
+        Note(owner, own);
         Step(r);
         return r;
     }
@@ -69,8 +76,37 @@ public sealed class Scheduler
         t.Period = period;
         t.Cancelled = false;
         ticks.Add(t);
-        (owner.Routines ??= new ComponentRoutines()).Ticks.Add(t);
+        var own = Own(owner);
+        own.Ticks.Add(t);
+        Note(owner, own);
         return true;
+    }
+
+    ComponentRoutines Own(Component owner) => owner.Routines ??= spareOwn.Count > 0 ? spareOwn.Pop() : new ComponentRoutines();
+
+    void Note(Component owner, ComponentRoutines own)
+    {
+        var type = owner.GetType();
+        var (routinesMost, ticksMost) = most.GetValueOrDefault(type);
+        if (own.Routines.Count <= routinesMost && own.Ticks.Count <= ticksMost) return;
+        most[type] = (Math.Max(routinesMost, own.Routines.Count), Math.Max(ticksMost, own.Ticks.Count));
+    }
+
+    /// <summary>A component being created gets lists as roomy as its type has needed, if its type has used any.</summary>
+    internal void Prepare(Component c)
+    {
+        if (c.Routines != null || !most.TryGetValue(c.GetType(), out var need)) return;
+        var own = Own(c);
+        if (own.Routines.Capacity < need.Routines) own.Routines.Capacity = need.Routines;
+        if (own.Ticks.Capacity < need.Ticks) own.Ticks.Capacity = need.Ticks;
+    }
+
+    /// <summary>A component removed for good hands its emptied lists on (a pooled copy keeps them for its next life).</summary>
+    internal void Release(Component owner)
+    {
+        if (owner.Routines is not { Routines.Count: 0, Ticks.Count: 0 } own) return;
+        owner.Routines = null;
+        spareOwn.Push(own);
     }
 
     // Active, or in OnCreate with its activation coming right after.

@@ -9,7 +9,7 @@ namespace Lastdays.Game.Persistence;
 /// city or fight map. <see cref="Save"/> copies the run into a new record and writes the file. The five chosen
 /// loadout lists live only here.
 /// </summary>
-public class MyDateToSave : Component
+public class MyDateToSave : Component, IDueText
 {
     public const string SmallMapName = "SmallMap";
     public const string FightMapName = "FightMap";
@@ -61,6 +61,8 @@ public class MyDateToSave : Component
         if (attribute != null && !attribute.CreationDone)
             Log.Warn($"{this} is created before Attributes: the character's start bonuses will add to the restored run");
         Restore();
+        // Whether the run came from the file or from the scene, kit it never chose is chosen for it.
+        if (prop != null) WorldMap.LoadoutDefault.FillUnchosen(this, prop, Log);
         // A run that could not be saved in an earlier scene is still unsaved here: the player is told at once.
         if (SaveFile.CannotSave(World)) ShowNotice(Scene, true);
     }
@@ -135,13 +137,45 @@ public class MyDateToSave : Component
     /// the frame, or at once when it cannot be written).</summary>
     public void Save(Action<bool>? heard)
     {
+        if (TakeRecord(heard, out var path, out var done)) SaveFile.WriteAtEndOfFrame(World, path, mydate!, done);
+    }
+
+    /// <summary>
+    /// Saves the run as the frame leaves it: the record is copied once, when the write falls due (the end of the frame,
+    /// a reader of the file, a change of scene), however many times this is called before. A field's deaths save this
+    /// way, so a frame in which many fall builds one record holding all their rewards. A <see cref="Save()"/> after it
+    /// in the frame takes over, as any later save does.
+    /// </summary>
+    public void SaveAtEndOfFrame() => SaveFile.WriteWhenDue(World, savePath ??= SavePath, this);
+
+    bool IDueText.TakeText(out string text, out Action<bool, string>? done)
+    {
+        text = "";
+        done = null;
+        if (!TakeRecord(null, out _, out var heard)) return false;
+        if (!SaveFile.TrySerialize(mydate!, out text, out var why))
+        {
+            heard(false, why);
+            return false;
+        }
+        done = heard;
+        return true;
+    }
+
+    [NotCopied] string? savePath;
+
+    // Copies the run into a new record; false when there is nothing to write (the writer has heard why).
+    bool TakeRecord(Action<bool>? heard, out string path, out Action<bool, string> done)
+    {
+        path = savePath ??= SavePath;
+        done = (_, _) => { };
         attribute ??= GetComponent<Attributes>();
         prop ??= GetComponent<Prop>();
         if (attribute == null || prop == null)
         {
             Log.Error($"{this}: not saved, \"OverAll\" lacks {(attribute == null ? "Attributes" : "Prop")}; the previous save is kept");
             heard?.Invoke(false);
-            return;
+            return false;
         }
         StageFrom(attribute);
         StageFrom(prop);
@@ -150,19 +184,16 @@ public class MyDateToSave : Component
         mydate = ToRecord();
         var world = World;
         var scene = Scene;
-        var path = SavePath;
-        Action<bool, string> done = (written, why) =>
+        var at = path;
+        done = (written, why) =>
         {
-            Written(world, scene, path, written, why);
+            Written(world, scene, at, written, why);
             heard?.Invoke(written);
         };
-        if (!MovedAside(path, out var refused))
-        {
-            SaveFile.KeepUnwritten(world, path, mydate);
-            done(false, refused);
-            return;
-        }
-        SaveFile.WriteAtEndOfFrame(world, path, mydate, done);
+        if (MovedAside(path, out var refused)) return true;
+        SaveFile.KeepUnwritten(world, path, mydate);
+        done(false, refused);
+        return false;
     }
 
     // An unreadable file under the save (this scene started over it, or it could not be moved when a run already

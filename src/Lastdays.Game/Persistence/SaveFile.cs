@@ -43,7 +43,12 @@ public static class SaveFile
         else done(false, why);
     }
 
-    static bool TrySerialize<T>(T record, out string text, out string why) where T : class
+    /// <summary>Writes what <paramref name="source"/> gives when the write falls due: at the end of the frame, or
+    /// before a reader of the file or a change of scene; asked again in the frame, it costs nothing more.</summary>
+    public static void WriteWhenDue(World world, string path, IDueText source) => Writes(world).QueueDue(path, source);
+
+    /// <summary>The record's text as it is written, or why it cannot be.</summary>
+    public static bool TrySerialize<T>(T record, out string text, out string why) where T : class
     {
         text = "";
         if (!RecordCheck.Normalise(record, out why)) return false;

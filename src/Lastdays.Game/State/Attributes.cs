@@ -55,6 +55,7 @@ public class Attributes : Component
     public Prop? prop;
 
     [NotCopied] DialogueController? dialogue;
+    [NotCopied] bool refreshDue;
 
     static readonly StatFields<Attributes> Mirrors = new(Stats.Saved, "{0}M");
 
@@ -159,7 +160,18 @@ public class Attributes : Component
     // ---- items ----
 
     /// <summary>The newest item goes to slot 0, replacing what was there.</summary>
-    public void AddThings(string thing) { Things[0] = thing; Refresh(); }
+    public void AddThings(string thing)
+    {
+        AddThingsAtEndOfFrame(thing);
+        Refresh();
+    }
+
+    /// <summary>Puts the item into slot 0; the labels are written at the end of the frame.</summary>
+    public void AddThingsAtEndOfFrame(string thing)
+    {
+        Things[0] = thing;
+        RefreshAtEndOfFrame();
+    }
 
     public void AddThings1(string thing) => Things[1] = thing;
 
@@ -222,8 +234,18 @@ public class Attributes : Component
 
     // ---- labels ----
 
+    /// <summary><see cref="Refresh"/> once, after this frame's components have had their frame: a frame in which many
+    /// foes fall and pay writes the labels once.</summary>
+    public void RefreshAtEndOfFrame() => refreshDue = true;
+
+    protected override void AfterFrame()
+    {
+        if (refreshDue) Refresh();
+    }
+
     public void Refresh()
     {
+        refreshDue = false;
         Mirrors.From(this, this);
         ThingsM = (string?[])Things.Clone();
         ATM = AT;

@@ -41,6 +41,7 @@ public class Prop : Component
     public Attributes? attributes;
     public PlayerHealth? playerHealth;
     public Text? MoneyText;
+    [NotCopied] bool goldLabelDue;
 
     static readonly StatFields<Prop> BattleCopies = new(Stats.ForBattle, "{0}");
 
@@ -103,8 +104,22 @@ public class Prop : Component
         WriteGold();
     }
 
+    /// <summary>Adds to the battle's purse now and writes its label after this frame's components have had their
+    /// frame: a frame in which many foes fall writes it once.</summary>
+    public void GoldAddAtEndOfFrame(float goldAdd)
+    {
+        GoldNow += goldAdd;
+        goldLabelDue = true;
+    }
+
+    protected override void AfterFrame()
+    {
+        if (goldLabelDue) WriteGold();
+    }
+
     void WriteGold()
     {
+        goldLabelDue = false;
         if (MoneyText != null) MoneyText.Value = "剩余金钱：" + LabelNumber.Format(GoldNow);
     }
 }

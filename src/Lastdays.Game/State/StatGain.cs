@@ -16,9 +16,10 @@ public sealed record StatGain(string Stat, float By)
         stat.Write(character, stat.Read(character) + By);
     }
 
-    public static void ApplyAll(Attributes character, IEnumerable<StatGain>? gains)
+    /// <summary>Applies every gain; the labels are written at the end of the frame (a frame of many kills writes them once).</summary>
+    public static void ApplyAll(Attributes character, StatGain[]? gains)
     {
         foreach (var g in gains ?? []) g.Apply(character);
-        character.Refresh();
+        character.RefreshAtEndOfFrame();
     }
 }

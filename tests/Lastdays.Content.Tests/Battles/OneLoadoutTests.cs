@@ -1,4 +1,5 @@
 using Lastdays.Content.Scenes.Battles;
+using Lastdays.Content.Scenes.Front;
 using Lastdays.Content.Scenes.Kit;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Content.Tests.Front;
@@ -30,21 +31,22 @@ public class OneLoadoutTests : IDisposable
     string[] InHand => [.. Shown(run.Scene.FindWithTag("Player")!.FindChild(AvatarGear.WeaponHaveName)).Where(n => n != AvatarGear.BareHands)];
     string[] Offered => Shown(SceneSearch.Child(Named(BuiltPoint.UIFightMapName), BuiltPoint.BuiltPanelName));
 
-    /// <summary>A new run's kit, standing in the capital with nothing chosen in the barracks (unless told), the old
-    /// hunter along when asked.</summary>
-    void AtTheCapital(string[]? chosenSkills = null, bool hunter = false)
+    /// <summary>A new run's kit, standing in the capital with nothing chosen in the barracks ever (unless told what it
+    /// chose or cleared there), the old hunter along when asked.</summary>
+    void AtTheCapital(Action<MyDateStructure>? chosen = null, bool hunter = false)
     {
         Directory.CreateDirectory(run.DataDir);
         var friends = MapPanels.NoFriends();
         if (hunter) friends[0] = Companions.Hunter;
-        File.WriteAllText(run.SavePath, JsonRecords.Serialize(new MyDateStructure
+        var record = new MyDateStructure
         {
             MyNowMap = CityLayouts.Castle, MyEnergy = 6, MyEnergyMax = 6, MyTimeMax = 100, MyGold = 30, AT = "UnderGo启程",
             MySaveCitys = MapPanels.FirstRecords(), MyFriends = friends, MyThings = new string[10],
             MyDefTowers = Kits.FirstOwned(KitKind.DefTower), MyFitTowers = Kits.FirstOwned(KitKind.FitTower),
             MySkills = Kits.FirstOwned(KitKind.Skill), MyWeapons = Kits.FirstOwned(KitKind.Weapon),
-            ChosedSkills = chosenSkills ?? [],
-        }));
+        };
+        chosen?.Invoke(record);
+        File.WriteAllText(run.SavePath, JsonRecords.Serialize(record));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Frames(3);
     }
@@ -70,25 +72,75 @@ public class OneLoadoutTests : IDisposable
         run.Runner.Frames(2);
     }
 
+    /// <summary>What a run that never opened the barracks takes into the field: all it owns, the first weapon.</summary>
+    void ShowsWhatItOwnsChosen()
+    {
+        Assert.Equal([Kits.Crossbow.Name], ShownUnder(SelectedItem.DefDisplay));
+        Assert.Equal([Kits.Barracks.Name], ShownUnder(SelectedItem.FitDisplay));
+        Assert.Equal([Kits.Dash.Name], ShownUnder(SelectedItem.SkillDisplay));
+        Assert.Equal([Kits.Sword.Name], ShownUnder(SelectedItem.WeaponDisplay));
+        run.Runner.Frames(1);
+        Assert.True(Choice.FindChild(BattleChoice.FriendList + "/None")!.ActiveSelf); // 无人同行
+    }
+
+    void FightsWithWhatItOwns()
+    {
+        StartFight();
+        Assert.Equal([Kits.Sword.Name], InHand);
+        Assert.Equal([Kits.Dash.Name], Shown(Named(AvatarGear.SkillsName)));
+        OffersWhatItOwns();
+    }
+
+    void OffersWhatItOwns()
+    {
+        hands.Press(Named("BuildPoint1"));
+        Assert.Equal([Kits.Crossbow.Name], Offered);
+        run.ButtonNamed(BuildPanel.CloseName).Press();
+        run.Runner.Frames(1);
+        hands.Press(Named("BuildPoint5"));
+        Assert.Equal([Kits.Barracks.Name], Offered);
+    }
+
     [Fact]
-    public void A_run_that_never_chose_in_the_barracks_builds_what_it_confirms_in_the_field()
+    public void A_new_run_from_the_title_goes_out_by_the_gate_with_what_it_owns_chosen()
+    {
+        run.Load(TitleHallScene.SceneName);
+        run.Runner.Frames(1);
+        run.Press("NewRun");
+        run.Runner.Frames(2);
+        hands.TalkThrough(); // the opening words
+        hands.Press(Named("王都"));
+        run.Runner.Seconds(1);
+        run.ButtonNamed("EnterCity").Press();
+        for (int i = 0; i < 60 && run.Scene.Name != SmallMapFightTestScene.SceneName; i++) run.Runner.Frames(1);
+        run.Runner.Frames(3);
+        OutToTheWilds();
+        ShowsWhatItOwnsChosen();
+        FightsWithWhatItOwns();
+        Assert.DoesNotContain(run.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
+    }
+
+    [Fact]
+    public void A_saved_run_that_never_chose_in_the_barracks_takes_what_it_owns_and_can_change_it()
     {
         AtTheCapital();
         OutToTheWilds();
-        Assert.Empty(ShownUnder(SelectedItem.DefDisplay));
+        ShowsWhatItOwnsChosen();
+        // The carried-in sword goes back by its tag and the bow takes its place.
+        Choice.FindChild($"{SelectedItem.SelectedName}/{SelectedItem.WeaponDisplay}/{Kits.Sword.Name}")!.GetComponent<Button>()!.Press();
         run.Runner.Frames(1);
-        Assert.True(Choice.FindChild(BattleChoice.FriendList + "/None")!.ActiveSelf); // 无人同行
-        Confirm("DefList", Kits.Crossbow.Name);
+        Confirm("WeaponList", Kits.Bow.Name);
         StartFight();
-        hands.Press(Named("BuildPoint1"));
-        Assert.Equal([Kits.Crossbow.Name], Offered);
+        Assert.Equal([Kits.Bow.Name], InHand);
+        OffersWhatItOwns();
     }
 
     [Fact]
     public void A_battle_that_took_no_towers_says_so_on_an_empty_plot_and_not_on_one_that_offers_some()
     {
-        AtTheCapital();
+        AtTheCapital(cleared => (cleared.ChosedDefTowers, cleared.ChosedFitTowers) = (["", "", ""], ["", "", ""]));
         OutToTheWilds();
+        Assert.Empty(ShownUnder(SelectedItem.DefDisplay).Concat(ShownUnder(SelectedItem.FitDisplay)));
         StartFight(); // nothing confirmed
         var frame = run.Scene.AllObjects().Single(o => o.Name == BuildPanel.FrameName);
         var none = SceneSearch.Child(frame, BuildPanel.NoneName)!;
@@ -145,7 +197,7 @@ public class OneLoadoutTests : IDisposable
     [Fact]
     public void Walking_back_over_the_start_changes_nothing()
     {
-        AtTheCapital(chosenSkills: [Kits.Dash.Name, "", ""]);
+        AtTheCapital(cleared => cleared.ChosedWeapons = [""]);
         OutToTheWilds();
         Confirm("WeaponList", Kits.Bow.Name);
         StartFight();

@@ -99,28 +99,33 @@ public class CityKitTests : IDisposable
         Assert.Equal([Kits.Barracks.Name], Shown(Owned(KitKind.FitTower)));
         Assert.Equal([Kits.Dash.Name], Shown(Owned(KitKind.Skill)));
         Assert.Equal([Kits.Sword.Name, Kits.Bow.Name], Shown(Owned(KitKind.Weapon)));
-        Assert.All(Enum.GetValues<KitKind>(), k => Assert.Empty(Shown(Chosen(k))));
+        // A new run that never came here has chosen what it owns already, the first weapon of the two.
+        Assert.Equal([Kits.Crossbow.Name], Shown(Chosen(KitKind.DefTower)));
+        Assert.Equal([Kits.Barracks.Name], Shown(Chosen(KitKind.FitTower)));
+        Assert.Equal([Kits.Dash.Name], Shown(Chosen(KitKind.Skill)));
+        Assert.Equal([Kits.Sword.Name], Shown(Chosen(KitKind.Weapon)));
 
         void Choose(KitKind k, string name) => Owned(k).FindChild(name)!.GetComponent<Button>()!.Press();
-        Choose(KitKind.DefTower, Kits.Crossbow.Name);
+        Choose(KitKind.Weapon, Kits.Bow.Name); // one weapon only: the sword keeps its place
+        Assert.Equal([Kits.Sword.Name], Save.ChosedWeapons);
+        panel.FindChild(LoadoutRoom.ClearKit)!.GetComponent<Button>()!.Press();
+        Assert.Equal("", Save.ChosedWeapons[0]);
+        Assert.Equal("", Save.ChosedSkills[0]);
+        Assert.Empty(Shown(Chosen(KitKind.Weapon)).Concat(Shown(Chosen(KitKind.Skill))));
+        Assert.Equal(Kits.Crossbow.Name, Save.ChosedDefTowers[0]);
+
         Choose(KitKind.Weapon, Kits.Bow.Name);
         Choose(KitKind.Weapon, Kits.Sword.Name); // one weapon only
         Choose(KitKind.Skill, Kits.Dash.Name);
         run.Runner.Frames(1);
         Assert.Equal(Kits.Dash.Des, Named("LoadoutDes").GetComponent<Text>()!.Value);
-        Assert.Equal(Kits.Crossbow.Name, Save.ChosedDefTowers[0]);
         Assert.Equal([Kits.Bow.Name], Save.ChosedWeapons);
-        Assert.Equal([Kits.Crossbow.Name], Shown(Chosen(KitKind.DefTower)));
         Assert.Equal([Kits.Bow.Name], Shown(Chosen(KitKind.Weapon)));
+        Assert.Equal([Kits.Dash.Name], Shown(Chosen(KitKind.Skill)));
 
-        panel.FindChild(LoadoutRoom.ClearKit)!.GetComponent<Button>()!.Press();
-        Assert.Equal("", Save.ChosedWeapons[0]);
-        Assert.Equal("", Save.ChosedSkills[0]);
-        Assert.Empty(Shown(Chosen(KitKind.Weapon)));
-        Assert.Equal(Kits.Crossbow.Name, Save.ChosedDefTowers[0]);
         panel.FindChild(LoadoutRoom.ClearTowers)!.GetComponent<Button>()!.Press();
         Assert.Equal(["", "", ""], Save.ChosedDefTowers);
-        Assert.Empty(Shown(Chosen(KitKind.DefTower)));
+        Assert.Empty(Shown(Chosen(KitKind.DefTower)).Concat(Shown(Chosen(KitKind.FitTower))));
 
         // Reopened, the displays show the choice the save holds.
         Choose(KitKind.FitTower, Kits.Barracks.Name);

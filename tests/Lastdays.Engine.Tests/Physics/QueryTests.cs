@@ -9,8 +9,8 @@ public class QueryTests : IDisposable
     public void Dispose() => field.Dispose();
 
     // A field that changes between queries in every way the index must follow: moves of objects and of their
-    // parents, re-parenting, shape sizes and offsets, switching off, removal and new colliders, bodies moving in
-    // steps. After each change (with no physics step between, one, or two: a step with no query before it leaves
+    // parents, re-parenting, shape sizes and offsets, changes of layer, switching off, removal and new colliders,
+    // bodies moving in steps. Queries ask for every layer, one layer, or two. After each change (with no physics step between, one, or two: a step with no query before it leaves
     // the index to catch up) the indexed circle query must equal a walk over every collider.
     [Theory]
     [InlineData(1, 200, 6f)]
@@ -51,9 +51,13 @@ public class QueryTests : IDisposable
             {
                 var centre = new Vector2(random.Range(-extent, extent), random.Range(-extent, extent));
                 float radius = random.Range(0f, extent / 2);
-                int mask = q % 4 == 0 ? 1 << 9 : Layers.AllMask;
+                int mask = (q % 4) switch { 0 => 1 << 9, 1 => 1 << 8 | 1 << 10, _ => Layers.AllMask };
                 var walked = physics.OverlapCircleByWalk(centre, radius, mask).Select(c => c.Name).ToList();
                 Assert.Equal(walked, physics.OverlapCircleAll(centre, radius, mask).Select(c => c.Name));
+                if (mask != Layers.AllMask) continue;
+                // One collider at a time, as the query says of it; one that is off or gone is in no circle.
+                var one = all[random.Range(0, all.Count)].GetComponent<Collider2D>();
+                if (one != null) Assert.Equal(walked.Contains(one.Name) && one.IsActiveAndEnabled, physics.IsInCircle(one, centre, radius));
             }
         }
 
@@ -61,7 +65,7 @@ public class QueryTests : IDisposable
         {
             if (o.Destroyed) return;
             var c = o.GetComponent<Collider2D>()!;
-            switch (random.Range(0, 8))
+            switch (random.Range(0, 9))
             {
                 case 0: o.Transform.LocalPosition += new Vector3(random.Range(-3f, 3f), random.Range(-3f, 3f), 0); break;
                 case 1: o.Transform.LocalEulerAngles = new Vector3(0, 0, random.Range(0f, 360f)); break;
@@ -73,6 +77,7 @@ public class QueryTests : IDisposable
                     else if (c is BoxCollider2D box) box.Size = new Vector2(random.Range(0.1f, 3f), random.Range(0.1f, 3f));
                     break;
                 case 6: o.Transform.LocalScale = new Vector3(random.Range(0.3f, 2f), random.Range(0.3f, 2f), 1); break;
+                case 7: o.Layer = random.Range(8, 11); break;
                 default:
                     field.Scene.Destroy(o);
                     var fresh = field.Scene.Create(o.Name + "'");
@@ -137,5 +142,18 @@ public class QueryTests : IDisposable
         wall.GetComponent<CompositeCollider2D>()!.Boxes.Add(new(new Vector2(5, 0), Vector2.One));
         field.Step();
         Assert.Equal("Wall", field.Physics.OverlapPoint(new Vector2(5, 0))?.Name);
+    }
+
+    [Fact]
+    public void An_object_that_changes_layer_is_found_on_its_new_layer_by_the_next_query()
+    {
+        var unit = field.Put<CircleCollider2D>("Unit", 0, 0);
+        unit.Layer = 8;
+        field.Step();
+        Assert.Equal("Unit", field.Physics.OverlapCircle(Vector2.Zero, 1f, 1 << 8)?.Name);
+        unit.Layer = 9; // no step between: the query alone must see it
+        Assert.Null(field.Physics.OverlapCircle(Vector2.Zero, 1f, 1 << 8));
+        Assert.Equal("Unit", field.Physics.OverlapCircle(Vector2.Zero, 1f, 1 << 9)?.Name);
+        Assert.Equal("Unit", field.Physics.OverlapPoint(Vector2.Zero, 1 << 9)?.Name);
     }
 }

@@ -225,4 +225,38 @@ public class TriggerTests : IDisposable
         Assert.Equal(first, Play(7));
         Assert.NotEqual(first, Play(8));
     }
+
+    // Hundreds of pairs moving in a crowd, their number rising and falling past the step's buffers: every step's
+    // reports are the ends, then the starts, then the stays of the pairs that changed, each in the order of the
+    // pairs' ids, both sides of a pair together, the lower id first.
+    [Fact]
+    public void A_crowd_hears_its_reports_in_pair_order_step_after_step()
+    {
+        var random = new GameRandom(11);
+        for (int i = 0; i < 150; i++)
+        {
+            var o = i % 4 == 0
+                ? field.Trigger<BoxCollider2D>($"T{i}", random.Range(-3f, 3f), random.Range(-3f, 3f))
+                : field.Put<CircleCollider2D>($"U{i}", random.Range(-3f, 3f), random.Range(-3f, 3f), c => c.Radius = random.Range(0.2f, 0.6f));
+            o.Add<Rigidbody2D>(b => b.Velocity = new Vector2(random.Range(-4f, 4f), random.Range(-4f, 4f)));
+        }
+        var byId = field.Scene.FindComponents<Collider2D>().ToDictionary(c => c.Id);
+        string Note(int self, string phase, int other) => $"{byId[self].Name}:{phase}:{byId[other].Name}:{byId[other].Kind}";
+        IEnumerable<string> Both((int A, int B) p, string phase) => [Note(p.A, phase, p.B), Note(p.B, phase, p.A)];
+
+        var before = new List<(int, int)>();
+        int most = 0;
+        for (int step = 0; step < 40; step++)
+        {
+            var reports = field.Step();
+            var now = field.Physics.ContactPairs();
+            var expected = before.Except(now).SelectMany(p => Both(p, "End"))
+                .Concat(now.Except(before).SelectMany(p => Both(p, "Start")))
+                .Concat(now.Intersect(before).SelectMany(p => Both(p, "Stay")));
+            Assert.Equal(expected, reports);
+            most = Math.Max(most, now.Count);
+            before = now;
+        }
+        Assert.True(most > 128, $"at most {most} pairs");
+    }
 }

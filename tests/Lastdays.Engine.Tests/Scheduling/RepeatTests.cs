@@ -109,4 +109,35 @@ public class RepeatTests : IDisposable
         Assert.Equal(5, run.World.Log.Lines.Count(l => l.Contains("tick 'Fail'") && l.Contains("tick jammed")));
         Assert.Equal(5, ticker.Beats.Count);
     }
+
+    [Fact]
+    public void A_component_removed_for_good_hands_its_lists_on_so_the_next_ones_first_ticks_make_no_garbage()
+    {
+        var template = new SceneObject("Walker");
+        template.Add<Ticker>();
+        long First(SceneObject copy)
+        {
+            var t = copy.GetComponent<Ticker>()!;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++) t.Invoke(nameof(Ticker.Beat), 1f + i);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var scene = run.Scene;
+        var copy = scene.Instantiate(template);
+        First(copy);
+        for (int i = 0; i < 5; i++)
+        {
+            scene.Destroy(copy);
+            run.Frame(); // removed, its ticks cancelled and dropped
+            run.Frame();
+            copy = scene.Instantiate(template);
+            Assert.Equal(0, First(copy));
+        }
+        run.Seconds(4f);
+        Assert.Equal(3, copy.GetComponent<Ticker>()!.Beats.Count); // the last copy's ticks, and none of the removed ones'
+
+        // With none removed to take from, a new copy gets its lists as it is made, as roomy as its kind has needed.
+        var fresh = scene.Instantiate(template);
+        Assert.Equal(0, First(fresh));
+    }
 }

@@ -82,6 +82,37 @@ public class EndOfFrameWritesTests : IDisposable
         Assert.Equal("kept", OnDisk);
     }
 
+    /// <summary>A listened write that a later one replaces in the same frame is not forgotten: the file then holds
+    /// the later text, so the first writer hears how that went (a journey recorded just before a death's save).</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_writer_whose_text_a_later_write_replaces_hears_how_the_later_one_went(bool laterIsDue, bool diskTakes)
+    {
+        var heard = new List<string>();
+        if (!diskTakes) run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        Writes.Queue(Path, "journey", (ok, why) => heard.Add($"first {ok} {why}"));
+        Writes.Queue(Path, "second", (ok, _) => heard.Add($"second {ok}"));
+        if (laterIsDue) Writes.QueueDue(Path, new Due(this) { Text = "a death's save" });
+        else Writes.Queue(Path, "a death's save");
+        run.Frame();
+        string why = diskTakes ? "" : "the disk is full";
+        Assert.Equal([$"first {diskTakes} {why}", $"second {diskTakes}"], heard);
+        Assert.Equal(diskTakes ? "a death's save" : null, OnDisk);
+    }
+
+    [Fact]
+    public void A_writer_replaced_by_a_due_writer_with_nothing_to_give_hears_that_nothing_was_written()
+    {
+        var heard = new List<bool>();
+        Writes.Queue(Path, "journey", (ok, _) => heard.Add(ok));
+        Writes.QueueDue(Path, new Due(this) { Text = "x", Gives = false });
+        run.Frame();
+        Assert.Equal([false], heard);
+        Assert.Null(OnDisk);
+    }
+
     /// <summary>A refused text is kept for the readers and tried again at the next change of scene and at closing,
     /// not at every frame's end; a landed write or giving the file up drops it.</summary>
     [Fact]
@@ -137,5 +168,67 @@ public class EndOfFrameWritesTests : IDisposable
         run.World.LoadSceneNow("Next");
         Assert.Equal("snapshot", OnDisk);
         Assert.Single(run.World.Log.Lines, l => l.Contains($"{Path} written at last"));
+    }
+
+    /// <summary>A due writer: counts how often its text is taken, and whether the scene was still whole then.</summary>
+    sealed class Due(EndOfFrameWritesTests test) : IDueText
+    {
+        public int Taken;
+        public string Text = "";
+        public bool Gives = true;
+        public readonly List<bool> SceneWhole = new();
+
+        public bool TakeText(out string text, out Action<bool, string>? done)
+        {
+            Taken++;
+            SceneWhole.Add(test.run.World.Scene is { Live: true } scene && scene.FindNamed("Keeper", _ => true).IsAlive());
+            text = Text;
+            done = null;
+            return Gives;
+        }
+    }
+
+    [Fact]
+    public void A_due_writer_asked_many_times_in_a_frame_gives_its_text_once_and_a_later_text_replaces_it_either_way()
+    {
+        var due = new Due(this) { Text = "at the end" };
+        for (int i = 0; i < 28; i++) Writes.QueueDue(Path, due);
+        Assert.True(Writes.IsDue(Path, due));
+        Assert.Equal(0, due.Taken);
+        run.Frame();
+        Assert.Equal((1, "at the end"), (due.Taken, OnDisk));
+        Assert.False(Writes.IsPending(Path));
+
+        Writes.QueueDue(Path, due);
+        Writes.Queue(Path, "a save after");
+        run.Frame();
+        Assert.Equal((1, "a save after"), (due.Taken, OnDisk));
+
+        Writes.Queue(Path, "a save before");
+        Writes.QueueDue(Path, due);
+        Writes.Flush(Path); // a reader asks
+        Assert.Equal((2, "at the end"), (due.Taken, OnDisk));
+
+        due.Gives = false; // nothing to give after all: the file stays
+        Writes.QueueDue(Path, due);
+        run.Frame();
+        Assert.Equal((3, "at the end"), (due.Taken, OnDisk));
+        Assert.Equal(3, replaced.Count);
+    }
+
+    [Fact]
+    public void A_due_writers_text_is_taken_before_a_change_of_scene_or_closing_unloads_the_scene()
+    {
+        var due = new Due(this) { Text = "before the change" };
+        run.Scene.Create("Keeper");
+        Writes.QueueDue(Path, due);
+        run.World.LoadSceneNow("Next");
+        run.Scene.Create("Keeper");
+        Assert.Equal("before the change", ((Reader)run.World.Scenes.Get("Next")!).Seen);
+        due.Text = "at quit";
+        Writes.QueueDue(Path, due);
+        run.Dispose();
+        Assert.Equal([true, true], due.SceneWhole);
+        Assert.Equal("at quit", OnDisk);
     }
 }

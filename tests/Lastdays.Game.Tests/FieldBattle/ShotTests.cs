@@ -496,4 +496,38 @@ public class ShotTests : IDisposable
         Assert.Same(other, pattern.Target);
         AssertAngle(a, Heading(aim.Object));
     }
+
+    // A foe at the rim, its middle outside the circle but its body reaching in, is what the query found: it is held
+    // until the volley falls due, not traded at the next step for a newer foe; once its body is out too, the aim looks
+    // again and takes the newer one.
+    [Fact]
+    public void An_aim_holds_a_foe_whose_body_reaches_into_its_circle_and_looks_again_when_it_is_out()
+    {
+        AimPoint aim = null!;
+        SceneObject Foe(Scene s, string name, float x)
+        {
+            var foe = s.Create(name);
+            foe.Tag = FieldNames.EnemyTag;
+            foe.Transform.LocalPosition = new Vector3(x, 0, 0);
+            foe.Add<CircleCollider2D>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
+            return foe;
+        }
+        SceneObject rim = null!;
+        battle.Start(s =>
+        {
+            var o = s.Create("Aim");
+            o.Add<CircleCollider2D>(c => { c.Radius = 3f; c.IsTrigger = true; });
+            o.Add<ScriptBullet>(b => b.CDTime = 1000f); // no volley falls due in this test
+            aim = o.AddComponent<PAimPoint>();
+            rim = Foe(s, "Rim", 3.3f);
+        });
+        battle.Frames(3);
+        Assert.Same(rim, aim.Target);
+        var newer = Foe(battle.Run.Scene, "Newer", 1f);
+        battle.Frames(3);
+        Assert.Same(rim, aim.Target);
+        rim.Transform.LocalPosition = new Vector3(3.6f, 0, 0);
+        battle.Frames(3);
+        Assert.Same(newer, aim.Target);
+    }
 }

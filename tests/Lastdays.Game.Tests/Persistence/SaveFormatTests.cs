@@ -15,7 +15,7 @@ public class SaveFormatTests : IDisposable
         "\"MyCorrupt\":7,\"MyGold\":0.1,\"MySoul\":0,\"MyGrow\":0,\"MyMoreGold\":0,\"MyDanger\":-2,\"MyEnergy\":6," +
         "\"MyEnergyMax\":8,\"MyTimeMax\":100,\"MyALike\":0,\"MyBLike\":0,\"MyCLike\":0,\"MyDLike\":1," +
         "\"MyFightMapTo\":\"Fight1\",\"MyNowMap\":\"\",\"MyThings\":[\"剑\",\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"\",\"\"]," +
-        "\"AT\":\"Key\\\"引号\\\"\",\"MyDefTowers\":[\"箭塔\",\"\"],\"ChosedDefTowers\":[],\"MyFitTowers\":[],\"ChosedFitTowers\":[]," +
+        "\"AT\":\"Key\\\"引号\\\"\",\"MyDefTowers\":[\"箭塔\",\"\"],\"ChosedDefTowers\":[\"箭塔\",\"\",\"\"],\"MyFitTowers\":[],\"ChosedFitTowers\":[]," +
         "\"MySkills\":[],\"ChosedSkills\":[],\"MyFriends\":[],\"ChosedFriends\":[],\"MyWeapons\":[\"刀\"]," +
         "\"ChosedWeapons\":[\"刀\"],\"IsLoad\":true}";
 

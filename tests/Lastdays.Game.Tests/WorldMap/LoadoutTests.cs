@@ -163,9 +163,15 @@ public class LoadoutTests : IDisposable
                 });
             }
             selected = panelObject.Add<SelectedItem>(p => { p.WeaponHave = weaponHave; p.SkillHave = skillHave; p.FriendHave = friendHave; });
-        }, save: runChoice, prop: p => { p.DefTowers = ownedDef; p.Skills = ["Dash", "Heal"]; p.Weapons = ["Bow", "Spear"]; p.Friends = friends ?? ["", ""]; });
+        }, save: runChoice ?? EmptiedInTheBarracks, prop: p => { p.DefTowers = ownedDef; p.Skills = ["Dash", "Heal"]; p.Weapons = ["Bow", "Spear"]; p.Friends = friends ?? ["", ""]; });
         run.World.Clock.Release(sure);
         run.Frames(1);
+    }
+
+    /// <summary>A run whose barracks choice was cleared, so the battle's choice opens empty.</summary>
+    static void EmptiedInTheBarracks(MyDateToSave m)
+    {
+        (m.ChosedDefTowers, m.ChosedFitTowers, m.ChosedSkills, m.ChosedWeapons) = (["", "", ""], ["", "", ""], ["", "", ""], [""]);
     }
 
     void Confirm(string name)

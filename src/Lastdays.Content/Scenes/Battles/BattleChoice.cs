@@ -52,7 +52,8 @@ static class BattleChoice
 
     public static SceneObject Build(SceneObject ui, SceneObject weaponHave, SceneObject skillHave, SceneObject friendHave)
     {
-        var panel = ui.AddPanel(PanelName, Layout.At(Anchor.Center, 0, 0, 1000, Top + Rows.Length * RowStep + 110), MapParts.Shade.WithAlpha(0.97f));
+        // A little below the middle: the battle's first hint stands over the top of the field while the choice is open.
+        var panel = ui.AddPanel(PanelName, Layout.At(Anchor.Center, 0, 26, 1000, Top + Rows.Length * RowStep + 110), MapParts.Shade.WithAlpha(0.97f));
         panel.BorderColor = MapParts.Gold;
         panel.BorderWidth = 3;
         var o = panel.Object;

@@ -51,7 +51,7 @@ static class FriendCalls
     {
         var a = new SceneObject(Companions.Hunter);
         FieldUnits.Ally(a, scene.World, HunterSpec, fx, building: false);
-        a.AddComponent<SquadPost>();
+        SquadPost.Add(scene, a);
         a.Add<WonderAlly>(w => { w.movePos = FieldUnits.MovingPoint(a); w.LookLeft = true; w.WonderSpeed = 1.2f; w.speedAdd = 2f; w.startWaitTime = 2f; });
         Shooters.Aim(a, new(shots.Arrow, 3, 5, 0.1f, 0.8f, 11, 5f), players: true, HunterSpec.Middle);
         return a;

@@ -81,7 +81,9 @@ static class TowerTemplates
     {
         var a = new SceneObject("SquadSwordsman");
         FieldUnits.Ally(a, scene.World, SquadSword, fx, building: false);
-        Roams(a, 1.3f, 2.2f);
+        Roams(scene, a, 1.3f, 2.2f);
+        // A fallen member's copy serves the next one summoned: a squad kept up makes no garbage.
+        scene.Pool(a);
         return a;
     }
 
@@ -89,19 +91,20 @@ static class TowerTemplates
     {
         var a = new SceneObject("SquadArcher");
         FieldUnits.Ally(a, scene.World, SquadArcher, fx, building: false);
-        Roams(a, 1f, 1.4f);
+        Roams(scene, a, 1f, 1.4f);
         Shooters.Aim(a, ArcherShot(shots), players: true, SquadArcher.Middle);
+        scene.Pool(a);
         return a;
     }
 
     static ShotPattern ArcherShot(ShotTemplates shots) => new(shots.Arrow, 1, 0, 0, 0.9f, 10, 4.2f);
 
-    static void Roams(SceneObject a, float speed, float chase)
+    static void Roams(Scene scene, SceneObject a, float speed, float chase)
     {
-        a.AddComponent<SquadPost>();
+        var point = SquadPost.Add(scene, a);
         a.Add<WonderAlly>(w =>
         {
-            w.movePos = FieldUnits.MovingPoint(a); w.LookLeft = true; w.WonderSpeed = speed; w.speedAdd = chase; w.startWaitTime = 1.5f;
+            w.movePos = FieldUnits.MovingPoint(a); w.FreePoint = point; w.LookLeft = true; w.WonderSpeed = speed; w.speedAdd = chase; w.startWaitTime = 1.5f;
         });
     }
 }

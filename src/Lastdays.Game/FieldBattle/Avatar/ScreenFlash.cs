@@ -18,13 +18,16 @@ public class ScreenFlash : Component
         if (image != null) defaultColor = image.Color;
     }
 
-    public void FlashScreen() => StartRoutine(Flash());
-
-    IEnumerator<Wait> Flash()
+    // A tick for each flash rather than a routine: the scheduler reuses its ticks, so a hit leaves no garbage.
+    public void FlashScreen()
     {
-        if (image == null) yield break;
+        if (image == null) return;
         image.Color = flashColor;
-        yield return Wait.Seconds(time);
-        if (image.IsAlive()) image.Color = defaultColor;
+        Invoke(nameof(FlashEnds), time);
+    }
+
+    void FlashEnds()
+    {
+        if (image.IsAlive()) image!.Color = defaultColor;
     }
 }

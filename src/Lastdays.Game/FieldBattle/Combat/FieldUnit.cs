@@ -19,19 +19,16 @@ public abstract class FieldUnit : Component
 
     protected Animator? anim;
     protected AnimatorStateInfo stateinfo;
-    // The trigger's name, kept for the attack number it was made for: a unit strikes with one number over and over.
-    [NotCopied] string? attackTrigger;
-    [NotCopied] int attackTriggerWay;
+    // The triggers' names by attack number, made once for every unit: a fresh copy's first strike makes no text.
+    static readonly string[] AttackTriggers = [.. Enumerable.Range(0, 8).Select(n => FieldNames.IsAttack + n.ToString(CultureInfo.InvariantCulture))];
 
     /// <summary>Sets the trigger "isAttack" followed by the attack number (1 gives isAttack1).</summary>
     public void ActFight(int AttackWay)
     {
-        if (attackTrigger == null || attackTriggerWay != AttackWay)
-        {
-            attackTrigger = FieldNames.IsAttack + AttackWay.ToString(CultureInfo.InvariantCulture);
-            attackTriggerWay = AttackWay;
-        }
-        anim?.SetTrigger(attackTrigger);
+        if (anim == null) return;
+        anim.SetTrigger((uint)AttackWay < (uint)AttackTriggers.Length
+            ? AttackTriggers[AttackWay]
+            : FieldNames.IsAttack + AttackWay.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A target stands in the trigger areas: the unit follows it, unless it is fighting. True when it follows.</summary>

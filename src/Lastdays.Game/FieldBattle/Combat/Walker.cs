@@ -6,6 +6,8 @@ namespace Lastdays.Game.FieldBattle;
 /// What the two kinds of walker share: the unit they move, the point they walk toward, the side's targets and the
 /// facing of the art. A moving point placed inside the unit's own tree (as a template must, to give each copy its
 /// own) is taken out of it before the first frame, or it would move with the unit; it goes when the walker goes.
+/// With <see cref="FreePoint"/> a copy of that template stands in for it instead, so the unit's tree keeps its shape
+/// and a pooled unit goes back to its pool whole.
 /// </summary>
 public abstract class Walker : Component
 {
@@ -14,6 +16,8 @@ public abstract class Walker : Component
     public bool LookLeft;
     /// <summary>Speed while following or chasing a target.</summary>
     public float speedAdd;
+    /// <summary>A bare (pooled) template the free moving point is copied from; none takes the point out of the tree.</summary>
+    public SceneObject? FreePoint;
 
     protected Animator? anim;
     protected FieldUnit? unit;
@@ -36,7 +40,9 @@ public abstract class Walker : Component
     protected void FreeMovePos()
     {
         if (movePos == null || movePos.GetComponentInParent<Walker>() != this) return;
-        movePos.SetParent(null, keepWorld: true);
+        if (FreePoint != null && Scene is { } scene)
+            movePos = scene.Instantiate(FreePoint, movePos.Transform.Position, System.Numerics.Quaternion.Identity);
+        else movePos.SetParent(null, keepWorld: true);
         ownsMovePos = true;
     }
 

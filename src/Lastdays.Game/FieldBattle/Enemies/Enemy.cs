@@ -120,16 +120,17 @@ public class Enemy : FieldUnit
         }
         if (isBoss) BossUI?.SetActive(false);
         if (SmogWall != null && SmogWall.ActiveSelf) SmogWall.SetActive(false);
-        prop?.GoldAdd(AddGold);
+        // The labels and the save are made once at the end of the frame, however many fall in it.
+        prop?.GoldAddAtEndOfFrame(AddGold);
         if (attributes != null) PayInto(attributes);
         if (prop != null && ChangeMap != "") prop.NowMap = ChangeMap;
-        myDateToSave?.Save();
+        myDateToSave?.SaveAtEndOfFrame();
         Destroy(Father);
     }
 
     void PayInto(Attributes a)
     {
-        a.AddThings(AddThings);
+        a.AddThingsAtEndOfFrame(AddThings);
         if (AddAT != "") a.AddAT(AddAT);
         if (DelAT != "") a.DelAT(DelAT);
         foreach (var name in DelThings ?? []) TakeAway(a.Things, name);
@@ -137,7 +138,7 @@ public class Enemy : FieldUnit
         StatGain.ApplyAll(a, AddStats);
         // A battle left today pays its kills into the battle's purse only; the boss's reward is the victory's.
         if (isBoss || prop?.KillsPayRun != false) a.Gold += AddGold;
-        a.Refresh();
+        a.RefreshAtEndOfFrame();
     }
 
     /// <summary>Empties every slot holding the name, walking up from slot 0 and stopping at the first empty slot.</summary>

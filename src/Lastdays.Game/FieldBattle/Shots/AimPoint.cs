@@ -9,8 +9,10 @@ namespace Lastdays.Game.FieldBattle;
 /// fans around that target and its homing shots fly where the target stood. It looks by a query, not by trigger
 /// reports: each physics step while it holds no live target inside its area, and otherwise as its pattern's volley
 /// falls due, just before the shooter beside it fires. Of the targets in the area it takes the last made (the highest
-/// collider id), as the reports in their fixed order would have left it. The last target seen is kept when the area
-/// empties.
+/// collider id), as the reports in their fixed order would have left it. A target is inside the area as the query
+/// sees it: while the collider it was found by (its body, or its wider box of sight) still touches the circle, so a
+/// foe at the rim, its middle outside, is held, not looked for afresh at every step. The last target seen is kept
+/// when the area empties.
 /// </summary>
 public abstract class AimPoint : Component
 {
@@ -22,6 +24,7 @@ public abstract class AimPoint : Component
 
     ScriptBullet? pattern;
     CircleCollider2D? area;
+    Collider2D? foundBy; // the target's collider the last look found it by
     [ThreadStatic] static Collider2D[]? seen;
 
     protected abstract bool IsTarget(SceneObject other);
@@ -48,6 +51,7 @@ public abstract class AimPoint : Component
         {
             var o = found[i].Object;
             if (o == Object || o.RemovalQueued || !IsTarget(o)) continue;
+            foundBy = found[i];
             Aim(o);
             break;
         }
@@ -62,9 +66,18 @@ public abstract class AimPoint : Component
         centre = c;
         radius = area.Radius * MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
         if (pattern == null || !Target.IsAlive() || !Target!.ActiveInHierarchy || Target.RemovalQueued) return true;
-        var at = Target.Transform.Position;
-        if (Vector2.DistanceSquared(new Vector2(at.X, at.Y), c) > radius * radius) return true;
+        if (!Inside(c, radius)) return true;
         return Clock.Time - pattern.TempShootTime >= pattern.CDTime;
+    }
+
+    // The collider the target was found by still touching the area, as the query would see it; a target handed in
+    // from outside by its position.
+    bool Inside(Vector2 centre, float radius)
+    {
+        if (foundBy.IsAlive() && foundBy!.Object == Target)
+            return (TargetLayers & 1 << (Target.Layer & 31)) != 0 && World.Physics.IsInCircle(foundBy, centre, radius);
+        var at = Target!.Transform.Position;
+        return Vector2.DistanceSquared(new Vector2(at.X, at.Y), centre) <= radius * radius;
     }
 
     void Aim(SceneObject o)
