@@ -6,7 +6,8 @@ namespace Lastdays.Engine;
 /// Draws each frame: the world seen by the main camera in <see cref="DrawOrder"/> (sorting layer, sorting order, y in
 /// the y-sorted layer, depth, activation); then the interface on top. Without a renderer (a bare headless run) it
 /// draws nothing. The world pass culls before it sorts: each drawable is placed, and only those whose reach touches the
-/// screen are ordered and drawn. The order is kept from frame to frame (last frame's drawn ones in their order, the
+/// screen are ordered and drawn; a drawable that can say cheaply where it is and how far it may reach at most (a
+/// top-level sprite, a world drawing) is left out on that alone, so most of a large world is never placed. The order is kept from frame to frame (last frame's drawn ones in their order, the
 /// newly seen after them, then an insertion sort that moves only what moved), and a drawable keeps its slot from its
 /// activation to its removal, so a busy frame rewrites no look-up.
 /// </summary>
@@ -114,6 +115,8 @@ public sealed class RenderSystem : EngineSystem
         {
             ref var e = ref entries[i];
             if (e.Item is not { } item) continue;
+            if (item.Bound(out var near, out float most) && most < float.PositiveInfinity &&
+                !CameraView.OnScreen(view.ToScreen(near), most * view.PixelsPerUnit)) continue;
             var at = item.Prepare();
             float reach = item.Reach;
             if (reach < float.PositiveInfinity && !CameraView.OnScreen(view.ToScreen(at), reach * view.PixelsPerUnit)) continue;

@@ -32,6 +32,25 @@ public class SpriteRenderer : Component, IWorldDrawable
         ? (s.Region.Width + s.Region.Height) / s.PixelsPerUnit * MathF.Max(new Vector2(world.M11, world.M12).Length(), new Vector2(world.M21, world.M22).Length())
         : 0f;
 
+    // A top-level object's world matrix is its local one: its position is its own, and a turn makes no axis longer
+    // than its scale, so the culling needs no matrix for most of the world's sprites (a moving one's is stale every
+    // frame). A quaternion off unit length by d stretches an axis by at most 1 + 2d; a far-off one takes the full path.
+    bool IWorldDrawable.Bound(out Vector3 at, out float reach)
+    {
+        at = default;
+        reach = 0f;
+        var t = Transform;
+        if (t.Parent != null) return false;
+        float off = MathF.Abs(t.LocalRotation.LengthSquared() - 1f);
+        if (!(off < 0.01f)) return false;
+        at = t.LocalPosition;
+        if (Sprite is not { } s || Color.A <= 0f) return true;
+        var scale = t.LocalScale;
+        reach = (s.Region.Width + s.Region.Height) / s.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y))
+            * (1f + 2f * off) * 1.001f;
+        return true;
+    }
+
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)
     {
         var s = Sprite;

@@ -19,6 +19,14 @@ public abstract class WorldDrawing : Component, IWorldDrawable
 
     float IWorldDrawable.Reach => DrawReach;
 
+    // Its placement is only its object's position: the quick look is the placement itself.
+    bool IWorldDrawable.Bound(out Vector3 at, out float reach)
+    {
+        at = Transform.Position;
+        reach = DrawReach;
+        return true;
+    }
+
     /// <summary>How far from its object, in world units, its drawing reaches; off screen by more it is not drawn.
     /// Unless a drawing says, it is always drawn.</summary>
     protected virtual float DrawReach => float.PositiveInfinity;

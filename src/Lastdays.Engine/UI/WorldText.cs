@@ -42,6 +42,8 @@ public class WorldText : Text, IWorldDrawable
         }
     }
 
+    bool IWorldDrawable.Bound(out Vector3 at, out float reach) { at = default; reach = 0f; return false; }
+
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)
     {
         float scale = new Vector2(world.M21, world.M22).Length() * view.PixelsPerUnit / VirtualScreen.PixelsPerUnit;
