@@ -13,9 +13,12 @@ internal interface IWorldDrawable
     /// <summary>How far from the prepared position, in world units, its drawing may reach (read after
     /// <see cref="Prepare"/>); the world pass leaves it out when that circle misses the screen. Infinity: always drawn.</summary>
     float Reach { get; }
-    /// <summary>A quick look before <see cref="Prepare"/>: the position it would return and a reach no smaller than
-    /// <see cref="Reach"/> would be, when they are cheaper to know than the placement itself; false when it cannot say.
-    /// The world pass places only what this leaves on screen, so an over-estimate costs a placement, never a picture.</summary>
-    bool Bound(out Vector3 at, out float reach);
+    /// <summary>The object it is drawn at: the world pass keeps it beside the drawable, with its transform.</summary>
+    SceneObject Object { get; }
+    /// <summary>A quick look before <see cref="Prepare"/>, given its object and that object's transform: the position it
+    /// would return and a reach no smaller than <see cref="Reach"/> would be, when they are cheaper to know than the
+    /// placement itself; false when it cannot say. The world pass places only what this leaves on screen, so an
+    /// over-estimate costs a placement, never a picture.</summary>
+    bool Bound(SceneObject owner, Transform transform, out Vector3 at, out float reach);
     void Draw(IRenderer renderer, in CameraView view);
 }

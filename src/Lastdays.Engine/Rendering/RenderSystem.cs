@@ -16,6 +16,9 @@ public sealed class RenderSystem : EngineSystem
     struct Entry
     {
         public IWorldDrawable? Item;
+        // Its object and transform, kept here so the quick look reaches them without going through the drawable.
+        public SceneObject? Owner;
+        public Transform? Transform;
         public DrawOrder Key;
         public int Seen; // the pass that last found it on screen
     }
@@ -68,7 +71,8 @@ public sealed class RenderSystem : EngineSystem
             if (count == entries.Length) Array.Resize(ref entries, count * 2);
             i = count++;
         }
-        entries[i] = new Entry { Item = d, Key = new DrawOrder(d.Layer, d.SortingOrder, 0, 0, nextSequence++), Seen = -1 };
+        var owner = d.Object;
+        entries[i] = new Entry { Item = d, Owner = owner, Transform = owner.Transform, Key = new DrawOrder(d.Layer, d.SortingOrder, 0, 0, nextSequence++), Seen = -1 };
         slots[d] = i;
     }
 
@@ -115,7 +119,7 @@ public sealed class RenderSystem : EngineSystem
         {
             ref var e = ref entries[i];
             if (e.Item is not { } item) continue;
-            if (item.Bound(out var near, out float most) && most < float.PositiveInfinity &&
+            if (item.Bound(e.Owner!, e.Transform!, out var near, out float most) && most < float.PositiveInfinity &&
                 !CameraView.OnScreen(view.ToScreen(near), most * view.PixelsPerUnit)) continue;
             var at = item.Prepare();
             float reach = item.Reach;

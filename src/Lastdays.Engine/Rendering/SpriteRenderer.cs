@@ -35,12 +35,11 @@ public class SpriteRenderer : Component, IWorldDrawable
     // A top-level object's world matrix is its local one: its position is its own, and a turn makes no axis longer
     // than its scale, so the culling needs no matrix for most of the world's sprites (a moving one's is stale every
     // frame). A quaternion off unit length by d stretches an axis by at most 1 + 2d; a far-off one takes the full path.
-    bool IWorldDrawable.Bound(out Vector3 at, out float reach)
+    bool IWorldDrawable.Bound(SceneObject owner, Transform t, out Vector3 at, out float reach)
     {
         at = default;
         reach = 0f;
-        var t = Transform;
-        if (t.Parent != null) return false;
+        if (owner.Parent != null) return false;
         float off = MathF.Abs(t.LocalRotation.LengthSquared() - 1f);
         if (!(off < 0.01f)) return false;
         at = t.LocalPosition;

@@ -20,9 +20,9 @@ public abstract class WorldDrawing : Component, IWorldDrawable
     float IWorldDrawable.Reach => DrawReach;
 
     // Its placement is only its object's position: the quick look is the placement itself.
-    bool IWorldDrawable.Bound(out Vector3 at, out float reach)
+    bool IWorldDrawable.Bound(SceneObject owner, Transform transform, out Vector3 at, out float reach)
     {
-        at = Transform.Position;
+        at = owner.Parent == null ? transform.LocalPosition : transform.Position;
         reach = DrawReach;
         return true;
     }

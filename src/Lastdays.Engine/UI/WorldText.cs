@@ -42,7 +42,7 @@ public class WorldText : Text, IWorldDrawable
         }
     }
 
-    bool IWorldDrawable.Bound(out Vector3 at, out float reach) { at = default; reach = 0f; return false; }
+    bool IWorldDrawable.Bound(SceneObject owner, Transform transform, out Vector3 at, out float reach) { at = default; reach = 0f; return false; }
 
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)
     {
