@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Lastdays.Engine.UI;
 
 namespace Lastdays.Engine;
@@ -7,9 +9,10 @@ namespace Lastdays.Engine;
 /// the y-sorted layer, depth, activation); then the interface on top. Without a renderer (a bare headless run) it
 /// draws nothing. The world pass culls before it sorts: each drawable is placed, and only those whose reach touches the
 /// screen are ordered and drawn; a drawable that can say cheaply where it is and how far it may reach at most (a
-/// top-level sprite, a world drawing) is left out on that alone, so most of a large world is never placed. The order is kept from frame to frame (last frame's drawn ones in their order, the
-/// newly seen after them, then an insertion sort that moves only what moved), and a drawable keeps its slot from its
-/// activation to its removal, so a busy frame rewrites no look-up.
+/// top-level sprite, a world drawing) is left out on that alone, so most of a large world is never placed. The order
+/// is kept from frame to frame (last frame's drawn ones in their order, the newly seen after them, then an insertion
+/// sort that moves only what moved), and a drawable keeps its slot from its activation to its removal, so a busy frame
+/// rewrites no look-up.
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -117,6 +120,7 @@ public sealed class RenderSystem : EngineSystem
         if (next.Length < count) next = new int[Math.Max(count, next.Length * 2)];
         for (int i = 0; i < count; i++)
         {
+            if (i + Ahead < count) Fetch(ref entries[i + Ahead]);
             ref var e = ref entries[i];
             if (e.Item is not { } item) continue;
             if (item.Bound(e.Owner!, e.Transform!, out var near, out float most) && most < float.PositiveInfinity &&
@@ -146,6 +150,20 @@ public sealed class RenderSystem : EngineSystem
             try { item.Draw(r, view); }
             catch (Exception e) { ReportFailure(item, e); }
         }
+    }
+
+    const int Ahead = 12;
+
+    // A large world's drawables lie all over the heap, and the frame's update has pushed them out of the caches: asking
+    // for a drawable's three objects some entries ahead lets them arrive while the pass looks at the ones before
+    // (the pass's placing took half the time so on the 20-times fields).
+    static unsafe void Fetch(ref Entry e)
+    {
+        if (!Sse.IsSupported) return;
+        // A reference read as its address; a prefetch never faults, and one made stale by the collector is only wasted.
+        Sse.Prefetch0((void*)Unsafe.As<IWorldDrawable?, nint>(ref e.Item));
+        Sse.Prefetch0((void*)Unsafe.As<SceneObject?, nint>(ref e.Owner));
+        Sse.Prefetch0((void*)Unsafe.As<Transform?, nint>(ref e.Transform));
     }
 
     // An insertion sort: the kept part is nearly in order already, so it moves only what moved. A pass with many
