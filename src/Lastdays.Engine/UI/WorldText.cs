@@ -42,7 +42,13 @@ public class WorldText : Text, IWorldDrawable
         }
     }
 
-    bool IWorldDrawable.Bound(SceneObject owner, Transform transform, out Vector3 at, out float reach) { at = default; reach = 0f; return false; }
+    // Few in a world, and its reach takes its world scale: it is always placed.
+    bool IWorldDrawable.Bound(SceneObject owner, Transform transform, out Vector3 at, out float reach)
+    {
+        at = default;
+        reach = 0f;
+        return false;
+    }
 
     void IWorldDrawable.Draw(IRenderer renderer, in CameraView view)
     {
