@@ -183,6 +183,9 @@ public sealed class Animator : Component
         bound = Controller;
         values = bound.Parameters.Select(p => (double)p.Default).ToArray();
         layers = bound.Layers.Select(l => new LayerPlayback(l)).ToArray();
+        // Room for the most events one clip holds, which is the most a frame can pass in a clip that does not wrap.
+        int events = bound.Layers.SelectMany(l => l.States).Max(s => (int?)s.Clip?.Events.Count) ?? 0;
+        if (due.Capacity < events) due.Capacity = Math.Min(events, 64);
         return true;
     }
 

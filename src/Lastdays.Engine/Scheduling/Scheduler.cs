@@ -68,7 +68,7 @@ public sealed class Scheduler
             world.Log.Warn($"tick '{operation}' not started: {owner} is inactive");
             return false;
         }
-        var t = spareTicks.Count > 0 ? spareTicks.Pop() : new Tick();
+        var t = SpareTick();
         t.Owner = owner;
         t.Operation = operation;
         t.Call = call;
@@ -82,7 +82,30 @@ public sealed class Scheduler
         return true;
     }
 
-    ComponentRoutines Own(Component owner) => owner.Routines ??= spareOwn.Count > 0 ? spareOwn.Pop() : new ComponentRoutines();
+    ComponentRoutines Own(Component owner)
+    {
+        if (owner.Routines != null) return owner.Routines;
+        if (spareOwn.Count == 0) MakeSpares(spareOwn, ref ownMade, static () => new ComponentRoutines(routines: 2, ticks: 8));
+        return owner.Routines = spareOwn.Pop();
+    }
+
+    Tick SpareTick()
+    {
+        if (spareTicks.Count == 0) MakeSpares(spareTicks, ref ticksMade, static () => new Tick());
+        return spareTicks.Pop();
+    }
+
+    // When the spares run out, as many again as were ever made are made at once: a field filling up with fighters meets
+    // a new high a few times in its first seconds, not at every fighter's first blow.
+    static void MakeSpares<T>(Stack<T> spares, ref int made, Func<T> make)
+    {
+        int more = Math.Max(16, made);
+        spares.EnsureCapacity(made + more);
+        for (int i = 0; i < more; i++) spares.Push(make());
+        made += more;
+    }
+
+    int ticksMade, ownMade;
 
     void Note(Component owner, ComponentRoutines own)
     {
