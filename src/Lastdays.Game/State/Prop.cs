@@ -34,7 +34,7 @@ public class Prop : Component
     /// battle left undecided or lost today (set by the fight map's cost as it opens). Lives only for the scene.</summary>
     public bool KillsPayRun = true;
     /// <summary>The open field battle is decided (its boss fell, or it was lost): a death after that pays nothing.
-    /// Set by the boss's death and the field's stakes, cleared as a fight map opens. Lives only for the scene.</summary>
+    /// Set by the boss's death, the avatar's fall and the field's stakes, cleared as a fight map opens. Lives only for the scene.</summary>
     public bool FieldDecided;
     public float EnemyAdd;
     public float Strength, Endurance, Intelligence, Charm, Reign, Focus, Corrupt, Gold, Soul, Danger;

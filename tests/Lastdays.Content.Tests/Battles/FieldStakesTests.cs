@@ -128,6 +128,49 @@ public class FieldStakesTests : IDisposable
         Assert.Equal(DaysLeft - JourneyDays, run.Character.TimeMax);
     }
 
+    /// <summary>Strikes the avatar down in the middle of a frame, when the field's stakes have looked already and the
+    /// foes made after this have not: as a foe's blow does.</summary>
+    sealed class MidFrameBlow : Component
+    {
+        public PlayerHealth? Avatar;
+        protected internal override void OnFrame()
+        {
+            Avatar?.DamagePlayer(10_000);
+            Avatar = null;
+        }
+    }
+
+    /// <summary>A foe struck down in the frame the avatar falls in (the last blows cross) counts its fall after the
+    /// defeat, before or after the field's stakes have seen it: the battle is decided, and neither the run's gold nor
+    /// the battle's purse takes its gold, nor does a pop-up say so.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_foe_falling_with_the_avatar_pays_nothing_into_a_lost_battle(bool midFrame)
+    {
+        Fight();
+        run.Runner.Seconds(5);
+        var avatar = PlayerLookup.Find(run.Scene)!.GetComponent<PlayerHealth>()!;
+        var blow = run.Scene.Create("Blow").AddComponent<MidFrameBlow>();
+        // made after the blow, so it counts its fall after it in the frame
+        var walker = Map.GetComponentInChildren<EnemySpawner>()!.waves.First(w => w.EnemyPre!.GetComponent<Enemy>() is { AddGold: > 0 }).EnemyPre!;
+        var foe = run.Scene.Instantiate(walker, avatar.Transform.Position + new System.Numerics.Vector3(8, 0, 0), Facing.Unturned).GetComponent<Enemy>()!;
+        run.Runner.Frames(2);
+        (float battleGold, float gold) = (Run.GoldNow, run.Character.Gold);
+        foe.health = 0;
+        if (midFrame) blow.Avatar = avatar;
+        else avatar.DamagePlayer(10_000);
+        var popups = Any("GainPopups").GetComponent<Scenes.Maps.GainPopups>()!.Lines;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            run.Runner.Frame();
+            Assert.DoesNotContain(popups, t => t.IsActiveAndEnabled && t.Value.Contains("金币"));
+        }
+        Assert.True(Defeat.ActiveSelf);
+        Assert.False(foe.IsAlive() && foe.Object.ActiveInHierarchy, "the foe still stands");
+        Assert.Equal((battleGold, gold), (Run.GoldNow, run.Character.Gold));
+    }
+
     [Fact]
     public void A_boss_past_its_road_with_no_one_in_reach_goes_for_the_avatar()
     {

@@ -86,38 +86,38 @@ public class GridFightMapTests : IDisposable
                 {
                     run.Runner.Frame();
                     var cell = unit.Transform.Position;
-                    var lines = TextLayout.Wrap(text.Value, text.MaxWidth, text.FontSize, FixedFontMetrics.Instance);
-                    float wide = lines.Max(l => FixedFontMetrics.Instance.MeasureWidth(l, text.FontSize)) / MapParts.PixelsPerUnit;
-                    float high = (FixedFontMetrics.Instance.LineHeight(text.FontSize) * (lines.Count - 1) + text.FontSize) / MapParts.PixelsPerUnit;
-                    var at = text.Transform.Position;
-                    var name = (Left: at.X, Top: at.Y, Right: at.X + wide, Bottom: at.Y - high);
+                    var name = WorldBox.Of(text);
                     string where = $"{unit.Object.Name}{(turned ? " turned" : "")} frame {frame}";
                     // Inside the side frame round the cell (0.44 from its centre), clear of the energy up the right edge.
                     Assert.True(name.Left >= cell.X - 0.44f && name.Top <= cell.Y + 0.44f && name.Bottom >= cell.Y - 0.3f
                         && name.Right <= cell.X + 0.3f, $"{where}: the name at {name} leaves its place in the cell at {cell}");
                     Assert.True(text.FontSize >= 14, "too small to read");
-                    foreach (var (x, y) in Opaque(figure))
+                    foreach (var (x, y) in WorldBox.OpaquePoints(figure.GetComponent<SpriteRenderer>()!))
                         Assert.False(x > name.Left && x < name.Right && y < name.Top && y > name.Bottom, $"{where}: the name covers the figure at {x:F2},{y:F2}");
                 }
             }
     }
 
-    /// <summary>The world points of the figure's shown picture where it is not see-through.</summary>
-    static IEnumerable<(float X, float Y)> Opaque(SceneObject picture)
+    /// <summary>The bandits' grain cart stands in the board's top row: its name written over it would rise off the
+    /// board, so it is written inside its cell, above the load, as the units' names are.</summary>
+    [Fact]
+    public void The_grain_carts_name_and_health_stay_inside_its_cell()
     {
-        var renderer = picture.GetComponent<SpriteRenderer>()!;
-        var s = renderer.Sprite!;
-        var m = picture.Transform.LocalToWorld;
-        bool mirrored = (m.M11 * m.M22 - m.M12 * m.M21 < 0) ^ renderer.FlipX;
-        float scale = new Vector2(m.M21, m.M22).Length() / s.PixelsPerUnit;
-        var r = s.Region;
-        for (int py = 0; py < r.Height; py++)
-            for (int px = 0; px < r.Width; px++)
-            {
-                if (s.Texture.Pixels[((r.Y + py) * s.Texture.Width + r.X + px) * 4 + 3] == 0) continue;
-                float dx = (px + 0.5f - s.Pivot.X * r.Width) * scale, dy = ((1 - s.Pivot.Y) * r.Height - py - 0.5f) * scale;
-                yield return (m.M41 + (mirrored ? -dx : dx), m.M42 + dy);
-            }
+        Open();
+        var cart = SceneSearch.Child(Field, EastFieldGrid.CartName)!;
+        var text = cart.FindChild("NameTag")!.GetComponent<WorldText>()!;
+        run.Runner.Frame();
+        var cell = cart.Transform.Position;
+        var name = WorldBox.Of(text);
+        Assert.Equal(EastFieldGrid.CartName, text.Value);
+        Assert.True(text.FontSize >= 14, "too small to read");
+        Assert.True(name.Left >= cell.X - 0.5f && name.Right <= cell.X + 0.5f && name.Top <= cell.Y + 0.5f && name.Bottom >= cell.Y - 0.5f,
+            $"the name at {name} leaves the cell at {cell}");
+        var bar = cart.GetComponent<UnitHealthBar>()!;
+        Assert.InRange(bar.Above, -0.5f + 0.06f, 0.5f - 0.06f);
+        Assert.True(bar.Width <= 1f);
+        // The bar keeps clear of the name: it runs along the foot, the name across the top.
+        Assert.True(cell.Y + bar.Above + 0.06f < name.Bottom);
     }
 
     [Fact]

@@ -110,18 +110,22 @@ public class FeedbackTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_lies_under_a_panel_opened_in_the_middle_not_over_its_words()
+    public void A_pop_up_lies_under_a_panel_opened_over_its_column_not_over_its_words()
     {
         Open(SmallMapFightTestScene.SceneName);
-        var shop = Named(ShopRoom.PanelName);
-        shop.SetActive(true);
-        run.Character.AddGold(-30);
-        run.Runner.Frames(1);
+        // The character sheet rises at the left, where the city's pop-ups are: a few at once reach down to it.
+        var sheet = Named("CharacterSheet");
+        sheet.SetActive(true);
+        for (int i = 0; i < 5; i++)
+        {
+            run.Character.AddGold(-5);
+            run.Runner.Frames(1);
+        }
         var drawn = run.Scene.World.GetOrAddSystem<UISystem>().ElementsInDrawOrder.ToList();
-        var popup = Named("GainPopups").Children.Single(c => c.ActiveSelf).GetComponent<Text>()!;
-        var words = shop.GetComponentsInChildren<Text>().First(t => t.IsActiveAndEnabled);
-        Assert.True(RectTransform.RectOf(popup.Object).Overlaps(RectTransform.RectOf(shop)), "the case needs the two to overlap");
-        Assert.True(drawn.IndexOf(popup) < drawn.IndexOf(shop.GetComponent<Panel>()!), "the pop-up is drawn over the shop");
+        var popup = Named("GainPopups").Children.Where(c => c.ActiveSelf).Last().GetComponent<Text>()!;
+        var words = sheet.GetComponentsInChildren<Text>().First(t => t.IsActiveAndEnabled);
+        Assert.True(RectTransform.RectOf(popup.Object).Overlaps(RectTransform.RectOf(sheet)), "the case needs the two to overlap");
+        Assert.True(drawn.IndexOf(popup) < drawn.IndexOf(sheet.GetComponent<Panel>()!), "the pop-up is drawn over the sheet");
         Assert.True(drawn.IndexOf(popup) < drawn.IndexOf(words));
     }
 }

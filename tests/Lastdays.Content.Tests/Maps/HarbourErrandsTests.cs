@@ -74,6 +74,29 @@ public class HarbourErrandsTests : IDisposable
         Assert.Equal(Point("北码头").Transform.Position, Avatar.Transform.Position);
     }
 
+    /// <summary>Opened from a save at the ferry, the figure stands at the boat; the boat's name is clear of it, and of
+    /// the landing's own label, all the way until it sails.</summary>
+    [Fact]
+    public void The_boats_name_is_clear_of_the_figure_waiting_beside_it_and_of_the_landings_label()
+    {
+        InHarbour(at: CityLayouts.Ferry);
+        run.Runner.Seconds(1f);
+        var body = Avatar.FindChild("Body")!.GetComponent<SpriteRenderer>()!;
+        var boat = SceneSearch.Child(Harbour, CityLayouts.Ferry + "渡船")!;
+        var name = WorldBox.Of(boat.FindChild("NameTag")!.GetComponent<Engine.UI.WorldText>()!);
+        var landing = WorldBox.Of(Point(CityLayouts.Ferry).GetComponent<Engine.UI.WorldText>()!);
+        Assert.False(name.Crosses(landing), $"the boat's name {name} crosses the landing's label {landing}");
+        var ride = run.Scene.FindComponent<FerryRide>()!;
+        hands.Press(Point(CityLayouts.Ferry));
+        for (int frame = 0; frame < 60 && !ride.Sailing; frame++)
+        {
+            var figure = WorldBox.Opaque(body);
+            Assert.False(name.Crosses(figure), $"frame {frame}: the boat's name {name} crosses the figure {figure}");
+            run.Runner.Frame();
+        }
+        Assert.True(ride.Sailing, "the boat never sailed");
+    }
+
     [Fact]
     public void The_crossing_is_seen_on_the_boat_over_the_water_and_the_boat_comes_back_to_its_mooring()
     {

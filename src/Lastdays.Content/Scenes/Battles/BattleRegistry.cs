@@ -29,7 +29,8 @@ static class BattleRegistry
             new(CityLayouts.Frontier.Name, "北上废墟", 745, 125, BattleEntrance.FieldDays, ShownAfter: RuinsFightMap.OpensAfter)),
         Board(HarbourGrid.Fight, "把海盗赶出了港口的渔市。"),
         new(PierFightMap.Name, PierFightMap.VictoryFlag, "在港口码头击退了深海巨妖，拿到了潮汐之珠。", Main: true,
-            new(CityLayouts.Harbour.Name, "死守码头", 1190, 430, BattleEntrance.FieldDays, ShownAfter: PierFightMap.OpensAfter)),
+            // on the quay by the middle pier's root, the ground the battle holds, north of the road and its pin
+            new(CityLayouts.Harbour.Name, "死守码头", 1000, 325, BattleEntrance.FieldDays, ShownAfter: PierFightMap.OpensAfter)),
         new(WolfFightMap.Name, WolfFightMap.VictoryFlag, "在密林的溪边打倒了狼王。", Main: false, Way: null),
     ];
 

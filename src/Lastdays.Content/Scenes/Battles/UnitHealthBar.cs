@@ -10,7 +10,7 @@ namespace Lastdays.Content.Scenes.Battles;
 /// </summary>
 sealed class UnitHealthBar : WorldDrawing
 {
-    /// <summary>Height of the bar's middle above the unit's feet, in world units.</summary>
+    /// <summary>Height of the bar's middle above the unit's feet, in world units (below them when negative).</summary>
     public float Above = 1.1f;
     public float Width = 0.8f;
     public Color Fill = Color.FromBytes(222, 64, 56);
@@ -24,7 +24,7 @@ sealed class UnitHealthBar : WorldDrawing
 
     protected override void OnCreate() => unit = GetComponent<FieldUnit>();
 
-    protected override float DrawReach => Above + Width;
+    protected override float DrawReach => MathF.Abs(Above) + Width;
 
     protected override void OnWorldDraw(WorldCanvas canvas)
     {

@@ -11,6 +11,8 @@ static class CityMapBuilder
     const float Width = 1280, Height = 768;
     /// <summary>World units from a person's feet to just over the head.</summary>
     const float NameTagHeight = 1.15f;
+    /// <summary>World units from a ferry's water line down to its name.</summary>
+    const float BoatNameDrop = -0.3f;
 
     public static Vector3 At(float x, float y) => MapParts.At(x, y, Width, Height);
 
@@ -59,7 +61,9 @@ static class CityMapBuilder
         var hull = scene.Create("Boat", boat);
         hull.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
         hull.Add<SpriteRenderer>(r => { r.Sprite = MapArt.Load(scene.World, "Picture/Map/Ferry"); r.SortingOrder = 9; });
-        MapParts.Caption(scene, boat, $"渡船 · 往{to.Name}", 1.15f);
+        // Named under its hull: a figure put beside the landing stands at the boat, and a name over the mast would
+        // cross its head.
+        MapParts.Caption(scene, boat, $"渡船 · 往{to.Name}", BoatNameDrop);
         var area = scene.Create(landing.Name + "登船", map);
         area.Transform.Position = landing.Transform.Position;
         area.Add<CircleCollider2D>(c => { c.Radius = 0.3f; c.IsTrigger = true; });

@@ -25,6 +25,10 @@ sealed class GainPopups : Component
     /// <summary>The labels the pop-ups are shown on, reused in turn.</summary>
     public Text[] Lines = [];
     public float Seconds = 1.8f, Rise = 28f;
+    /// <summary>The column's place while <see cref="CityInterface"/> is shown, and everywhere else: a scene of cities
+    /// and battles has the cities' pop-ups clear of their travel points and the battles' clear of their gauges.</summary>
+    public SceneObject? CityInterface;
+    public Layout InCity, Elsewhere;
 
     [NotCopied] float gold;
     [NotCopied] float[] stats = new float[Watched.Length];
@@ -39,6 +43,7 @@ sealed class GainPopups : Component
 
     protected override void AfterFrame()
     {
+        Place();
         Age();
         if (Character is not { } a) return;
         if (looked)
@@ -57,6 +62,13 @@ sealed class GainPopups : Component
             }
         }
         Look(a);
+    }
+
+    void Place()
+    {
+        if (CityInterface == null || GetComponent<RectTransform>() is not { } column) return;
+        var at = CityInterface.ActiveInHierarchy ? InCity : Elsewhere;
+        if (column.Layout != at) column.Layout = at;
     }
 
     void Look(Attributes a)

@@ -173,17 +173,22 @@ static class MapParts
     /// <summary>The newcomer's hint on a map.</summary>
     public static void Hint(SceneObject canvas, Layout at) => Hints.Band(canvas, "Hint", FirstVisitHint.Line, at, _ => { });
 
-    /// <summary>The column of gain pop-ups in the cities: under the middle of the status strip, clear of the battle's
-    /// banners. On the big map: at the left under the newcomer's hint, the one band no site label crosses wherever the
-    /// camera stands (room for five lines and their rise).</summary>
-    public static readonly Layout CityGains = Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * PopupStep),
+    /// <summary>The column of gain pop-ups in the cities: at the left under the status strip, where no city (nor the
+    /// cellar) has a travel point; the cities' roads meet in the middle, under the north gates and streets. In the
+    /// battles: under the middle of the status strip, clear of the gauges at the left and the battle's banners. On the
+    /// big map: at the left under the newcomer's hint, the one band no site label crosses wherever the camera stands
+    /// (room for five lines and their rise).</summary>
+    public static readonly Layout CityGains = Layout.At(Anchor.TopLeft, 12, TopStrip + 8, 224, 6 * PopupStep),
+        BattleGains = Layout.At(Anchor.Top, 0, TopStrip + 70, 320, 6 * PopupStep),
         BigMapGains = Layout.At(Anchor.TopLeft, 12, TopStrip + 98, 224, 5 * PopupStep);
     const int PopupStep = 34;
 
     /// <summary>The pop-ups of the character's gains and losses, a line per <see cref="PopupStep"/> of the column. They
     /// lie on a canvas of their own under the map's interface: a panel opened in the middle (the shop, a battle's
     /// victory) covers them instead of being written over.</summary>
-    public static void GainPopups(SceneObject canvas, Attributes? character, Layout at)
+    /// <summary>The gain pop-ups' column where <paramref name="at"/> puts it; with a city interface, at
+    /// <paramref name="inCity"/> while that interface is shown (a city map is open, no battle).</summary>
+    public static void GainPopups(SceneObject canvas, Attributes? character, Layout at, SceneObject? cityInterface = null, Layout inCity = default)
     {
         int order = canvas.GetComponent<Canvas>()?.SortingOrder ?? 0;
         var under = canvas.Scene!.AddCanvas("GainPopupsCanvas", order - 1);
@@ -191,11 +196,13 @@ static class MapParts
         var lines = new Text[(int)(at.Size.Y / PopupStep)];
         for (int i = 0; i < lines.Length; i++)
         {
-            lines[i] = column.AddLabel("Popup" + i, Layout.At(Anchor.Top, 0, i * PopupStep, at.Size.X, PopupStep - 2), "", 26, Anchor.Center, Maps.GainPopups.Gain);
+            // across the column's width, whichever of its places it stands in
+            var line = new Layout(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, i * PopupStep), new Vector2(0, PopupStep - 2));
+            lines[i] = column.AddLabel("Popup" + i, line, "", 26, Anchor.Center, Maps.GainPopups.Gain);
             lines[i].OutlineColor = Outline;
             lines[i].Object.SetActive(false);
         }
-        column.Add<GainPopups>(g => { g.Character = character; g.Lines = lines; });
+        column.Add<GainPopups>(g => { g.Character = character; g.Lines = lines; g.CityInterface = cityInterface; g.InCity = inCity; g.Elsewhere = at; });
     }
 
     /// <summary>A line that a control shows for a moment, where <paramref name="at"/> puts it, to say how it went.</summary>

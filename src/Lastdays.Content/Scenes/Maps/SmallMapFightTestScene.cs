@@ -89,7 +89,7 @@ public sealed class SmallMapFightTestScene : SceneDefinition
         MapParts.PressDispatch(scene);
         Front.FrontParts.SaveNotice(canvas);
 
-        MapParts.GainPopups(canvas, panels.Character, MapParts.CityGains);
+        MapParts.GainPopups(canvas, panels.Character, MapParts.BattleGains, panels.UISmallMap, MapParts.CityGains);
         // Last, so the night covers the whole interface.
         var night = MapParts.NightFade(canvas, panels.NextDay, panels.Character);
         panels.NextDay.Object.GetComponent<Button>()!.Bind(night, nameof(NightFade.Play));

@@ -7,8 +7,8 @@ namespace Lastdays.Game.FieldBattle;
 
 /// <summary>
 /// The avatar's health and shot ammunition, their maxima raised by the run's bonuses when it starts.
-/// Hits take health down to 0 at the lowest and flash the screen; at 0 the avatar is removed and the defeat panel
-/// shows. Refills stop at the maximum but have no floor.
+/// Hits take health down to 0 at the lowest and flash the screen; at 0 the battle is decided, the avatar is removed
+/// and the defeat panel shows. Refills stop at the maximum but have no floor.
 /// </summary>
 public class PlayerHealth : Component
 {
@@ -60,6 +60,9 @@ public class PlayerHealth : Component
         screenFlash?.FlashScreen();
         this.PlaySound(health > 0 ? Cues.Hit : Cues.Defeat);
         if (health > 0) return;
+        // The fall decides the battle at once: a foe struck down in this frame, counting its fall later in it, must
+        // not pay into a battle already lost.
+        if ((prop ?? OverAll.Get<Prop>(Scene)) is { } run) run.FieldDecided = true;
         Destroy(Object);
         DeadStart?.SetActive(true);
     }

@@ -46,7 +46,8 @@ public static class GridBoardArt
     /// <summary>A two-wheeled cart piled with grain sacks, a bandit rag tied to its shaft.</summary>
     static void GrainCart(Painter p)
     {
-        int ground = p.Height - 32 + 24;
+        // low in its cell: the cart's name is written across the cell's top, over the sacks
+        int ground = p.Height - 32 + 28;
         p.ShadedRect(8, ground - 24, 48, 10, Palette.Wood[3]);
         p.ThickLine(4, ground - 20, 0, ground - 8, 2, Palette.Wood[2]);
         for (int i = 0; i < 3; i++) p.ShadedOval(10 + i * 14, ground - 38 - (i == 1 ? 6 : 0), 16, 18, Palette.Sand, 3, 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lastdays.Content.Scenes.Maps;
 using Lastdays.Engine;
+using Lastdays.Engine.UI;
 using Lastdays.Game.FieldBattle;
 
 namespace Lastdays.Content.Scenes.Battles.Grid;
@@ -13,6 +14,9 @@ namespace Lastdays.Content.Scenes.Battles.Grid;
 /// </summary>
 sealed record GridFieldFoe(string Name, int C, int R, int Health, string Picture, string Flag, float EnergyMax, int Gold)
 {
+    /// <summary>The top middle of its name, from the cell's centre: above the load the picture carries.</summary>
+    public static readonly Vector3 NameSpot = new(0, 0.48f, 0);
+
     public void Build(Scene scene, SceneObject field)
     {
         var o = scene.Create(Name, field);
@@ -28,9 +32,10 @@ sealed record GridFieldFoe(string Name, int C, int R, int Health, string Picture
             e.MaxHealth = Health; e.Father = o; e.NoAnim = true;
             e.AddAT = Flag; e.AddEnergyMax = EnergyMax; e.AddGold = Gold;
         });
-        o.Add<UnitHealthBar>(b => { b.Above = 0.95f; b.Width = 0.7f; });
-        // Its name over it, so the player knows it for something to break.
-        MapParts.Caption(scene, o, Name, 0.6f);
+        // Its health along the cell's foot and its name across the cell's top, over the load, so the player knows it for
+        // something to break: both inside its own cell, as a unit's marks are.
+        o.Add<UnitHealthBar>(b => { b.Above = -0.43f; b.Width = 0.7f; });
+        GridUnits.CellName(scene, o, Name, NameSpot, Anchor.Top);
         o.AddComponent<HitFlash>();
     }
 }

@@ -65,14 +65,21 @@ static class GridUnits
         });
         // Named down the left edge of its own cell, one character under another, so the player knows which of the two a
         // press picks: the energy has the right edge, and the figure's head reaches the cell's top.
-        var tag = scene.Create("NameTag", o);
-        tag.Add<CellSpot>(c => c.Spot = NameSpot);
+        CellName(scene, o, name, NameSpot, Anchor.TopLeft, maxWidth: NameSize * 1.5f);
+        return Finish(o, unit, k, OurHealth, mirrored: true);
+    }
+
+    /// <summary>A name written inside the cell of what stands on it, at a spot from the cell's centre, kept there
+    /// whichever way the thing faces.</summary>
+    public static void CellName(Scene scene, SceneObject on, string name, Vector3 spot, Anchor alignment, float maxWidth = 0f)
+    {
+        var tag = scene.Create("NameTag", on);
+        tag.Add<CellSpot>(c => c.Spot = spot);
         tag.Add<WorldText>(t =>
         {
             t.Value = name; t.FontSize = NameSize; t.Color = Maps.MapParts.Gold; t.OutlineColor = Maps.MapParts.Outline;
-            t.Alignment = Anchor.TopLeft; t.SortingOrder = 31; t.MaxWidth = NameSize * 1.5f; t.Bold = true; // bold: it stands on cobbles and grass
+            t.Alignment = alignment; t.SortingOrder = 31; t.MaxWidth = maxWidth; t.Bold = true; // bold: it stands on cobbles and grass
         });
-        return Finish(o, unit, k, OurHealth, mirrored: true);
     }
 
     /// <summary>A friend from the big map, laid out inactive beside the manager and named after the friend.</summary>

@@ -56,7 +56,7 @@ static class HarbourGrid
             new("海巫甲", 7, 3, SeaWitch), new("海巫乙", 6, 0, SeaWitch), new(CaptainName, 7, 2, Captain),
         ],
         Sign = "渔市驱盗",
-        SignAt = (1030, 555),
+        SignAt = (995, 555),
         SignIcon = "Picture/Icon/Spear",
         VictoryFlag = VictoryFlag,
         Gold = 50,
