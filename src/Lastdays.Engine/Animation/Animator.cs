@@ -168,6 +168,13 @@ public sealed class Animator : Component
 
     bool CanRun => HasObject && Enabled && !Destroyed && Object.ActiveInHierarchy;
 
+    /// <summary>Makes the runtime state for its controller before it first runs (a pooled copy made ahead); an animator
+    /// without one is left to say so when it runs.</summary>
+    internal void BindAhead()
+    {
+        if (Controller != null && !started) Bind();
+    }
+
     /// <summary>Makes the runtime state for the current controller; a new controller starts over.</summary>
     bool Bind()
     {
