@@ -150,11 +150,14 @@ public sealed class BattleScaleBench : IBenchmark
     }
 
     // The update alone, with its bytes, collections and contacts. A steady frame: no unit came before it (a refill)
-    // and none fell in it (a death writes the save).
+    // and none fell in it (a death writes the save: told by the save's writes, so a fallen keeper or guard, which
+    // is not refilled, counts too).
     static void Update(Size size, int frames)
     {
         var field = size.Field;
         var world = field.World;
+        int saves = 0;
+        world.Files.BeforeReplace = _ => saves++;
         int refilledBefore = field.Refilled;
         int gen0 = GC.CollectionCount(0);
         for (int f = 0; f < frames; f++)
@@ -162,6 +165,7 @@ public sealed class BattleScaleBench : IBenchmark
             int refilled = field.Refilled;
             field.Refill();
             bool came = field.Refilled != refilled;
+            int savesBefore = saves;
             long before = GC.GetAllocatedBytesForCurrentThread();
             double cpuBefore = ThreadClock.Ms();
             size.Times.Add(Timed(() => world.Frame(Frame)));
@@ -169,8 +173,9 @@ public sealed class BattleScaleBench : IBenchmark
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
             size.Bytes += made;
             size.Contacts += world.Physics.ContactCount;
-            if (!came && field.Alive == field.Enemies) { size.Steady++; size.SteadyBytes += made; }
+            if (!came && field.Alive == field.Enemies && saves == savesBefore) { size.Steady++; size.SteadyBytes += made; }
         }
+        world.Files.BeforeReplace = null;
         size.Gen0 += GC.CollectionCount(0) - gen0;
         size.Refilled += field.Refilled - refilledBefore;
     }

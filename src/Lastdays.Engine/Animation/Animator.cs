@@ -168,6 +168,13 @@ public sealed class Animator : Component
 
     bool CanRun => HasObject && Enabled && !Destroyed && Object.ActiveInHierarchy;
 
+    /// <summary>Makes the runtime state for its controller before it first runs (a pooled copy made ahead); an animator
+    /// without one is left to say so when it runs.</summary>
+    internal void BindAhead()
+    {
+        if (Controller != null && !started) Bind();
+    }
+
     /// <summary>Makes the runtime state for the current controller; a new controller starts over.</summary>
     bool Bind()
     {
@@ -183,6 +190,9 @@ public sealed class Animator : Component
         bound = Controller;
         values = bound.Parameters.Select(p => (double)p.Default).ToArray();
         layers = bound.Layers.Select(l => new LayerPlayback(l)).ToArray();
+        // Room for the most events one clip holds, which is the most a frame can pass in a clip that does not wrap.
+        int events = bound.Layers.SelectMany(l => l.States).Max(s => (int?)s.Clip?.Events.Count) ?? 0;
+        if (due.Capacity < events) due.Capacity = Math.Min(events, 64);
         return true;
     }
 

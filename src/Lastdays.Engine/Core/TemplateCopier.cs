@@ -32,6 +32,9 @@ internal static class TemplateCopier
             {
                 if (c.Destroyed) continue;
                 var copy = ComponentPlan.Of(c.GetType()).Create();
+                Scheduler.MakeRoom(copy);
+                // The list a moved transform tells its colliders through, made with the copy rather than at its first activation.
+                if (copy is Collider2D) dst.Transform.Colliders ??= new List<Collider2D>(src.Transform.Colliders?.Capacity ?? 1);
                 copy.Enabled = c.Enabled;
                 copy.Object = dst;
                 dst.components.Add(copy);

@@ -45,6 +45,9 @@ internal sealed class TemplatePool
 
     public void Prewarm(int count)
     {
+        // Room to park several times the prewarm: a busy field's copies come back in bursts, and the list would
+        // otherwise reach each new high in the middle of a frame.
+        idle.EnsureCapacity(Math.Max(idle.Count + count, 8 * count));
         idle.InsertRange(0, Enumerable.Range(0, count).Select(_ => (NewCopy(), long.MinValue)));
     }
 
@@ -74,6 +77,8 @@ internal sealed class TemplatePool
     {
         var copy = TemplateCopier.Copy(Template);
         copy.Pool = this;
+        // Its animators' playback made with the copy (a prewarm), not at its first handout in the middle of a frame.
+        foreach (var a in copy.GetComponentsInChildren<Animator>(includeInactive: true)) a.BindAhead();
         return copy;
     }
 

@@ -5,6 +5,12 @@ namespace Lastdays.Engine;
 /// the component's later lives.</summary>
 internal sealed class ComponentRoutines
 {
-    public readonly List<Routine> Routines = new();
-    public readonly List<Tick> Ticks = new();
+    public readonly List<Routine> Routines;
+    public readonly List<Tick> Ticks;
+
+    public ComponentRoutines(int routines = 0, int ticks = 0)
+    {
+        Routines = new(routines);
+        Ticks = new(ticks);
+    }
 }

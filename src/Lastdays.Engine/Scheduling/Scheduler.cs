@@ -18,9 +18,11 @@ public sealed class Scheduler
     readonly Stack<Tick> spareTicks = new();
     // The lists of removed components, for the next components' first routine or tick: refilled fields make no garbage.
     readonly Stack<ComponentRoutines> spareOwn = new();
-    // By component type, the most routines and ticks one has held at once. A component of a type seen here gets its
-    // lists, that roomy, when it is created: a copy made between frames makes no garbage at its first strikes.
-    readonly Dictionary<Type, (int Routines, int Ticks)> most = new();
+    // By component type, the most routines and ticks one has held at once, in any world of the process (a hint of room,
+    // nothing more). A component of a type seen here gets its lists, that roomy, when it is created: a copy made between
+    // frames makes no garbage at its first strikes, nor does a field built before its first frame, once an earlier
+    // battle has taught the kinds.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (int Routines, int Ticks)> most = new();
 
     internal Scheduler(World world) => this.world = world;
 
@@ -68,7 +70,7 @@ public sealed class Scheduler
             world.Log.Warn($"tick '{operation}' not started: {owner} is inactive");
             return false;
         }
-        var t = spareTicks.Count > 0 ? spareTicks.Pop() : new Tick();
+        var t = SpareTick();
         t.Owner = owner;
         t.Operation = operation;
         t.Call = call;
@@ -82,14 +84,45 @@ public sealed class Scheduler
         return true;
     }
 
-    ComponentRoutines Own(Component owner) => owner.Routines ??= spareOwn.Count > 0 ? spareOwn.Pop() : new ComponentRoutines();
+    ComponentRoutines Own(Component owner)
+    {
+        if (owner.Routines != null) return owner.Routines;
+        return owner.Routines = spareOwn.Count > 0 ? spareOwn.Pop() : new ComponentRoutines(routines: 2, ticks: 8);
+    }
+
+    Tick SpareTick()
+    {
+        if (spareTicks.Count == 0) MakeSpares(spareTicks, ref ticksMade, static () => new Tick());
+        return spareTicks.Pop();
+    }
+
+    // When the spares run out, as many again as were ever made are made at once: a field filling up with fighters meets
+    // a new high a few times in its first seconds, not at every fighter's first blow.
+    static void MakeSpares<T>(Stack<T> spares, ref int made, Func<T> make)
+    {
+        int more = Math.Max(16, made);
+        spares.EnsureCapacity(made + more);
+        for (int i = 0; i < more; i++) spares.Push(make());
+        made += more;
+    }
+
+    int ticksMade;
 
     void Note(Component owner, ComponentRoutines own)
     {
         var type = owner.GetType();
         var (routinesMost, ticksMost) = most.GetValueOrDefault(type);
         if (own.Routines.Count <= routinesMost && own.Ticks.Count <= ticksMost) return;
-        most[type] = (Math.Max(routinesMost, own.Routines.Count), Math.Max(ticksMost, own.Ticks.Count));
+        var need = (own.Routines.Count, own.Ticks.Count);
+        most.AddOrUpdate(type, static (_, n) => n, static (_, was, n) => (Math.Max(was.Routines, n.Item1), Math.Max(was.Ticks, n.Item2)), need);
+    }
+
+    /// <summary>A copy being made gets its lists, as roomy as its type has needed, with the rest of it (a pool's
+    /// prewarm, a field built before its first frame), not at its first routine or tick in the middle of a frame.</summary>
+    internal static void MakeRoom(Component c)
+    {
+        if (c.Routines == null && most.TryGetValue(c.GetType(), out var need))
+            c.Routines = new ComponentRoutines(need.Routines, need.Ticks);
     }
 
     /// <summary>A component being created gets lists as roomy as its type has needed, if its type has used any.</summary>

@@ -121,17 +121,33 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
     // A retry that fails again is not logged again when no writer listens: the refusal was told at the first try.
     bool Write(string path, Pending p, bool retry = false)
     {
-        if (p.Source != null)
+        bool ok;
+        string why;
+        if (p.Source is IDueBytes bytesSource)
         {
-            // A writer with nothing to give after all has told its own why: the file stays as it is.
-            if (!p.Source.TakeText(out var text, out var done))
+            if (!bytesSource.TakeBytes(out var bytes, out var done))
             {
                 Tell(path, p.Replaced, false, NothingGiven);
                 return false;
             }
-            p = new Pending(text, done, Replaced: p.Replaced);
+            ok = World.Files.TryWriteAtomic(path, bytes.Span, out why);
+            // Only a refused write needs the text: it is kept for the readers and tried again.
+            p = new Pending(ok ? "" : Utf8.GetString(bytes.Span), done, Replaced: p.Replaced);
         }
-        bool ok = World.Files.TryWriteAtomic(path, p.Text, out var why);
+        else
+        {
+            if (p.Source != null)
+            {
+                // A writer with nothing to give after all has told its own why: the file stays as it is.
+                if (!p.Source.TakeText(out var text, out var done))
+                {
+                    Tell(path, p.Replaced, false, NothingGiven);
+                    return false;
+                }
+                p = new Pending(text, done, Replaced: p.Replaced);
+            }
+            ok = World.Files.TryWriteAtomic(path, p.Text, out why);
+        }
         if (ok) kept.Remove(path);
         else kept[path] = p;
         var listeners = Listeners(p);
@@ -146,6 +162,7 @@ public sealed class EndOfFrameWrites : EngineSystem, IDisposable
     }
 
     const string NothingGiven = "a later save had nothing to write";
+    static readonly System.Text.UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     // Each listener on its own: one that throws does not keep the others from hearing.
     void Tell(string path, Action<bool, string>? listeners, bool ok, string why)
@@ -182,4 +199,13 @@ public interface IDueText
     /// <summary>The text to write now and who hears how the write went; false when there is nothing to write, the
     /// writer having dealt with why.</summary>
     bool TakeText(out string text, out Action<bool, string>? done);
+}
+
+/// <summary>A due writer that can give its text's UTF-8 bytes without the text: a write that falls due at the end of
+/// the frame or for a reader takes them (its text only if the disk refuses them, to be kept); a change of scene, which
+/// takes the text while the scene is whole, still takes <see cref="IDueText.TakeText"/>.</summary>
+public interface IDueBytes : IDueText
+{
+    /// <summary>As <see cref="IDueText.TakeText"/>, the bytes good until the writer is asked again.</summary>
+    bool TakeBytes(out ReadOnlyMemory<byte> bytes, out Action<bool, string>? done);
 }

@@ -97,7 +97,11 @@ public sealed class FileStore
     }
 
     /// <summary><see cref="WriteAllTextAtomic"/> that reports a failure in <paramref name="why"/> instead of logging it.</summary>
-    public bool TryWriteAtomic(string path, string text, out string why)
+    public bool TryWriteAtomic(string path, string text, out string why) => TryWriteAtomic(path, Utf8.GetBytes(text), out why);
+
+    /// <summary>The UTF-8 bytes of a text written as <see cref="TryWriteAtomic(string, string, out string)"/> writes the
+    /// text, for a writer that has them without the text.</summary>
+    public bool TryWriteAtomic(string path, ReadOnlySpan<byte> bytes, out string why)
     {
         var temp = TempPath(path);
         try
@@ -105,9 +109,9 @@ public sealed class FileStore
             if (!Writable(path, out why) || !ClearTemp(temp, out why)) return false;
             EnsureDirectory(path);
             // Made anew, never opened where it stands: a link planted at the name makes this fail, not write through.
-            using (var fs = OpenTemp?.Invoke(temp) ?? new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // No buffer of its own: the bytes go down in one write.
+            using (var fs = OpenTemp?.Invoke(temp) ?? new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                var bytes = Utf8.GetBytes(text);
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
@@ -160,7 +164,18 @@ public sealed class FileStore
     /// The temporary name a write to <paramref name="path"/> goes through: this process's own, so two copies of the
     /// game on one directory never write into one another's half-made file.
     /// </summary>
-    public static string TempPath(string path) => $"{path}.{Environment.ProcessId}.tmp";
+    public static string TempPath(string path)
+    {
+        // The save is written at every fall in a field: its name is made once.
+        var last = lastTemp;
+        if (last != null && ReferenceEquals(last.Path, path)) return last.Temp;
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        lastTemp = new TempName(path, temp);
+        return temp;
+    }
+
+    sealed record TempName(string Path, string Temp);
+    static TempName? lastTemp;
 
     // What stands at this process's temporary name is left from an earlier process of the same number (a regular
     // file: removed) or was put there (a link: removed, not followed, and told; anything else: refused).

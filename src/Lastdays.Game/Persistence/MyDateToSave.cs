@@ -9,7 +9,7 @@ namespace Lastdays.Game.Persistence;
 /// city or fight map. <see cref="Save"/> copies the run into a new record and writes the file. The five chosen
 /// loadout lists live only here.
 /// </summary>
-public class MyDateToSave : Component, IDueText
+public class MyDateToSave : Component, IDueBytes
 {
     public const string SmallMapName = "SmallMap";
     public const string FightMapName = "FightMap";
@@ -162,7 +162,51 @@ public class MyDateToSave : Component, IDueText
         return true;
     }
 
+    bool IDueBytes.TakeBytes(out ReadOnlyMemory<byte> bytes, out Action<bool, string>? done)
+    {
+        bytes = default;
+        done = null;
+        if (!TakeRecord(null, out _, out var heard)) return false;
+        if (!SaveFile.TrySerializeUtf8(mydate!, json ??= new JsonBytes(), out bytes, out var why))
+        {
+            heard(false, why);
+            return false;
+        }
+        done = heard;
+        return true;
+    }
+
     [NotCopied] string? savePath;
+    // Who hears a save nobody else waits for (a fall's): made once for the scene, not at every fall.
+    [NotCopied] Action<bool, string>? written;
+    [NotCopied] Scene? writtenScene;
+
+    Action<bool, string> Hearing()
+    {
+        if (written == null || writtenScene != Scene)
+        {
+            writtenScene = Scene;
+            written = Hearing(null);
+        }
+        return written;
+    }
+
+    Action<bool, string> Hearing(Action<bool>? heard)
+    {
+        var world = World;
+        var scene = Scene;
+        var at = savePath!;
+        return (ok, why) =>
+        {
+            Written(world, scene, at, ok, why);
+            heard?.Invoke(ok);
+        };
+    }
+    // The bytes of the last record written at the end of a frame: a field's falls save into the same buffer each time.
+    [NotCopied] JsonBytes? json;
+    // The lists this component copied the run into, and only those, are copied into again: a list it was handed (from
+    // the file read, from the character) may be held elsewhere.
+    [NotCopied] readonly HashSet<string[]> ownLists = new(ReferenceEqualityComparer.Instance);
 
     // Copies the run into a new record; false when there is nothing to write (the writer has heard why).
     bool TakeRecord(Action<bool>? heard, out string path, out Action<bool, string> done)
@@ -181,17 +225,10 @@ public class MyDateToSave : Component, IDueText
         StageFrom(prop);
         // The records are changed in place, so the run state sees the new values too.
         if (isSmallMap) CityRecords.CopyFromMaps(MySaveCitys, SceneSearch.Named(Scene, SmallMapName));
-        mydate = ToRecord();
-        var world = World;
-        var scene = Scene;
-        var at = path;
-        done = (written, why) =>
-        {
-            Written(world, scene, at, written, why);
-            heard?.Invoke(written);
-        };
+        mydate = ToRecord(mydate);
+        done = heard == null ? Hearing() : Hearing(heard);
         if (MovedAside(path, out var refused)) return true;
-        SaveFile.KeepUnwritten(world, path, mydate);
+        SaveFile.KeepUnwritten(World, path, mydate);
         done(false, refused);
         return false;
     }
@@ -237,7 +274,7 @@ public class MyDateToSave : Component, IDueText
     void StageFrom(Attributes a)
     {
         StagedStats.From(a, this);
-        MyThings = SaveFile.TextsOf(a.Things);
+        SaveFile.TextsInto(ref MyThings, a.Things, ownLists);
         AT = a.AT ?? "";
     }
 
@@ -246,11 +283,11 @@ public class MyDateToSave : Component, IDueText
         MySaveCitys = p.saveCitys ?? [];
         MyFightMapTo = p.FightMapTo ?? "";
         MyNowMap = p.NowMap ?? "";
-        MyDefTowers = SaveFile.TextsOf(p.DefTowers);
-        MyFitTowers = SaveFile.TextsOf(p.FitTowers);
-        MySkills = SaveFile.TextsOf(p.Skills);
-        MyFriends = SaveFile.TextsOf(p.Friends);
-        MyWeapons = SaveFile.TextsOf(p.Weapons);
+        SaveFile.TextsInto(ref MyDefTowers, p.DefTowers, ownLists);
+        SaveFile.TextsInto(ref MyFitTowers, p.FitTowers, ownLists);
+        SaveFile.TextsInto(ref MySkills, p.Skills, ownLists);
+        SaveFile.TextsInto(ref MyFriends, p.Friends, ownLists);
+        SaveFile.TextsInto(ref MyWeapons, p.Weapons, ownLists);
     }
 
     void RestoreInto(Attributes a)
@@ -283,14 +320,20 @@ public class MyDateToSave : Component, IDueText
         MyFriends = r.MyFriends; ChosedFriends = r.ChosedFriends; MyWeapons = r.MyWeapons; ChosedWeapons = r.ChosedWeapons;
     }
 
-    MyDateStructure ToRecord() => StagedStats.To(this, RecordStats, new MyDateStructure
+    // The run copied into the last record written (its lists too, where they are its own), so a field's falls make no
+    // new record each; nothing but this component holds the record, and each write takes its text or bytes at once.
+    MyDateStructure ToRecord(MyDateStructure? into)
     {
-        MySaveCitys = MySaveCitys,
-        MyFightMapTo = MyFightMapTo, MyNowMap = MyNowMap, MyThings = MyThings, AT = AT,
-        MyDefTowers = MyDefTowers, ChosedDefTowers = SaveFile.TextsOf(ChosedDefTowers), MyFitTowers = MyFitTowers,
-        ChosedFitTowers = SaveFile.TextsOf(ChosedFitTowers), MySkills = MySkills, ChosedSkills = SaveFile.TextsOf(ChosedSkills),
-        MyFriends = MyFriends, ChosedFriends = SaveFile.TextsOf(ChosedFriends), MyWeapons = MyWeapons,
-        ChosedWeapons = SaveFile.TextsOf(ChosedWeapons),
-        IsLoad = true,
-    });
+        var r = into ?? new MyDateStructure();
+        r.MySaveCitys = MySaveCitys;
+        r.MyFightMapTo = MyFightMapTo; r.MyNowMap = MyNowMap; r.MyThings = MyThings; r.AT = AT;
+        r.MyDefTowers = MyDefTowers; r.MyFitTowers = MyFitTowers; r.MySkills = MySkills; r.MyFriends = MyFriends; r.MyWeapons = MyWeapons;
+        SaveFile.TextsInto(ref r.ChosedDefTowers, ChosedDefTowers, ownLists);
+        SaveFile.TextsInto(ref r.ChosedFitTowers, ChosedFitTowers, ownLists);
+        SaveFile.TextsInto(ref r.ChosedSkills, ChosedSkills, ownLists);
+        SaveFile.TextsInto(ref r.ChosedFriends, ChosedFriends, ownLists);
+        SaveFile.TextsInto(ref r.ChosedWeapons, ChosedWeapons, ownLists);
+        r.IsLoad = true;
+        return StagedStats.To(this, RecordStats, r);
+    }
 }

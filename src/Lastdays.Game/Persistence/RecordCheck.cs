@@ -14,29 +14,33 @@ internal static class RecordCheck
 
     public static bool Normalise(object record, out string why) => Normalise(record, record.GetType().Name, out why);
 
-    static bool Normalise(object record, string where, out string why)
+    // A save is checked at every fall in a field: a place's name is made only for the line that tells what is wrong
+    // there. A record in a list is checked with no name of its own (null) and its list's place goes before what it tells.
+    static bool Normalise(object record, string? where, out string why)
     {
         foreach (var f in fields.GetOrAdd(record.GetType(), static t => t.GetFields(BindingFlags.Instance | BindingFlags.Public)))
         {
             var t = f.FieldType;
-            var value = f.GetValue(record);
-            var name = $"{where}.{f.Name}";
             if (t == typeof(float))
             {
-                if (!float.IsFinite((float)value!)) { why = $"{name} is not a finite single-precision number"; return false; }
+                if (!float.IsFinite((float)f.GetValue(record)!)) { why = $"{Name(where, f)} is not a finite single-precision number"; return false; }
+                continue;
             }
-            else if (t == typeof(string))
+            var value = f.GetValue(record);
+            if (t == typeof(string))
             {
                 if (value == null) f.SetValue(record, "");
-                else if (!WithinText((string)value, f.Name, name, out why)) return false;
+                else if (!WithinText((string)value, f.Name, where, f, -1, out why)) return false;
             }
-            else if (t.IsArray && !NormaliseList(record, f, (Array?)value, name, out why)) return false;
+            else if (t.IsArray && !NormaliseList(record, f, (Array?)value, where, out why)) return false;
         }
         why = "";
         return true;
     }
 
-    static bool NormaliseList(object record, FieldInfo f, Array? list, string name, out string why)
+    static string Name(string? where, FieldInfo f) => $"{where}.{f.Name}";
+
+    static bool NormaliseList(object record, FieldInfo f, Array? list, string? where, out string why)
     {
         var element = f.FieldType.GetElementType()!;
         list ??= Array.CreateInstance(element, 0);
@@ -44,7 +48,7 @@ internal static class RecordCheck
         if (element != typeof(string)) list = WithoutNulls(list, element);
         if (list.Length > SaveLimits.MaxListLength)
         {
-            why = $"{name} has {list.Length} entries, more than the {SaveLimits.MaxListLength} a run can reach";
+            why = $"{Name(where, f)} has {list.Length} entries, more than the {SaveLimits.MaxListLength} a run can reach";
             return false;
         }
         f.SetValue(record, list);
@@ -52,21 +56,27 @@ internal static class RecordCheck
         {
             if (element != typeof(string))
             {
-                if (!Normalise(list.GetValue(i)!, $"{name}[{i}]", out why)) return false;
+                if (!Normalise(list.GetValue(i)!, null, out why))
+                {
+                    why = $"{Name(where, f)}[{i}]{why}";
+                    return false;
+                }
                 continue;
             }
             var text = (string?)list.GetValue(i) ?? "";
             list.SetValue(text, i);
-            if (!WithinText(text, f.Name, $"{name}[{i}]", out why)) return false;
+            if (!WithinText(text, f.Name, where, f, i, out why)) return false;
         }
         why = "";
         return true;
     }
 
-    static bool WithinText(string text, string field, string name, out string why)
+    static bool WithinText(string text, string field, string? where, FieldInfo f, int index, out string why)
     {
         int limit = SaveLimits.TextLimit(field);
-        why = text.Length > limit ? $"{name} is {text.Length} characters long, more than the {limit} a run can reach" : "";
+        why = text.Length > limit
+            ? $"{Name(where, f)}{(index < 0 ? "" : $"[{index}]")} is {text.Length} characters long, more than the {limit} a run can reach"
+            : "";
         return why.Length == 0;
     }
 
@@ -79,12 +89,13 @@ internal static class RecordCheck
 
     static Array WithoutNulls(Array list, Type element)
     {
+        // By index: an array's own walk is an object made each time.
         int count = 0;
-        foreach (var item in list) if (item != null) count++;
+        for (int i = 0; i < list.Length; i++) if (list.GetValue(i) != null) count++;
         if (count == list.Length) return list;
         var kept = Array.CreateInstance(element, count);
         int n = 0;
-        foreach (var item in list) if (item != null) kept.SetValue(item, n++);
+        for (int i = 0; i < list.Length; i++) if (list.GetValue(i) is { } item) kept.SetValue(item, n++);
         return kept;
     }
 }

@@ -53,12 +53,23 @@ public static class SaveFile
         text = "";
         if (!RecordCheck.Normalise(record, out why)) return false;
         text = JsonRecords.Serialize(record);
-        if (System.Text.Encoding.UTF8.GetByteCount(text) > SaveLimits.MaxFileBytes)
-        {
-            why = $"the record is more than the {SaveLimits.MaxFileBytes} bytes a save may hold";
-            return false;
-        }
-        return true;
+        return Fits(System.Text.Encoding.UTF8.GetByteCount(text), out why);
+    }
+
+    /// <summary><see cref="TrySerialize{T}"/>'s text as its UTF-8 bytes, written into <paramref name="json"/>'s buffer
+    /// (good until it is written to again), without the text.</summary>
+    public static bool TrySerializeUtf8<T>(T record, JsonBytes json, out ReadOnlyMemory<byte> bytes, out string why) where T : class
+    {
+        bytes = default;
+        if (!RecordCheck.Normalise(record, out why)) return false;
+        bytes = json.Write(record);
+        return Fits(bytes.Length, out why);
+    }
+
+    static bool Fits(int bytes, out string why)
+    {
+        why = bytes > SaveLimits.MaxFileBytes ? $"the record is more than the {SaveLimits.MaxFileBytes} bytes a save may hold" : "";
+        return why.Length == 0;
     }
 
     /// <summary>Reads and checks a whole record; nothing half-read is ever handed out. A write of this file waiting for
@@ -145,4 +156,19 @@ public static class SaveFile
 
     /// <summary>A copy of a name list in which an absent entry is the empty text.</summary>
     public static string[] TextsOf(string?[]? list) => list == null ? [] : list.Select(s => s ?? "").ToArray();
+
+    /// <summary><see cref="TextsOf"/> written into <paramref name="into"/> when it is one of the lists in
+    /// <paramref name="own"/> (made here for the same writer, held by nobody else) and of the same length, so a save made
+    /// at every fall copies into the lists of the last one; otherwise a new copy, which joins <paramref name="own"/>.</summary>
+    public static void TextsInto(ref string[] into, string?[]? list, HashSet<string[]> own)
+    {
+        if (list == null || into.Length != list.Length || !own.Contains(into))
+        {
+            own.Remove(into);
+            into = TextsOf(list);
+            if (into.Length > 0) own.Add(into);
+            return;
+        }
+        for (int i = 0; i < list.Length; i++) into[i] = list[i] ?? "";
+    }
 }

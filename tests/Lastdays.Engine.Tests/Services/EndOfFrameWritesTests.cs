@@ -231,4 +231,63 @@ public class EndOfFrameWritesTests : IDisposable
         Assert.Equal([true, true], due.SceneWhole);
         Assert.Equal("at quit", OnDisk);
     }
+
+    /// <summary>A due writer that gives its text's UTF-8 bytes from a buffer it writes over each time.</summary>
+    sealed class DueBytes : IDueBytes
+    {
+        public string Text = "";
+        public int BytesTaken, TextsTaken;
+        public readonly List<bool> Heard = new();
+        readonly byte[] buffer = new byte[256];
+
+        public bool TakeBytes(out ReadOnlyMemory<byte> bytes, out Action<bool, string>? done)
+        {
+            BytesTaken++;
+            Array.Fill(buffer, (byte)'#'); // what an earlier write left must not leak into this one
+            int n = System.Text.Encoding.UTF8.GetBytes(Text, buffer);
+            bytes = buffer.AsMemory(0, n);
+            done = (ok, _) => Heard.Add(ok);
+            return true;
+        }
+
+        public bool TakeText(out string text, out Action<bool, string>? done)
+        {
+            TextsTaken++;
+            text = Text;
+            done = (ok, _) => Heard.Add(ok);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_due_writers_bytes_land_as_its_text_would_and_a_refused_write_is_kept_as_that_text()
+    {
+        var due = new DueBytes { Text = "{\"Name\":\"末日 \\\"行纪\\\"\",\"Gold\":1.5}" };
+        Writes.Queue(Path, due.Text);
+        run.Frame();
+        var fromText = File.ReadAllBytes(Path);
+
+        File.Delete(Path);
+        Writes.QueueDue(Path, due);
+        run.Frame();
+        Assert.Equal(fromText, File.ReadAllBytes(Path));
+        Assert.Equal((1, 0), (due.BytesTaken, due.TextsTaken));
+
+        // Refused: the file keeps the last bytes, the text is kept for readers and tried again at a change of scene.
+        run.World.Files.BeforeReplace = _ => throw new IOException("the disk is full");
+        due.Text = "{\"Name\":\"短\"}";
+        Writes.QueueDue(Path, due);
+        run.Frame();
+        Assert.Equal(fromText, File.ReadAllBytes(Path));
+        Assert.True(Writes.TryKept(Path, out var kept));
+        Assert.Equal("{\"Name\":\"短\"}", kept);
+        Assert.Equal([true, false], due.Heard);
+
+        run.World.Files.BeforeReplace = null;
+        run.World.LoadSceneNow("Next");
+        Assert.Equal("{\"Name\":\"短\"}", ((Reader)run.World.Scenes.Get("Next")!).Seen);
+        Assert.Equal([true, false, true], due.Heard);
+        Assert.False(Writes.TryKept(Path, out _));
+        Assert.Equal((2, 0), (due.BytesTaken, due.TextsTaken)); // the retry wrote the kept text, not the writer's again
+    }
 }

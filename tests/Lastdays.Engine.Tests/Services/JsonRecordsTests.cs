@@ -11,6 +11,21 @@ public class JsonRecordsTests
     }
 
     [Fact]
+    public void Json_bytes_are_the_utf8_of_the_text_record_after_record_in_one_buffer()
+    {
+        var json = new JsonBytes();
+        var utf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        SaveLikeRecord[] records =
+        [
+            new() { Name = "末日\"行纪\"<&>\u0001\\", Gold = 1.5f, Day = 3, Things = [new string('刀', 3000), ""], Flag = true, Stability = [0.1f, float.MaxValue, -0f] },
+            new() { Name = "短" }, // shorter after longer: nothing of the last one is left over
+            new() { Gold = 1e-7f, Things = ["\ud83d\ude00", "\t"] },
+        ];
+        foreach (var r in records)
+            Assert.Equal(utf8.GetBytes(JsonRecords.Serialize(r)), json.Write(r).ToArray());
+    }
+
+    [Fact]
     public void A_record_reads_back_as_written()
     {
         var r = new SaveLikeRecord { Name = "城", Gold = 0.1f, Day = -2, Things = ["a", "b"], Stability = [1, 2] };

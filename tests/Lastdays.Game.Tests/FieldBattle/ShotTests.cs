@@ -400,6 +400,33 @@ public class ShotTests : IDisposable
     }
 
     [Fact]
+    public void Shots_of_every_kind_take_the_worlds_emptied_sets_and_each_strikes_afresh()
+    {
+        SceneObject Bolt(string name)
+        {
+            var impact = Strike("Impact", 1f, 1);
+            impact.Add<DestorySelf>(d => d.TimeToDes = 0.1f);
+            return Projectile(name, b => { b.LifeTime = 0.3f; b.CanThrough = true; b.CanCreat = impact; });
+        }
+        Enemy foe = null!;
+        battle.Start(s =>
+        {
+            s.World.Physics.IgnoreLayerCollision(ShotLayer, StrikeLayer);
+            foe = Foe(s, new Vector3(1f, 0, 0));
+            foreach (var (name, y) in new[] { ("Bolt", 0f), ("Dart", 0.1f) })
+            {
+                var template = Bolt(name);
+                template.Layer = ShotLayer;
+                Shooter(s, new Vector3(0, y, 0), 0f, b => { b.Speed = 10f; b.CDTime = 0.2f; }, template);
+            }
+        });
+        battle.Seconds(4.3f); // twenty volleys of each
+        Assert.Equal(100 - 2 * 20, foe.health);
+        // A few shots in flight at once: the first sets made serve every later shot of either kind.
+        Assert.Equal(16, battle.Run.World.GetSystem<ShotStrikes.Spares>()!.Made);
+    }
+
+    [Fact]
     public void A_body_handed_out_again_by_its_pool_is_a_new_body_to_what_a_shot_left()
     {
         var foe = new SceneObject("Foe") { Tag = FieldNames.EnemyTag };

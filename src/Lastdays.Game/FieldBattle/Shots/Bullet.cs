@@ -40,7 +40,6 @@ public class Bullet : Component
     public Vector3 direction;
 
     Rigidbody2D? rigidbody2D;
-    readonly ShotStrikes.Spares spares = new();
     [NotCopied] ShotStrikes? strikes;
     // The physics step in which each template was last left.
     [NotCopied] long explosionStep = -1, impactStep = -1;
@@ -60,7 +59,7 @@ public class Bullet : Component
 
     void LifeEnds() => Destroy(Object);
 
-    protected override void OnActivate() => strikes = spares.Take();
+    protected override void OnActivate() => strikes = World.GetOrAddSystem<ShotStrikes.Spares>().Take();
 
     protected override void OnDeactivate()
     {

@@ -5,12 +5,16 @@ namespace Lastdays.Game.FieldBattle;
 /// <summary>
 /// The bodies struck by what one shot has left behind. The shot and every hit box it leaves hold the same one, so a
 /// body is struck once by the shot however many of its impacts or bursts reach it. When the last holder lets go it is
-/// emptied and kept for a later shot of the same copy, so shots make no garbage.
+/// emptied and kept for a later shot of any kind (<see cref="Spares"/>, one for the world), so shots make no garbage.
 /// </summary>
 public sealed class ShotStrikes
 {
+    /// <summary>Bodies a set has room for when made: a bolt through a file or a shell's bursts in a pile strike a few
+    /// dozen, and a set that needed more keeps its room for the shots after.</summary>
+    public const int Room = 64;
+
     // By the body's collider in its present life: a pooled body handed out again is a new one.
-    readonly HashSet<int> struck = new();
+    readonly HashSet<int> struck = new(Room);
     readonly Spares spares;
     int holders;
 
@@ -28,16 +32,27 @@ public sealed class ShotStrikes
         spares.Free.Push(this);
     }
 
-    /// <summary>Emptied sets waiting for the next shot; a class of its own, so a pooled shot keeps it from life to life
-    /// (a bare collection would be emptied at each handout).</summary>
-    public sealed class Spares
+    /// <summary>The world's emptied sets waiting for the next shot, shared by every shot: the sets that grew in a crowd
+    /// serve whichever shot comes next. When none is left, as many again as were made are made at once, so a field
+    /// filling up meets a new high a few times, not at every new shot in flight.</summary>
+    public sealed class Spares : EngineSystem
     {
         internal readonly Stack<ShotStrikes> Free = new();
+        int made;
+
+        public int Made => made;
 
         /// <summary>An empty set, held once by the taker.</summary>
         public ShotStrikes Take()
         {
-            var set = Free.Count > 0 ? Free.Pop() : new ShotStrikes(this);
+            if (Free.Count == 0)
+            {
+                int more = Math.Max(16, made);
+                Free.EnsureCapacity(made + more);
+                for (int i = 0; i < more; i++) Free.Push(new ShotStrikes(this));
+                made += more;
+            }
+            var set = Free.Pop();
             set.Hold();
             return set;
         }
