@@ -113,13 +113,8 @@ public class BattleSheetTests
         // the pivot sits on a pixel boundary in the middle, so a mirror maps whole columns onto whole columns
         Assert.Equal(unit.Width / 2f, unit.Pivot.X * unit.Width);
         Assert.Equal(2f, unit.Pivot.Y * unit.Height, 3);
-        using var run = new HeadlessRunner();
-        var renderer = new RecordingRenderer();
-        run.World.GetOrAddSystem<RenderSystem>().Renderer = renderer;
-        var scene = run.LoadEmpty();
-        var cam = scene.Create("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.AddComponent<Camera>();
+        using var drawn = new RecordedScene();
+        var (run, renderer, scene) = drawn;
         foreach (float yaw in new[] { 0f, 180f })
         {
             var o = scene.Create($"unit {yaw}");

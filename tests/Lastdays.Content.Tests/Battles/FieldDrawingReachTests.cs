@@ -28,13 +28,9 @@ public class FieldDrawingReachTests
     [MemberData(nameof(Drawings))]
     public void Everything_a_field_drawing_draws_lies_within_its_reach(string kind)
     {
-        using var run = new HeadlessRunner();
-        var renderer = new RecordingRenderer();
-        run.World.GetOrAddSystem<RenderSystem>().Renderer = renderer;
-        var scene = run.LoadEmpty();
-        var cam = scene.Create("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        var camera = cam.Add<Camera>();
+        using var drawn = new RecordedScene();
+        var (run, renderer, scene) = drawn;
+        var camera = drawn.Camera;
         var o = scene.Create(kind);
         o.Transform.LocalPosition = new Vector3(1.5f, -0.5f, 0);
         Make(o, kind);

@@ -139,13 +139,8 @@ public class FightMapContentTests : IDisposable
     [InlineData(0, 0)]
     public void A_health_bar_is_drawn_over_a_hurt_unit_only(int health, int rects)
     {
-        using var headless = new HeadlessRunner();
-        var renderer = new RecordingRenderer();
-        headless.World.GetOrAddSystem<RenderSystem>().Renderer = renderer;
-        var scene = headless.LoadEmpty();
-        var cam = scene.Create("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Add<Camera>();
+        using var drawn = new RecordedScene();
+        var (headless, renderer, scene) = drawn;
         var unit = scene.Create("Unit");
         var ally = unit.Add<Ally>(a => { a.MaxHealth = 10; a.Father = unit; });
         unit.Add<UnitHealthBar>(b => b.Width = 1f);
