@@ -19,10 +19,7 @@ public class BigMapPopupTests : IDisposable
     {
         run.Load(BigMapTestScene.SceneName);
         run.Runner.Frames(2);
-        var column = run.Scene.AllObjects().Single(o => o.Name == "GainPopups");
-        var rise = column.GetComponent<GainPopups>()!.Rise;
-        var shown = RectTransform.RectOf(column);
-        shown = new Rect(shown.X, shown.Y - rise, shown.Width, shown.Height + rise); // where the lines drift as they go
+        var shown = PopupArea.Of(run.Scene);
         var map = run.Scene.FindComponents<SmallMapControl>().Single(m => m.CityName == BigMapSites.MapName);
         var avatar = SceneSearch.Tagged(run.Scene, "Player")!;
         var camera = Camera.Main(run.World)!;
@@ -33,12 +30,8 @@ public class BigMapPopupTests : IDisposable
             run.Runner.Seconds(1.5f);
             foreach (var point in map.AllPoint)
             {
-                var at = point!.Transform.Position;
-                float width = FixedFontMetrics.Instance.MeasureWidth(point.GetComponent<WorldText>()!.Value, MapParts.LabelSize);
-                var top = camera.WorldToScreenPoint(at + new Vector3(0, 0.5f, 0)); // a 32 px pin
-                var bottom = camera.WorldToScreenPoint(at).Y + MapParts.LabelDrop + MapParts.LabelSize + 2;
-                var drawn = new Rect(top.X - width / 2, top.Y, width, bottom - top.Y);
-                Assert.False(shown.Overlaps(drawn), $"standing at {standing.Name}, the pop-ups cross {point.Name} ({drawn})");
+                var drawn = PopupArea.PointDrawn(point!, camera);
+                Assert.False(shown.Overlaps(drawn), $"standing at {standing.Name}, the pop-ups cross {point!.Name} ({drawn})");
             }
         }
     }

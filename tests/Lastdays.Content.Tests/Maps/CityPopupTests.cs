@@ -24,22 +24,15 @@ public class CityPopupTests : IDisposable
         run.Save(FrontRun.Run(city, flags: "启程"));
         run.Load(SmallMapFightTestScene.SceneName);
         run.Runner.Seconds(2f);
-        var column = run.Scene.AllObjects().Single(o => o.Name == "GainPopups");
-        var rise = column.GetComponent<GainPopups>()!.Rise;
-        var shown = RectTransform.RectOf(column);
-        shown = new Rect(shown.X, shown.Y - rise, shown.Width, shown.Height + rise); // where the lines drift as they go
+        var shown = PopupArea.Of(run.Scene);
         var map = run.Scene.FindComponents<SmallMapControl>().Single(m => m.CityName == city && m.Object.ActiveInHierarchy);
         var camera = Camera.Main(run.World)!;
         float scale = camera.PixelsPerUnit / MapParts.PixelsPerUnit;
         Assert.NotEmpty(map.AllPoint);
         foreach (var point in map.AllPoint)
         {
-            var at = point!.Transform.Position;
-            float width = FixedFontMetrics.Instance.MeasureWidth(point.GetComponent<WorldText>()!.Value, MapParts.LabelSize) * scale;
-            var top = camera.WorldToScreenPoint(at + new Vector3(0, 0.5f, 0)); // a 32 px pin
-            var bottom = camera.WorldToScreenPoint(at).Y + (MapParts.LabelDrop + MapParts.LabelSize + 2) * scale;
-            var drawn = new Rect(top.X - width / 2, top.Y, width, bottom - top.Y);
-            Assert.False(shown.Overlaps(drawn), $"{city}: the pop-ups {shown} cross {point.Name} ({drawn})");
+            var drawn = PopupArea.PointDrawn(point!, camera, scale);
+            Assert.False(shown.Overlaps(drawn), $"{city}: the pop-ups {shown} cross {point!.Name} ({drawn})");
         }
     }
 }
