@@ -133,12 +133,5 @@ public static class WindowLoop
 
     /// <summary>The interface texts a scene has switched on, by its objects' own switches (so also before it is live).</summary>
     static IEnumerable<(string Text, int FontSize)> TextsOn(Engine.Scene scene) =>
-        scene.FindComponents<Engine.UI.Text>(includeInactive: true).Where(t => t.Enabled && SwitchedOn(t.Object)).Select(t => (t.Value ?? "", t.FontSize));
-
-    static bool SwitchedOn(Engine.SceneObject o)
-    {
-        for (var at = o; at != null; at = at.Parent)
-            if (!at.ActiveSelf) return false;
-        return true;
-    }
+        scene.FindComponents<Engine.UI.Text>(includeInactive: true).Where(t => t.Enabled && Game.State.SceneSearch.SwitchedOn(t.Object)).Select(t => (t.Value ?? "", t.FontSize));
 }

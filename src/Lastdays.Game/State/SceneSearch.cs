@@ -30,7 +30,8 @@ public static class SceneSearch
         return null;
     }
 
-    static bool SwitchedOn(SceneObject o)
+    /// <summary>Whether the object and every parent are switched on, by their own switches (so also before the scene is live).</summary>
+    public static bool SwitchedOn(SceneObject o)
     {
         for (var p = o; p != null; p = p.Parent)
             if (!p.ActiveSelf) return false;
