@@ -29,8 +29,13 @@ public static class WindowLoop
         var fontsAhead = Task.Run(async () =>
         {
             var (fontFile, characters) = await font;
-            var made = new RaylibFonts(fontFile, characters, world.Log);
-            if (await building == null && world.Scene is { } scene) made.Expect(TextsOn(scene));
+            // At the scale the window will draw at, so the sizes made ahead are the sizes drawn; full screen's is not
+            // known before the window is shown there.
+            var made = new RaylibFonts(fontFile, characters, world.Log)
+            {
+                Scale = MathF.Min(size.Width / (float)Engine.VirtualScreen.Width, size.Height / (float)Engine.VirtualScreen.Height),
+            };
+            if (await building == null && !chosen.FullScreen && world.Scene is { } scene) made.Expect(TextsOn(scene));
             return made;
         });
         RaylibWindow opened;
@@ -78,6 +83,7 @@ public static class WindowLoop
         var runner = game.Runner = new ScriptRunner(script, world, game.Script, shots.Add);
         game.GoLive();
         // What going live switched on (a restored battle's interface) is rasterised while the first frame is worked out.
+        fonts.Scale = window.ScaleNow;
         if (world.Scene is { } live) fonts.Expect(TextsOn(live));
         int failures = 0;
         bool first = true;

@@ -63,7 +63,8 @@ sealed unsafe class RaylibFonts : IFontMetrics, IDisposable
         foreach (var (text, size) in texts) Require(text, size);
         foreach (var (px, e) in sizes)
         {
-            if (!e.Stale || e.Ahead != null) continue;
+            // A build ahead that lacks characters asked for since is left to finish unused: the one started now holds them all.
+            if (!e.Stale || (e.Ahead != null && e.AheadCount == e.Wanted.Count)) continue;
             var wanted = e.Wanted.ToArray();
             e.AheadCount = wanted.Length;
             e.Ahead = Task.Run(() => GlyphAtlas.Build(fontFile, px, wanted));
