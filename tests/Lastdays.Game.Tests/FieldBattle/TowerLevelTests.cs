@@ -55,7 +55,11 @@ public class TowerLevelTests : IDisposable
             Fixtures.GameRun.OverAllWithLabels(s, run: p => p.GoldNow = gold, save: m => m.IsLoad = false);
             template = new SceneObject("Tower");
             if (squad)
+            {
                 template.Add<TowerSummon>(t => { t.MaxCount = 3; t.WhichSummon = new SceneObject("Soldier"); t.TimeWait = 100f; });
+                // A member already called, an archer with a shooter of its own.
+                template.CreateChild("Archer").CreateChild("Aim").Add<ScriptBullet>(b => b.CDTime = 0.5f);
+            }
             else
             {
                 var aim = template.CreateChild("Aim");
@@ -105,7 +109,7 @@ public class TowerLevelTests : IDisposable
     }
 
     [Fact]
-    public void A_short_purse_buys_no_level_and_a_squad_grows_by_one_a_level()
+    public void A_short_purse_buys_no_level_and_a_squad_grows_by_one_a_level_its_members_unraised()
     {
         Load(gold: 71f, squad: true);
         var tower = Built;
@@ -114,6 +118,8 @@ public class TowerLevelTests : IDisposable
         battle.Prop.GoldNow = 32f;
         Assert.True(tower.Upgrade());
         Assert.Equal((2, 0f, 4), (tower.Level, battle.Prop.GoldNow, tower.GetComponent<TowerSummon>()!.MaxCount));
+        var member = tower.GetComponentInChildren<ScriptBullet>()!;
+        Assert.Equal((0.5f, 1f), (member.CDTime, member.Power)); // the squad grows; no one archer is raised
         Assert.Equal(43, tower.SellPrice);
     }
 

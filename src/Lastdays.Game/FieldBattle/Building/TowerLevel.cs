@@ -61,7 +61,8 @@ public class TowerLevel : Component
     void Apply()
     {
         var figures = Figures;
-        if (GetComponentInChildren<BulletPattern>() is { } pattern)
+        // A squad tower's shooters are its members (an archer camp's archers): its levels raise the squad's size only.
+        if (First.Squad == 0 && GetComponentInChildren<BulletPattern>() is { } pattern)
         {
             pattern.CDTime = figures.Cooldown;
             pattern.Power = TowerRanks.Power(level);
