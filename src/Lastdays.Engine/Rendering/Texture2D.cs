@@ -16,6 +16,8 @@ public sealed class Texture2D
 
     byte[]? pixels;
     Func<byte[]>? paint;
+    // What reads see once the painting failed.
+    byte[]? unpainted;
     readonly Lock painting = new();
 
     public Texture2D(string name, int width, int height, byte[]? pixels = null)
@@ -38,7 +40,7 @@ public sealed class Texture2D
         this.paint = paint;
     }
 
-    public byte[] Pixels => Volatile.Read(ref pixels) ?? PaintNow();
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? Volatile.Read(ref unpainted) ?? PaintNow();
 
     /// <summary>Whether the pixels are there yet (a texture made with its pixels always is).</summary>
     public bool IsPainted => Volatile.Read(ref pixels) != null;
@@ -48,8 +50,20 @@ public sealed class Texture2D
         lock (painting)
         {
             if (pixels != null) return pixels;
-            var made = paint!();
-            CheckLength(made);
+            if (unpainted != null) return unpainted;
+            byte[] made;
+            try
+            {
+                made = paint!();
+                CheckLength(made);
+            }
+            catch
+            {
+                // A painting that failed is not tried again at every read (each frame's draw): the first reader hears
+                // the fault, later ones see a clear picture; it still counts as unpainted.
+                Volatile.Write(ref unpainted, new byte[Width * Height * 4]);
+                throw;
+            }
             Volatile.Write(ref pixels, made);
             paint = null;
             return made;

@@ -28,4 +28,16 @@ public class DeferredTextureTests
         Assert.Throws<ArgumentException>(() => painted.Pixels);
         Assert.False(painted.IsPainted);
     }
+
+    [Fact]
+    public void A_painting_that_fails_is_told_to_its_first_reader_and_not_tried_again_later_reads_see_a_clear_picture()
+    {
+        int tries = 0;
+        var texture = new Texture2D("broken", 2, 1, () => { tries++; throw new InvalidOperationException("no brush"); });
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels);
+        Assert.Equal(new byte[8], texture.Pixels);
+        Assert.Equal(new byte[8], texture.Pixels);
+        Assert.Equal(1, tries);
+        Assert.False(texture.IsPainted);
+    }
 }
