@@ -18,7 +18,8 @@ public sealed class DataDirLock : IDisposable
     /// <summary>
     /// Takes the lock. Null with <paramref name="holder"/> set when another copy holds it; null with
     /// <paramref name="holder"/> null when no lock can be had there at all (a read-only directory: nothing can be saved
-    /// there either, so the game runs on and says so itself).
+    /// there either, so the game runs on and says so itself; or a file system that takes no locks, <paramref name="problem"/>
+    /// saying so).
     /// </summary>
     public static DataDirLock? TryTake(string dataDir, out string? holder, out string? problem)
     {
@@ -29,9 +30,11 @@ public sealed class DataDirLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; return null; }
         var file = AppendFile.Open(path, out var why);
         if (file == null) { problem = why; return null; }
-        if (!Lock(file))
+        if (!Lock(file, out var unlockable))
         {
-            holder = ReadHolder(path);
+            // Held by another copy, unless the file system takes no locks at all: then the game runs on without one.
+            if (unlockable == null) holder = ReadHolder(path);
+            else problem = unlockable;
             file.Dispose();
             return null;
         }
@@ -67,14 +70,27 @@ public sealed class DataDirLock : IDisposable
         return swept;
     }
 
-    static bool Lock(FileStream file)
+    const int Interrupted = 4; // EINTR
+
+    /// <summary>False with <paramref name="unlockable"/> null when another holds the lock; false with it set when the
+    /// file system refuses locks of any kind (some network and user-space file systems).</summary>
+    static bool Lock(FileStream file, out string? unlockable)
     {
+        unlockable = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
         {
             try { file.Lock(0, 0); return true; }
             catch (IOException) { return false; }
         }
-        return flock((int)file.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNonBlocking) == 0;
+        int wouldBlock = OperatingSystem.IsMacOS() ? 35 : 11; // EWOULDBLOCK
+        while (true)
+        {
+            if (flock((int)file.SafeFileHandle.DangerousGetHandle(), LockExclusive | LockNonBlocking) == 0) return true;
+            int errno = Marshal.GetLastPInvokeError();
+            if (errno == Interrupted) continue;
+            if (errno != wouldBlock) unlockable = $"the data directory takes no file lock (error {errno}); a second copy of the game would not be kept out";
+            return false;
+        }
     }
 
     static string ReadHolder(string path)
