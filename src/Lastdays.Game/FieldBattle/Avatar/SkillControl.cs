@@ -37,8 +37,12 @@ public sealed class SkillControl : Component
         }
     }
 
+    [NotCopied] Button? button;
+
+    protected override void OnCreate() => button = GetComponent<Button>();
+
     protected override void OnFrame()
     {
-        if (GetComponent<Button>() is { } b && b.Interactable != Clock.Time >= ready) b.Interactable = Clock.Time >= ready;
+        if (button != null && button.Interactable != Clock.Time >= ready) button.Interactable = Clock.Time >= ready;
     }
 }

@@ -25,10 +25,10 @@ public class BossHunt : Component
 
     protected override void OnFrame()
     {
-        Hunting = walker != null && unit != null && walker.Arrived && unit.statue == FieldNames.Idle
-            && PlayerLookup.Find(Scene) is { } player && player.IsAlive();
+        var player = walker != null && unit != null && walker.Arrived && unit.statue == FieldNames.Idle ? PlayerLookup.Find(Scene) : null;
+        Hunting = player.IsAlive();
         if (!Hunting) return;
-        var target = PlayerLookup.Find(Scene)!.Transform.Position;
+        var target = player!.Transform.Position;
         Planar.MoveToward(Transform, target, walker!.speedAdd * Clock.DeltaTime);
         anim?.SetBool(FieldNames.IsRun, true);
         Facing.Turn(Transform, target.X, walker.LookLeft);
