@@ -67,7 +67,7 @@ public abstract class AimPoint : Component
         radius = area.Radius * MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
         if (pattern == null || !Target.IsAlive() || !Target!.ActiveInHierarchy || Target.RemovalQueued) return true;
         if (!Inside(c, radius)) return true;
-        return Clock.Time - pattern.TempShootTime >= pattern.CDTime;
+        return pattern.Due;
     }
 
     // The collider the target was found by still touching the area, as the query would see it; a target handed in

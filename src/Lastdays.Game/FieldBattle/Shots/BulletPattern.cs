@@ -33,6 +33,8 @@ public abstract class BulletPattern : Component
     public SceneObject? Bullet;
     /// <summary>Game-clock time of the last volley.</summary>
     public float TempShootTime;
+    /// <summary>A volley is due: the cool-down has run since the last.</summary>
+    public bool Due => Clock.Time - TempShootTime >= CDTime;
     public Quaternion TempRotation = Quaternion.Identity;
     public float TempSelfRotation;
 

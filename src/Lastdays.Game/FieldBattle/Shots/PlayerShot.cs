@@ -42,7 +42,7 @@ public class PlayerShot : Shooter
         float h = JoyShot?.Horizontal ?? 0f, v = JoyShot?.Vertical ?? 0f;
         bool held = h != 0f || v != 0f;
         Transform.Rotation = held ? LookRotation(new Vector3(h, v, AimDepth), Vector3.UnitZ) : Spin.AboutZ(RestAngle);
-        if (held && date != null && playHealth.IsAlive() && Due(date) && playHealth!.Bullet >= 0)
+        if (held && date is { Due: true } && playHealth.IsAlive() && playHealth!.Bullet >= 0)
         {
             playHealth.Bullet -= BulletCost;
             MagicBar.MagicCurrent = playHealth.Bullet;

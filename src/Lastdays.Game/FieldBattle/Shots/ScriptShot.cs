@@ -10,6 +10,6 @@ public class ScriptShot : Shooter
 
     protected override void OnPhysicsStep()
     {
-        if (date != null && Due(date)) Fire(date, 0f);
+        if (date is { Due: true }) Fire(date, 0f);
     }
 }

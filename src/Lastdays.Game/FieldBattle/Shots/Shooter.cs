@@ -25,9 +25,6 @@ public abstract class Shooter : Component
         else Log.Warn($"{this}: a shooter with no pattern; it never fires");
     }
 
-    /// <summary>Whether the cool-down since the last volley has passed.</summary>
-    protected bool Due(BulletPattern date) => Clock.Time - date.TempShootTime >= date.CDTime;
-
     /// <summary>Fires one volley now; <paramref name="extraHeading"/> degrees are added to every heading.</summary>
     protected void Fire(BulletPattern date, float extraHeading)
     {
