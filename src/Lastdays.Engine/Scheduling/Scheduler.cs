@@ -92,18 +92,8 @@ public sealed class Scheduler
 
     Tick SpareTick()
     {
-        if (spareTicks.Count == 0) MakeSpares(spareTicks, ref ticksMade, static () => new Tick());
+        if (spareTicks.Count == 0) SpareStack.Grow(spareTicks, ref ticksMade, static () => new Tick());
         return spareTicks.Pop();
-    }
-
-    // When the spares run out, as many again as were ever made are made at once: a field filling up with fighters meets
-    // a new high a few times in its first seconds, not at every fighter's first blow.
-    static void MakeSpares<T>(Stack<T> spares, ref int made, Func<T> make)
-    {
-        int more = Math.Max(16, made);
-        spares.EnsureCapacity(made + more);
-        for (int i = 0; i < more; i++) spares.Push(make());
-        made += more;
     }
 
     int ticksMade;

@@ -33,8 +33,7 @@ public sealed class ShotStrikes
     }
 
     /// <summary>The world's emptied sets waiting for the next shot, shared by every shot: the sets that grew in a crowd
-    /// serve whichever shot comes next. When none is left, as many again as were made are made at once, so a field
-    /// filling up meets a new high a few times, not at every new shot in flight.</summary>
+    /// serve whichever shot comes next. When none is left, a batch is made (<see cref="SpareStack"/>).</summary>
     public sealed class Spares : EngineSystem
     {
         internal readonly Stack<ShotStrikes> Free = new();
@@ -45,13 +44,7 @@ public sealed class ShotStrikes
         /// <summary>An empty set, held once by the taker.</summary>
         public ShotStrikes Take()
         {
-            if (Free.Count == 0)
-            {
-                int more = Math.Max(16, made);
-                Free.EnsureCapacity(made + more);
-                for (int i = 0; i < more; i++) Free.Push(new ShotStrikes(this));
-                made += more;
-            }
+            if (Free.Count == 0) SpareStack.Grow(Free, ref made, () => new ShotStrikes(this));
             var set = Free.Pop();
             set.Hold();
             return set;
