@@ -69,7 +69,13 @@ static class Program
             int code = plan.Options.Headless ? HeadlessLoop.Run(game, plan.Script) : WindowLoop.Run(game, plan.Script);
             var ending = game;
             game = null; // closed once: a fault while closing is reported without closing again
-            ending.Dispose();
+            try { ending.Dispose(); }
+            catch (Exception fault)
+            {
+                // The world's log may be closed by now: the report opens the log file afresh.
+                CrashReport.Write(dataDir, null, fault, "while closing", null, null);
+                return ExitCodes.Crashed;
+            }
             return code;
         }
         catch (Exception fault)
